@@ -1,0 +1,50 @@
+namespace TruckGame.Platform;
+
+/// <summary>Sounds the desktop host synthesises; there are no sound files.</summary>
+public enum SoundKind
+{
+    Engine,
+    Siren,
+    Suspension,
+    Wash,
+    Click,
+    Indicator,
+    Cash,
+}
+
+/// <summary>A sound source on an object; the host plays what it says, silently where there is no sound device.</summary>
+public sealed class AudioSource : Component
+{
+    public SoundKind Sound;
+
+    public float Volume = 1f;
+
+    public float Pitch = 1f;
+
+    public bool Loop = true;
+
+    /// <summary>For engine sounds: 0..1 how hard the engine works.</summary>
+    public float Load;
+
+    public bool IsPlaying { get; private set; }
+
+    public bool PlayOnAwake;
+
+    /// <summary>Counts one-shot plays so the host can trigger each once.</summary>
+    public int PlayCount { get; private set; }
+
+    public void Play()
+    {
+        IsPlaying = true;
+        PlayCount++;
+    }
+
+    public void Stop() => IsPlaying = false;
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void OnDisable() => IsPlaying = false;
+}

@@ -1,0 +1,56 @@
+namespace TruckGame.Platform;
+
+/// <summary>Components by class (and every base class), in creation order, so lookups skip the rest of the scene.</summary>
+internal sealed class ComponentIndex
+{
+    private readonly Dictionary<Type, List<Component>> _byType = new();
+
+    public void Add(Component c)
+    {
+        for (var t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            Bucket(t).Add(c); // serials grow, so appending keeps creation order
+        }
+
+        foreach (var i in c.GetType().GetInterfaces()) Bucket(i).Add(c);
+    }
+
+    public void Remove(Component c)
+    {
+        for (var t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            if (_byType.TryGetValue(t, out var l)) l.Remove(c);
+        }
+
+        foreach (var i in c.GetType().GetInterfaces())
+        {
+            if (_byType.TryGetValue(i, out var l)) l.Remove(c);
+        }
+    }
+
+    public T? FirstLive<T>() where T : class
+    {
+        if (!_byType.TryGetValue(typeof(T), out var list)) return null;
+        foreach (var c in list)
+        {
+            if (c.Live) return c as T;
+        }
+
+        return null;
+    }
+
+    public IEnumerable<T> All<T>(bool includeInactive) where T : class
+    {
+        if (!_byType.TryGetValue(typeof(T), out var list)) yield break;
+        foreach (var c in list.ToArray())
+        {
+            if (!c.IsDestroyed && (includeInactive || c.Live)) yield return (T)(object)c;
+        }
+    }
+
+    private List<Component> Bucket(Type t)
+    {
+        if (!_byType.TryGetValue(t, out var l)) _byType[t] = l = new List<Component>();
+        return l;
+    }
+}

@@ -1,0 +1,163 @@
+namespace TruckGame.Platform;
+
+/// <summary>Draws a frame of the scene; the desktop host provides one, tests run without.</summary>
+public interface IFrameRenderer
+{
+    /// <summary>Draws the scene's cameras, raising each camera's pre-cull, pre-render and post-render callbacks.</summary>
+    void RenderCameras(Scene scene);
+}
+
+/// <summary>
+/// The game engine: owns the loaded scene, time, input, UI, stored settings and the log, and runs frames
+/// in a fixed order: starts, updates, timed sequences, fixed physics steps (with trigger events),
+/// late updates, cameras, debug overlay, then any requested scene load.
+/// </summary>
+public sealed class Engine
+{
+    private readonly Dictionary<int, Action<Scene>> _builders = new();
+    private long _serial;
+    private int? _pendingLoad;
+    private float _fixedAccumulator;
+
+    public Engine(ISettingsStore settings)
+    {
+        Settings = settings;
+        Ui = new UiSystem(this);
+        Scene = new Scene(this, -1);
+    }
+
+    public ISettingsStore Settings { get; }
+
+    public GameTime Time { get; } = new();
+
+    public GameLog Log { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public UiSystem Ui { get; }
+
+    public DebugOverlay Overlay { get; } = new();
+
+    public Scene Scene { get; private set; }
+
+    /// <summary>Number of the loaded scene (-1 before the first load).</summary>
+    public int LoadedSceneNumber => Scene.Number;
+
+    /// <summary>0 low, 1 medium, 2 high.</summary>
+    public int QualityLevel { get; set; } = 2;
+
+    /// <summary>Window size in pixels; the UI scales its reference layout to it.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Process-wide flags that outlive scene loads (nothing else does but the settings).</summary>
+    public Dictionary<string, object> ProcessFlags { get; } = new();
+
+    /// <summary>Tests want failures loud; the desktop host logs them and plays on.</summary>
+    public bool ThrowOnComponentError { get; set; } = true;
+
+    public List<string> Errors { get; } = new();
+
+    public bool IsLoadPending => _pendingLoad.HasValue;
+
+    public void RegisterScene(int number, Action<Scene> builder) => _builders[number] = builder;
+
+    /// <summary>Asks for a scene load; it takes effect at the end of the current frame.</summary>
+    public void LoadScene(int number) => _pendingLoad = number;
+
+    /// <summary>Loads a scene at once (start-up and tests).</summary>
+    public void LoadSceneNow(int number)
+    {
+        _pendingLoad = null;
+        Scene.Unload();
+        if (!_builders.TryGetValue(number, out var build))
+        {
+            throw new ArgumentOutOfRangeException(nameof(number), number, "No such scene.");
+        }
+
+        var scene = new Scene(this, number);
+        Scene = scene;
+        _fixedAccumulator = 0f;
+        scene.BeginBuild();
+        build(scene);
+        scene.EndBuild();
+        SceneLoaded?.Invoke(scene);
+    }
+
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Runs one frame of the given real duration.</summary>
+    public void RunFrame(float unscaledDelta, IFrameRenderer? renderer = null)
+    {
+        Time.BeginFrame(unscaledDelta);
+        var scene = Scene;
+
+        Ui.Layout(scene);
+        Ui.ProcessPointer(scene);
+        scene.RunStarts();
+        scene.RunUpdates();
+
+        _fixedAccumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime * Math.Max(Time.TimeScale, 0f);
+        // The fixed step counts scaled time; at scale 0 physics stands still.
+        if (step > 0f)
+        {
+            int guard = 0;
+            while (_fixedAccumulator + 1e-6f >= Time.FixedDeltaTime && guard++ < 8)
+            {
+                _fixedAccumulator -= Time.FixedDeltaTime;
+                scene.RunFixedUpdates();
+                scene.Physics.Step(Time.FixedDeltaTime);
+            }
+
+            if (guard >= 8) _fixedAccumulator = 0f;
+        }
+        else
+        {
+            _fixedAccumulator = 0f;
+        }
+
+        scene.RunLateUpdates();
+
+        if (renderer is not null)
+        {
+            renderer.RenderCameras(scene);
+        }
+        else
+        {
+            foreach (var cam in scene.FindComponents<Camera>())
+            {
+                scene.RaiseCameraCallback(cam, CameraEvent.PreCull);
+                scene.RaiseCameraCallback(cam, CameraEvent.PreRender);
+                scene.RaiseCameraCallback(cam, CameraEvent.PostRender);
+            }
+        }
+
+        Overlay.Clear();
+        scene.RaiseDebugOverlay(Overlay);
+        scene.Compact();
+        Input.EndFrame();
+
+        if (_pendingLoad is int n) LoadSceneNow(n);
+    }
+
+    internal long NextSerial() => ++_serial;
+
+    internal void Invoke(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e) when (!ThrowOnComponentError)
+        {
+            ReportError(c, e);
+        }
+    }
+
+    internal void ReportError(Component c, Exception e)
+    {
+        var line = $"Error in {c.GetType().Name} on {c.Object.Name}: {e.Message}";
+        Errors.Add(line + "\n" + e);
+        Log.Write(line);
+    }
+}

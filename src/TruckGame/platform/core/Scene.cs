@@ -1,0 +1,454 @@
+using System.Numerics;
+
+namespace TruckGame.Platform;
+
+/// <summary>
+/// The loaded scene: its objects in creation order, lookups by tag and by component class,
+/// copies of templates, destruction, and the per-frame dispatch of the component lifecycle.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _all = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Sequence> _sequences = new();
+    private readonly ComponentIndex _index = new();
+    private readonly Dictionary<string, List<SceneObject>> _tags = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    internal Scene(Engine engine, int number)
+    {
+        Engine = engine;
+        Number = number;
+        Physics = new PhysicsWorld(this);
+    }
+
+    public Engine Engine { get; }
+
+    public int Number { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public SceneEnvironment Environment { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>While true (during a scene builder), lifecycle calls wait until building ends.</summary>
+    public bool Building { get; private set; }
+
+    public int SequenceCount => _sequences.Count(s => s.IsRunning);
+
+    // ---------------------------------------------------------------- creation
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name, parent?.IsTemplate ?? false) { Serial = Engine.NextSerial() };
+        if (parent is null)
+        {
+            _roots.Add(obj);
+        }
+        else
+        {
+            obj.SetParentInternal(parent);
+        }
+
+        if (!obj.IsTemplate) AddTag(obj);
+        return obj;
+    }
+
+    /// <summary>Creates a template: a detached object that is never live and exists only to be copied.</summary>
+    public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true) { Serial = Engine.NextSerial() };
+
+    /// <summary>Copies a template (or any object) into the scene at a position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CloneTree(original, parent, map);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        foreach (var (from, to) in map)
+        {
+            if (from is Component && to is Component c) CloneRemapper.Remap(c, map);
+        }
+
+        foreach (var (from, to) in map)
+        {
+            if (from is Component && to is Component c) c.OnCloned();
+        }
+
+        RefreshSubtree(copy);
+        return copy;
+    }
+
+    public SceneObject Instantiate(SceneObject original) =>
+        Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+
+    private SceneObject CloneTree(SceneObject src, SceneObject? parent, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(this, src.Name, isTemplate: false) { Serial = Engine.NextSerial(), Layer = src.Layer };
+        copy.SetActiveSilently(src.ActiveSelf);
+        copy.Transform.CopyLocalFrom(src.Transform);
+        if (parent is null) _roots.Add(copy);
+        else copy.SetParentInternal(parent);
+        copy.SetTagSilently(src.Tag);
+        AddTag(copy);
+        map[src] = copy;
+        map[src.Transform] = copy.Transform;
+        foreach (var c in src.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = c.ShallowCopy();
+            map[c] = cc;
+            cc.Object = copy;
+            copy.AttachClonedComponent(cc);
+            Register(cc, deferLifecycle: true);
+        }
+
+        foreach (var child in src.Children) CloneTree(child, copy, map);
+        return copy;
+    }
+
+    internal void Register(Component c, bool deferLifecycle = false)
+    {
+        c.Serial = Engine.NextSerial();
+        if (c.Object.IsTemplate) return;
+        _all.Add(c);
+        _index.Add(c);
+        var kind = LifecycleKinds.Of(c.GetType());
+        if (kind.HasUpdate) _updaters.Add(c);
+        if (kind.HasFixedUpdate) _fixedUpdaters.Add(c);
+        if (kind.HasLateUpdate) _lateUpdaters.Add(c);
+        if (!deferLifecycle && !Building) Refresh(c);
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.IsTemplate) return;
+        DestroyTree(obj);
+        if (obj.Parent is null) _roots.Remove(obj);
+        obj.DetachForDestroy();
+        _dirty = true;
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        foreach (var child in obj.Children.ToArray()) DestroyTree(child);
+        foreach (var c in obj.Components)
+        {
+            if (c.IsDestroyed) continue;
+            if (c.Live)
+            {
+                c.Live = false;
+                Engine.Invoke(c, static x => x.OnDisable());
+            }
+
+            if (c.Awoken) Engine.Invoke(c, static x => x.OnDestroy());
+            c.IsDestroyed = true;
+            StopSequences(c);
+            _index.Remove(c);
+        }
+
+        obj.IsDestroyed = true;
+        RemoveTag(obj, obj.Tag);
+    }
+
+    /// <summary>Destroys one component only.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.Live)
+        {
+            c.Live = false;
+            Engine.Invoke(c, static x => x.OnDisable());
+        }
+
+        if (c.Awoken) Engine.Invoke(c, static x => x.OnDestroy());
+        c.IsDestroyed = true;
+        StopSequences(c);
+        _index.Remove(c);
+        _dirty = true;
+    }
+
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray()) Destroy(root);
+        _sequences.Clear();
+        Physics.Clear();
+    }
+
+    // ---------------------------------------------------------------- lookups
+
+    /// <summary>The scene's component of class T: the first active and enabled one, in creation order.</summary>
+    public T? FindComponent<T>() where T : class => _index.FirstLive<T>();
+
+    public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class => _index.All<T>(includeInactive);
+
+    /// <summary>The first active object with the tag, in creation order.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!_tags.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+        {
+            if (o.ActiveInHierarchy) return o;
+        }
+
+        return null;
+    }
+
+    public IEnumerable<SceneObject> FindAllWithTag(string tag, bool includeInactive = false)
+    {
+        if (!_tags.TryGetValue(tag, out var list)) yield break;
+        foreach (var o in list.ToArray())
+        {
+            if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy)) yield return o;
+        }
+    }
+
+    /// <summary>Finds an object by name anywhere in the scene (first in creation order), active or not.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in AllObjects())
+        {
+            if (o.Name == name) return o;
+        }
+
+        return null;
+    }
+
+    /// <summary>Every live object, depth first, roots in creation order.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        for (int i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            yield return o;
+            for (int i = o.Children.Count - 1; i >= 0; i--) stack.Push(o.Children[i]);
+        }
+    }
+
+    // ---------------------------------------------------------------- tags
+
+    internal void Retag(SceneObject obj, string oldTag)
+    {
+        if (obj.IsTemplate) return;
+        RemoveTag(obj, oldTag);
+        AddTag(obj);
+    }
+
+    private void AddTag(SceneObject obj)
+    {
+        if (!_tags.TryGetValue(obj.Tag, out var list)) _tags[obj.Tag] = list = new List<SceneObject>();
+        // Keep creation order so "first with tag" is stable.
+        int i = list.Count;
+        while (i > 0 && list[i - 1].Serial > obj.Serial) i--;
+        list.Insert(i, obj);
+    }
+
+    private void RemoveTag(SceneObject obj, string tag)
+    {
+        if (_tags.TryGetValue(tag, out var list)) list.Remove(obj);
+    }
+
+    // ---------------------------------------------------------------- hierarchy and lifecycle state
+
+    internal void Reparent(SceneObject obj, SceneObject? newParent)
+    {
+        if (obj.IsTemplate) return;
+        if (obj.Parent is null) _roots.Remove(obj);
+        if (newParent is null) _roots.Add(obj);
+    }
+
+    internal void RefreshSubtree(SceneObject obj)
+    {
+        if (Building || obj.IsTemplate) return;
+        foreach (var c in obj.Components) Refresh(c);
+        foreach (var child in obj.Children.ToArray()) RefreshSubtree(child);
+    }
+
+    /// <summary>Brings a component's live state in line with its enabled flag and its object's activity.</summary>
+    internal void Refresh(Component c)
+    {
+        if (Building || c.IsDestroyed || c.Object.IsTemplate) return;
+        bool active = c.Object.ActiveInHierarchy;
+        if (active && !c.Awoken)
+        {
+            c.Awoken = true;
+            Engine.Invoke(c, static x => x.Awake());
+            if (c.IsDestroyed) return;
+        }
+
+        bool shouldLive = active && c.Enabled && !c.IsDestroyed;
+        if (shouldLive && !c.Live)
+        {
+            c.Live = true;
+            if (!c.Started) _pendingStart.Add(c);
+            Engine.Invoke(c, static x => x.OnEnable());
+        }
+        else if (!shouldLive && c.Live)
+        {
+            c.Live = false;
+            Engine.Invoke(c, static x => x.OnDisable());
+        }
+    }
+
+    internal void BeginBuild() => Building = true;
+
+    internal void EndBuild()
+    {
+        Building = false;
+        foreach (var root in _roots.ToArray()) RefreshSubtree(root);
+    }
+
+    // ---------------------------------------------------------------- sequences
+
+    internal Sequence StartSequence(Component owner, IEnumerator<object?> routine)
+    {
+        var s = new Sequence(owner, routine);
+        if (owner.IsDestroyed) return s;
+        try
+        {
+            if (s.Advance(Engine.Time)) _sequences.Add(s);
+        }
+        catch (Exception e) when (!Engine.ThrowOnComponentError)
+        {
+            s.Stop();
+            Engine.ReportError(owner, e);
+        }
+
+        return s;
+    }
+
+    internal void StopSequences(Component owner)
+    {
+        foreach (var s in _sequences)
+        {
+            if (s.Owner == owner) s.Stop();
+        }
+    }
+
+    private void RunSequences()
+    {
+        int n = _sequences.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = _sequences[i];
+            if (!s.IsRunning) continue;
+            if (s.Owner.IsDestroyed || !s.Owner.Object.ActiveInHierarchy)
+            {
+                s.Stop();
+                continue;
+            }
+
+            if (!s.IsDue(Engine.Time)) continue;
+            try
+            {
+                s.Advance(Engine.Time);
+            }
+            catch (Exception e) when (!Engine.ThrowOnComponentError)
+            {
+                s.Stop();
+                Engine.ReportError(s.Owner, e);
+            }
+        }
+
+        _sequences.RemoveAll(static s => !s.IsRunning);
+    }
+
+    // ---------------------------------------------------------------- frame phases
+
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.Started || c.IsDestroyed) continue;
+            if (!c.Live)
+            {
+                continue; // it will be queued again when it becomes live
+            }
+
+            c.Started = true;
+            Engine.Invoke(c, static x => x.Start());
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        RunPhase(_updaters, static c => c.Update());
+        RunSequences();
+    }
+
+    internal void RunFixedUpdates() => RunPhase(_fixedUpdaters, static c => c.FixedUpdate());
+
+    internal void RunLateUpdates() => RunPhase(_lateUpdaters, static c => c.LateUpdate());
+
+    private void RunPhase(List<Component> list, Action<Component> call)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            // A component that became live this frame starts before its first update.
+            if (c.Live && c.Started) Engine.Invoke(c, call);
+        }
+    }
+
+    internal void RaiseDebugOverlay(DebugOverlay overlay)
+    {
+        foreach (var c in _all.ToArray())
+        {
+            if (c.Live && LifecycleKinds.Of(c.GetType()).HasDebugOverlay) Engine.Invoke(c, x => x.OnDebugOverlay(overlay));
+        }
+    }
+
+    /// <summary>Raises a camera callback on the live components of the camera's own object.</summary>
+    public void RaiseCameraCallback(Camera camera, CameraEvent e)
+    {
+        foreach (var c in camera.Object.Components.ToArray())
+        {
+            if (!c.Live) continue;
+            switch (e)
+            {
+                case CameraEvent.PreCull: Engine.Invoke(c, x => x.OnPreCull(camera)); break;
+                case CameraEvent.PreRender: Engine.Invoke(c, x => x.OnPreRender(camera)); break;
+                default: Engine.Invoke(c, x => x.OnPostRender(camera)); break;
+            }
+        }
+    }
+
+    internal void RaiseTrigger(Component c, Collider other, bool enter)
+    {
+        if (!c.Live) return;
+        if (enter) Engine.Invoke(c, x => x.OnTriggerEnter(other));
+        else Engine.Invoke(c, x => x.OnTriggerExit(other));
+    }
+
+    internal void Compact()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        _all.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal int LiveComponentCount => _all.Count(c => c.Live);
+}
+
+public enum CameraEvent
+{
+    PreCull,
+    PreRender,
+    PostRender,
+}

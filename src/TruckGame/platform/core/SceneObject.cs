@@ -1,0 +1,171 @@
+namespace TruckGame.Platform;
+
+/// <summary>A named object of a scene with a tag, an active flag, a transform, children and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private string _tag = "Untagged";
+    private bool _activeSelf = true;
+
+    internal SceneObject(Scene scene, string name, bool isTemplate)
+    {
+        Scene = scene;
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public Scene Scene { get; }
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public int Layer { get; set; }
+
+    /// <summary>Template objects are never live: they exist only to be copied.</summary>
+    public bool IsTemplate { get; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal long Serial { get; set; }
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            Scene.Retag(this, old);
+        }
+    }
+
+    public bool CompareTag(string tag) => _tag == tag;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (IsTemplate || IsDestroyed) return false;
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (!o._activeSelf) return false;
+            }
+
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        Scene.RefreshSubtree(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        component.Object = this;
+        _components.Add(component);
+        Scene.Register(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) return t;
+        }
+
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed) yield return t;
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var t in GetComponentsInChildren<T>(includeInactive)) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf) yield break;
+        foreach (var c in GetComponents<T>()) yield return c;
+        foreach (var child in _children)
+        {
+            foreach (var c in child.GetComponentsInChildren<T>(includeInactive)) yield return c;
+        }
+    }
+
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.Name == name) return c;
+            var deep = c.FindChild(name);
+            if (deep is not null) return deep;
+        }
+
+        return null;
+    }
+
+    /// <summary>Puts this object under a parent, keeping its local transform values.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorld = false)
+    {
+        if (parent == this) throw new InvalidOperationException("An object cannot be its own parent.");
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
+        Scene.Reparent(this, parent);
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (keepWorld)
+        {
+            Transform.Position = pos;
+            Transform.Rotation = rot;
+        }
+
+        Scene.RefreshSubtree(this);
+    }
+
+    internal void DetachForDestroy()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    internal void SetActiveSilently(bool active) => _activeSelf = active;
+
+    internal void SetTagSilently(string tag) => _tag = tag;
+
+    internal void SetParentInternal(SceneObject parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+    }
+
+    internal void AttachClonedComponent(Component c) => _components.Add(c);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,25 @@
+namespace TruckGame.Platform;
+
+public enum LightType
+{
+    Directional,
+    Point,
+    Spot,
+}
+
+/// <summary>A light; the sun is a directional light shining along its object's forward axis.</summary>
+public sealed class Light : Component
+{
+    public LightType Type = LightType.Directional;
+
+    public Color Color = Color.White;
+
+    public float Intensity = 1f;
+
+    public float Range = 20f;
+
+    public float SpotAngle = 40f;
+
+    /// <summary>A lens-flare asset name, if any.</summary>
+    public string? Flare;
+}

@@ -1,0 +1,39 @@
+namespace TruckGame.Platform;
+
+/// <summary>Surface look shared by every renderer that uses it: painting a material repaints them all.</summary>
+public sealed class Material
+{
+    public const string MainTexProperty = "_MainTex";
+
+    public Material(string name, Color color)
+    {
+        Name = name;
+        Color = color;
+    }
+
+    public string Name { get; }
+
+    public Color Color { get; set; }
+
+    /// <summary>The main texture, multiplied with the colour; none means plain colour.</summary>
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>Drawn without lighting (signs, GPS lines, lamps).</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Alpha-blended; drawn after opaque geometry.</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>Light of its own, 0..1 (lamps, lit windows).</summary>
+    public float Emission { get; set; }
+
+    /// <summary>Texture coordinate scale for tiled textures.</summary>
+    public float TextureScale { get; set; } = 1f;
+
+    public void SetTexture(string property, Texture? texture)
+    {
+        if (property == MainTexProperty) MainTexture = texture;
+    }
+
+    public Texture? GetTexture(string property) => property == MainTexProperty ? MainTexture : null;
+}

@@ -1,0 +1,68 @@
+namespace TruckGame.Platform;
+
+/// <summary>A picture made in code: RGBA8 pixels, row by row from the top.</summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[] pixels)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException("RGBA8 needs four bytes per pixel.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped when the pixels change, so the renderer uploads them again.</summary>
+    public int Version { get; private set; }
+
+    public bool Repeat { get; set; } = true;
+
+    public bool Smooth { get; set; } = true;
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>Makes a texture from a function of pixel coordinates.</summary>
+    public static Texture Generate(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        var px = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                var c = pixel(x, y);
+                int i = (y * width + x) * 4;
+                px[i] = (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255);
+                px[i + 1] = (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255);
+                px[i + 2] = (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255);
+                px[i + 3] = (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255);
+            }
+        }
+
+        return new Texture(name, width, height, px);
+    }
+}
+
+/// <summary>An off-screen picture a camera renders into (the GPS map, the mirrors).</summary>
+public sealed class RenderTexture
+{
+    public RenderTexture(string name, int width, int height)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+}

@@ -1,0 +1,18 @@
+namespace TruckGame.Platform;
+
+/// <summary>A text label; the font size is in reference pixels.</summary>
+public sealed class Label : UiGraphic
+{
+    public Label() => RaycastTarget = false;
+
+    public string Text = "";
+
+    public float FontSize = 20f;
+
+    public TextAlign Align = TextAlign.MiddleCenter;
+
+    public bool Bold;
+
+    /// <summary>Soft shadow under the text for reading over the 3D world.</summary>
+    public bool Shadow;
+}

@@ -1,0 +1,7 @@
+namespace TruckGame.Platform;
+
+/// <summary>Root of a tree of UI elements. Canvases draw in sort order, later ones on top.</summary>
+public sealed class UiCanvas : Component
+{
+    public int SortOrder;
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace TruckGame.Platform;
+
+/// <summary>
+/// Lays out the scene's UI in the 1280x720 reference frame scaled to the window, and routes the
+/// pointer to the topmost element under it: a press goes to the nearest control at or above the
+/// topmost hit element; elements drawn later are on top.
+/// </summary>
+public sealed class UiSystem
+{
+    public static readonly Vector2 ReferenceSize = new(1280, 720);
+
+    private readonly Engine _engine;
+    private readonly List<UiRect> _drawOrder = new();
+    private Selectable? _held;
+    private Rect _heldRect;
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    /// <summary>Reference pixels to screen pixels.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The screen in reference pixels (wider than 1280 on wide windows).</summary>
+    public Rect Canvas { get; private set; } = new(0, 0, 1280, 720);
+
+    /// <summary>The pointer in reference pixels.</summary>
+    public Vector2 PointerReference { get; private set; }
+
+    /// <summary>Active UI elements in draw order (back to front), as of the last layout.</summary>
+    public IReadOnlyList<UiRect> DrawOrder => _drawOrder;
+
+    public Vector2 ToReference(Vector2 screen) => screen / Scale;
+
+    internal void Layout(Scene scene)
+    {
+        var screen = _engine.ScreenSize;
+        Scale = MathF.Max(0.01f, MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y));
+        Canvas = new Rect(0, 0, screen.X / Scale, screen.Y / Scale);
+        _drawOrder.Clear();
+        var canvases = scene.FindComponents<UiCanvas>().OrderBy(c => c.SortOrder).ThenBy(c => c.Serial);
+        foreach (var canvas in canvases) LayoutTree(canvas.Object, Canvas);
+        PointerReference = ToReference(_engine.Input.PointerPosition);
+    }
+
+    private void LayoutTree(SceneObject obj, Rect parent)
+    {
+        if (!obj.ActiveSelf) return;
+        var rect = parent;
+        var ui = obj.GetComponent<UiRect>();
+        if (ui is not null && ui.Enabled)
+        {
+            rect = ui.Resolve(parent);
+            ui.ScreenRect = rect;
+            _drawOrder.Add(ui);
+        }
+
+        foreach (var child in obj.Children) LayoutTree(child, rect);
+    }
+
+    /// <summary>The control that a press at this reference point would reach, if any.</summary>
+    public Selectable? HitTest(Vector2 p, out Rect rect)
+    {
+        rect = default;
+        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var ui = _drawOrder[i];
+            if (!ui.ScreenRect.Contains(p)) continue;
+            var obj = ui.Object;
+            bool catches = obj.GetComponent<Selectable>() is not null ||
+                           obj.GetComponent<IPointerDownHandler>() is not null ||
+                           obj.GetComponents<UiGraphic>().Any(g => g.RaycastTarget && g.Enabled);
+            if (!catches) continue;
+            // The topmost element that catches the pointer shields what lies below it.
+            for (var o = obj; o is not null; o = o.Parent)
+            {
+                var s = o.GetComponent<Selectable>();
+                if (s is not null && s.Enabled)
+                {
+                    rect = o.GetComponent<UiRect>()?.ScreenRect ?? ui.ScreenRect;
+                    return s.Interactable ? s : null;
+                }
+
+                if (o.GetComponent<IPointerDownHandler>() is not null || o.GetComponent<IPointerUpHandler>() is not null)
+                {
+                    rect = ui.ScreenRect;
+                    return null;
+                }
+            }
+
+            return null;
+        }
+
+        return null;
+    }
+
+    /// <summary>The topmost object under the point that handles raw pointer presses.</summary>
+    private SceneObject? HitHandlerObject(Vector2 p)
+    {
+        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var ui = _drawOrder[i];
+            if (!ui.ScreenRect.Contains(p)) continue;
+            var obj = ui.Object;
+            bool catches = obj.GetComponent<Selectable>() is not null ||
+                           obj.GetComponent<IPointerDownHandler>() is not null ||
+                           obj.GetComponents<UiGraphic>().Any(g => g.RaycastTarget && g.Enabled);
+            if (!catches) continue;
+            for (var o = obj; o is not null; o = o.Parent)
+            {
+                if (o.GetComponent<IPointerDownHandler>() is not null || o.GetComponent<IPointerUpHandler>() is not null) return o;
+                if (o.GetComponent<Selectable>() is not null) return o;
+            }
+
+            return null;
+        }
+
+        return null;
+    }
+
+    /// <summary>True when the pointer is over a UI element that catches it (the 3D world then ignores the press).</summary>
+    public bool PointerOverUi
+    {
+        get
+        {
+            var p = PointerReference;
+            for (int i = _drawOrder.Count - 1; i >= 0; i--)
+            {
+                var ui = _drawOrder[i];
+                if (ui.ScreenRect.Contains(p) && ui.Object.GetComponents<UiGraphic>().Any(g => g.RaycastTarget && g.Enabled)) return true;
+            }
+
+            return false;
+        }
+    }
+
+    private SceneObject? _pressedHandler;
+
+    internal void ProcessPointer(Scene scene)
+    {
+        var input = _engine.Input;
+        var p = PointerReference;
+        foreach (var ui in _drawOrder)
+        {
+            var s = ui.Object.GetComponent<Selectable>();
+            if (s is not null) s.Hovered = false;
+        }
+
+        var hovered = HitTest(p, out var hoverRect);
+        if (hovered is not null) hovered.Hovered = true;
+
+        if (input.PointerPressed)
+        {
+            var handler = HitHandlerObject(p);
+            _pressedHandler = handler;
+            if (handler is not null)
+            {
+                foreach (var h in handler.GetComponents<IPointerDownHandler>()) h.OnPointerDown();
+            }
+
+            if (hovered is not null)
+            {
+                _held = hovered;
+                _heldRect = hoverRect;
+                hovered.Held = true;
+                hovered.PointerDown(this, hoverRect);
+            }
+        }
+        else if (input.PointerHeld && _held is not null)
+        {
+            _held.PointerDrag(this, _heldRect);
+        }
+
+        if (input.PointerReleased || (!input.PointerHeld && (_held is not null || _pressedHandler is not null)))
+        {
+            if (_held is not null)
+            {
+                _held.Held = false;
+                _held.PointerUp(this);
+                _held = null;
+            }
+
+            if (_pressedHandler is not null)
+            {
+                if (!_pressedHandler.IsDestroyed)
+                {
+                    foreach (var h in _pressedHandler.GetComponents<IPointerUpHandler>()) h.OnPointerUp();
+                }
+
+                _pressedHandler = null;
+            }
+        }
+    }
+
+    /// <summary>Centre of an element on screen, in screen pixels (tests click there).</summary>
+    public Vector2 ScreenCenterOf(SceneObject obj)
+    {
+        var ui = obj.GetComponent<UiRect>() ?? throw new ArgumentException($"{obj.Name} has no UiRect");
+        return ui.ScreenRect.Center * Scale;
+    }
+}
