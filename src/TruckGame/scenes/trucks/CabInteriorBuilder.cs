@@ -23,12 +23,12 @@ public sealed class CabInteriorBuilder
 
     public float Floor => S.CabBottom + Wall;
 
-    private float SeatZ => _layout.CabFront - 1.2f;
+    private float SeatZ => _layout.CabFront - 0.95f;
 
     /// <summary>The driver's eyes: over the dashboard, under the window top.</summary>
-    public Vector3 EyePosition => new(_layout.DriverX, Floor + 1.38f, SeatZ - 0.05f);
+    public Vector3 EyePosition => new(_layout.DriverX, Floor + 1.38f, SeatZ - 0.1f);
 
-    public Vector3 SteeringWheelPosition => new(_layout.DriverX, S.Beltline - 0.15f, _layout.CabFront - 0.66f);
+    public Vector3 SteeringWheelPosition => new(_layout.DriverX, S.Beltline - 0.15f, _layout.CabFront - 0.62f);
 
     /// <summary>The wheel leans back toward the driver on a steep column, as in a truck.</summary>
     public Quaternion SteeringWheelRotation => MathUtil.FromEuler(48, 0, 0);

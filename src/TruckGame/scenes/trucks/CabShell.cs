@@ -14,6 +14,9 @@ public sealed class CabShell
     private const int BackArc = 2;
     private const float BackRadius = 0.08f;
 
+    /// <summary>Which front-corner segment, counted from the windscreen, stays solid as the pillar.</summary>
+    private const int PillarFromFront = 2;
+
     /// <summary>Ring index of the beltline; the band from it to the next ring holds the windows.</summary>
     private const int WindowBand = 1;
 
@@ -174,7 +177,10 @@ public sealed class CabShell
         return p.ToArray();
     }
 
-    /// <summary>Which ring segments are window openings in the window band.</summary>
+    /// <summary>
+    /// Which ring segments are window openings in the window band: the windscreen wraps into the front
+    /// corners and the door windows begin just after them, leaving one slim pillar segment per corner.
+    /// </summary>
     private static bool[] WindowSegments()
     {
         int n = 2 + FrontArc + 2 + BackArc + 1 + BackArc + 2 + (FrontArc - 1);
@@ -182,6 +188,13 @@ public sealed class CabShell
         int rightSide = 1 + FrontArc; // from the end of the right front arc to the window's back edge
         int leftSide = rightSide + 2 + BackArc + 1 + BackArc + 1;
         w[0] = true;
+        for (int k = 0; k < FrontArc; k++)
+        {
+            // The right arc runs from the front to the side, the left arc from the side to the front.
+            w[1 + k] = k != PillarFromFront;
+            w[leftSide + 1 + k] = k != FrontArc - 1 - PillarFromFront;
+        }
+
         w[rightSide] = true;
         w[leftSide] = true;
         return w;

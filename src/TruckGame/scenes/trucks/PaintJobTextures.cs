@@ -15,6 +15,21 @@ public static class PaintJobTextures
 
     private static readonly Color Ink = Color.FromHex(0x1A1C20);
 
+    private static readonly Lazy<Texture>[] Made = Enumerable.Range(0, TruckCatalog.Count * Count)
+        .Select(i => new Lazy<Texture>(() => Create(i / Count + 1, i % Count + 1)))
+        .ToArray();
+
+    /// <summary>
+    /// The shared copy of a paint job, made on first use: both scenes and every return to the menu use the
+    /// same pixels, so they are painted once per run. Nothing may change its pixels.
+    /// </summary>
+    public static Texture Get(int truckNumber, int paintJob)
+    {
+        TruckCatalog.Get(truckNumber);
+        if (paintJob < 1 || paintJob > Count) throw new ArgumentOutOfRangeException(nameof(paintJob), paintJob, "Paint jobs run 1 to 4.");
+        return Made[(truckNumber - 1) * Count + paintJob - 1].Value;
+    }
+
     public static Texture Create(int truckNumber, int paintJob)
     {
         var spec = TruckCatalog.Get(truckNumber);
@@ -65,25 +80,39 @@ public static class PaintJobTextures
             (1.05f, 3.4f, 0.2f), (1.3f, 4.6f, 0.22f), (1.55f, 3.8f, 0.2f), (1.8f, 5.2f, 0.2f),
             (2.05f, 4.1f, 0.18f), (2.3f, 3.0f, 0.16f), (2.5f, 2.2f, 0.12f),
         };
+        const float outline = 0.05f;
 
-        bool Inside(float d, float h, float grow)
+        // A tongue's centre and half-thickness depend only on the distance along the truck, so they are
+        // worked out once per pixel column.
+        var centre = new float[tongues.Length, Width + 1];
+        var half = new float[tongues.Length, Width + 1];
+        for (int x = 0; x <= Width; x++)
         {
-            if (d < 0.5f && h > 0.9f && h < 2.55f + grow) return true;
+            float d = at.D(x);
             for (int k = 0; k < tongues.Length; k++)
             {
                 var (h0, len, thick) = tongues[k];
-                if (d > len + grow) continue;
                 float s = MathUtil.Clamp01(d / len);
-                float centre = h0 + 0.16f * MathF.Sin(d * 1.9f + k * 1.3f) * s;
-                float half = thick * MathF.Pow(1f - s, 0.75f) + grow;
-                if (MathF.Abs(h - centre) < half) return true;
+                centre[k, x] = h0 + 0.16f * MathF.Sin(d * 1.9f + k * 1.3f) * s;
+                half[k, x] = d > len + outline ? -1f : thick * MathF.Pow(1f - s, 0.75f);
+            }
+        }
+
+        bool Inside(float px, float py, float grow)
+        {
+            int x = (int)px;
+            float d = at.D(px), h = at.H(py);
+            if (d < 0.5f && h > 0.9f && h < 2.55f + grow) return true;
+            for (int k = 0; k < tongues.Length; k++)
+            {
+                if (half[k, x] >= 0f && MathF.Abs(h - centre[k, x]) < half[k, x] + grow) return true;
             }
 
             return false;
         }
 
-        canvas.Paint((x, y) => Inside(at.D(x), at.H(y), 0.05f), Color.FromHex(0x3A0E08));
-        canvas.Paint((x, y) => Inside(at.D(x), at.H(y), 0f), (x, _) =>
+        canvas.Paint((x, y) => Inside(x, y, outline), Color.FromHex(0x3A0E08));
+        canvas.Paint((x, y) => Inside(x, y, 0f), (x, _) =>
         {
             float t = MathUtil.Clamp01(at.D(x) / 4.5f);
             return t < 0.5f

@@ -4,18 +4,20 @@ namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
 /// A small painter for textures made in code: shapes are given as inside tests in pixel coordinates
-/// (x right, y down) and painted with 2x2 samples a pixel, so edges come out smooth.
+/// (x right, y down). Each pixel's cover is the share of its four corners inside the shape, so edges come
+/// out smooth while every corner is tested once.
 /// </summary>
 public sealed class PixelCanvas
 {
-    private static readonly float[] Offsets = { 0.25f, 0.75f };
     private readonly Color[] _px;
+    private readonly bool[] _corners;
 
     public PixelCanvas(int width, int height, Color background)
     {
         Width = width;
         Height = height;
         _px = new Color[width * height];
+        _corners = new bool[(width + 1) * (height + 1)];
         Array.Fill(_px, background);
     }
 
@@ -25,25 +27,27 @@ public sealed class PixelCanvas
 
     public Color this[int x, int y] => _px[y * Width + x];
 
-    /// <summary>Paints a shape in one colour over what is there.</summary>
-    public void Paint(Func<float, float, bool> inside, Color color) => Paint(inside, (_, _) => color);
+    /// <summary>Paints a shape in one colour over what is there, optionally only within pixel bounds.</summary>
+    public void Paint(Func<float, float, bool> inside, Color color, Rect? bounds = null) => Paint(inside, (_, _) => color, bounds);
 
     /// <summary>Paints a shape whose colour varies across it.</summary>
-    public void Paint(Func<float, float, bool> inside, Func<float, float, Color> color)
+    public void Paint(Func<float, float, bool> inside, Func<float, float, Color> color, Rect? bounds = null)
     {
-        for (int y = 0; y < Height; y++)
+        var b = bounds ?? new Rect(0, 0, Width, Height);
+        int x0 = Math.Clamp((int)MathF.Floor(b.X), 0, Width), y0 = Math.Clamp((int)MathF.Floor(b.Y), 0, Height);
+        int x1 = Math.Clamp((int)MathF.Ceiling(b.X + b.Width), 0, Width), y1 = Math.Clamp((int)MathF.Ceiling(b.Y + b.Height), 0, Height);
+        int stride = Width + 1;
+        for (int y = y0; y <= y1; y++)
         {
-            for (int x = 0; x < Width; x++)
-            {
-                int hits = 0;
-                foreach (float oy in Offsets)
-                {
-                    foreach (float ox in Offsets)
-                    {
-                        if (inside(x + ox, y + oy)) hits++;
-                    }
-                }
+            for (int x = x0; x <= x1; x++) _corners[y * stride + x] = inside(x, y);
+        }
 
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int i = y * stride + x;
+                int hits = (_corners[i] ? 1 : 0) + (_corners[i + 1] ? 1 : 0) + (_corners[i + stride] ? 1 : 0) + (_corners[i + stride + 1] ? 1 : 0);
                 if (hits == 0) continue;
                 var c = color(x + 0.5f, y + 0.5f);
                 Blend(x, y, c, c.A * hits / 4f);

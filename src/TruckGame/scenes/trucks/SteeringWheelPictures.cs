@@ -14,6 +14,13 @@ public static class SteeringWheelPictures
     private const float RimOuter = 0.97f;
     private const float RimInner = 0.8f;
 
+    private static readonly Lazy<Texture>[] Made = Enumerable.Range(1, TruckCatalog.Count)
+        .Select(n => new Lazy<Texture>(() => Create(n)))
+        .ToArray();
+
+    /// <summary>The shared copy of a make's picture, made on first use. Nothing may change its pixels.</summary>
+    public static Texture Get(int truckNumber) => Made[TruckCatalog.Get(truckNumber).Number - 1].Value;
+
     /// <summary>The picture's name, matching the menu's field for it.</summary>
     public static string NameOf(int truckNumber) => truckNumber switch
     {
@@ -52,19 +59,21 @@ public static class SteeringWheelPictures
             canvas.Paint((x, y) => InSpoke(W(x, y), dir, d.SpokeWidth, d.HubRadius * 0.7f, (RimInner + RimOuter) / 2f), Color.Lerp(d.Rim, Color.White, 0.1f));
         }
 
+        float hubReach = d.HubRadius * d.HubStretch * 1.1f * R;
+        var hubBox = new Rect(c - hubReach, c - hubReach, 2 * hubReach, 2 * hubReach);
         var hub = d.HubOutline();
         var rim = hub.Select(p => p * 1.08f).ToArray();
-        canvas.Paint((x, y) => PixelCanvas.InsideConvex(rim, W(x, y).X, W(x, y).Y), Color.Lerp(d.Hub, Color.White, 0.3f));
-        canvas.Paint((x, y) => PixelCanvas.InsideConvex(hub, W(x, y).X, W(x, y).Y), d.Hub);
+        canvas.Paint((x, y) => PixelCanvas.InsideConvex(rim, W(x, y).X, W(x, y).Y), Color.Lerp(d.Hub, Color.White, 0.3f), hubBox);
+        canvas.Paint((x, y) => PixelCanvas.InsideConvex(hub, W(x, y).X, W(x, y).Y), d.Hub, hubBox);
 
         // The badge on a coloured disc in the hub.
         float back = d.HubRadius * 0.62f;
-        canvas.Paint((x, y) => W(x, y).Length() < back, d.EmblemBack);
+        canvas.Paint((x, y) => W(x, y).Length() < back, d.EmblemBack, hubBox);
         float scale = d.HubRadius * 0.46f;
         foreach (var piece in EmblemShapes.For(truckNumber))
         {
             var scaled = piece.Select(p => p * scale).ToArray();
-            canvas.Paint((x, y) => PixelCanvas.InsideConvex(scaled, W(x, y).X, W(x, y).Y), d.Emblem);
+            canvas.Paint((x, y) => PixelCanvas.InsideConvex(scaled, W(x, y).X, W(x, y).Y), d.Emblem, hubBox);
         }
 
         var tex = canvas.ToTexture(NameOf(truckNumber));

@@ -27,7 +27,7 @@ public static class TruckCatalog
         {
             CabLength = 2.6f, Beltline = 2.3f, WindowTop = 2.95f, RoofEdge = 3.1f, RoofTop = 3.58f,
             FrontCornerRadius = 0.12f, RoofRadius = 0.1f, WindscreenRake = 0.08f, RoofFrontSlope = 0.04f,
-            RoofSideInset = 0.06f, DoorWindowLength = 1.2f,
+            RoofSideInset = 0.06f, DoorWindowLength = 1.4f,
             Grille = GrilleStyle.Band, Lamps = LampStyle.WideSet, Visor = VisorStyle.Deep, RoofLamps = 5,
             BumperPainted = false, Accent = Color.FromHex(0x1B2F5E), FrontOverhang = 1.5f, MidSpan = 3.4f,
             RearOverhang = 2.3f, BoxTop = 3.5f,

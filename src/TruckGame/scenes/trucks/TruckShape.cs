@@ -39,7 +39,7 @@ public sealed record TruckShape
     public float RoofSideInset { get; init; } = 0.12f;
 
     /// <summary>Length of the door window, measured back from the cab front.</summary>
-    public float DoorWindowLength { get; init; } = 1.15f;
+    public float DoorWindowLength { get; init; } = 1.3f;
 
     public GrilleStyle Grille { get; init; }
 
