@@ -362,6 +362,8 @@ public sealed class PhysicsWorld
 
     // ------------------------------------------------------------------ sync and step
 
+    internal void Refresh() => Sync(full: false);
+
     /// <summary>Brings the Jitter world in line with the scene: owners, teleports, pending and moved shapes, masses.</summary>
     private void Sync(bool full)
     {

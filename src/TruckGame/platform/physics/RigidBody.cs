@@ -15,6 +15,7 @@ public sealed class RigidBody : Component
     private Vector3 _centerOfMass;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private Matrix4x4 _inertia = Matrix4x4.Identity;
 
     /// <summary>Linear drag per second: velocity loses this fraction per second (roughly).</summary>
     public float Drag;
@@ -90,8 +91,16 @@ public sealed class RigidBody : Component
 
     public float Speed => Velocity.Length();
 
-    /// <summary>Moments of inertia about the centre of mass in the object's axes (kg m²), as last computed.</summary>
-    public Matrix4x4 InertiaTensor { get; internal set; } = Matrix4x4.Identity;
+    /// <summary>Inertia tensor about the centre of mass in the object's axes (kg m², the 3x3 part).</summary>
+    public Matrix4x4 InertiaTensor
+    {
+        get
+        {
+            BringUpToDate();
+            return _inertia;
+        }
+        internal set => _inertia = value;
+    }
 
     public IReadOnlyList<Collider> Colliders => AttachedColliders;
 
@@ -126,7 +135,10 @@ public sealed class RigidBody : Component
         {
             case ForceMode.Force: PendingTorque += torque; break;
             case ForceMode.Acceleration: PendingAngularAcceleration += torque; break;
-            case ForceMode.Impulse: AngularVelocity += Vector3.Transform(torque, WorldInverseInertia()); break;
+            case ForceMode.Impulse:
+                BringUpToDate();
+                AngularVelocity += Vector3.Transform(torque, WorldInverseInertia());
+                break;
             default: AngularVelocity += torque; break;
         }
     }
@@ -167,6 +179,12 @@ public sealed class RigidBody : Component
 
     /// <summary>Inverse of <see cref="InertiaTensor"/> in the body's axes.</summary>
     internal Matrix4x4 InverseInertiaLocal = Matrix4x4.Identity;
+
+    /// <summary>Shapes and mass properties changed since the last step are applied now.</summary>
+    private void BringUpToDate()
+    {
+        if (MassDirty && Registered) Scene.Physics.Refresh();
+    }
 
     internal Vector3 TakeStartVelocity()
     {
