@@ -1,13 +1,19 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace TruckGame.Platform;
 
 /// <summary>
-/// Decides whether an existing settings file can be used, without changing a byte of it:
-/// the check runs on a read-only connection, which never checkpoints or rewrites anything.
+/// Decides whether an existing settings file can be used, without changing a byte of it or
+/// of its companions. SQLite rewrites the -shm index even on a read-only connection when a
+/// log is present, so the check runs on a copy of the file and its log.
 /// </summary>
 internal static class SettingsFileCheck
 {
+    private static readonly byte[] Header = Encoding.ASCII.GetBytes("SQLite format 3\0");
+
+    private const string ScratchPrefix = ".settings-check-";
+
     /// <summary>Null when the file is usable (or absent); otherwise why it is not.</summary>
     public static string? FindDamage(string path)
     {
@@ -15,16 +21,27 @@ internal static class SettingsFileCheck
             return "it is a folder";
         if (!File.Exists(path))
             return null;
+        // An empty file is a first start cut short before anything was written.
+        if (new FileInfo(path).Length == 0)
+            return null;
+        if (!StartsWithHeader(path))
+            return "it is not a database";
 
+        var folder = Path.GetDirectoryName(path)!;
+        RemoveStaleScratch(folder);
+        var scratch = Path.Combine(folder, ScratchPrefix + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
         try
         {
-            using var connection = new SqliteConnection(SqliteSettingsStore.ConnectionString(path, SqliteOpenMode.ReadOnly));
-            connection.Open();
-            return IntegrityProblem(connection) ?? SchemaProblem(connection);
+            var copy = Path.Combine(scratch, Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal"))
+                File.Copy(path + "-wal", copy + "-wal");
+            return CheckDatabase(copy);
         }
-        catch (SqliteException e) when (IsDamage(e))
+        finally
         {
-            return e.Message;
+            Directory.Delete(scratch, recursive: true);
         }
     }
 
@@ -37,6 +54,44 @@ internal static class SettingsFileCheck
         26 => true, // SQLITE_NOTADB
         _ => false,
     };
+
+    private static string? CheckDatabase(string copy)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(SqliteSettingsStore.ConnectionString(copy, SqliteOpenMode.ReadOnly));
+            connection.Open();
+            return IntegrityProblem(connection) ?? SchemaProblem(connection);
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            return e.Message;
+        }
+    }
+
+    private static bool StartsWithHeader(string path)
+    {
+        Span<byte> start = stackalloc byte[16];
+        using var stream = File.OpenRead(path);
+        return stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length
+            && start.SequenceEqual(Header);
+    }
+
+    // A check cut short by a kill leaves its scratch copy behind; it holds nothing of value.
+    private static void RemoveStaleScratch(string folder)
+    {
+        foreach (var stale in Directory.EnumerateDirectories(folder, ScratchPrefix + "*"))
+        {
+            try
+            {
+                Directory.Delete(stale, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Harmless leftover; try again next start.
+            }
+        }
+    }
 
     private static string? IntegrityProblem(SqliteConnection connection)
     {
