@@ -226,7 +226,7 @@ public class SettingsOpenerTests
     public void A_copy_taken_mid_play_opens_with_every_value()
     {
         // Copying the file and its log while the store is open leaves what a crash leaves:
-        // an unchecked-pointed log beside the main file.
+        // a log not yet checkpointed beside the main file.
         using var live = new TempFolder();
         using var crashed = new TempFolder();
         using var store = SettingsOpener.Open(live.Path).Store;
