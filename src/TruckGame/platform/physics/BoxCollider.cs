@@ -33,7 +33,7 @@ public sealed class BoxCollider : Collider
 
     internal override Vector3 LocalCenter => _center;
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         var s = Vector3.Max(_size * scale, new Vector3(1e-3f));
         return new BoxShape(s.X, s.Y, s.Z);

@@ -52,7 +52,7 @@ public sealed class CapsuleCollider : Collider
         return (r, MathF.Max(h - 2f * r, 0f));
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         var (r, len) = Scaled(scale);
         // Jitter's capsule lies along its own y axis too.

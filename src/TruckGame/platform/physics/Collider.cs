@@ -48,16 +48,19 @@ public abstract class Collider : Component
 
     internal Quaternion PlacedRotation = Quaternion.Identity;
 
-    /// <summary>The shape, centred at the origin of the collider's own axes, sized for the given world scale.</summary>
-    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+    /// <summary>
+    /// The shape, centred at the origin of the collider's own axes, sized for the given world scale.
+    /// A collider without one takes no part in the simulation (tests use such bare colliders).
+    /// </summary>
+    internal virtual RigidBodyShape? CreateShape(Vector3 scale) => null;
 
     /// <summary>Centre of the shape in the object's local coordinates.</summary>
-    internal abstract Vector3 LocalCenter { get; }
+    internal virtual Vector3 LocalCenter => Vector3.Zero;
 
-    internal abstract float Volume(Vector3 scale);
+    internal virtual float Volume(Vector3 scale) => 0f;
 
     /// <summary>Principal moments per unit mass about the shape's centre, in its own axes.</summary>
-    internal abstract Vector3 UnitInertia(Vector3 scale);
+    internal virtual Vector3 UnitInertia(Vector3 scale) => Vector3.Zero;
 
     /// <summary>Product of the local scales up the hierarchy; good for unsheared trees.</summary>
     internal Vector3 LossyScale()

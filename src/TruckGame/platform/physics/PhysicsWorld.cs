@@ -5,6 +5,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
 
 namespace TruckGame.Platform;
 
@@ -22,7 +23,7 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker _triggers;
     private readonly WheelSolver _wheelSolver;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
-    private World? _world;
+    private JWorld? _world;
     private bool _ownersDirty;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
 
@@ -62,11 +63,11 @@ public sealed class PhysicsWorld
 
     internal IReadOnlyList<RigidBody> Bodies => _bodies;
 
-    internal World World => _world ??= CreateWorld();
+    internal JWorld World => _world ??= CreateWorld();
 
-    private World CreateWorld()
+    private JWorld CreateWorld()
     {
-        var w = new World
+        var w = new JWorld
         {
             SolveMode = SolveMode.Deterministic,
             // Wheels and triggers need every body awake; there are only a few.
@@ -286,8 +287,18 @@ public sealed class PhysicsWorld
         var owner = ResolveOwner(c.Object);
         var frame = owner?.Object ?? c.Object;
         Placement(c, frame, out var center, out var rot, out var scale);
+        c.BuiltCenter = center;
+        c.BuiltRotation = rot;
+        c.BuiltScale = scale;
+        var baseShape = c.CreateShape(scale);
+        if (baseShape is null)
+        {
+            c.Owner = owner;
+            return;
+        }
+
         var offset = owner is null ? center : center - owner.CenterOfMass;
-        var shape = new TransformedShape(c.CreateShape(scale), offset.ToJ(), JitterConvert.ToJMatrix(rot, Vector3.One));
+        var shape = new TransformedShape(baseShape, offset.ToJ(), JitterConvert.ToJMatrix(rot, Vector3.One));
         JBody holder;
         if (owner is null)
         {
@@ -312,9 +323,6 @@ public sealed class PhysicsWorld
         c.Owner = owner;
         c.Holder = holder;
         c.Shape = shape;
-        c.BuiltCenter = center;
-        c.BuiltRotation = rot;
-        c.BuiltScale = scale;
         _byShape[shape] = c;
     }
 
@@ -373,7 +381,7 @@ public sealed class PhysicsWorld
             _ownersDirty = false;
             foreach (var c in _colliders)
             {
-                if (c.Shape is null || ResolveOwner(c.Object) != c.Owner) MarkShapeDirty(c);
+                if (ResolveOwner(c.Object) != c.Owner || (c.Shape is null && c.Holder is null)) MarkShapeDirty(c);
             }
 
             foreach (var w in _wheels)

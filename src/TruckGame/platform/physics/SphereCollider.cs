@@ -35,7 +35,7 @@ public sealed class SphereCollider : Collider
 
     private float ScaledRadius(Vector3 scale) => MathF.Max(MathF.Abs(_radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), 1e-3f);
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(ScaledRadius(scale));
+    internal override RigidBodyShape? CreateShape(Vector3 scale) => new SphereShape(ScaledRadius(scale));
 
     internal override float Volume(Vector3 scale)
     {
