@@ -7,7 +7,7 @@ namespace TruckGame.Platform.Vehicle;
 /// (chase, cab, wheel, fixed, cinematic, top); <see cref="NextView"/> moves on to the next view that
 /// is switched on. In the menu it frames a given truck and slowly circles it instead.
 /// </summary>
-public sealed class DrivingCamera : Component
+public sealed class DrivingCamera : Component, IMenuViewCamera
 {
     private const int ViewCount = 6;
 
