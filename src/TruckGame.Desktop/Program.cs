@@ -1,6 +1,5 @@
 using TruckGame.Desktop.Hosting;
 using TruckGame.Desktop.RenderTest;
-using TruckGame.Desktop.Storage;
 using TruckGame.Platform;
 using TruckGame.Scenes;
 
@@ -39,7 +38,17 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        var opened = SettingsOpener.Open(folder);
+        SettingsOpenResult opened;
+        try
+        {
+            opened = SettingsOpener.Open(folder);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.DataFolder;
+        }
+
         try
         {
             var engine = new Engine(opened.Store) { ThrowOnComponentError = false };
@@ -67,7 +76,7 @@ public static class Program
         }
         finally
         {
-            (opened.Store as IDisposable)?.Dispose();
+            opened.Store.Dispose();
         }
     }
 }

@@ -41,8 +41,8 @@ internal sealed class FrameLighting
         }
 
         var amb = new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B);
-        AmbientSky = amb * 1.15f;
-        AmbientGround = amb * 0.7f;
+        AmbientSky = amb;
+        AmbientGround = amb * 0.65f;
 
         _candidates.Clear();
         foreach (var l in scene.FindComponents<Light>())

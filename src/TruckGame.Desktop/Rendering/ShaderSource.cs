@@ -62,7 +62,7 @@ internal static class ShaderSource
                 vec3 toSun = -sunDir;
                 float ndl = dot(n, toSun);
                 // Wrapped diffuse keeps the shaded sides from going flat black.
-                float diffuse = max((ndl + 0.35) / 1.35, 0.0);
+                float diffuse = max((ndl + 0.25) / 1.25, 0.0);
                 vec3 h = normalize(toSun + v);
                 float spec = pow(max(dot(n, h), 0.0), 32.0) * 0.22 * step(0.0, ndl);
                 vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * diffuse;
@@ -72,8 +72,9 @@ internal static class ShaderSource
                     vec3 d = lightPosRange[i].xyz - fragPosition;
                     float dist = length(d);
                     vec3 l = d / max(dist, 1e-4);
-                    float att = clamp(1.0 - dist / lightPosRange[i].w, 0.0, 1.0);
-                    att *= att;
+                    // Quick falloff like a real lamp, faded to nothing at the range.
+                    float q = dist / lightPosRange[i].w;
+                    float att = clamp((1.0 - q) * 5.0, 0.0, 1.0) / (1.0 + 25.0 * q * q);
                     float cosCut = lightDirCos[i].w;
                     if (cosCut > -1.5)
                     {
@@ -83,6 +84,9 @@ internal static class ShaderSource
                     light += lightColor[i].rgb * att * max((dot(n, l) + 0.2) / 1.2, 0.0);
                 }
                 rgb = base.rgb * light + shine * base.a + base.rgb * emission;
+                // Bright light rolls off instead of clipping, so white paint keeps its shading.
+                vec3 over = max(rgb - 0.8, 0.0);
+                rgb = min(rgb, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
             }
             if (fogRange.y > fogRange.x)
             {

@@ -19,8 +19,9 @@ internal sealed class ToastLayer(TextPainter text, FontSet fonts)
     public void Draw(double now, float scale, Vector2 screen)
     {
         _toasts.RemoveAll(t => t.Until <= now);
-        float y = screen.Y - 40f * scale;
-        for (int i = _toasts.Count - 1; i >= 0; i--)
+        // Top centre: clear of the panels' main buttons, which sit low.
+        float y = 96f * scale;
+        for (int i = 0; i < _toasts.Count; i++)
         {
             var t = _toasts[i];
             float alpha = (float)Math.Clamp(t.Until - now, 0, 1);
@@ -29,13 +30,12 @@ internal sealed class ToastLayer(TextPainter text, FontSet fonts)
             float w = MathF.Min(maxW, MeasureTextEx(fonts.Regular, t.Text, size, TextPainter.SpacingFor(size)).X + 48f * scale);
             int lines = TextLayout.Wrap(t.Text, w - 48f * scale, s => MeasureTextEx(fonts.Regular, s, size, TextPainter.SpacingFor(size)).X).Count;
             float h = size * UiTheme.LineHeight * lines + 28f * scale;
-            y -= h;
             var box = new Rectangle((screen.X - w) / 2f, y, w, h);
             DrawRectangleRounded(box, 0.35f, UiTheme.RoundSegments, ColorConvert.ToRaylib(UiTheme.Panel, alpha));
             DrawRectangleRoundedLinesEx(box, 0.35f, UiTheme.RoundSegments, MathF.Max(1f, 2f * scale), ColorConvert.ToRaylib(UiTheme.Accent, alpha));
             var inner = new Rectangle(box.X + 24f * scale, box.Y, box.Width - 48f * scale, box.Height);
             text.Draw(t, t.Text, inner, size, TextAlign.MiddleCenter, false, ColorConvert.ToRaylib(UiTheme.Text, alpha), false);
-            y -= 12f * scale;
+            y += h + 12f * scale;
         }
     }
 }
