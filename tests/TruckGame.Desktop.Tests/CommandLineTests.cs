@@ -8,7 +8,7 @@ public class CommandLineTests
     public void No_flags_give_the_menu_in_a_1280_by_720_window()
     {
         var o = CommandLine.Parse([]);
-        Assert.Equal((1280, 720, 0, false, false), (o.Width, o.Height, o.Scene, o.Fullscreen, o.Automated));
+        Assert.Equal((1280, 720, 0, false, false, false), (o.Width, o.Height, o.Scene, o.Fullscreen, o.Automated, o.SizeGiven));
         Assert.Null(o.DataDir);
     }
 
@@ -17,7 +17,7 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse(["--data-dir", "dd", "--width", "800", "--height", "600", "--fullscreen", "--frames", "5", "--screenshot", "s.png", "--scene", "1", "--stats"]);
 
-        Assert.Equal(("dd", 800, 600, true, 5, 1, true), (o.DataDir, o.Width, o.Height, o.Fullscreen, o.Frames, o.Scene, o.Stats));
+        Assert.Equal(("dd", 800, 600, true, 5, 1, true, true), (o.DataDir, o.Width, o.Height, o.Fullscreen, o.Frames, o.Scene, o.Stats, o.SizeGiven));
         // The screenshot path is made absolute at once: the working directory may change under the window library.
         Assert.Equal(Path.GetFullPath("s.png"), o.Screenshot);
     }

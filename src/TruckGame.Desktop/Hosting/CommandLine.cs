@@ -18,8 +18,8 @@ public static class CommandLine
             switch (flag)
             {
                 case "--data-dir": o = o with { DataDir = Text(args, ref i) }; break;
-                case "--width": o = o with { Width = Number(args, ref i, 160, 16384) }; break;
-                case "--height": o = o with { Height = Number(args, ref i, 120, 16384) }; break;
+                case "--width": o = o with { Width = Number(args, ref i, 160, 16384), SizeGiven = true }; break;
+                case "--height": o = o with { Height = Number(args, ref i, 120, 16384), SizeGiven = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--frames": o = o with { Frames = Number(args, ref i, 1, int.MaxValue) }; break;
                 case "--screenshot": o = o with { Screenshot = Path.GetFullPath(Text(args, ref i)) }; break;

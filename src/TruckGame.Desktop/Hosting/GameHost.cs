@@ -27,7 +27,9 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(options.Width, options.Height, Title);
+        // Zero asks for the monitor's own size.
+        bool monitorSize = options.Fullscreen && !options.SizeGiven;
+        InitWindow(monitorSize ? 0 : options.Width, monitorSize ? 0 : options.Height, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");

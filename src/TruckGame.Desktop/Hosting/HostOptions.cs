@@ -11,6 +11,9 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>True when --width or --height was given; full screen otherwise takes the monitor's size.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Quit after this many frames (automation); null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

@@ -18,12 +18,15 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         foreach (var ui in engine.Ui.DrawOrder)
         {
             var obj = ui.Object;
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            // A scene load at the end of the frame destroys what was laid out; the frame still shows
+            // the old scene's picture, so its UI is drawn as it was rather than flashing away.
+            bool stale = obj.IsDestroyed;
+            if (stale ? !ActiveSelfChain(obj) : !obj.ActiveInHierarchy) continue;
             var r = ui.ScreenRect;
             var rect = new Rectangle(r.X * k, r.Y * k, r.Width * k, r.Height * k);
             foreach (var c in obj.Components)
             {
-                if (!c.IsActiveAndEnabled) continue;
+                if (stale ? !c.Enabled : !c.IsActiveAndEnabled) continue;
                 switch (c)
                 {
                     case Image img: DrawImage(img, obj.GetComponent<Button>(), rect, k); break;
@@ -34,6 +37,16 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
                 }
             }
         }
+    }
+
+    private static bool ActiveSelfChain(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (!o.ActiveSelf) return false;
+        }
+
+        return true;
     }
 
     private void DrawImage(Image img, Button? button, Rectangle rect, float k)
@@ -139,7 +152,7 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
 
     private void DrawDropdown(Dropdown d, Image? box, Rectangle rect, float k)
     {
-        if (box is null || !box.IsActiveAndEnabled)
+        if (box is null || !box.Enabled)
         {
             var back = d.Hovered && d.Interactable ? ButtonTint.Shade(UiTheme.Panel, UiTheme.HoverLighten) : UiTheme.Panel;
             DrawRectangleRounded(rect, Roundness(rect, 8f * k), UiTheme.RoundSegments, ColorConvert.ToRaylib(back));
