@@ -72,7 +72,16 @@ public static class Program
                 return ExitCodes.Usage;
             }
 
-            return host.Run();
+            try
+            {
+                return host.Run();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Console.Error.WriteLine($"The game stopped on an error: {e.Message}");
+                Console.Error.WriteLine(e);
+                return ExitCodes.Crash;
+            }
         }
         finally
         {

@@ -51,6 +51,19 @@ public class RenderMathTests
         Assert.True(east.X > 0.3f && MathF.Abs(east.Y) < 0.01f, $"east at {east}");
     }
 
+    [Fact]
+    public void A_camera_with_inverted_culling_sees_a_mirror_image()
+    {
+        var cam = CameraAt(Vector3.Zero, Vector3.Zero);
+        var target = new Vector3(10, 3, 40);
+        float plain = Ndc(ViewProjection.For(cam, 1.5f, 1000f), target).X;
+        cam.InvertCulling = true;
+        var mirrored = Ndc(ViewProjection.For(cam, 1.5f, 1000f), target);
+
+        Assert.Equal(-plain, mirrored.X, 4);
+        Assert.True(MathF.Abs(plain) > 0.1f);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 50f, 1f, true)]     // straight ahead
     [InlineData(0f, 0f, -50f, 1f, false)]   // behind

@@ -14,7 +14,36 @@ public static class RenderTestScene
 {
     public const int Number = 99;
 
-    public static void Register(Engine engine) => engine.RegisterScene(Number, Build);
+    /// <summary>The same scene plus thousands of separate objects, to measure the cost per object.</summary>
+    public const int CrowdedNumber = 98;
+
+    public static void Register(Engine engine)
+    {
+        engine.RegisterScene(Number, Build);
+        engine.RegisterScene(CrowdedNumber, BuildCrowded);
+    }
+
+    public static void BuildCrowded(Scene scene)
+    {
+        Build(scene);
+        var rnd = new Random(8);
+        var material = new Material("crowd", Color.White);
+        var box = new MeshBuilder();
+        box.AddBox(new Vector3(0, 0.5f, 0), Vector3.One, Color.FromHex(0xB8A88A), Color.FromHex(0x7A3B2E));
+        var mesh = box.Build("crowd-box");
+        var parent = scene.CreateObject("Crowd");
+        for (int i = 0; i < 4000; i++)
+        {
+            var o = scene.CreateObject("House" + i, parent);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = material;
+            float a = (float)rnd.NextDouble() * MathF.Tau, d = 60f + (float)rnd.NextDouble() * 500f;
+            o.Transform.LocalPosition = new Vector3(MathF.Sin(a) * d, 0, MathF.Cos(a) * d);
+            o.Transform.LocalScale = new Vector3(6, 4 + (float)rnd.NextDouble() * 20f, 6);
+            o.Transform.LocalRotation = MathUtil.FromEuler(0, (float)rnd.NextDouble() * 90f, 0);
+        }
+    }
 
     public static void Build(Scene scene)
     {

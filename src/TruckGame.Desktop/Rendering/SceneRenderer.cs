@@ -152,7 +152,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.SetMatrixModelView(RaylibMatrix.From(vpm.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        // Mirrors flip the picture, which turns front faces into back faces.
+        // Mirrors flip the picture (see ViewProjection), which turns front faces into back faces.
         Rlgl.SetCullFace(cam.InvertCulling ? 0 : 1);
 
         _lighting.Gather(scene, vpm.Eye);

@@ -24,6 +24,8 @@ public readonly record struct ViewProjection(Matrix4x4 View, Matrix4x4 Projectio
         var proj = cam.Orthographic
             ? Orthographic(cam.OrthographicSize, aspect, near, far)
             : Perspective(cam.FieldOfView, aspect, near, far);
+        // A mirror's camera inverts culling because its picture is flipped left to right: flip it here.
+        if (cam.InvertCulling) proj *= Matrix4x4.CreateScale(-1f, 1f, 1f);
         return new ViewProjection(view, proj, eye, fwd, near, far);
     }
 
