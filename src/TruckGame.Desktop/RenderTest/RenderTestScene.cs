@@ -96,6 +96,7 @@ public static class RenderTestScene
         map.Transform.Rotation = MathUtil.FromEuler(90, 180, 0);
 
         BuildUi(scene, mapRt);
+        AddOverlayCamera(scene, camera);
 
         var engineSound = scene.CreateObject("Engine Sound");
         var src = engineSound.AddComponent<AudioSource>();
@@ -104,6 +105,27 @@ public static class RenderTestScene
         src.Pitch = 1.4f;
         src.Load = 0.3f;
         src.Play();
+    }
+
+    /// <summary>A second screen camera that clears only depth and draws one layer over the corner of the view.</summary>
+    private static void AddOverlayCamera(Scene scene, Camera main)
+    {
+        const int overlayLayer = 9;
+        main.CullingMask &= ~(1 << overlayLayer);
+        var mb = new MeshBuilder();
+        mb.AddBox(Vector3.Zero, new Vector3(1.6f, 1.6f, 1.6f), Color.FromHex(0xF2A516), Color.FromHex(0xFFD36B));
+        var cube = Renderer(scene, "Overlay Cube", mb.Build("overlay-cube"), new Material("overlay", Color.White));
+        cube.Layer = overlayLayer;
+        cube.Transform.Position = new Vector3(0, 500, 0);
+        cube.Transform.Rotation = MathUtil.FromEuler(25, 40, 0);
+        var o = scene.CreateObject("Overlay Camera");
+        var cam = o.AddComponent<Camera>();
+        cam.Depth = 1;
+        cam.ClearToSky = false;
+        cam.ClearColor = Color.Clear;
+        cam.CullingMask = 1 << overlayLayer;
+        cam.Viewport = new Rect(0.36f, 0.72f, 0.2f, 0.26f);
+        o.Transform.Position = new Vector3(0, 500, -5);
     }
 
     private static void AddGround(Scene scene)

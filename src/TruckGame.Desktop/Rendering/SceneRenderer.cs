@@ -85,6 +85,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         var t = LoadRenderTexture(Math.Max(1, rt.Width), Math.Max(1, rt.Height));
         SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        // Shown by the UI perhaps before its camera first draws: start it empty, not with stale memory.
+        BeginTextureMode(t);
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        EndTextureMode();
         return t;
     }
 
@@ -117,7 +121,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Clear(scene.Environment, cam, x, y, w, h);
         var fog = FogSettings.For(scene.Environment, _engine.QualityLevel, cam);
         var vpm = ViewProjection.For(cam, w / (float)h, fog.DrawDistance);
-        Draw3D(scene, cam, vpm, fog, toTexture ? new Rectangle(0, 0, w, h) : new Rectangle(x, sh - y - h, w, h));
+        Draw3D(scene, cam, vpm, fog, toTexture ? new Rectangle(0, 0, w, h) : new Rectangle(x, sh - y - h, w, h), toTexture);
 
         if (toTexture)
         {
@@ -136,13 +140,21 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             ClearBackground(ColorConvert.ToRaylib(env.SkyHorizon));
             DrawRectangleGradientV(x, y, w, h * 6 / 10, ColorConvert.ToRaylib(env.SkyTop), ColorConvert.ToRaylib(env.SkyHorizon));
         }
+        else if (cam.ClearColor.A <= 0f)
+        {
+            // A see-through clear colour keeps the picture below and clears only depth (overlay cameras).
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
         else
         {
             ClearBackground(ColorConvert.ToRaylib(cam.ClearColor));
         }
     }
 
-    private void Draw3D(Scene scene, Camera cam, in ViewProjection vpm, in FogSettings fog, Rectangle glViewport)
+    private void Draw3D(Scene scene, Camera cam, in ViewProjection vpm, in FogSettings fog, Rectangle glViewport, bool toTexture)
     {
         Rlgl.DrawRenderBatchActive();
         var savedProj = Rlgl.GetMatrixProjection();
@@ -175,7 +187,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProj);
         Rlgl.SetMatrixModelView(savedView);
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // Back to the whole target. The framebuffer size rlgl reports can be a render texture's left over
+        // from an earlier camera, so ask the window for the screen's.
+        if (toTexture) Rlgl.Viewport(0, 0, (int)glViewport.Width, (int)glViewport.Height);
+        else Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
 
     private void Collect(Scene scene, Camera cam, in ViewProjection vpm)
