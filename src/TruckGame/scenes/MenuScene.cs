@@ -94,8 +94,11 @@ public static class MenuScene
             var p1 = new Vector3(MathF.Sin(a1) * 26, 0, MathF.Cos(a1) * 26);
             var h = new Vector3(0, 14, 0);
             mb.AddQuad(p1, p0, p0 + h, p1 + h, Color.FromHex(0x39424D));
-            mb.AddQuad(p1 + new Vector3(0, 5.2f, 0), p0 + new Vector3(0, 5.2f, 0), p0 + new Vector3(0, 5.5f, 0),
-                p1 + new Vector3(0, 5.5f, 0), Color.FromHex(0xF2A516));
+            // The accent stripe stands a little in front of the wall so the two never fight for depth.
+            var q0 = p0 * 0.985f;
+            var q1 = p1 * 0.985f;
+            mb.AddQuad(q1 + new Vector3(0, 5.2f, 0), q0 + new Vector3(0, 5.2f, 0), q0 + new Vector3(0, 5.5f, 0),
+                q1 + new Vector3(0, 5.5f, 0), Color.FromHex(0xF2A516));
         }
 
         var room = scene.CreateObject("Showroom");
@@ -109,7 +112,7 @@ public static class MenuScene
             var l = lamp.AddComponent<Light>();
             l.Type = LightType.Point;
             l.Color = col;
-            l.Intensity = 1.4f;
+            l.Intensity = 0.7f;
             l.Range = 22f;
             lamp.Transform.Position = pos;
         }
@@ -204,7 +207,7 @@ public static class MenuScene
     private static void Help(SceneObject ui)
     {
         UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Enter: drive or buy     Mouse: click the controls",
-            Theme.SmallSize, Anchor.BottomRight, new Vector2(-Theme.Margin, -8), new Vector2(620, 24), TextAlign.MiddleRight,
+            Theme.SmallSize, Anchor.TopRight, new Vector2(-Theme.Margin, 90), new Vector2(620, 24), TextAlign.MiddleRight,
             Theme.TextMuted).Shadow = true;
     }
 
