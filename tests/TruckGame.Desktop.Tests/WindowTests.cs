@@ -24,6 +24,23 @@ public class WindowTests
     }
 
     [DisplayFact]
+    public void A_damaged_settings_file_is_set_aside_announced_and_the_game_plays_on()
+    {
+        Display.Require();
+        using var tmp = new TempDir();
+        string data = tmp.Sub("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.db"), "this is not a database");
+
+        var r = GameProcess.Run(["--frames", "5", "--data-dir", data]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}");
+        Assert.Contains("could not be read", r.StdOut);
+        var kept = Directory.GetFiles(data, "settings.db.*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)).ToList();
+        Assert.Contains(kept, f => File.ReadAllText(f) == "this is not a database");
+    }
+
+    [DisplayFact]
     public void Render_test_scene_draws_world_ui_and_map_at_the_requested_size()
     {
         Display.Require();
