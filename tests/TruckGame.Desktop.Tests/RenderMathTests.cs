@@ -51,6 +51,21 @@ public class RenderMathTests
         Assert.True(east.X > 0.3f && MathF.Abs(east.Y) < 0.01f, $"east at {east}");
     }
 
+    [Theory]
+    [InlineData(0f, 0.5f)]      // level: mid-picture
+    [InlineData(20f, 0.1848f)]  // looking down: the horizon rises (tan 20° / tan 30° of the half height)
+    [InlineData(-20f, 0.8152f)] // looking up: it sinks
+    [InlineData(40f, -0.2267f)] // steeply down: above the picture
+    public void The_horizon_moves_against_the_cameras_pitch(float pitch, float expected)
+    {
+        var cam = CameraAt(new Vector3(0, 2, 0), new Vector3(pitch, 30, 0));
+        var h = ViewProjection.For(cam, 16f / 9f, 1000f).HorizonFraction();
+
+        Assert.NotNull(h);
+        Assert.Equal(expected, h!.Value, 3);
+        Assert.Null(ViewProjection.For(CameraAt(Vector3.Zero, new Vector3(90, 0, 0)), 1f, 1000f).HorizonFraction());
+    }
+
     [Fact]
     public void A_camera_with_inverted_culling_sees_a_mirror_image()
     {

@@ -118,9 +118,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             BeginScissorMode(x, y, w, h);
         }
 
-        Clear(scene.Environment, cam, x, y, w, h);
         var fog = FogSettings.For(scene.Environment, _engine.QualityLevel, cam);
         var vpm = ViewProjection.For(cam, w / (float)h, fog.DrawDistance);
+        Clear(scene.Environment, cam, vpm, x, y, w, h);
         Draw3D(scene, cam, vpm, fog, toTexture ? new Rectangle(0, 0, w, h) : new Rectangle(x, sh - y - h, w, h), toTexture);
 
         if (toTexture)
@@ -133,12 +133,15 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    private static void Clear(SceneEnvironment env, Camera cam, int x, int y, int w, int h)
+    private static void Clear(SceneEnvironment env, Camera cam, in ViewProjection vpm, int x, int y, int w, int h)
     {
         if (cam.ClearToSky)
         {
             ClearBackground(ColorConvert.ToRaylib(env.SkyHorizon));
-            DrawRectangleGradientV(x, y, w, h * 6 / 10, ColorConvert.ToRaylib(env.SkyTop), ColorConvert.ToRaylib(env.SkyHorizon));
+            // The gradient ends at the horizon, wherever the camera's pitch puts it.
+            float horizon = vpm.HorizonFraction() ?? 0.6f;
+            int gh = (int)MathF.Round(Math.Clamp(horizon, 0f, 4f) * h);
+            if (gh > 0) DrawRectangleGradientV(x, y, w, gh, ColorConvert.ToRaylib(env.SkyTop), ColorConvert.ToRaylib(env.SkyHorizon));
         }
         else if (cam.ClearColor.A <= 0f)
         {

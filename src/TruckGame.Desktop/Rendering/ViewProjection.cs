@@ -12,6 +12,20 @@ public readonly record struct ViewProjection(Matrix4x4 View, Matrix4x4 Projectio
 {
     public Matrix4x4 ViewProj => View * Projection;
 
+    /// <summary>
+    /// Where the horizon crosses the middle of the picture, as a fraction of its height from the top
+    /// (beyond 0..1 when it is off the picture); null when the camera looks straight up or down.
+    /// </summary>
+    public float? HorizonFraction()
+    {
+        var flat = new Vector3(Forward.X, 0, Forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return null;
+        var far = Eye + Vector3.Normalize(flat) * (Near + Far) * 0.5f;
+        var c = Vector4.Transform(new Vector4(far, 1f), ViewProj);
+        if (c.W <= 1e-6f) return null;
+        return (1f - c.Y / c.W) * 0.5f;
+    }
+
     public static ViewProjection For(Camera cam, float aspect, float far)
     {
         var t = cam.Transform;
