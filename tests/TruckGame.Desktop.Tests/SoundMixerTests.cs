@@ -53,6 +53,41 @@ public class SoundMixerTests
         Assert.True(loaded > idle * 1.3f, $"idle {idle}, loaded {loaded}");
     }
 
+    [Theory]
+    [InlineData(1f, 2f)]
+    [InlineData(1.5f, 3f)]
+    public void Engine_pitch_sets_the_firing_rhythm(float low, float high)
+    {
+        float periodLow = EnginePeriod(low), periodHigh = EnginePeriod(high);
+        Assert.Equal(high / low, periodLow / periodHigh, 1);
+    }
+
+    /// <summary>The strongest repeat of the engine's signal, in samples, found by autocorrelation.</summary>
+    private static float EnginePeriod(float pitch)
+    {
+        var synth = new EngineSynth(Rate) { TargetPitch = pitch, TargetVolume = 1f, TargetLoad = 0.2f };
+        var warm = new float[Rate / 5];
+        synth.Mix(warm);
+        var buf = new float[Rate / 2];
+        synth.Mix(buf);
+        int best = 0;
+        double bestScore = double.MinValue;
+        // The half-order throb repeats every two firings; look for that period.
+        float expected = 2f * Rate / (EngineSynth.BaseFiringHz * pitch);
+        for (int lag = (int)(expected * 0.6f); lag <= (int)(expected * 1.4f); lag++)
+        {
+            double score = 0;
+            for (int i = 0; i + lag < buf.Length; i++) score += buf[i] * buf[i + lag];
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = lag;
+            }
+        }
+
+        return best;
+    }
+
     [Fact]
     public void Output_stays_within_full_scale_whatever_plays()
     {
