@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats]";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
