@@ -26,10 +26,11 @@ public static class MenuScene
         var cash = menuObj.AddComponent<Cash>();
         menu.SpawnPos = spawn.Transform;
         menu.DriveCam = cam;
-        menu.Vehicle1 = TruckTemplates.Create(scene, 1);
-        menu.Vehicle2 = TruckTemplates.Create(scene, 2);
-        menu.Vehicle3 = TruckTemplates.Create(scene, 3);
-        menu.Vehicle4 = TruckTemplates.Create(scene, 4);
+        menu.Vehicle1 = TruckTemplates.Create(scene, 1, drivable: false);
+        menu.Vehicle2 = TruckTemplates.Create(scene, 2, drivable: false);
+        menu.Vehicle3 = TruckTemplates.Create(scene, 3, drivable: false);
+        menu.Vehicle4 = TruckTemplates.Create(scene, 4, drivable: false);
+        menu.MakeDrivable = TruckTemplates.MakeDrivable;
 
         var ui = UiFactory.Canvas(scene, "MenuCanvas");
         Header(ui, cash);
@@ -102,6 +103,10 @@ public static class MenuScene
         }
 
         var room = scene.CreateObject("Showroom");
+        // Copies made after the first are drivable trucks: they need a floor to stand on.
+        var floor = room.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(140, 1, 140);
+        floor.Center = new Vector3(0, -0.5f + MenuLayout.DisplaySpot.Y, 0);
         var r = room.AddComponent<MeshRenderer>();
         r.Mesh = mb.Build("showroom");
         r.Material = new Material("showroom", Color.White);
@@ -163,7 +168,7 @@ public static class MenuScene
 
     private static void TruckTitle(SceneObject group, int truck)
     {
-        UiFactory.Text(group, "Name", TruckTemplates.Names[truck - 1], Theme.TitleSize, Anchor.TopLeft, new Vector2(24, 18),
+        UiFactory.Text(group, "Name", TruckTemplates.Name(truck), Theme.TitleSize, Anchor.TopLeft, new Vector2(24, 18),
             new Vector2(300, 40), bold: true);
         UiFactory.Text(group, "Number", $"Truck {truck} of 4", Theme.SmallSize, Anchor.TopRight, new Vector2(-24, 22),
             new Vector2(160, 30), TextAlign.MiddleRight, Theme.TextMuted);
@@ -199,7 +204,7 @@ public static class MenuScene
     {
         var p = UiFactory.TitledPanel(ui, "ColorPanel" + truck, "Paint shop", Anchor.BottomLeft,
             new Vector2(Theme.Margin, -Theme.Margin), MenuLayout.PaintPanelSize);
-        UiFactory.Text(p, "Soon", "Colours and paint jobs\nfor the " + TruckTemplates.Names[truck - 1] + " arrive soon.",
+        UiFactory.Text(p, "Soon", "Colours and paint jobs\nfor the " + TruckTemplates.Name(truck) + " arrive soon.",
             Theme.BodySize, Anchor.Center, new Vector2(0, 14), new Vector2(240, 90), TextAlign.MiddleCenter, Theme.TextMuted);
         return p;
     }
