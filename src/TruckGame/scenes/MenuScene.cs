@@ -1,29 +1,266 @@
 using System.Numerics;
+using TruckGame.Garage;
 using TruckGame.Platform;
+using TruckGame.Progress;
+using TruckGame.Scenes.Ui;
 
 namespace TruckGame.Scenes;
 
-/// <summary>Builds the menu scene (truck selection).</summary>
+/// <summary>Builds the menu scene: the showroom with one truck on the display spot, and the truck menu.</summary>
 public static class MenuScene
 {
+    public static readonly int[] Prices = { 0, 3000, 4300, 5800 };
+
     public static void Build(Scene scene)
     {
-        // Placeholder until the truck menu lands: a lit ground, a box and a camera.
-        var cam = scene.CreateObject("Main Camera");
+        var spawn = Showroom(scene);
+        var cam = scene.CreateObject("DriveCam");
         cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>();
-        cam.Transform.Position = new Vector3(0, 3, -9);
-        cam.Transform.Rotation = MathUtil.FromEuler(12, 0, 0);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        cam.Transform.Position = new Vector3(-9.5f, 4.2f, 11.5f);
+        cam.Transform.Rotation = LookRotation(cam.Transform.Position, new Vector3(0, 1.6f, 0));
+
+        var menuObj = scene.CreateObject("Menu");
+        var menu = menuObj.AddComponent<CarSelectMenu>();
+        var cash = menuObj.AddComponent<Cash>();
+        menu.SpawnPos = spawn.Transform;
+        menu.DriveCam = cam;
+        menu.Vehicle1 = TruckTemplates.Create(scene, 1, drivable: false);
+        menu.Vehicle2 = TruckTemplates.Create(scene, 2, drivable: false);
+        menu.Vehicle3 = TruckTemplates.Create(scene, 3, drivable: false);
+        menu.Vehicle4 = TruckTemplates.Create(scene, 4, drivable: false);
+        menu.MakeDrivable = TruckTemplates.MakeDrivable;
+
+        var ui = UiFactory.Canvas(scene, "MenuCanvas");
+        Header(ui, cash);
+        Arrows(ui, menu);
+        var info = UiFactory.Panel(ui, "TruckInfo", Anchor.Bottom, MenuLayout.InfoPanelOffset, MenuLayout.InfoPanelSize);
+        menu.Select1 = SelectGroup(info, 1, menu.PlayVeh1);
+        menu.Select2 = SelectGroup(info, 2, menu.PlayVeh2);
+        menu.Select3 = SelectGroup(info, 3, menu.PlayVeh3);
+        menu.Select4 = SelectGroup(info, 4, menu.PlayVeh4);
+        menu.Locked2 = LockGroup(info, 2, cash.BuyVehicle2);
+        menu.Locked3 = LockGroup(info, 3, cash.BuyVehicle3);
+        menu.Locked4 = LockGroup(info, 4, cash.BuyVehicle4);
+        menu.ColorPanel1 = PaintPanel(ui, 1);
+        menu.ColorPanel2 = PaintPanel(ui, 2);
+        menu.ColorPanel3 = PaintPanel(ui, 3);
+        menu.ColorPanel4 = PaintPanel(ui, 4);
+        Help(ui);
+
+        // The menu opens in view 1: only the first truck's controls are on.
+        foreach (var o in new[] { menu.Back1, menu.Back2, menu.Back3, menu.Next3, menu.Next4, menu.Select2, menu.Select3, menu.Select4,
+                     menu.Locked2, menu.Locked3, menu.Locked4, menu.ColorPanel1, menu.ColorPanel2, menu.ColorPanel3, menu.ColorPanel4 })
+        {
+            o!.SetActive(false);
+        }
+
+        menu.LoadingScreen = LoadingScreen(scene);
+        Keys(menuObj, menu);
+    }
+
+    private static SceneObject Showroom(Scene scene)
+    {
         var sun = scene.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
-        sun.Transform.Rotation = MathUtil.FromEuler(50, 30, 0);
+        light.Intensity = 1.1f;
+        light.Color = new Color(1f, 0.96f, 0.9f);
+        sun.Transform.Rotation = MathUtil.FromEuler(48, 140, 0);
         scene.Environment.Sun = light;
+        scene.Environment.Ambient = new Color(0.42f, 0.44f, 0.5f);
+        scene.Environment.SkyTop = Color.FromHex(0x1B2838);
+        scene.Environment.SkyHorizon = Color.FromHex(0x54657A);
+        scene.Environment.FogColor = Color.FromHex(0x3A4656);
+        scene.Environment.FogStart = 60f;
+        scene.Environment.FogEnd = 220f;
+
         var mb = new MeshBuilder();
-        mb.AddBox(new Vector3(0, -0.05f, 0), new Vector3(40, 0.1f, 40), Color.FromHex(0x4F6B3A));
-        mb.AddBox(new Vector3(0, 1, 0), new Vector3(2, 2, 4), Color.FromHex(0xC03030));
-        var ground = scene.CreateObject("Ground");
-        var r = ground.AddComponent<MeshRenderer>();
-        r.Mesh = mb.Build("menu-ground");
-        r.Material = new Material("ground", Color.White);
+        mb.AddBox(new Vector3(0, -0.05f, 0), new Vector3(140, 0.1f, 140), Color.FromHex(0x2B3036));
+        for (int i = -6; i <= 6; i++)
+        {
+            mb.AddBox(new Vector3(i * 10f, 0.005f, 0), new Vector3(0.08f, 0.01f, 140), Color.FromHex(0x353B42));
+            mb.AddBox(new Vector3(0, 0.005f, i * 10f), new Vector3(140, 0.01f, 0.08f), Color.FromHex(0x353B42));
+        }
+
+        mb.AddCylinder(new Vector3(0, 0, 0), new Vector3(0, 0.3f, 0), MenuLayout.TurntableRadius, 48, Color.FromHex(0x50575F),
+            Color.FromHex(0x6B737C));
+        mb.AddCylinder(new Vector3(0, 0.3f, 0), new Vector3(0, 0.34f, 0), MenuLayout.TurntableRadius - 0.4f, 48,
+            Color.FromHex(0xF2A516), Color.FromHex(0x5E666F));
+        // A curved backdrop wall behind the turntable.
+        for (int i = 0; i < 20; i++)
+        {
+            float a0 = MathUtil.Deg2Rad * (120 + i * 6), a1 = MathUtil.Deg2Rad * (126 + i * 6);
+            var p0 = new Vector3(MathF.Sin(a0) * 26, 0, MathF.Cos(a0) * 26);
+            var p1 = new Vector3(MathF.Sin(a1) * 26, 0, MathF.Cos(a1) * 26);
+            var h = new Vector3(0, 14, 0);
+            mb.AddQuad(p1, p0, p0 + h, p1 + h, Color.FromHex(0x39424D));
+            // The accent stripe stands a little in front of the wall so the two never fight for depth.
+            var q0 = p0 * 0.985f;
+            var q1 = p1 * 0.985f;
+            mb.AddQuad(q1 + new Vector3(0, 5.2f, 0), q0 + new Vector3(0, 5.2f, 0), q0 + new Vector3(0, 5.5f, 0),
+                q1 + new Vector3(0, 5.5f, 0), Color.FromHex(0xF2A516));
+        }
+
+        var room = scene.CreateObject("Showroom");
+        // Copies made after the first are drivable trucks: they need a floor to stand on.
+        var floor = room.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(140, 1, 140);
+        floor.Center = new Vector3(0, -0.5f + MenuLayout.DisplaySpot.Y, 0);
+        var r = room.AddComponent<MeshRenderer>();
+        r.Mesh = mb.Build("showroom");
+        r.Material = new Material("showroom", Color.White);
+
+        foreach (var (pos, col) in new[] { (new Vector3(-7, 7, 6), new Color(1f, 0.9f, 0.75f)), (new Vector3(7, 6, -5), new Color(0.75f, 0.85f, 1f)) })
+        {
+            var lamp = scene.CreateObject("Spot", room);
+            var l = lamp.AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Color = col;
+            l.Intensity = 0.7f;
+            l.Range = 22f;
+            lamp.Transform.Position = pos;
+        }
+
+        var spawn = scene.CreateObject("SpawnPos");
+        spawn.Transform.Position = MenuLayout.DisplaySpot;
+        spawn.Transform.Rotation = MathUtil.FromEuler(0, MenuLayout.DisplayYaw, 0);
+        return spawn;
+    }
+
+    private static void Header(SceneObject ui, Cash cash)
+    {
+        var title = UiFactory.Group(ui, "Title", Anchor.TopLeft, new Vector2(Theme.Margin, Theme.Margin), new Vector2(520, 80));
+        UiFactory.Text(title, "Name", "AUSTRIA TRUCK DRIVER", Theme.TitleSize, Anchor.TopLeft, Vector2.Zero, new Vector2(520, 40),
+            bold: true).Shadow = true;
+        UiFactory.Text(title, "Sub", "Choose your truck", Theme.BodySize, Anchor.TopLeft, new Vector2(2, 42), new Vector2(520, 28),
+            color: Theme.TextMuted).Shadow = true;
+
+        var balance = UiFactory.Panel(ui, "Balance", Anchor.TopRight, new Vector2(-Theme.Margin, Theme.Margin), MenuLayout.BalanceSize);
+        var coin = UiFactory.Group(balance, "Coin", Anchor.Left, new Vector2(16, 0), new Vector2(30, 30));
+        var ci = coin.AddComponent<Image>();
+        ci.Round = true;
+        ci.Color = Theme.Accent;
+        UiFactory.Text(coin, "CoinSign", "$", 18, Anchor.Stretch, Vector2.Zero, new Vector2(30, 30), TextAlign.MiddleCenter,
+            Theme.AccentText, bold: true);
+        var money = UiFactory.Text(balance, "MoneyText", "0$", Theme.HeadingSize, Anchor.Right, new Vector2(-18, 0),
+            new Vector2(160, 40), TextAlign.MiddleRight, Theme.Money, bold: true);
+        cash.MoneyText = money.Object;
+    }
+
+    private static void Arrows(SceneObject ui, CarSelectMenu menu)
+    {
+        var size = MenuLayout.ArrowSize;
+        var left = new Vector2(MenuLayout.ArrowInset, -40);
+        var right = new Vector2(-MenuLayout.ArrowInset, -40);
+        // Stacked in creation order: a press reaches the highest-numbered active back control.
+        menu.Back1 = UiFactory.Button(ui, "Back1", "<", Anchor.Left, left, size, ButtonStyle.Muted, menu.Back1Vehicle).Object;
+        menu.Back2 = UiFactory.Button(ui, "Back2", "<", Anchor.Left, left, size, ButtonStyle.Muted, menu.Back2Vehicle).Object;
+        menu.Back3 = UiFactory.Button(ui, "Back3", "<", Anchor.Left, left, size, ButtonStyle.Muted, menu.Back3Vehicle).Object;
+        menu.Next2 = UiFactory.Button(ui, "Next2", ">", Anchor.Right, right, size, ButtonStyle.Muted, menu.Next2Vehicle).Object;
+        menu.Next3 = UiFactory.Button(ui, "Next3", ">", Anchor.Right, right, size, ButtonStyle.Muted, menu.Next3Vehicle).Object;
+        menu.Next4 = UiFactory.Button(ui, "Next4", ">", Anchor.Right, right, size, ButtonStyle.Muted, menu.Next4Vehicle).Object;
+        foreach (var b in new[] { menu.Back1, menu.Back2, menu.Back3, menu.Next2, menu.Next3, menu.Next4 })
+        {
+            b.GetComponentInChildren<Label>()!.FontSize = 40;
+        }
+    }
+
+    private static void TruckTitle(SceneObject group, int truck)
+    {
+        UiFactory.Text(group, "Name", TruckTemplates.Name(truck), Theme.TitleSize, Anchor.TopLeft, new Vector2(24, 18),
+            new Vector2(300, 40), bold: true);
+        UiFactory.Text(group, "Number", $"Truck {truck} of 4", Theme.SmallSize, Anchor.TopRight, new Vector2(-24, 22),
+            new Vector2(160, 30), TextAlign.MiddleRight, Theme.TextMuted);
+    }
+
+    private static SceneObject SelectGroup(SceneObject info, int truck, Action play)
+    {
+        var g = UiFactory.Group(info, "Select" + truck, Anchor.Stretch, Vector2.Zero, MenuLayout.InfoPanelSize);
+        TruckTitle(g, truck);
+        UiFactory.Text(g, "Owned", truck == 1 ? "Your first truck: ready to drive" : "Owned: ready to drive", Theme.BodySize,
+            Anchor.TopLeft, new Vector2(24, 62), new Vector2(460, 30), color: Theme.TextMuted);
+        UiFactory.Button(g, "Play" + truck, "DRIVE", Anchor.Bottom, new Vector2(0, -20), MenuLayout.ActionButtonSize,
+            ButtonStyle.Accent, play);
+        return g;
+    }
+
+    private static SceneObject LockGroup(SceneObject info, int truck, Action buy)
+    {
+        var g = UiFactory.Group(info, "Locked" + truck, Anchor.Stretch, Vector2.Zero, MenuLayout.InfoPanelSize);
+        TruckTitle(g, truck);
+        var lockIcon = UiFactory.Group(g, "LockIcon", Anchor.TopLeft, new Vector2(24, 64), new Vector2(26, 26));
+        var li = lockIcon.AddComponent<Image>();
+        li.Color = Theme.Warning;
+        li.CornerRadius = 5;
+        UiFactory.Text(g, "Price", $"Locked  -  price {Prices[truck - 1]}$", Theme.BodySize, Anchor.TopLeft, new Vector2(60, 62),
+            new Vector2(420, 30), color: Theme.Text);
+        UiFactory.Button(g, "Buy" + truck, $"BUY  {Prices[truck - 1]}$", Anchor.Bottom, new Vector2(0, -20),
+            MenuLayout.ActionButtonSize, ButtonStyle.Accent, buy);
+        return g;
+    }
+
+    private static SceneObject PaintPanel(SceneObject ui, int truck)
+    {
+        var p = UiFactory.TitledPanel(ui, "ColorPanel" + truck, "Paint shop", Anchor.BottomLeft,
+            new Vector2(Theme.Margin, -Theme.Margin), MenuLayout.PaintPanelSize);
+        UiFactory.Text(p, "Soon", "Colours and paint jobs\nfor the " + TruckTemplates.Name(truck) + " arrive soon.",
+            Theme.BodySize, Anchor.Center, new Vector2(0, 14), new Vector2(240, 90), TextAlign.MiddleCenter, Theme.TextMuted);
+        return p;
+    }
+
+    private static void Help(SceneObject ui)
+    {
+        UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Enter: drive or buy     Mouse: click the controls",
+            Theme.SmallSize, Anchor.TopRight, new Vector2(-Theme.Margin, 90), new Vector2(620, 24), TextAlign.MiddleRight,
+            Theme.TextMuted).Shadow = true;
+    }
+
+    private static SceneObject LoadingScreen(Scene scene)
+    {
+        var canvas = UiFactory.Canvas(scene, "LoadingCanvas", sortOrder: 100);
+        var screen = UiFactory.Panel(canvas, "LoadingScreen", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.PanelSolid);
+        screen.GetComponent<Image>()!.CornerRadius = 0;
+        UiFactory.Text(screen, "Title", "AUSTRIA TRUCK DRIVER", 44, Anchor.Center, new Vector2(0, -90), new Vector2(800, 60),
+            TextAlign.MiddleCenter, bold: true);
+        UiFactory.Text(screen, "Sub", "Loading the road from Wien to Innsbruck...", Theme.BodySize, Anchor.Center,
+            new Vector2(0, -36), new Vector2(800, 30), TextAlign.MiddleCenter, Theme.TextMuted);
+        var track = UiFactory.Panel(screen, "BarTrack", Anchor.Center, new Vector2(0, 20), MenuLayout.LoadingBarSize, Theme.Muted);
+        track.GetComponent<Image>()!.CornerRadius = 11;
+        var fill = UiFactory.Panel(track, "BarFill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Accent);
+        var fillImg = fill.GetComponent<Image>()!;
+        fillImg.CornerRadius = 11;
+        fillImg.FillAmount = 0f;
+        var pct = UiFactory.Text(screen, "Percent", "0%", Theme.BodySize, Anchor.Center, new Vector2(0, 56), new Vector2(200, 30),
+            TextAlign.MiddleCenter, Theme.TextMuted);
+        UiFactory.Text(screen, "Tip", "Tip: drive into a town's job board to pick up freight.", Theme.SmallSize, Anchor.Bottom,
+            new Vector2(0, -40), new Vector2(800, 26), TextAlign.MiddleCenter, Theme.TextMuted);
+        var bar = screen.AddComponent<LoadingBar>();
+        bar.Fill = fillImg;
+        bar.Percent = pct;
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static void Keys(SceneObject menuObj, CarSelectMenu menu)
+    {
+        var keys = menuObj.AddComponent<MenuKeys>();
+        Button B(SceneObject? o, string child) => (o!.FindChild(child) ?? o).GetComponent<Button>()!;
+        keys.Bindings.Add((Key.Left, new[] { B(menu.Back3, "Back3"), B(menu.Back2, "Back2"), B(menu.Back1, "Back1") }));
+        keys.Bindings.Add((Key.Right, new[] { B(menu.Next2, "Next2"), B(menu.Next3, "Next3"), B(menu.Next4, "Next4") }));
+        keys.Bindings.Add((Key.Enter, new[]
+        {
+            B(menu.Select1, "Play1"), B(menu.Select2, "Play2"), B(menu.Select3, "Play3"), B(menu.Select4, "Play4"),
+            B(menu.Locked2, "Buy2"), B(menu.Locked3, "Buy3"), B(menu.Locked4, "Buy4"),
+        }));
+    }
+
+    /// <summary>A rotation whose forward axis points from eye to target.</summary>
+    public static Quaternion LookRotation(Vector3 eye, Vector3 target)
+    {
+        var d = Vector3.Normalize(target - eye);
+        float yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
+        float pitch = -MathF.Asin(d.Y) * MathUtil.Rad2Deg;
+        return MathUtil.FromEuler(pitch, yaw, 0);
     }
 }

@@ -1,0 +1,28 @@
+using TruckGame.Platform;
+
+namespace TruckGame.Garage;
+
+/// <summary>
+/// Keyboard shortcuts for the menu: each key presses the first active, interactable button of its
+/// list, so stacked controls act like the one on top.
+/// </summary>
+public sealed class MenuKeys : Component
+{
+    public readonly List<(Key Key, Button[] Buttons)> Bindings = new();
+
+    protected internal override void Update()
+    {
+        foreach (var (key, buttons) in Bindings)
+        {
+            if (!Engine.Input.GetKeyDown(key)) continue;
+            foreach (var b in buttons)
+            {
+                if (b.IsActiveAndEnabled && b.Interactable)
+                {
+                    b.Click();
+                    break;
+                }
+            }
+        }
+    }
+}

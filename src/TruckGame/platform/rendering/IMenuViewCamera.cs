@@ -1,0 +1,7 @@
+namespace TruckGame.Platform;
+
+/// <summary>A camera that can frame a truck shown in the menu.</summary>
+public interface IMenuViewCamera
+{
+    void ResetMenuView(SceneObject target);
+}

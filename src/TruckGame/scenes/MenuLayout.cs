@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace TruckGame.Scenes;
+
+/// <summary>Where the menu's parts sit: reference pixels for the UI, metres for the showroom.</summary>
+internal static class MenuLayout
+{
+    public static readonly Vector3 DisplaySpot = new(0, 0.35f, 0);
+    public const float DisplayYaw = 215f;
+    public const float TurntableRadius = 8.5f;
+
+    public static readonly Vector2 ArrowSize = new(64, 96);
+    public const float ArrowInset = 36f;
+
+    public static readonly Vector2 InfoPanelSize = new(520, 170);
+    public static readonly Vector2 InfoPanelOffset = new(0, -24);
+
+    public static readonly Vector2 ActionButtonSize = new(220, 56);
+
+    public static readonly Vector2 BalanceSize = new(230, 60);
+    public static readonly Vector2 PaintPanelSize = new(280, 200);
+
+    public static readonly Vector2 LoadingBarSize = new(640, 22);
+}

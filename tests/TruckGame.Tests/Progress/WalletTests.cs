@@ -1,0 +1,128 @@
+using TruckGame.Garage;
+using TruckGame.Platform;
+using TruckGame.Progress;
+using TruckGame.Tests.Support;
+
+namespace TruckGame.Tests.Progress;
+
+public class WalletTests
+{
+    private static (TestGame Game, Cash Cash) Wallet(int balance, bool gameplay = false, Action<MemorySettingsStore>? seed = null)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("Cash", balance);
+        seed?.Invoke(store);
+        var game = new TestGame(store);
+        Cash cash = null!;
+        game.Load(0, s =>
+        {
+            var o = s.CreateObject("wallet");
+            o.AddComponent<CarSelectMenu>();
+            cash = o.AddComponent<Cash>();
+            cash.gameplay = gameplay;
+            cash.MoneyText = s.CreateObject("label");
+            cash.MoneyText.AddComponent<Label>();
+            cash.MoneyText2 = s.CreateObject("label2");
+            cash.MoneyText2.AddComponent<Label>();
+            cash.FreeCashbut = s.CreateObject("free");
+        });
+        game.Frames(1);
+        return (game, cash);
+    }
+
+    [Theory]
+    [InlineData(2, 2999, false, 2999)]
+    [InlineData(2, 3000, true, 0)]
+    [InlineData(3, 4299, false, 4299)]
+    [InlineData(3, 4300, true, 0)]
+    [InlineData(4, 5799, false, 5799)]
+    [InlineData(4, 5800, true, 0)]
+    [InlineData(4, 9000, true, 3200)]
+    public void Truck_is_bought_only_when_the_balance_covers_its_price(int truck, int balance, bool bought, int after)
+    {
+        var (game, cash) = Wallet(balance);
+        Action buy = truck switch { 2 => cash.BuyVehicle2, 3 => cash.BuyVehicle3, _ => cash.BuyVehicle4 };
+        buy();
+        Assert.Equal(after, cash.Money);
+        Assert.Equal(after, game.Settings.GetInt("Cash"));
+        Assert.Equal(bought ? 1 : 0, game.Settings.GetInt("locked" + truck));
+    }
+
+    [Fact]
+    public void Label_shows_plain_digits_and_dollar_every_frame()
+    {
+        var (game, cash) = Wallet(0);
+        Assert.Equal("0$", cash.MoneyText!.GetComponent<Label>()!.Text);
+        Assert.Equal("", cash.MoneyText2!.GetComponent<Label>()!.Text); // the menu's wallet leaves the second label alone
+        cash.Money = 1250;
+        game.Frames(1);
+        Assert.Equal("1250$", cash.MoneyText.GetComponent<Label>()!.Text);
+        cash.Money = -5;
+        game.Frames(1);
+        Assert.Equal("-5$", cash.MoneyText.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Gameplay_wallet_writes_both_labels()
+    {
+        var (game, cash) = Wallet(12345, gameplay: true);
+        game.Frames(1);
+        Assert.Equal("12345$", cash.MoneyText2!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Free_cash_pays_once_hides_button_and_is_remembered()
+    {
+        var (game, cash) = Wallet(10);
+        cash.FreeCash();
+        Assert.Equal(410, game.Settings.GetInt("Cash"));
+        Assert.False(cash.FreeCashbut!.ActiveSelf);
+        Assert.Equal(1, game.Settings.GetInt("freecash"));
+
+        var (_, again) = Wallet(410, seed: s => s.SetInt("freecash", 1));
+        Assert.False(again.FreeCashbut!.ActiveSelf);
+        var (_, inGame) = Wallet(410, gameplay: true, seed: s => s.SetInt("freecash", 1));
+        Assert.True(inGame.FreeCashbut!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(Cash.ColorPay), -100)]
+    [InlineData(nameof(Cash.ColorPayDoi), -200)]
+    [InlineData(nameof(Cash.Refill), -100)]
+    [InlineData(nameof(Cash.Add100Dollar), 100)]
+    [InlineData(nameof(Cash.RewardAfter), 100)]
+    [InlineData(nameof(Cash.SceneryPay), 200)]
+    [InlineData(nameof(Cash.Mission1Rew), 200)]
+    [InlineData(nameof(Cash.Mission2Rew), 230)]
+    [InlineData(nameof(Cash.Mission4Rew), 220)]
+    [InlineData(nameof(Cash.Mission8Rew), 260)]
+    [InlineData(nameof(Cash.Mission11Rew), 230)]
+    [InlineData(nameof(Cash.Mission13Rew), 300)]
+    [InlineData(nameof(Cash.Mission14Rew), 340)]
+    [InlineData(nameof(Cash.Doua_Sute), 200)]
+    [InlineData(nameof(Cash.Doua_Sute_Zece), 210)]
+    [InlineData(nameof(Cash.Doua_Sute_Douazeci), 220)]
+    [InlineData(nameof(Cash.Doua_Sute_Treizeci), 230)]
+    [InlineData(nameof(Cash.Doua_Sute_Patruzeci), 240)]
+    [InlineData(nameof(Cash.Doua_Sute_Cincizeci), 250)]
+    [InlineData(nameof(Cash.Doua_Sute_Saizeci), 260)]
+    [InlineData(nameof(Cash.Doua_Sute_Optzeci), 280)]
+    public void Money_operations_change_and_store_the_balance(string operation, int change)
+    {
+        var (game, cash) = Wallet(1000);
+        typeof(Cash).GetMethod(operation)!.Invoke(cash, null);
+        Assert.Equal(1000 + change, cash.Money);
+        Assert.Equal(1000 + change, game.Settings.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void Starting_scene_after_a_paused_one_runs_at_time_scale_one()
+    {
+        var store = new MemorySettingsStore();
+        var game = new TestGame(store);
+        game.Engine.Time.TimeScale = 0f;
+        game.Load(1, s => s.CreateObject("w").AddComponent<Cash>().gameplay = true);
+        game.Frames(1);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+    }
+}
