@@ -181,11 +181,16 @@ public class InputTests
     }
 
     [Fact]
-    public void Touch_buttons_show_only_for_touch_control_with_a_player_truck()
+    public void Touch_buttons_show_for_touch_and_mouse_control_with_a_player_truck()
     {
         var r = Make();
+        VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.GamepadXbox;
         r.Game.Frames(1);
-        Assert.All(r.Buttons.Values, b => Assert.False(b.Object.ActiveSelf)); // keyboard: hidden
+        Assert.All(r.Buttons.Values, b => Assert.False(b.Object.ActiveSelf)); // game pad: hidden
+
+        VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.Keyboard;
+        r.Game.Frames(1);
+        Assert.True(r.Touch.ButtonsShown); // keyboard and mouse: the pedals can be clicked
 
         VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.Touch;
         r.Game.Frames(1);
