@@ -70,8 +70,9 @@ public sealed class PhysicsWorld
         var w = new JWorld
         {
             SolveMode = SolveMode.Deterministic,
-            // Wheels and triggers need every body awake; there are only a few.
-            AllowDeactivation = false,
+            // Static bodies must be allowed to sleep, or Jitter updates each of them every step;
+            // our own bodies are kept awake one by one (wheels and triggers need them).
+            AllowDeactivation = true,
             // Our step is 1/50 s; two substeps keep contacts stiff.
             SubstepCount = 2,
             // Gravity is ours, added to the velocity before each step, so velocities read back are exact
@@ -259,6 +260,7 @@ public sealed class PhysicsWorld
         var j = World.CreateRigidBody();
         j.Tag = rb;
         j.Damping = (0f, 0f); // drag is ours, per second rather than per step
+        j.DeactivationTime = TimeSpan.MaxValue;
         rb.Jitter = j;
         PlaceBody(rb, rb.Transform.Position, rb.Transform.Rotation);
         j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -298,7 +300,10 @@ public sealed class PhysicsWorld
         }
 
         var offset = owner is null ? center : center - owner.CenterOfMass;
-        var shape = new TransformedShape(baseShape, offset.ToJ(), JitterConvert.ToJMatrix(rot, Vector3.One));
+        // A plain shape when it sits at the body's origin: its own exact ray and overlap tests are much faster.
+        var shape = offset.LengthSquared() < 1e-12f && rot == Quaternion.Identity
+            ? baseShape
+            : new TransformedShape(baseShape, offset.ToJ(), JitterConvert.ToJMatrix(rot, Vector3.One));
         JBody holder;
         if (owner is null)
         {
@@ -503,6 +508,7 @@ public sealed class PhysicsWorld
 
         _triggers.Update();
     }
+
 
     private static void ApplyPendingForces(RigidBody rb, Vector3 gravity, float dt)
     {
