@@ -254,6 +254,27 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void ReloadingTheSceneStartsAFreshWorld()
+    {
+        SceneObject crate = null!;
+        void Build(Scene s)
+        {
+            PhysicsFixtures.Ground(s);
+            crate = PhysicsFixtures.Box(s, "Crate", new Vector3(0f, 2f, 0f), Vector3.One, mass: 10f);
+        }
+
+        _game.Load(1, Build);
+        _game.Seconds(1f);
+        _game.Engine.LoadScene(1);
+        _game.Frames(1);
+        Assert.Equal(1, _game.Scene.Physics.BodyCount);
+        Assert.Equal(2, _game.Scene.Physics.ColliderCount);
+        Assert.Equal(2f, crate.Transform.Position.Y);
+        _game.Seconds(2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void RunsRepeatExactly()
     {
         static Vector3[] Run()
