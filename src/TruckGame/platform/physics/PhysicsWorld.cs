@@ -158,12 +158,13 @@ public sealed class PhysicsWorld
         Detach(c);
         c.Registered = false;
         _colliders.Remove(c);
-        _pending.Remove(c);
     }
 
     internal void MarkShapeDirty(Collider c)
     {
-        if (!_pending.Contains(c)) _pending.Add(c);
+        if (c.Pending) return;
+        c.Pending = true;
+        _pending.Add(c);
     }
 
     internal void AddBody(RigidBody rb)
@@ -445,6 +446,7 @@ public sealed class PhysicsWorld
         _pending.Clear();
         foreach (var c in batch)
         {
+            c.Pending = false;
             if (!c.Registered) continue;
             Detach(c);
             Attach(c);
