@@ -1,0 +1,240 @@
+using System.Numerics;
+
+namespace TruckGame.Platform.Vehicle;
+
+/// <summary>
+/// The driving camera, on the camera object. Follows the object tagged "Player" in one of six views
+/// (chase, cab, wheel, fixed, cinematic, top); <see cref="NextView"/> moves on to the next view that
+/// is switched on. In the menu it frames a given truck and slowly circles it instead.
+/// </summary>
+public sealed class DrivingCamera : Component, IMenuViewCamera
+{
+    private const int ViewCount = 6;
+
+    /// <summary>Seconds between views when the package's automatic view change is on.</summary>
+    public float AutoChangeInterval = 10f;
+
+    public float ChaseDistance = 13f;
+    public float ChaseHeight = 4.5f;
+    /// <summary>How far ahead of the truck the chase view looks, metres.</summary>
+    public float ChaseLookAhead = 6f;
+    /// <summary>Smoothing rates of the chase view, per second.</summary>
+    public float ChasePositionRate = 5f;
+    public float ChaseYawRate = 3f;
+
+    public float CinematicRadius = 16f;
+    public float CinematicHeight = 5f;
+    /// <summary>Orbit speed of the cinematic view, degrees per second.</summary>
+    public float CinematicSpeed = 10f;
+
+    public float TopHeight = 38f;
+
+    /// <summary>The fixed view's point is placed anew once the truck is this far from it.</summary>
+    public float FixedRange = 70f;
+
+    public float MenuRadius = 13f;
+    public float MenuHeight = 3.2f;
+    /// <summary>Orbit speed of the menu view, degrees per second.</summary>
+    public float MenuSpeed = 6f;
+
+    /// <summary>Name of the cab-camera anchor child on a truck.</summary>
+    public const string CabAnchorName = "CabCamera";
+
+    private bool[] _viewEnabled = { true, true, true, true, true, true };
+    private SceneObject? _target;
+    private SceneObject? _menuTarget;
+    private bool _snap = true;
+    private float _chaseYaw;
+    private float _orbitAngle;
+    private float _autoTimer;
+    private Vector3 _fixedPoint;
+    private bool _haveFixedPoint;
+
+    public CameraView View { get; private set; } = CameraView.Chase;
+
+    /// <summary>True while the camera frames a menu truck instead of the player's.</summary>
+    public bool InMenuMode { get; private set; }
+
+    /// <summary>Raised after each view switch with the view chosen.</summary>
+    public event Action<CameraView>? ViewSwitched;
+
+    public bool IsViewEnabled(CameraView view) => _viewEnabled[(int)view];
+
+    /// <summary>Switches a view on or off for the view switch; the view in use stays until the next switch.</summary>
+    public void SetViewEnabled(CameraView view, bool enabled) => _viewEnabled[(int)view] = enabled;
+
+    /// <summary>Moves on to the next view that is switched on, wrapping after the sixth.</summary>
+    public void NextView()
+    {
+        int current = (int)View;
+        for (int step = 1; step <= ViewCount; step++)
+        {
+            int candidate = (current + step) % ViewCount;
+            if (!_viewEnabled[candidate]) continue;
+            SetView((CameraView)candidate);
+            _autoTimer = 0f;
+            ViewSwitched?.Invoke(View);
+            return;
+        }
+    }
+
+    /// <summary>Shows a view at once, without raising <see cref="ViewSwitched"/> (scene start).</summary>
+    public void SetView(CameraView view)
+    {
+        View = view;
+        _snap = true;
+        _haveFixedPoint = false;
+    }
+
+    /// <summary>Frames the given truck from the front three-quarter and then slowly circles it (the truck menu).</summary>
+    public void ResetMenuView(SceneObject target)
+    {
+        InMenuMode = true;
+        _menuTarget = target;
+        _orbitAngle = -40f;
+        _snap = true;
+        PlaceMenu(target);
+    }
+
+    /// <summary>Leaves the menu view and follows the player's truck again.</summary>
+    public void ClearMenuView()
+    {
+        InMenuMode = false;
+        _menuTarget = null;
+        _snap = true;
+    }
+
+    protected internal override void OnCloned() => _viewEnabled = (bool[])_viewEnabled.Clone();
+
+    protected internal override void Update()
+    {
+        if (InMenuMode) return;
+        if (DriveBindings.Pressed(Engine.Input, DriveAction.CameraView)) NextView();
+        if (VehicleSettings.For(Engine).AutoChangeView)
+        {
+            _autoTimer += Time.DeltaTime;
+            if (_autoTimer >= AutoChangeInterval) NextView();
+        }
+        else
+        {
+            _autoTimer = 0f;
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        float dt = Time.DeltaTime;
+        if (InMenuMode)
+        {
+            if (_menuTarget is null || _menuTarget.IsDestroyed) return;
+            _orbitAngle += MenuSpeed * dt;
+            PlaceMenu(_menuTarget);
+            return;
+        }
+
+        var target = Scene.FindWithTag("Player");
+        if (target is null) return; // nothing to follow: stay put
+        if (target != _target)
+        {
+            _target = target;
+            _snap = true;
+            _haveFixedPoint = false;
+        }
+
+        bool snap = _snap;
+        _snap = false;
+        var t = target.Transform;
+        switch (View)
+        {
+            case CameraView.Chase: PlaceChase(t, dt, snap); break;
+            case CameraView.Cab: PlaceCab(target); break;
+            case CameraView.Wheel: PlaceWheel(target); break;
+            case CameraView.Fixed: PlaceFixed(t); break;
+            case CameraView.Cinematic: PlaceCinematic(t, dt, snap); break;
+            default: PlaceTop(t); break;
+        }
+    }
+
+    private void PlaceChase(Transform t, float dt, bool snap)
+    {
+        float yaw = MathUtil.YawOf(CameraMath.Flat(t.Forward));
+        _chaseYaw = snap ? yaw : _chaseYaw + MathUtil.DeltaAngle(_chaseYaw, yaw) * CameraMath.Smooth(ChaseYawRate, dt);
+        var back = CameraMath.YawDirection(_chaseYaw);
+        var wanted = t.Position - back * ChaseDistance + Vector3.UnitY * ChaseHeight;
+        var pos = snap ? wanted : Vector3.Lerp(Transform.Position, wanted, CameraMath.Smooth(ChasePositionRate, dt));
+        var look = t.Position + back * ChaseLookAhead + Vector3.UnitY * 1.8f;
+        Transform.SetPositionAndRotation(pos, CameraMath.LookRotation(look - pos));
+    }
+
+    private void PlaceCab(SceneObject truck)
+    {
+        var anchor = truck.FindChild(CabAnchorName);
+        if (anchor is not null)
+        {
+            Transform.SetPositionAndRotation(anchor.Transform.Position, anchor.Transform.Rotation);
+            return;
+        }
+
+        // No anchor: the driver's seat, on the driver's left (+x), above the front axle, looking a little down.
+        var controller = truck.GetComponent<TruckController>();
+        float frontZ = 2.8f;
+        if (controller?.FrontLeft is { } fl) frontZ = truck.Transform.InverseTransformPoint(fl.Transform.Position).Z + 0.4f;
+        var t = truck.Transform;
+        Transform.SetPositionAndRotation(
+            t.TransformPoint(new Vector3(0.55f, 2.6f, frontZ)),
+            t.Rotation * MathUtil.FromEuler(6f, 0f, 0f));
+    }
+
+    private void PlaceWheel(SceneObject truck)
+    {
+        var t = truck.Transform;
+        var controller = truck.GetComponent<TruckController>();
+        var local = new Vector3(1.1f, 0.5f, 2.8f);
+        if (controller?.FrontLeft is { } fl) local = t.InverseTransformPoint(fl.Transform.Position);
+        // Just outside the front-left wheel, a little behind it, low to the road.
+        float outward = local.X >= 0f ? 0.55f : -0.55f;
+        var pos = t.TransformPoint(new Vector3(local.X + outward, MathF.Max(local.Y, 0.3f) + 0.15f, local.Z - 0.9f));
+        Transform.SetPositionAndRotation(pos, t.Rotation);
+    }
+
+    private void PlaceFixed(Transform t)
+    {
+        var flat = CameraMath.Flat(t.Forward);
+        var right = new Vector3(-flat.Z, 0f, flat.X); // the driver's right: forward x up
+        if (!_haveFixedPoint || Vector3.Distance(_fixedPoint, t.Position) > FixedRange)
+        {
+            // Ahead and beside the road, so the truck drives past it.
+            _fixedPoint = t.Position + flat * (FixedRange * 0.5f) + right * 8f + Vector3.UnitY * 2.5f;
+            _haveFixedPoint = true;
+        }
+
+        var look = t.Position + Vector3.UnitY * 1.5f;
+        Transform.SetPositionAndRotation(_fixedPoint, CameraMath.LookRotation(look - _fixedPoint));
+    }
+
+    private void PlaceCinematic(Transform t, float dt, bool snap)
+    {
+        if (snap) _orbitAngle = MathUtil.YawOf(CameraMath.Flat(t.Forward)) + 150f;
+        else _orbitAngle += CinematicSpeed * dt;
+        var pos = t.Position + CameraMath.YawDirection(_orbitAngle) * CinematicRadius + Vector3.UnitY * CinematicHeight;
+        var look = t.Position + Vector3.UnitY * 1.5f;
+        Transform.SetPositionAndRotation(pos, CameraMath.LookRotation(look - pos));
+    }
+
+    private void PlaceTop(Transform t)
+    {
+        var flat = CameraMath.Flat(t.Forward);
+        var pos = t.Position + Vector3.UnitY * TopHeight - flat * 6f;
+        var look = t.Position + flat * 4f;
+        Transform.SetPositionAndRotation(pos, CameraMath.LookRotation(look - pos));
+    }
+
+    private void PlaceMenu(SceneObject target)
+    {
+        var t = target.Transform;
+        float baseYaw = MathUtil.YawOf(CameraMath.Flat(t.Forward));
+        var pos = t.Position + CameraMath.YawDirection(baseYaw + _orbitAngle) * MenuRadius + Vector3.UnitY * MenuHeight;
+        var look = t.Position + Vector3.UnitY * 1.6f;
+        Transform.SetPositionAndRotation(pos, CameraMath.LookRotation(look - pos));
+    }
+}

@@ -1,0 +1,77 @@
+namespace TruckGame.Platform.Vehicle;
+
+/// <summary>
+/// The desktop input of the player's truck: keys, a game pad when present, and the touch pedals
+/// on top, each summed and clamped, written into the truck controller on the same object every frame.
+/// </summary>
+public sealed class PlayerDriving : Component
+{
+    /// <summary>How fast the key steering moves towards full lock, per second.</summary>
+    public float SteerRise = 2.2f;
+
+    /// <summary>How fast it returns to the centre when the keys are let go, per second.</summary>
+    public float SteerReturn = 3.5f;
+
+    /// <summary>Game-pad stick movement smaller than this is ignored.</summary>
+    public float StickDeadZone = 0.08f;
+
+    private TruckController? _truck;
+    private float _keySteer;
+
+    /// <summary>(key text, action text) rows for the help overlay.</summary>
+    public static IReadOnlyList<(string Key, string Action)> Bindings { get; } =
+        DriveBindings.All.Select(b => (b.KeyText, b.ActionText)).ToArray();
+
+    /// <summary>The keyboard's smoothed steering, -1..1.</summary>
+    public float KeySteer => _keySteer;
+
+    protected internal override void Awake() => _truck = GetComponent<TruckController>();
+
+    protected internal override void Update()
+    {
+        var truck = _truck ??= GetComponent<TruckController>();
+        if (truck is null) return;
+        var input = Engine.Input;
+        float dt = Time.DeltaTime;
+
+        float throttle = DriveBindings.Held(input, DriveAction.Throttle) ? 1f : 0f;
+        float brake = DriveBindings.Held(input, DriveAction.Brake) ? 1f : 0f;
+        int steerKeys = (DriveBindings.Held(input, DriveAction.SteerRight) ? 1 : 0) - (DriveBindings.Held(input, DriveAction.SteerLeft) ? 1 : 0);
+        _keySteer = steerKeys == 0
+            ? MathUtil.MoveTowards(_keySteer, 0f, SteerReturn * dt)
+            : MathUtil.MoveTowards(_keySteer, steerKeys, (MathF.Sign(_keySteer) == -steerKeys ? SteerReturn : SteerRise) * dt);
+        float steer = _keySteer;
+
+        if (input.GamepadPresent)
+        {
+            throttle += MathUtil.Clamp01(input.GamepadThrottle);
+            brake += MathUtil.Clamp01(input.GamepadBrake);
+            if (MathF.Abs(input.GamepadSteer) > StickDeadZone) steer += Math.Clamp(input.GamepadSteer, -1f, 1f);
+        }
+
+        bool handbrake = DriveBindings.Held(input, DriveAction.Handbrake);
+        var touch = FindComponent<TouchInput>();
+        if (touch is not null)
+        {
+            throttle += touch.Throttle;
+            brake += touch.Brake;
+            steer += touch.Steer;
+            handbrake |= touch.Handbrake;
+        }
+
+        truck.Throttle = MathUtil.Clamp01(throttle);
+        truck.Brake = MathUtil.Clamp01(brake);
+        truck.Steer = Math.Clamp(steer, -1f, 1f);
+        truck.Handbrake = handbrake;
+
+        if (DriveBindings.Pressed(input, DriveAction.Headlights)) truck.HeadlightsOn = !truck.HeadlightsOn;
+        if (DriveBindings.Pressed(input, DriveAction.IndicatorLeft)) truck.IndicatorState = truck.IndicatorState == 2 ? 0 : 2;
+        if (DriveBindings.Pressed(input, DriveAction.IndicatorRight)) truck.IndicatorState = truck.IndicatorState == 1 ? 0 : 1;
+        if (DriveBindings.Pressed(input, DriveAction.Hazard)) truck.IndicatorState = truck.IndicatorState == 3 ? 0 : 3;
+        if (DriveBindings.Pressed(input, DriveAction.CruiseControl))
+        {
+            if (truck.CruiseControlActive) truck.DisableCruiseControl();
+            else truck.ActivateCruiseControl();
+        }
+    }
+}

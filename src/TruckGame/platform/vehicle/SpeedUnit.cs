@@ -1,0 +1,7 @@
+namespace TruckGame.Platform.Vehicle;
+
+public enum SpeedUnit
+{
+    Kmh,
+    Mph,
+}

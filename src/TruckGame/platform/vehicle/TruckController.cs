@@ -1,0 +1,519 @@
+using System.Numerics;
+
+namespace TruckGame.Platform.Vehicle;
+
+/// <summary>
+/// Drives a truck: engine with a torque curve, automatic gearbox with reverse at a standstill,
+/// rear-wheel drive, speed-sensitive steering of the front wheels, brakes that hold the truck at
+/// rest, fuel the engine burns, engine heat, impact damage, cruise control, and the engine sound.
+/// Sits on the truck's root object beside its rigid body; the wheels are child objects.
+/// An input source (the player's keys, a route driver) sets the four inputs each frame.
+/// </summary>
+public sealed class TruckController : Component
+{
+    private const float MsToKmh = 3.6f;
+    private const float Gravity = 9.81f;
+    private const float AirDensity = 1.2f;
+    /// <summary>Below this road speed (m/s) the truck counts as standing.</summary>
+    private const float StandstillSpeed = 0.3f;
+    /// <summary>How long the pedal must be held at a standstill before the gearbox changes direction.</summary>
+    private const float DirectionChangeHold = 0.35f;
+
+    public TruckSpec Spec = TruckSpec.Default;
+
+    public WheelCollider? FrontLeft;
+    public WheelCollider? FrontRight;
+    public WheelCollider? RearLeft;
+    public WheelCollider? RearRight;
+
+    /// <summary>The further driven rear wheels (four on every truck of this game).</summary>
+    public List<WheelCollider> ExtraRearWheels = new();
+
+    /// <summary>Taken from the object's engine audio source when left empty.</summary>
+    public AudioSource? EngineSound;
+
+    public AudioSource? SirenSound;
+
+    /// <summary>Lights switched with <see cref="HeadlightsOn"/>.</summary>
+    public List<Light> HeadlightLights = new();
+
+    /// <summary>The package drives this truck as the player's.</summary>
+    public bool IsPlayer = true;
+
+    // ---- inputs, set each frame by an input source
+    public float Throttle;
+    public float Brake;
+    /// <summary>-1 full left .. 1 full right, the driver's left and right.</summary>
+    public float Steer;
+    public bool Handbrake;
+
+    // ---- switches
+    public bool HeadlightsOn;
+    public bool SirenOn;
+
+    /// <summary>0 off, 1 right, 2 left, 3 all four.</summary>
+    public int IndicatorState;
+
+    /// <summary>Set to have the damage repaired on the next frame.</summary>
+    public bool RepairRequest;
+
+    /// <summary>Ceiling of the engine sound's volume (the cab view lowers it).</summary>
+    public float MaxEngineSoundVolume = 0.297f;
+
+    private AutomaticGearbox _gearbox = null!;
+    private EngineThermal _thermal = null!;
+    private RigidBody? _body;
+    private float _fuel = -1f;
+    private float _normalMaxSpeedKmh;
+    private float _steerAngle;
+    private float _directionHold;
+    private Vector3 _lastVelocity;
+    private bool _haveLastVelocity;
+    private float _driveLoad;
+    private float _engineBrake;
+
+    public float EngineRpm { get; private set; }
+
+    public float MinEngineRpm => Spec.IdleRpm;
+
+    public float MaxEngineRpm => Spec.MaxRpm;
+
+    public TorqueCurve TorqueCurve => Spec.Torque;
+
+    public bool EngineRunning { get; private set; } = true;
+
+    /// <summary>Engine temperature; 100 and above is hot.</summary>
+    public float EngineHeat
+    {
+        get => _thermal?.Heat ?? EngineThermal.IdleLevel;
+        set { if (_thermal is not null) _thermal.Heat = value; }
+    }
+
+    /// <summary>Gear index, 0 = first gear (reverse also reads 0).</summary>
+    public int Gear => _gearbox?.Gear ?? 0;
+
+    /// <summary>1 forward, -1 reverse.</summary>
+    public int Direction => _gearbox?.Direction ?? 1;
+
+    /// <summary>No drive engaged: the engine is off, or the truck stands with no pedal asking it to go.</summary>
+    public bool IsNeutral { get; private set; } = true;
+
+    public bool IsChangingGear => _gearbox?.IsChangingGear ?? false;
+
+    /// <summary>Road speed in km/h, never negative (also when reversing).</summary>
+    public float SpeedKmh => MathF.Abs(ForwardSpeedKmh);
+
+    /// <summary>Road speed along the truck's forward axis, negative when rolling backwards.</summary>
+    public float ForwardSpeedKmh { get; private set; }
+
+    /// <summary>The speed cap now in force: the normal one, or the cruise-control speed while it is on.</summary>
+    public float MaxSpeedKmh { get; set; } = TruckSpec.Default.MaxSpeedKmh;
+
+    public bool CruiseControlActive { get; private set; }
+
+    public float CruiseSpeedKmh { get; private set; }
+
+    /// <summary>Raised when cruise control is switched on (true) or off (false).</summary>
+    public event Action<bool>? CruiseControlChanged;
+
+    public float FuelCapacity { get; set; } = TruckSpec.Default.FuelCapacity;
+
+    /// <summary>Fuel in the tank, held in 0..<see cref="FuelCapacity"/>; a full tank at the start.</summary>
+    public float Fuel
+    {
+        get => _fuel < 0f ? FuelCapacity : _fuel;
+        set => _fuel = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, FuelCapacity);
+    }
+
+    /// <summary>0 for a sound truck up to 1 for a wreck; hard impacts raise it.</summary>
+    public float Damage { get; set; }
+
+    public bool AbsActive { get; private set; }
+
+    public bool EspActive { get; private set; }
+
+    /// <summary>The parking brake (the handbrake) is applied.</summary>
+    public bool ParkingBrake => Handbrake;
+
+    /// <summary>Front-wheel angle now, degrees; positive turns to the driver's right (forward x up).</summary>
+    public float SteerAngle => _steerAngle;
+
+    /// <summary>Largest front-wheel angle at the present speed.</summary>
+    public float MaxSteerAngle => Spec.Steering.MaxAngle(SpeedKmh);
+
+    /// <summary>Distance from the front axle to the middle of the driven axles, metres.</summary>
+    public float Wheelbase
+    {
+        get
+        {
+            float front = FrontAxleZ();
+            float rear = RearAxleZ();
+            return MathF.Max(1f, front - rear);
+        }
+    }
+
+    /// <summary>The steered and driven wheels in a fixed order: front left, front right, rear left, rear right, extras.</summary>
+    public IEnumerable<WheelCollider> AllWheels
+    {
+        get
+        {
+            if (FrontLeft is not null) yield return FrontLeft;
+            if (FrontRight is not null) yield return FrontRight;
+            foreach (var w in DrivenWheels) yield return w;
+        }
+    }
+
+    public IEnumerable<WheelCollider> DrivenWheels
+    {
+        get
+        {
+            if (RearLeft is not null) yield return RearLeft;
+            if (RearRight is not null) yield return RearRight;
+            foreach (var w in ExtraRearWheels)
+            {
+                if (w is not null) yield return w;
+            }
+        }
+    }
+
+    public RigidBody? Body => _body ??= GetComponent<RigidBody>();
+
+    /// <summary>The middle of the driven axles in world space: the point a driver steers about.</summary>
+    public Vector3 RearAxlePosition => Transform.TransformPoint(new Vector3(0f, 0f, RearAxleZ()));
+
+    public void KillEngine() => EngineRunning = false;
+
+    public void StartEngine() => EngineRunning = true;
+
+    public void Repair()
+    {
+        Damage = 0f;
+        RepairRequest = false;
+    }
+
+    /// <summary>Holds the present speed: throttle held open, speed capped at it. Stores "cruise" = 1.</summary>
+    public void ActivateCruiseControl()
+    {
+        if (!CruiseControlActive) _normalMaxSpeedKmh = MaxSpeedKmh;
+        CruiseControlActive = true;
+        CruiseSpeedKmh = SpeedKmh;
+        MaxSpeedKmh = CruiseSpeedKmh;
+        Settings.SetInt("cruise", 1);
+        CruiseControlChanged?.Invoke(true);
+    }
+
+    /// <summary>Releases the held throttle and gives back the normal speed cap. Stores "cruise" = 0.</summary>
+    public void DisableCruiseControl()
+    {
+        if (CruiseControlActive) MaxSpeedKmh = _normalMaxSpeedKmh;
+        CruiseControlActive = false;
+        Settings.SetInt("cruise", 0);
+        CruiseControlChanged?.Invoke(false);
+    }
+
+    protected internal override void Awake()
+    {
+        // Fresh state per copy: copies of a template must not share a gearbox.
+        _gearbox = new AutomaticGearbox(Spec);
+        _thermal = new EngineThermal();
+        _body = GetComponent<RigidBody>();
+        EngineSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Engine);
+        SirenSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
+        if (EngineRunning) EngineRpm = Spec.IdleRpm;
+    }
+
+    protected internal override void OnDisable()
+    {
+        EngineSound?.Stop();
+        SirenSound?.Stop();
+        foreach (var w in AllWheels)
+        {
+            w.MotorTorque = 0f;
+            w.BrakeTorque = Spec.HoldTorque;
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (RepairRequest) Repair();
+        UpdateSounds();
+        foreach (var light in HeadlightLights)
+        {
+            if (light is not null) light.Enabled = HeadlightsOn;
+        }
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        float dt = Time.FixedDeltaTime;
+        var body = Body;
+        if (body is null || body.IsKinematic)
+        {
+            StandStill(dt);
+            return;
+        }
+
+        var velocity = body.Velocity;
+        var forward = Transform.Forward;
+        float forwardSpeed = Vector3.Dot(velocity, forward);
+        ForwardSpeedKmh = forwardSpeed * MsToKmh;
+        TrackDamage(velocity);
+
+        if (Fuel <= 0f) EngineRunning = false;
+
+        float throttle = MathUtil.Clamp01(Throttle);
+        float brake = MathUtil.Clamp01(Brake);
+        ChooseDirection(dt, forwardSpeed, throttle, brake);
+
+        // In reverse the pedals swap: the brake pedal drives backwards, the throttle brakes.
+        float drive = Direction > 0 ? throttle : brake;
+        float braking = Direction > 0 ? brake : throttle;
+        if (CruiseControlActive && Direction > 0 && braking < 0.05f) drive = 1f;
+
+        bool standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
+        float wheelRpm = MathF.Abs(forwardSpeed) / Spec.WheelRadius * 30f / MathF.PI;
+        float inGearRpm = wheelRpm * _gearbox.TotalRatio;
+        _gearbox.Step(dt, inGearRpm, drive);
+        if (standing && drive < 0.02f) _gearbox.ResetToFirst();
+        inGearRpm = wheelRpm * _gearbox.TotalRatio;
+
+        IsNeutral = !EngineRunning || (standing && drive < 0.02f);
+        float wheelTorque = EngineStep(dt, drive, braking, inGearRpm, forwardSpeed);
+
+        ApplyWheels(dt, wheelTorque, braking, drive, forwardSpeed, standing);
+        ApplyResistance(body, velocity, forwardSpeed, forward);
+    }
+
+    /// <summary>Kinematic or bodiless: nothing drives, the wheels hold, the engine idles.</summary>
+    private void StandStill(float dt)
+    {
+        _haveLastVelocity = false;
+        ForwardSpeedKmh = 0f;
+        IsNeutral = true;
+        AbsActive = false;
+        EspActive = false;
+        foreach (var w in AllWheels)
+        {
+            w.MotorTorque = 0f;
+            w.BrakeTorque = Spec.HoldTorque;
+        }
+
+        float target = EngineRunning ? Spec.IdleRpm : 0f;
+        EngineRpm = MathUtil.MoveTowards(EngineRpm, target, 3000f * dt);
+        _driveLoad = 0f;
+        _thermal.Step(dt, 0f, EngineRpm / Spec.MaxRpm, EngineRunning);
+        if (EngineRunning) Fuel -= Spec.IdleFuelPerSecond * dt;
+    }
+
+    private void TrackDamage(Vector3 velocity)
+    {
+        if (_haveLastVelocity)
+        {
+            float dv = (velocity - _lastVelocity).Length();
+            if (dv > Spec.ImpactThreshold)
+            {
+                Damage = Math.Clamp(Damage + (dv - Spec.ImpactThreshold) * Spec.DamagePerImpact, 0f, 1f);
+            }
+        }
+
+        _lastVelocity = velocity;
+        _haveLastVelocity = true;
+    }
+
+    private void ChooseDirection(float dt, float forwardSpeed, float throttle, float brake)
+    {
+        bool standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
+        bool wantsBack = Direction > 0 && brake > 0.1f && throttle < 0.05f;
+        bool wantsForward = Direction < 0 && throttle > 0.1f && brake < 0.05f;
+        if (standing && (wantsBack || wantsForward))
+        {
+            _directionHold += dt;
+            if (_directionHold >= DirectionChangeHold)
+            {
+                _gearbox.SetDirection(-Direction);
+                _directionHold = 0f;
+                if (CruiseControlActive) DisableCruiseControl();
+            }
+        }
+        else
+        {
+            _directionHold = 0f;
+        }
+    }
+
+    /// <summary>Engine speed, torque, fuel and heat for one step; returns the total torque at the driven wheels.</summary>
+    private float EngineStep(float dt, float drive, float braking, float inGearRpm, float forwardSpeed)
+    {
+        float cap = Direction > 0 ? MaxSpeedKmh : Spec.MaxReverseKmh;
+        // The governor eases the throttle off over the last few km/h below the cap.
+        float governor = Math.Clamp((cap - SpeedKmh) / 2.5f, 0f, 1f);
+        bool engaged = EngineRunning && !_gearbox.IsChangingGear && !IsNeutral;
+        float effective = braking > 0.05f ? 0f : drive * governor;
+        if (EspActive) effective *= 0.5f;
+
+        float target;
+        if (!EngineRunning)
+        {
+            target = 0f;
+        }
+        else if (!engaged)
+        {
+            target = Spec.IdleRpm + (Spec.LaunchRpm - Spec.IdleRpm) * drive;
+        }
+        else
+        {
+            // The converter slips below the launch speed, so the engine pulls from standstill.
+            float slip = Spec.IdleRpm + (Spec.LaunchRpm - Spec.IdleRpm) * effective;
+            target = MathF.Max(inGearRpm, slip);
+        }
+
+        EngineRpm = Math.Clamp(MathUtil.MoveTowards(EngineRpm, target, 3000f * dt), 0f, Spec.MaxRpm);
+
+        float engineTorque = 0f;
+        if (engaged && effective > 0f && inGearRpm < Spec.MaxRpm)
+        {
+            engineTorque = Spec.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
+        }
+
+        float powerWatts = engineTorque * EngineRpm * MathF.PI / 30f;
+        if (EngineRunning)
+        {
+            Fuel -= (Spec.IdleFuelPerSecond + Spec.FuelPerMegajoule * powerWatts * 1e-6f) * dt;
+            if (Fuel <= 0f) EngineRunning = false;
+        }
+
+        _driveLoad = engaged ? effective : 0f;
+        _thermal.Step(dt, _driveLoad, EngineRpm / Spec.MaxRpm, EngineRunning);
+
+        float wheelTorque = engineTorque * _gearbox.TotalRatio * Spec.DrivetrainEfficiency * Direction;
+        // Closed throttle in gear: the engine holds the truck back a little.
+        if (engaged && effective <= 0f && MathF.Abs(forwardSpeed) > 1f)
+        {
+            _engineBrake = Spec.EngineBrakeFraction * Spec.Torque.PeakTorque * _gearbox.TotalRatio * Spec.DrivetrainEfficiency;
+        }
+        else
+        {
+            _engineBrake = 0f;
+        }
+
+        // Above the cap (downhill, or a cruise speed set lower) the engine brake works harder.
+        if (engaged && SpeedKmh > cap + 2f) _engineBrake *= 3f;
+        return wheelTorque;
+    }
+
+    private void ApplyWheels(float dt, float wheelTorque, float braking, float drive, float forwardSpeed, bool standing)
+    {
+        var driven = DrivenWheels.ToList();
+        int drivenCount = Math.Max(1, driven.Count);
+        var all = AllWheels.ToList();
+
+        // ABS: a hard stop at speed eases the brakes so the wheels keep turning.
+        float brakeTorque = braking * Spec.MaxBrakeTorque;
+        AbsActive = false;
+        if (braking > 0.6f && SpeedKmh > 12f)
+        {
+            float expectedRpm = MathF.Abs(forwardSpeed) / Spec.WheelRadius * 30f / MathF.PI;
+            foreach (var w in all)
+            {
+                if (w.IsGrounded && MathF.Abs(w.Rpm) < expectedRpm * 0.5f) AbsActive = true;
+            }
+
+            if (AbsActive) brakeTorque *= 0.8f;
+        }
+
+        bool hold = standing && drive < 0.02f;
+        foreach (var w in all)
+        {
+            w.MotorTorque = 0f;
+            float b = brakeTorque;
+            if (hold) b = MathF.Max(b, Spec.HoldTorque);
+            w.BrakeTorque = b;
+        }
+
+        float perWheel = wheelTorque / drivenCount;
+        float engineBrakePerWheel = _engineBrake / drivenCount;
+        foreach (var w in driven)
+        {
+            w.MotorTorque = perWheel;
+            w.BrakeTorque += engineBrakePerWheel;
+            if (Handbrake) w.BrakeTorque += Spec.HandbrakeTorque;
+        }
+
+        // Steering: the angle follows the input at a rate, within the limit for this speed.
+        float limit = MaxSteerAngle;
+        float steerTarget = Math.Clamp(Steer, -1f, 1f) * limit;
+        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Spec.SteerRate * dt);
+        _steerAngle = Math.Clamp(_steerAngle, -limit, limit);
+        if (FrontLeft is not null) FrontLeft.SteerAngle = _steerAngle;
+        if (FrontRight is not null) FrontRight.SteerAngle = _steerAngle;
+    }
+
+    private void ApplyResistance(RigidBody body, Vector3 velocity, float forwardSpeed, Vector3 forward)
+    {
+        float speed = velocity.Length();
+        var force = Vector3.Zero;
+        if (speed > 0.01f) force -= velocity * (0.5f * AirDensity * Spec.DragArea * speed);
+
+        // Lateral speed well beyond what the tyres allow in a sane bend means the truck is sliding.
+        float lateral = Vector3.Dot(velocity, Transform.Right);
+        EspActive = SpeedKmh > 25f && MathF.Abs(lateral) > 1.2f;
+
+        if (MathF.Abs(forwardSpeed) > StandstillSpeed && AllWheels.Any(w => w.IsGrounded))
+        {
+            force -= forward * (MathF.Sign(forwardSpeed) * Spec.RollingResistance * body.Mass * Gravity);
+        }
+
+        if (force != Vector3.Zero) body.AddForce(force);
+    }
+
+    private void UpdateSounds()
+    {
+        var engine = EngineSound;
+        if (engine is not null)
+        {
+            if (EngineRunning && !engine.IsPlaying) engine.Play();
+            if (!EngineRunning && engine.IsPlaying) engine.Stop();
+            float rpmFraction = Math.Clamp((EngineRpm - Spec.IdleRpm) / (Spec.MaxRpm - Spec.IdleRpm), 0f, 1f);
+            float pedal = MathUtil.Clamp01(MathF.Max(_driveLoad, Direction > 0 ? Throttle : Brake));
+            engine.Pitch = 0.8f + 1.2f * rpmFraction;
+            engine.Load = pedal;
+            engine.Volume = MathF.Min(MaxEngineSoundVolume, MaxEngineSoundVolume * (0.45f + 0.55f * pedal));
+        }
+
+        var siren = SirenSound;
+        if (siren is not null)
+        {
+            if (SirenOn && !siren.IsPlaying) siren.Play();
+            if (!SirenOn && siren.IsPlaying) siren.Stop();
+        }
+    }
+
+    private float FrontAxleZ()
+    {
+        float sum = 0f;
+        int n = 0;
+        foreach (var w in new[] { FrontLeft, FrontRight })
+        {
+            if (w is null) continue;
+            sum += LocalZ(w);
+            n++;
+        }
+
+        return n == 0 ? 2.5f : sum / n;
+    }
+
+    private float RearAxleZ()
+    {
+        float sum = 0f;
+        int n = 0;
+        foreach (var w in DrivenWheels)
+        {
+            sum += LocalZ(w);
+            n++;
+        }
+
+        return n == 0 ? -2f : sum / n;
+    }
+
+    private float LocalZ(WheelCollider w) => Transform.InverseTransformPoint(w.Transform.Position).Z;
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace TruckGame.Platform.Vehicle;
+
+/// <summary>
+/// The numbers that make a truck drive the way it does. The default is a 14-tonne rigid truck
+/// with one steered front axle and three driven rear axles; truck models vary it with <c>with</c>.
+/// </summary>
+public sealed record TruckSpec
+{
+    public static readonly TruckSpec Default = new();
+
+    // ---- body
+    public float Mass { get; init; } = 14000f;
+
+    /// <summary>
+    /// Centre of mass in the root's local frame (root at ground level under the truck's middle):
+    /// low, so the truck stays on its wheels in bends, and towards the driven axles.
+    /// </summary>
+    public Vector3 CenterOfMass { get; init; } = new(0f, 0.85f, -0.5f);
+
+    /// <summary>Drag area (drag coefficient times frontal area), square metres.</summary>
+    public float DragArea { get; init; } = 6f;
+
+    public float RollingResistance { get; init; } = 0.007f;
+
+    // ---- wheels
+    public float WheelRadius { get; init; } = 0.52f;
+
+    public float SuspensionDistance { get; init; } = 0.25f;
+
+    /// <summary>Per wheel, newtons per metre: about half the travel used at rest.</summary>
+    public float SpringRate { get; init; } = 150000f;
+
+    /// <summary>Per wheel, newton seconds per metre.</summary>
+    public float Damper { get; init; } = 14000f;
+
+    public float MaxBrakeTorque { get; init; } = 5200f;
+
+    public float HandbrakeTorque { get; init; } = 14000f;
+
+    /// <summary>Brake held on every wheel at a standstill with no pedal pressed, so the truck does not creep.</summary>
+    public float HoldTorque { get; init; } = 6000f;
+
+    // ---- steering
+    public SteeringLimit Steering { get; init; } = new((0f, 35f), (8f, 35f), (20f, 20f), (40f, 10f), (60f, 6.5f), (90f, 4f));
+
+    /// <summary>How fast the front wheels turn, degrees per second.</summary>
+    public float SteerRate { get; init; } = 70f;
+
+    // ---- engine
+    public TorqueCurve Torque { get; init; } = new(
+        (600f, 650f), (1000f, 950f), (1300f, 1000f), (1600f, 980f), (1900f, 850f), (2200f, 650f), (2500f, 400f));
+
+    public float IdleRpm { get; init; } = 600f;
+
+    public float MaxRpm { get; init; } = 2500f;
+
+    /// <summary>Engine speed the clutch holds while the truck pulls away at full throttle.</summary>
+    public float LaunchRpm { get; init; } = 1200f;
+
+    public float DrivetrainEfficiency { get; init; } = 0.88f;
+
+    /// <summary>Drag of a closed throttle, as a fraction of peak torque.</summary>
+    public float EngineBrakeFraction { get; init; } = 0.12f;
+
+    // ---- gearbox
+    public float[] GearRatios { get; init; } = { 9.0f, 6.6f, 4.8f, 3.5f, 2.6f, 1.9f, 1.38f, 1.0f };
+
+    public float ReverseRatio { get; init; } = 9.5f;
+
+    public float FinalDrive { get; init; } = 4.1f;
+
+    public float ShiftTime { get; init; } = 0.35f;
+
+    public float UpshiftRpmLight { get; init; } = 1450f;
+
+    public float UpshiftRpmFull { get; init; } = 1900f;
+
+    public float DownshiftRpm { get; init; } = 950f;
+
+    // ---- limits
+    public float MaxSpeedKmh { get; init; } = 90f;
+
+    public float MaxReverseKmh { get; init; } = 14f;
+
+    // ---- fuel
+    public float FuelCapacity { get; init; } = 400f;
+
+    /// <summary>Fuel per megajoule of engine work: a full tank lasts about 50 minutes on the motorway.</summary>
+    public float FuelPerMegajoule { get; init; } = 1.8f;
+
+    public float IdleFuelPerSecond { get; init; } = 0.005f;
+
+    // ---- damage
+    /// <summary>Change of velocity in one physics step (m/s) above which an impact does harm.</summary>
+    public float ImpactThreshold { get; init; } = 2.5f;
+
+    /// <summary>Damage per m/s of impact above the threshold.</summary>
+    public float DamagePerImpact { get; init; } = 0.04f;
+}

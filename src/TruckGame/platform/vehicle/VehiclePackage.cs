@@ -1,0 +1,21 @@
+namespace TruckGame.Platform.Vehicle;
+
+/// <summary>Lookups of the package's roles in a scene.</summary>
+public static class VehiclePackage
+{
+    /// <summary>The truck the package drives as the player's: the first live controller marked as the player's.</summary>
+    public static TruckController? ActivePlayerTruck(Scene scene)
+    {
+        foreach (var t in scene.FindComponents<TruckController>())
+        {
+            if (t.IsPlayer) return t;
+        }
+
+        return null;
+    }
+
+    /// <summary>The scene's truck controller: the first live one.</summary>
+    public static TruckController? SceneTruck(Scene scene) => scene.FindComponent<TruckController>();
+
+    public static VehicleSettings Settings(Engine engine) => VehicleSettings.For(engine);
+}
