@@ -129,7 +129,7 @@ public static class TruckModel
     private static readonly (string Left, string Right, bool Steered, bool Driven)[] AxleWheels =
     {
         ("Wheel_FL", "Wheel_FR", true, false),
-        ("Wheel_X1", "Wheel_X2", true, false),
+        ("Wheel_X1", "Wheel_X2", false, true),
         ("Wheel_X3", "Wheel_X4", false, true),
         ("Wheel_RL", "Wheel_RR", false, true),
     };
@@ -146,8 +146,8 @@ public static class TruckModel
         for (int a = 0; a < AxleWheels.Length; a++)
         {
             var (leftName, rightName, steered, driven) = AxleWheels[a];
-            var left = Wheel(leftName, -1f);
-            var right = Wheel(rightName, 1f);
+            var left = Wheel(leftName, 1f);
+            var right = Wheel(rightName, -1f);
             axles[a] = new TruckAxle(layout.AxleZ[a], steered, driven, left, right);
 
             SceneObject Wheel(string name, float side)
@@ -159,7 +159,7 @@ public static class TruckModel
                 tyre.Material = m.Rubber;
                 var rimObj = scene.CreateObject("Rim", w);
                 var rim = rimObj.AddComponent<MeshRenderer>();
-                rim.Mesh = side > 0 ? meshes.RimRight : meshes.RimLeft;
+                rim.Mesh = side > 0 ? meshes.RimFacingPlusX : meshes.RimFacingMinusX;
                 rim.Material = m.Aluminium;
                 made.Add(tyre);
                 made.Add(rim);
