@@ -82,8 +82,6 @@ public sealed class CabShell
         }
     }
 
-    public float FrontCornerRadius => _rings[0].Radius;
-
     private float InsetAt(float y, Func<Ring, float> inset)
     {
         if (y <= _rings[0].Y) return inset(_rings[0]);

@@ -7,7 +7,7 @@ public static class TruckCatalog
 {
     public const int Count = 4;
 
-    private static readonly TruckSpec[] Specs =
+    private static readonly TruckEntry[] Entries =
     {
         new(1, "MAN", 0, Color.FromHex(0xD9DDE0), "Reliable all-rounder - 420 hp - square high-roof cab", new TruckShape
         {
@@ -42,12 +42,12 @@ public static class TruckCatalog
         }),
     };
 
-    public static IReadOnlyList<TruckSpec> All => Specs;
+    public static IReadOnlyList<TruckEntry> All => Entries;
 
     public static bool IsValid(int truckNumber) => truckNumber >= 1 && truckNumber <= Count;
 
-    public static TruckSpec Get(int truckNumber) =>
+    public static TruckEntry Get(int truckNumber) =>
         IsValid(truckNumber)
-            ? Specs[truckNumber - 1]
+            ? Entries[truckNumber - 1]
             : throw new ArgumentOutOfRangeException(nameof(truckNumber), truckNumber, "Truck numbers run 1 to 4.");
 }

@@ -11,9 +11,9 @@ public static class TruckModel
 {
     public static TruckModelParts Build(Scene scene, SceneObject root, int truckNumber, Material bodyMaterial, TruckMaterials? materials = null)
     {
-        var spec = TruckCatalog.Get(truckNumber);
+        var entry = TruckCatalog.Get(truckNumber);
         var m = materials ?? TruckMaterials.Shared;
-        var layout = new TruckLayout(spec.Shape);
+        var layout = new TruckLayout(entry.Shape);
         var uv = new BodyUv(layout);
         var shell = new CabShell(layout);
         var made = new List<MeshRenderer>();
@@ -30,7 +30,7 @@ public static class TruckModel
         var cab = cabMeshes.Attach(scene, root, "Cab", made);
 
         var grille = new PartMeshes();
-        new GrilleBuilder(spec, layout, m, uv).Build(grille, bodyMaterial);
+        new GrilleBuilder(entry, layout, m, uv).Build(grille, bodyMaterial);
         grille.Attach(scene, cab, "Grille", made);
 
         var bumperBuilder = new BumperBuilder(layout, m, uv);
@@ -92,17 +92,17 @@ public static class TruckModel
         var (min, max) = Bounds(root, made);
         return new TruckModelParts
         {
-            Spec = spec,
+            Entry = entry,
             Root = root,
             Cab = cab,
             CargoBox = cargoBox,
             Chassis = chassis,
             Wheels = wheels,
             Axles = axles,
-            WheelRadius = spec.Shape.WheelRadius,
-            WheelWidth = spec.Shape.WheelWidth,
+            WheelRadius = entry.Shape.WheelRadius,
+            WheelWidth = entry.Shape.WheelWidth,
             Length = max.Z - min.Z,
-            Width = spec.Shape.Width,
+            Width = entry.Shape.Width,
             Height = max.Y,
             BoundsMin = min,
             BoundsMax = max,

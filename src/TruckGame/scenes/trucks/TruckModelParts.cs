@@ -10,7 +10,7 @@ namespace TruckGame.Scenes.Trucks;
 /// </summary>
 public sealed class TruckModelParts
 {
-    public required TruckSpec Spec { get; init; }
+    public required TruckEntry Entry { get; init; }
 
     public required SceneObject Root { get; init; }
 
