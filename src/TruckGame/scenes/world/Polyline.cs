@@ -103,6 +103,67 @@ public static class Polyline
         return pts.Count >= 2 ? FlatDir(pts[^1] - pts[0]) : Vector3.UnitZ;
     }
 
+    /// <summary>The part of the polyline between two distances along it.</summary>
+    public static List<Vector3> Slice(IReadOnlyList<Vector3> pts, float from, float to)
+    {
+        var result = new List<Vector3>();
+        if (pts.Count < 2 || to <= from) return result;
+        result.Add(PointAt(pts, from));
+        float at = 0f;
+        for (int i = 1; i < pts.Count; i++)
+        {
+            at += Flat(pts[i] - pts[i - 1]).Length();
+            if (at > from && at < to) result.Add(pts[i]);
+            if (at >= to) break;
+        }
+
+        result.Add(PointAt(pts, to));
+        return result;
+    }
+
+    /// <summary>Pieces of the polyline: <paramref name="dash"/> metres drawn, <paramref name="gap"/> left out, from one distance to another.</summary>
+    public static List<List<Vector3>> Dashes(IReadOnlyList<Vector3> pts, float from, float to, float dash, float gap)
+    {
+        var result = new List<List<Vector3>>();
+        List<Vector3>? current = null;
+        float at = 0f;
+        float nextStart = from;
+        for (int i = 1; i < pts.Count && nextStart + dash <= to; i++)
+        {
+            var a = pts[i - 1];
+            var b = pts[i];
+            float seg = Flat(b - a).Length();
+            if (seg <= 0f) continue;
+            float end = at + seg;
+            // Handle every dash boundary inside this segment.
+            while (true)
+            {
+                if (current == null)
+                {
+                    if (nextStart + dash > to || nextStart > end) break;
+                    current = new List<Vector3> { Vector3.Lerp(a, b, Math.Clamp((nextStart - at) / seg, 0f, 1f)) };
+                }
+
+                float stop = nextStart + dash;
+                if (stop <= end)
+                {
+                    current.Add(Vector3.Lerp(a, b, (stop - at) / seg));
+                    result.Add(current);
+                    current = null;
+                    nextStart = stop + gap;
+                    continue;
+                }
+
+                current.Add(b);
+                break;
+            }
+
+            at = end;
+        }
+
+        return result;
+    }
+
     /// <summary>Adds points so that no segment is longer than <paramref name="maxStep"/>.</summary>
     public static List<Vector3> Subdivide(IReadOnlyList<Vector3> pts, float maxStep)
     {

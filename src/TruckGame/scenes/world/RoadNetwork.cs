@@ -72,6 +72,18 @@ public sealed class RoadNetwork
         return best;
     }
 
+    /// <summary>Whether no road's pavement comes within <paramref name="margin"/> metres of p (quick: looks only that far).</summary>
+    public bool IsClear(Vector3 p, float margin)
+    {
+        float reach = margin + RoadKinds.HalfWidth(RoadKind.Motorway);
+        foreach (var (e, s) in Index.Near(p, reach))
+        {
+            if (Polyline.DistanceToSegment(e.Points[s], e.Points[s + 1], p) < margin + e.HalfWidth) return false;
+        }
+
+        return true;
+    }
+
     /// <summary>
     /// The shortest centre-line path along the roads from the road point nearest <paramref name="from"/> to the one nearest
     /// <paramref name="to"/>, keeping to one-way directions, with junction corners rounded for a truck.
@@ -92,6 +104,9 @@ public sealed class RoadNetwork
         var offsets = LaneBlend.Offsets(path, 30f);
         return Polyline.Offset(path.Points, i => offsets[i]);
     }
+
+    /// <summary>Road segments (edge and index of its first point) that may lie within <paramref name="radius"/> of p.</summary>
+    public IEnumerable<(RoadEdge Edge, int Segment)> SegmentsNear(Vector3 p, float radius) => Index.Near(p, radius);
 
     internal IReadOnlyList<int> IncidentIds(int node) => _incident[node];
 

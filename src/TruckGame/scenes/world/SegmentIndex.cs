@@ -40,6 +40,43 @@ internal sealed class SegmentIndex
 
     private static int CellOf(float v) => (int)MathF.Floor(v / Cell);
 
+    /// <summary>Every segment in the cells that the square around p reaches (a segment may come more than once).</summary>
+    public IEnumerable<(RoadEdge Edge, int Segment)> Near(Vector3 p, float radius)
+    {
+        int x0 = CellOf(p.X - radius), x1 = CellOf(p.X + radius);
+        int z0 = CellOf(p.Z - radius), z1 = CellOf(p.Z + radius);
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                if (!_cells.TryGetValue((x, z), out var list)) continue;
+                foreach (var (e, s) in list) yield return (_edges[e], s);
+            }
+        }
+    }
+
+    /// <summary>The cells at exactly Chebyshev distance <paramref name="ring"/> from (cx, cz).</summary>
+    private static IEnumerable<(int, int)> RingCells(int cx, int cz, int ring)
+    {
+        if (ring == 0)
+        {
+            yield return (cx, cz);
+            yield break;
+        }
+
+        for (int x = cx - ring; x <= cx + ring; x++)
+        {
+            yield return (x, cz - ring);
+            yield return (x, cz + ring);
+        }
+
+        for (int z = cz - ring + 1; z <= cz + ring - 1; z++)
+        {
+            yield return (cx - ring, z);
+            yield return (cx + ring, z);
+        }
+    }
+
     /// <summary>Nearest centre-line point, optionally only among edges the filter accepts.</summary>
     public RoadSnap? Nearest(Vector3 p, Func<RoadEdge, bool>? accept = null, float maxDistance = float.PositiveInfinity)
     {
@@ -50,27 +87,23 @@ internal sealed class SegmentIndex
         float bestT = 0f;
         for (int ring = 0; ring <= maxRing; ring++)
         {
-            // Anything in rings further out is at least (ring) cells away.
+            // Cells of this ring and beyond lie at least (ring - 1) cells away.
             if (best <= (ring - 1) * Cell || (ring - 1) * Cell > maxDistance) break;
-            for (int x = cx - ring; x <= cx + ring; x++)
+            foreach (var (x, z) in RingCells(cx, cz, ring))
             {
-                for (int z = cz - ring; z <= cz + ring; z++)
+                if (!_cells.TryGetValue((x, z), out var list)) continue;
+                foreach (var (ei, si) in list)
                 {
-                    if (Math.Max(Math.Abs(x - cx), Math.Abs(z - cz)) != ring) continue;
-                    if (!_cells.TryGetValue((x, z), out var list)) continue;
-                    foreach (var (ei, si) in list)
+                    var e = _edges[ei];
+                    if (accept != null && !accept(e)) continue;
+                    var q = Polyline.ClosestOnSegment(e.Points[si], e.Points[si + 1], p, out float t);
+                    float d = Polyline.Flat(p - q).Length();
+                    if (d < best)
                     {
-                        var e = _edges[ei];
-                        if (accept != null && !accept(e)) continue;
-                        var q = Polyline.ClosestOnSegment(e.Points[si], e.Points[si + 1], p, out float t);
-                        float d = Polyline.Flat(p - q).Length();
-                        if (d < best)
-                        {
-                            best = d;
-                            bestEdge = ei;
-                            bestSeg = si;
-                            bestT = t;
-                        }
+                        best = d;
+                        bestEdge = ei;
+                        bestSeg = si;
+                        bestT = t;
                     }
                 }
             }

@@ -25,7 +25,7 @@ public readonly record struct SiteBox(Vector3 Center, Vector3 Size, float Yaw)
     /// <summary>Whether the point lies inside the box's ground footprint grown by <paramref name="margin"/>.</summary>
     public bool ContainsFlat(Vector3 point, float margin = 0f) => Contains(point with { Y = Center.Y }, margin);
 
-    /// <summary>The four ground corners, counter-clockwise seen from above.</summary>
+    /// <summary>The four ground corners, going round the box (clockwise seen from above with north up).</summary>
     public Vector3[] Corners()
     {
         var rot = Rotation;
