@@ -246,8 +246,13 @@ public class InputTests
         r.Truck.HeadlightsOn = true;
         r.Truck.IndicatorState = 3;
         r.Game.Frames(2);
-        Assert.Equal(new Vector3(0.25f, 1f, 1f), inputs.FuelBar.Transform.LocalScale);
-        Assert.Equal(new Vector3(0.25f, 1f, 1f), inputs.FuelBar2.Transform.LocalScale);
+        // The idling engine may have burnt a trace of fuel in those frames.
+        foreach (var bar in new[] { inputs.FuelBar, inputs.FuelBar2 })
+        {
+            Assert.Equal(0.25f, bar.Transform.LocalScale.X, 3);
+            Assert.Equal(1f, bar.Transform.LocalScale.Y);
+            Assert.Equal(1f, bar.Transform.LocalScale.Z);
+        }
         Assert.True(inputs.Headlights);
         Assert.Equal(3, inputs.IndicatorState);
         Assert.Equal(1, inputs.Direction);
