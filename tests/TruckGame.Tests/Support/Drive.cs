@@ -24,7 +24,15 @@ public static class Drive
         var net = WorldMap.Shared.Network;
         var from = driver.Transform.Position;
         driver.CruiseSpeedKmh = cruiseKmh;
+        driver.StopAtEnd = true;
         driver.SetPath(net.LanePath(net.FindPath(from, target)));
+        return Follow(game, until, maxSeconds);
+    }
+
+    /// <summary>Runs frames while the driver follows the path it has; returns game seconds used.</summary>
+    public static float Follow(TestGame game, Func<bool>? until = null, float maxSeconds = 1800f)
+    {
+        var driver = Take(game);
         float t = 0f;
         while (t < maxSeconds && !driver.Arrived && !(until?.Invoke() ?? false))
         {
@@ -32,6 +40,8 @@ public static class Drive
             t += FrameTime;
         }
 
+        // Let the trigger of the spot just reached fire.
+        for (int i = 0; i < 10 && !(until?.Invoke() ?? true); i++) game.Engine.RunFrame(FrameTime);
         return t;
     }
 }
