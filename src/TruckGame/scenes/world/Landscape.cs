@@ -113,9 +113,9 @@ public sealed class Landscape
             {
                 var c = new Vector3(x + forest.Range(0f, cluster), 0, z + forest.Range(0f, cluster));
                 float a = Alpine(c);
-                if (!forest.Chance(0.3f + 0.3f * a)) continue;
+                if (!forest.Chance(0.5f + 0.15f * a)) continue;
                 float radius = forest.Range(40f, 110f);
-                int count = (int)(radius * forest.Range(0.18f, 0.32f));
+                int count = (int)(radius * forest.Range(0.25f, 0.45f));
                 for (int k = 0; k < count; k++)
                 {
                     float ang = forest.Range(0f, MathF.Tau);
