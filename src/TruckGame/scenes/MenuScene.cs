@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Garage;
 using TruckGame.Platform;
+using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Ui;
 
@@ -18,6 +19,9 @@ public static class MenuScene
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 42f;
+        var rig = cam.AddComponent<DrivingCamera>();
+        rig.MenuRadius = 17f;
+        rig.MenuHeight = 4.2f;
         cam.Transform.Position = new Vector3(-9.5f, 4.2f, 11.5f);
         cam.Transform.Rotation = LookRotation(cam.Transform.Position, new Vector3(0, 1.6f, 0));
 
@@ -64,11 +68,11 @@ public static class MenuScene
     {
         var sun = scene.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
-        light.Intensity = 1.1f;
+        light.Intensity = 1.0f;
         light.Color = new Color(1f, 0.96f, 0.9f);
         sun.Transform.Rotation = MathUtil.FromEuler(48, 140, 0);
         scene.Environment.Sun = light;
-        scene.Environment.Ambient = new Color(0.42f, 0.44f, 0.5f);
+        scene.Environment.Ambient = new Color(0.34f, 0.36f, 0.4f);
         scene.Environment.SkyTop = Color.FromHex(0x1B2838);
         scene.Environment.SkyHorizon = Color.FromHex(0x54657A);
         scene.Environment.FogColor = Color.FromHex(0x3A4656);
@@ -117,7 +121,7 @@ public static class MenuScene
             var l = lamp.AddComponent<Light>();
             l.Type = LightType.Point;
             l.Color = col;
-            l.Intensity = 0.7f;
+            l.Intensity = 0.45f;
             l.Range = 22f;
             lamp.Transform.Position = pos;
         }

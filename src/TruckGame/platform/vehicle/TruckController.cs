@@ -29,6 +29,12 @@ public sealed class TruckController : Component
     /// <summary>The further driven rear wheels (four on every truck of this game).</summary>
     public List<WheelCollider> ExtraRearWheels = new();
 
+    /// <summary>Wheels of a second steered front axle (an 8x4 chassis); they turn by a share of the front angle.</summary>
+    public List<WheelCollider> SecondSteeredAxle = new();
+
+    /// <summary>The second axle's share of the front wheels' angle, from the axles' distances to the rear pivot.</summary>
+    public float SecondAxleSteerRatio = 0.7f;
+
     /// <summary>Taken from the object's engine audio source when left empty.</summary>
     public AudioSource? EngineSound;
 
@@ -446,6 +452,10 @@ public sealed class TruckController : Component
         _steerAngle = Math.Clamp(_steerAngle, -limit, limit);
         if (FrontLeft is not null) FrontLeft.SteerAngle = _steerAngle;
         if (FrontRight is not null) FrontRight.SteerAngle = _steerAngle;
+        foreach (var w in SecondSteeredAxle)
+        {
+            if (w is not null) w.SteerAngle = _steerAngle * SecondAxleSteerRatio;
+        }
     }
 
     private void ApplyResistance(RigidBody body, Vector3 velocity, float forwardSpeed, Vector3 forward)
