@@ -73,6 +73,14 @@ public static class Program
                 };
             }
 
+            if (options.View is Platform.Vehicle.CameraView view)
+            {
+                engine.SceneLoaded += s =>
+                {
+                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("ViewOverride").AddComponent<Automation.ViewOverride>().View = view;
+                };
+            }
+
             // Starting straight on the road skips the menu, which is where a truck is chosen:
             // take the first truck, as a first start in the menu would.
             if (options.Scene == SceneRegistry.Gameplay && opened.Store.GetInt(SettingsKeys.CarSel) == 0)

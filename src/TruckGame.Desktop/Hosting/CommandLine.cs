@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -26,6 +26,7 @@ public static class CommandLine
                 case "--scene": o = o with { Scene = Number(args, ref i, 0, 999) }; break;
                 case "--stats": o = o with { Stats = true }; break;
                 case "--take-job": o = o with { TakeJob = Number(args, ref i, 1, 18) }; break;
+                case "--view": o = o with { View = ViewName(args, ref i) }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
         }
@@ -57,5 +58,13 @@ public static class CommandLine
 
         if (n < min || n > max) throw new CommandLineException($"{flag} must be between {min} and {max}, not {n}.");
         return n;
+    }
+
+    private static Platform.Vehicle.CameraView ViewName(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        string text = Text(args, ref i);
+        if (Enum.TryParse<Platform.Vehicle.CameraView>(text, ignoreCase: true, out var v) && Enum.IsDefined(v)) return v;
+        throw new CommandLineException($"{flag} takes one of chase, cab, wheel, fixed, cinematic, top; not '{text}'.");
     }
 }

@@ -28,5 +28,8 @@ public sealed record HostOptions
     /// <summary>Route number of a freight job to take and load at once (screenshots).</summary>
     public int? TakeJob { get; init; }
 
+    /// <summary>A camera view to show on the road (screenshots).</summary>
+    public Platform.Vehicle.CameraView? View { get; init; }
+
     public bool Automated => Frames.HasValue;
 }
