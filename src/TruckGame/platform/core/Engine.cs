@@ -57,6 +57,9 @@ public sealed class Engine
 
     public List<string> Errors { get; } = new();
 
+    /// <summary>Benchmarks set this to time the phases of each frame; null when nobody measures.</summary>
+    public FramePhaseTimes? PhaseTimes { get; set; }
+
     public bool IsLoadPending => _pendingLoad.HasValue;
 
     public void RegisterScene(int number, Action<Scene> builder) => _builders[number] = builder;
@@ -90,11 +93,15 @@ public sealed class Engine
     {
         Time.BeginFrame(unscaledDelta);
         var scene = Scene;
+        var timer = PhaseTimes;
+        timer?.Begin();
 
         Ui.Layout(scene);
         Ui.ProcessPointer(scene);
+        timer?.Lap(FramePhase.Ui);
         scene.RunStarts();
         scene.RunUpdates();
+        timer?.Lap(FramePhase.Update);
 
         _fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime * Math.Max(Time.TimeScale, 0f);
@@ -106,7 +113,9 @@ public sealed class Engine
             {
                 _fixedAccumulator -= Time.FixedDeltaTime;
                 scene.RunFixedUpdates();
+                timer?.Lap(FramePhase.FixedUpdate);
                 scene.Physics.Step(Time.FixedDeltaTime);
+                timer?.Lap(FramePhase.Physics);
             }
 
             if (guard >= 8) _fixedAccumulator = 0f;
@@ -117,6 +126,7 @@ public sealed class Engine
         }
 
         scene.RunLateUpdates();
+        timer?.Lap(FramePhase.LateUpdate);
 
         if (renderer is not null)
         {
@@ -132,10 +142,12 @@ public sealed class Engine
             }
         }
 
+        timer?.Lap(FramePhase.Cameras);
         Overlay.Clear();
         scene.RaiseDebugOverlay(Overlay);
         scene.Compact();
         Input.EndFrame();
+        timer?.Lap(FramePhase.Overlay);
 
         if (_pendingLoad is int n) LoadSceneNow(n);
     }

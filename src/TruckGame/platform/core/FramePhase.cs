@@ -1,0 +1,25 @@
+namespace TruckGame.Platform;
+
+/// <summary>The parts of one engine frame, in the order they run.</summary>
+public enum FramePhase
+{
+    /// <summary>UI layout and pointer routing.</summary>
+    Ui,
+
+    /// <summary>First-frame calls, per-frame updates and timed sequences.</summary>
+    Update,
+
+    /// <summary>Fixed updates of components, all fixed steps of the frame.</summary>
+    FixedUpdate,
+
+    /// <summary>Physics steps with their trigger events.</summary>
+    Physics,
+
+    LateUpdate,
+
+    /// <summary>The renderer, or the camera callbacks when there is none.</summary>
+    Cameras,
+
+    /// <summary>Debug overlay and end-of-frame bookkeeping.</summary>
+    Overlay,
+}
