@@ -3,27 +3,43 @@ using System.Diagnostics;
 namespace TruckGame.Platform;
 
 /// <summary>
-/// Stopwatch ticks spent in each phase of the engine's frames, summed until <see cref="Clear"/>.
+/// Stopwatch ticks and bytes allocated in each phase of the engine's frames, summed until <see cref="Clear"/>.
 /// Only benchmarks set one on the engine; without it a frame pays a null check per phase.
 /// </summary>
 public sealed class FramePhaseTimes
 {
-    private readonly long[] _ticks = new long[Enum.GetValues<FramePhase>().Length];
-    private long _mark;
+    private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
-    public long this[FramePhase phase] => _ticks[(int)phase];
+    private readonly long[] _ticks = new long[PhaseCount];
+    private readonly long[] _bytes = new long[PhaseCount];
+    private long _mark;
+    private long _markBytes;
 
     public double Milliseconds(FramePhase phase) => _ticks[(int)phase] * 1000.0 / Stopwatch.Frequency;
 
-    public void Clear() => Array.Clear(_ticks);
+    /// <summary>Bytes the main thread allocated in the phase.</summary>
+    public long Bytes(FramePhase phase) => _bytes[(int)phase];
 
-    internal void Begin() => _mark = Stopwatch.GetTimestamp();
+    public void Clear()
+    {
+        Array.Clear(_ticks);
+        Array.Clear(_bytes);
+    }
 
-    /// <summary>Adds the time since the last mark to the phase just finished.</summary>
+    internal void Begin()
+    {
+        _markBytes = GC.GetAllocatedBytesForCurrentThread();
+        _mark = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Adds the time and allocations since the last mark to the phase just finished.</summary>
     internal void Lap(FramePhase phase)
     {
         long now = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         _ticks[(int)phase] += now - _mark;
+        _bytes[(int)phase] += bytes - _markBytes;
         _mark = now;
+        _markBytes = bytes;
     }
 }
