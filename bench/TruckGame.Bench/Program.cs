@@ -1,3 +1,4 @@
+using TruckGame.Bench.Frames;
 using TruckGame.Bench.Settings;
 
 namespace TruckGame.Bench;
@@ -8,6 +9,8 @@ public static class Program
     private static readonly (string Name, string Summary, Func<string[], int> Run)[] Commands =
     [
         ("settings", "one committed settings write on a real file (--dir DIR, --loop-only)", SettingsBench.Run),
+        ("menu-frame", "headless menu frames, split by engine phase, with allocations (" + FrameOptions.Help + ")", MenuFrameBench.Run),
+        ("gameplay-frame", "headless road frames standing and driving, scene build time (" + FrameOptions.Help + ")", GameplayFrameBench.Run),
     ];
 
     public static int Main(string[] args)
@@ -23,7 +26,7 @@ public static class Program
             Console.Error.WriteLine($"Unknown benchmark: {name}");
         Console.WriteLine("Benchmarks:");
         foreach (var command in Commands)
-            Console.WriteLine($"  {command.Name,-10} {command.Summary}");
+            Console.WriteLine($"  {command.Name,-16} {command.Summary}");
         return name.Length > 0 ? 2 : 0;
     }
 }

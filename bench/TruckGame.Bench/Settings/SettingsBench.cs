@@ -70,7 +70,7 @@ public static class SettingsBench
                 micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             }
             Array.Sort(micros);
-            Console.WriteLine($"  {name,-22}{Percentile(micros, 0.5),10:F1}{Percentile(micros, 0.99),10:F1}{micros[^1],10:F1}");
+            Console.WriteLine($"  {name,-22}{Percentiles.Of(micros, 0.5),10:F1}{Percentiles.Of(micros, 0.99),10:F1}{micros[^1],10:F1}");
         }
     }
 
@@ -92,7 +92,7 @@ public static class SettingsBench
             micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         Array.Sort(micros);
-        Console.WriteLine($"Open and close a 60-key file, {micros.Length} times: median {Percentile(micros, 0.5):F0} us, p99 {Percentile(micros, 0.99):F0} us");
+        Console.WriteLine($"Open and close a 60-key file, {micros.Length} times: median {Percentiles.Of(micros, 0.5):F0} us, p99 {Percentiles.Of(micros, 0.99):F0} us");
     }
 
     private static void RunBenchmarkDotNet()
@@ -104,8 +104,4 @@ public static class SettingsBench
             .AddColumn(StatisticColumn.Median, StatisticColumn.P95, StatisticColumn.Max);
         BenchmarkRunner.Run<SettingsWriteBenchmarks>(config);
     }
-
-    // Nearest-rank percentile of sorted values.
-    private static double Percentile(double[] sorted, double p) =>
-        sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }
