@@ -81,6 +81,14 @@ public static class Program
                 };
             }
 
+            if (options.AutoDrive)
+            {
+                engine.SceneLoaded += s =>
+                {
+                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("AutoDrive").AddComponent<Automation.AutoDrive>();
+                };
+            }
+
             // Starting straight on the road skips the menu, which is where a truck is chosen:
             // take the first truck, as a first start in the menu would.
             if (options.Scene == SceneRegistry.Gameplay && opened.Store.GetInt(SettingsKeys.CarSel) == 0)
@@ -100,7 +108,7 @@ public static class Program
 
             try
             {
-                return host.Run();
+                return options.RawDraw ? new RawDraw.RawDrawHost(engine, options).Run() : host.Run();
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

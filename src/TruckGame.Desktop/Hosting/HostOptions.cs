@@ -31,5 +31,11 @@ public sealed record HostOptions
     /// <summary>A camera view to show on the road (screenshots).</summary>
     public Platform.Vehicle.CameraView? View { get; init; }
 
+    /// <summary>The route driver takes the player's truck to the next city (benchmarks, screenshots).</summary>
+    public bool AutoDrive { get; init; }
+
+    /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
+    public bool RawDraw { get; init; }
+
     public bool Automated => Frames.HasValue;
 }

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using TruckGame.Desktop.Hosting;
+using TruckGame.Desktop.Rendering;
+using TruckGame.Desktop.Ui;
+using TruckGame.Platform;
+using static Raylib_cs.Raylib;
+
+namespace TruckGame.Desktop.RawDraw;
+
+/// <summary>
+/// The benchmark's floor: the loaded scene is settled and captured once, then every frame only draws
+/// what its cameras saw, with the same shader and poses, and no engine, UI or audio. A game frame over a
+/// frame of this is what the game costs on top of raylib drawing its meshes.
+/// </summary>
+internal sealed class RawDrawHost(Engine engine, HostOptions options)
+{
+    /// <summary>Headless frames before the capture, so the cameras have found their places behind the truck.</summary>
+    private const int SettleFrames = 60;
+
+    public int Run()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!options.Automated) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(options.Width, options.Height, GameHost.Title + " (raw draw)");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
+            return ExitCodes.NoDisplay;
+        }
+
+        SetExitKey(KeyboardKey.Null);
+        var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), engine.Log.Write);
+        var capture = new RawCapture();
+        var painter = new RawPainter(new TextMeshDrawer(fonts));
+        var stats = new FrameStats();
+        try
+        {
+            engine.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+            for (int i = 0; i < SettleFrames; i++) engine.RunFrame(1f / 60f);
+            var views = capture.Views(engine);
+            var scene = engine.Scene;
+            long frames = 0;
+            var clock = Stopwatch.StartNew();
+            double last = clock.Elapsed.TotalMilliseconds;
+            while (!WindowShouldClose())
+            {
+                BeginDrawing();
+                ClearBackground(Raylib_cs.Color.Black);
+                foreach (var view in views) painter.Draw(scene, view);
+                frames++;
+                bool lastFrame = options.Frames is int n && frames >= n;
+                if (lastFrame && options.Screenshot is not null) SaveScreenshot(options.Screenshot);
+                EndDrawing();
+
+                double now = clock.Elapsed.TotalMilliseconds;
+                stats.Add(now - last);
+                last = now;
+                if (lastFrame) break;
+            }
+
+            if (options.Stats)
+            {
+                Console.WriteLine("Raw draw: " + stats.Summary());
+                Console.WriteLine($"Raw draw: {views.Count} views, {views.Sum(v => v.MeshCount)} meshes a frame.");
+            }
+        }
+        finally
+        {
+            painter.Dispose();
+            capture.Dispose();
+            fonts.Dispose();
+            CloseWindow();
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var img = LoadImageFromScreen();
+        bool ok = ExportImage(img, path);
+        UnloadImage(img);
+        if (ok) Console.WriteLine($"Screenshot saved to {path}");
+        else Console.Error.WriteLine($"Could not save the screenshot to {path}");
+    }
+}
