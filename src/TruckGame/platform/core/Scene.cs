@@ -138,20 +138,7 @@ public sealed class Scene
     private void DestroyTree(SceneObject obj)
     {
         foreach (var child in obj.Children.ToArray()) DestroyTree(child);
-        foreach (var c in obj.Components)
-        {
-            if (c.IsDestroyed) continue;
-            if (c.Live)
-            {
-                c.Live = false;
-                Engine.Invoke(c, static x => x.OnDisable());
-            }
-
-            if (c.Awoken) Engine.Invoke(c, static x => x.OnDestroy());
-            c.IsDestroyed = true;
-            StopSequences(c);
-            _index.Remove(c);
-        }
+        foreach (var c in obj.Components) DestroyComponent(c);
 
         obj.IsDestroyed = true;
         RemoveTag(obj, obj.Tag);
@@ -159,6 +146,12 @@ public sealed class Scene
 
     /// <summary>Destroys one component only.</summary>
     public void Destroy(Component c)
+    {
+        DestroyComponent(c);
+        _dirty = true;
+    }
+
+    private void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
         if (c.Live)
@@ -171,7 +164,6 @@ public sealed class Scene
         c.IsDestroyed = true;
         StopSequences(c);
         _index.Remove(c);
-        _dirty = true;
     }
 
     internal void Unload()
