@@ -1,6 +1,29 @@
+using TruckGame.Bench.Settings;
+
 namespace TruckGame.Bench;
 
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/TruckGame.Bench -- NAME [options]</c>.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly (string Name, string Summary, Func<string[], int> Run)[] Commands =
+    [
+        ("settings", "one committed settings write on a real file (--dir DIR, --loop-only)", SettingsBench.Run),
+    ];
+
+    public static int Main(string[] args)
+    {
+        var name = args.Length > 0 ? args[0] : "";
+        foreach (var command in Commands)
+        {
+            if (command.Name == name)
+                return command.Run(args[1..]);
+        }
+
+        if (name.Length > 0)
+            Console.Error.WriteLine($"Unknown benchmark: {name}");
+        Console.WriteLine("Benchmarks:");
+        foreach (var command in Commands)
+            Console.WriteLine($"  {command.Name,-10} {command.Summary}");
+        return name.Length > 0 ? 2 : 0;
+    }
 }

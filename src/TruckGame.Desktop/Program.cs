@@ -1,10 +1,91 @@
+using TruckGame.Desktop.Hosting;
+using TruckGame.Desktop.RenderTest;
+using TruckGame.Platform;
+using TruckGame.Scenes;
+
 namespace TruckGame.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("The window host is not built yet.");
-        return 0;
+        HostOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.DataFolder;
+        }
+
+        // The native window library crashes outright without a display; say so instead.
+        if (DisplayCheck.Problem() is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoDisplay;
+        }
+
+        SettingsOpenResult opened;
+        try
+        {
+            opened = SettingsOpener.Open(folder);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.DataFolder;
+        }
+
+        try
+        {
+            var engine = new Engine(opened.Store) { ThrowOnComponentError = false };
+            engine.Log.LineWritten += Console.WriteLine;
+            SceneRegistry.RegisterAll(engine);
+            RenderTestScene.Register(engine);
+            var host = new GameHost(engine, options);
+            if (opened.Notice is string notice)
+            {
+                Console.WriteLine(notice);
+                host.Toast(notice);
+            }
+
+            try
+            {
+                engine.LoadSceneNow(options.Scene);
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                Console.Error.WriteLine($"There is no scene {options.Scene}.");
+                return ExitCodes.Usage;
+            }
+
+            try
+            {
+                return host.Run();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Console.Error.WriteLine($"The game stopped on an error: {e.Message}");
+                Console.Error.WriteLine(e);
+                return ExitCodes.Crash;
+            }
+        }
+        finally
+        {
+            opened.Store.Dispose();
+        }
     }
 }

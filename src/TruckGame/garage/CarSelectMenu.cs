@@ -46,6 +46,7 @@ public sealed class CarSelectMenu : Component
         if (locked3 == 1) Locked3?.SetActive(false);
         if (locked4 == 1) Locked4?.SetActive(false);
         obj = Spawn(Vehicle1);
+        if (obj is not null) DriveCam?.GetComponent<IMenuViewCamera>()?.ResetMenuView(obj);
         // Only the template changes here: the copy above keeps the display state it was made with.
         if (Vehicle1 is not null) MakeDrivable?.Invoke(Vehicle1);
         ColorPanel1?.SetActive(true);

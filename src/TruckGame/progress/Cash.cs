@@ -89,21 +89,21 @@ public sealed class Cash : Component
 
     public void Mission14Rew() => Change(340);
 
-    public void Doua_Sute() => Change(200);
+    public void Doua_Sute() => Change(DeliveryRewards.Amount(nameof(Doua_Sute)));
 
-    public void Doua_Sute_Zece() => Change(210);
+    public void Doua_Sute_Zece() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Zece)));
 
-    public void Doua_Sute_Douazeci() => Change(220);
+    public void Doua_Sute_Douazeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Douazeci)));
 
-    public void Doua_Sute_Treizeci() => Change(230);
+    public void Doua_Sute_Treizeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Treizeci)));
 
-    public void Doua_Sute_Patruzeci() => Change(240);
+    public void Doua_Sute_Patruzeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Patruzeci)));
 
-    public void Doua_Sute_Cincizeci() => Change(250);
+    public void Doua_Sute_Cincizeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Cincizeci)));
 
-    public void Doua_Sute_Saizeci() => Change(260);
+    public void Doua_Sute_Saizeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Saizeci)));
 
-    public void Doua_Sute_Optzeci() => Change(280);
+    public void Doua_Sute_Optzeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Optzeci)));
 
     /// <summary>The delivery reward operations by name, for the route table.</summary>
     public Action RewardOperation(string name) => name switch

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Garage;
 using TruckGame.Platform;
+using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Ui;
 
@@ -18,6 +19,9 @@ public static class MenuScene
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 42f;
+        var rig = cam.AddComponent<DrivingCamera>();
+        rig.MenuRadius = 17f;
+        rig.MenuHeight = 4.2f;
         cam.Transform.Position = new Vector3(-9.5f, 4.2f, 11.5f);
         cam.Transform.Rotation = LookRotation(cam.Transform.Position, new Vector3(0, 1.6f, 0));
 
@@ -26,10 +30,11 @@ public static class MenuScene
         var cash = menuObj.AddComponent<Cash>();
         menu.SpawnPos = spawn.Transform;
         menu.DriveCam = cam;
-        menu.Vehicle1 = TruckTemplates.Create(scene, 1);
-        menu.Vehicle2 = TruckTemplates.Create(scene, 2);
-        menu.Vehicle3 = TruckTemplates.Create(scene, 3);
-        menu.Vehicle4 = TruckTemplates.Create(scene, 4);
+        menu.Vehicle1 = TruckTemplates.Create(scene, 1, drivable: false);
+        menu.Vehicle2 = TruckTemplates.Create(scene, 2, drivable: false);
+        menu.Vehicle3 = TruckTemplates.Create(scene, 3, drivable: false);
+        menu.Vehicle4 = TruckTemplates.Create(scene, 4, drivable: false);
+        menu.MakeDrivable = TruckTemplates.MakeDrivable;
 
         var ui = UiFactory.Canvas(scene, "MenuCanvas");
         Header(ui, cash);
@@ -63,11 +68,11 @@ public static class MenuScene
     {
         var sun = scene.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
-        light.Intensity = 1.1f;
+        light.Intensity = 1.0f;
         light.Color = new Color(1f, 0.96f, 0.9f);
         sun.Transform.Rotation = MathUtil.FromEuler(48, 140, 0);
         scene.Environment.Sun = light;
-        scene.Environment.Ambient = new Color(0.42f, 0.44f, 0.5f);
+        scene.Environment.Ambient = new Color(0.34f, 0.36f, 0.4f);
         scene.Environment.SkyTop = Color.FromHex(0x1B2838);
         scene.Environment.SkyHorizon = Color.FromHex(0x54657A);
         scene.Environment.FogColor = Color.FromHex(0x3A4656);
@@ -94,11 +99,18 @@ public static class MenuScene
             var p1 = new Vector3(MathF.Sin(a1) * 26, 0, MathF.Cos(a1) * 26);
             var h = new Vector3(0, 14, 0);
             mb.AddQuad(p1, p0, p0 + h, p1 + h, Color.FromHex(0x39424D));
-            mb.AddQuad(p1 + new Vector3(0, 5.2f, 0), p0 + new Vector3(0, 5.2f, 0), p0 + new Vector3(0, 5.5f, 0),
-                p1 + new Vector3(0, 5.5f, 0), Color.FromHex(0xF2A516));
+            // The accent stripe stands a little in front of the wall so the two never fight for depth.
+            var q0 = p0 * 0.985f;
+            var q1 = p1 * 0.985f;
+            mb.AddQuad(q1 + new Vector3(0, 5.2f, 0), q0 + new Vector3(0, 5.2f, 0), q0 + new Vector3(0, 5.5f, 0),
+                q1 + new Vector3(0, 5.5f, 0), Color.FromHex(0xF2A516));
         }
 
         var room = scene.CreateObject("Showroom");
+        // Copies made after the first are drivable trucks: they need a floor to stand on.
+        var floor = room.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(140, 1, 140);
+        floor.Center = new Vector3(0, -0.5f + MenuLayout.DisplaySpot.Y, 0);
         var r = room.AddComponent<MeshRenderer>();
         r.Mesh = mb.Build("showroom");
         r.Material = new Material("showroom", Color.White);
@@ -109,7 +121,7 @@ public static class MenuScene
             var l = lamp.AddComponent<Light>();
             l.Type = LightType.Point;
             l.Color = col;
-            l.Intensity = 1.4f;
+            l.Intensity = 0.45f;
             l.Range = 22f;
             lamp.Transform.Position = pos;
         }
@@ -160,7 +172,7 @@ public static class MenuScene
 
     private static void TruckTitle(SceneObject group, int truck)
     {
-        UiFactory.Text(group, "Name", TruckTemplates.Names[truck - 1], Theme.TitleSize, Anchor.TopLeft, new Vector2(24, 18),
+        UiFactory.Text(group, "Name", TruckTemplates.Name(truck), Theme.TitleSize, Anchor.TopLeft, new Vector2(24, 18),
             new Vector2(300, 40), bold: true);
         UiFactory.Text(group, "Number", $"Truck {truck} of 4", Theme.SmallSize, Anchor.TopRight, new Vector2(-24, 22),
             new Vector2(160, 30), TextAlign.MiddleRight, Theme.TextMuted);
@@ -196,7 +208,7 @@ public static class MenuScene
     {
         var p = UiFactory.TitledPanel(ui, "ColorPanel" + truck, "Paint shop", Anchor.BottomLeft,
             new Vector2(Theme.Margin, -Theme.Margin), MenuLayout.PaintPanelSize);
-        UiFactory.Text(p, "Soon", "Colours and paint jobs\nfor the " + TruckTemplates.Names[truck - 1] + " arrive soon.",
+        UiFactory.Text(p, "Soon", "Colours and paint jobs\nfor the " + TruckTemplates.Name(truck) + " arrive soon.",
             Theme.BodySize, Anchor.Center, new Vector2(0, 14), new Vector2(240, 90), TextAlign.MiddleCenter, Theme.TextMuted);
         return p;
     }
@@ -204,7 +216,7 @@ public static class MenuScene
     private static void Help(SceneObject ui)
     {
         UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Enter: drive or buy     Mouse: click the controls",
-            Theme.SmallSize, Anchor.BottomRight, new Vector2(-Theme.Margin, -8), new Vector2(620, 24), TextAlign.MiddleRight,
+            Theme.SmallSize, Anchor.TopRight, new Vector2(-Theme.Margin, 90), new Vector2(620, 24), TextAlign.MiddleRight,
             Theme.TextMuted).Shadow = true;
     }
 

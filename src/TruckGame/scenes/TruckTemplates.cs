@@ -1,25 +1,95 @@
 using System.Numerics;
 using TruckGame.Platform;
+using TruckGame.Platform.Vehicle;
+using TruckGame.Scenes.Trucks;
 
 namespace TruckGame.Scenes;
 
-/// <summary>Builds the four truck templates that the menu shows and the gameplay scene drives.</summary>
+/// <summary>
+/// Builds the four truck templates: the model, a rigid body with box colliders, eight wheel
+/// colliders on mounts above the wheels, and the drivetrain. The menu keeps them as still display
+/// pieces (kinematic, controller off); the road makes them drivable.
+/// </summary>
 public static class TruckTemplates
 {
-    public static readonly string[] Names = { "MAN", "Volvo", "Scania", "DAF" };
+    public static string Name(int truck) => TruckCatalog.Get(truck).Name;
 
-    public static SceneObject Create(Scene scene, int truckNumber)
+    public static SceneObject Create(Scene scene, int truckNumber, bool drivable)
     {
-        var root = scene.CreateTemplate("Vehicle" + truckNumber + " " + Names[truckNumber - 1]);
+        var root = scene.CreateTemplate("Vehicle" + truckNumber + " " + Name(truckNumber));
         root.Tag = "Player";
-        var body = TruckAssets.BodyMaterial(scene.Engine, truckNumber);
-        var mb = new MeshBuilder();
-        mb.AddBox(new Vector3(0, 2.0f, 3.6f), new Vector3(2.5f, 2.6f, 2.2f), Color.White);
-        mb.AddBox(new Vector3(0, 2.1f, -1.4f), new Vector3(2.5f, 2.8f, 7.2f), Color.White);
-        var model = scene.CreateObject("Body", root);
-        var r = model.AddComponent<MeshRenderer>();
-        r.Mesh = mb.Build("placeholder-truck");
-        r.Material = body;
+        var parts = TruckModel.Build(scene, root, truckNumber, TruckAssets.BodyMaterial(scene.Engine, truckNumber));
+
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        // The hull sits above the wheels, so only the wheels touch the road.
+        float bottom = parts.WheelRadius * 1.6f;
+        var hull = root.AddComponent<BoxCollider>();
+        var min = parts.BoundsMin;
+        var max = parts.BoundsMax;
+        hull.Size = new Vector3(max.X - min.X, max.Y - bottom, max.Z - min.Z);
+        hull.Center = new Vector3((max.X + min.X) / 2f, (max.Y + bottom) / 2f, (max.Z + min.Z) / 2f);
+
+        var spec = Platform.Vehicle.TruckSpec.Default with { WheelRadius = parts.WheelRadius };
+        var mounts = new SceneObject[parts.Wheels.Count];
+        for (int i = 0; i < mounts.Length; i++)
+        {
+            var wheel = parts.Wheels[i];
+            mounts[i] = scene.CreateObject("Mount " + wheel.Name, root);
+            // Mounted half the travel above the modelled wheel, so the wheel rests about where it was drawn.
+            mounts[i].Transform.LocalPosition = wheel.Transform.LocalPosition + new Vector3(0, spec.SuspensionDistance * 0.5f, 0);
+        }
+
+        var truck = TruckAssembly.AddDrivetrain(root, spec, mounts[0], mounts[1], mounts[2], mounts[3], mounts[4..]);
+        for (int i = 0; i < mounts.Length; i++)
+        {
+            parts.Wheels[i].AddComponent<WheelVisual>().Wheel = mounts[i].GetComponent<WheelCollider>();
+        }
+
+        foreach (var lamp in new[] { parts.HeadlightLeft, parts.HeadlightRight })
+        {
+            var l = lamp.AddComponent<Light>();
+            l.Type = LightType.Spot;
+            l.Color = new Color(1f, 0.95f, 0.85f);
+            l.Intensity = 2.2f;
+            l.Range = 45f;
+            l.SpotAngle = 50f;
+            l.Enabled = false;
+            truck.HeadlightLights.Add(l);
+        }
+
+        MapArrow(root);
+        truck.Enabled = drivable;
+        if (drivable)
+        {
+            body.IsKinematic = false;
+            root.AddComponent<PlayerDriving>();
+        }
+
         return root;
+    }
+
+    /// <summary>The menu's copies stand still; this turns a template into a truck that drives.</summary>
+    public static void MakeDrivable(SceneObject template)
+    {
+        var truck = template.GetComponent<TruckController>();
+        if (truck is not null) truck.Enabled = true;
+        var body = template.GetComponent<RigidBody>();
+        if (body is not null) body.IsKinematic = false;
+    }
+
+    // The truck's marker on the minimap: a bright arrow seen only by the map camera.
+    private static void MapArrow(SceneObject root)
+    {
+        var arrow = root.Scene.CreateObject("MapArrow", root);
+        arrow.Layer = Layers.Map;
+        arrow.Transform.LocalPosition = new Vector3(0, 12f, 0);
+        var mb = new MeshBuilder();
+        var c = Color.FromHex(0xFF3B30);
+        mb.AddTriangle(new Vector3(-14, 0, -12), new Vector3(0, 0, 22), new Vector3(14, 0, -12), c);
+        mb.AddTriangle(new Vector3(-14, 0, -12), new Vector3(14, 0, -12), new Vector3(0, 0, 22), c);
+        var r = arrow.AddComponent<MeshRenderer>();
+        r.Mesh = mb.Build("map-arrow");
+        r.Material = new Material("map-arrow", Color.White) { Unlit = true };
     }
 }

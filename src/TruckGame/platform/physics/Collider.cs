@@ -1,7 +1,91 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace TruckGame.Platform;
 
-/// <summary>A collision shape on a scene object. A trigger reports overlaps instead of colliding.</summary>
+/// <summary>
+/// A collision shape on a scene object. It belongs to the nearest live <see cref="RigidBody"/> on its object
+/// or an ancestor; without one it is static. A trigger reports overlaps instead of colliding.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger;
+    private bool _isTrigger;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            MarkShapeDirty();
+        }
+    }
+
+    /// <summary>The rigid body this collider is a shape of; null while static or not in the world.</summary>
+    public RigidBody? AttachedRigidBody => Owner;
+
+    // ---- state kept by the physics world
+
+    internal bool Registered;
+
+    internal RigidBody? Owner;
+
+    /// <summary>The Jitter body that holds the shape: the owner's body, or a static body of its own.</summary>
+    internal Jitter2.Dynamics.RigidBody? Holder;
+
+    internal RigidBodyShape? Shape;
+
+    /// <summary>Shape placement the shape was built for, relative to the frame object (owner's object, or own object).</summary>
+    internal Vector3 BuiltCenter;
+
+    internal Quaternion BuiltRotation = Quaternion.Identity;
+
+    internal Vector3 BuiltScale = Vector3.One;
+
+    /// <summary>For a static collider: the world pose its body was last placed at.</summary>
+    internal Vector3 PlacedPosition;
+
+    internal Quaternion PlacedRotation = Quaternion.Identity;
+
+    /// <summary>
+    /// The shape, centred at the origin of the collider's own axes, sized for the given world scale.
+    /// A collider without one takes no part in the simulation (tests use such bare colliders).
+    /// </summary>
+    internal virtual RigidBodyShape? CreateShape(Vector3 scale) => null;
+
+    /// <summary>Centre of the shape in the object's local coordinates.</summary>
+    internal virtual Vector3 LocalCenter => Vector3.Zero;
+
+    internal virtual float Volume(Vector3 scale) => 0f;
+
+    /// <summary>Principal moments per unit mass about the shape's centre, in its own axes.</summary>
+    internal virtual Vector3 UnitInertia(Vector3 scale) => Vector3.Zero;
+
+    /// <summary>Product of the local scales up the hierarchy; good for unsheared trees.</summary>
+    internal Vector3 LossyScale()
+    {
+        var s = Vector3.One;
+        for (var t = Transform; t is not null; t = t.Parent) s *= t.LocalScale;
+        return Vector3.Abs(s);
+    }
+
+    protected void MarkShapeDirty()
+    {
+        if (Registered) Scene.Physics.MarkShapeDirty(this);
+    }
+
+    protected internal override void OnEnable() => Scene.Physics.AddCollider(this);
+
+    protected internal override void OnDisable() => Scene.Physics.RemoveCollider(this);
+
+    protected internal override void OnCloned() => ResetPhysicsState();
+
+    internal void ResetPhysicsState()
+    {
+        Registered = false;
+        Owner = null;
+        Holder = null;
+        Shape = null;
+    }
 }

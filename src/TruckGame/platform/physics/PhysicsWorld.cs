@@ -1,17 +1,556 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
 namespace TruckGame.Platform;
 
-/// <summary>The scene's physics world, stepped at a fixed rate by the engine.</summary>
+/// <summary>
+/// The scene's physics world on Jitter2, stepped at a fixed rate by the engine. Components join and leave
+/// it as they become live or not; shapes are (re)built lazily before the next step or ray cast.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<WheelCollider> _wheels = new();
+    private readonly List<Collider> _pending = new();
+    private readonly Dictionary<IDynamicTreeProxy, Collider> _byShape = new(ReferenceEqualityComparer.Instance);
+    private readonly TriggerTracker _triggers;
+    private readonly WheelSolver _wheelSolver;
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private JWorld? _world;
+    private bool _ownersDirty;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+
+    // Filter state of the ray cast in progress (casts never nest).
+    private int _rayMask;
+    private bool _rayTriggers;
+    private RigidBody? _rayIgnoreBody;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _triggers = new TriggerTracker(this);
+        _wheelSolver = new WheelSolver(this);
+        _rayPre = RayPre;
+    }
 
     public Scene Scene { get; }
 
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+        }
+    }
+
+    /// <summary>Physics steps taken in this scene.</summary>
+    public long StepCount { get; private set; }
+
+    public int BodyCount => _bodies.Count;
+
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Trigger overlaps being tracked now.</summary>
+    public int TriggerPairCount => _triggers.Count;
+
+    internal IReadOnlyList<RigidBody> Bodies => _bodies;
+
+    internal JWorld World => _world ??= CreateWorld();
+
+    private JWorld CreateWorld()
+    {
+        var w = new JWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            // Wheels and triggers need every body awake; there are only a few.
+            AllowDeactivation = false,
+            // Our step is 1/50 s; two substeps keep contacts stiff.
+            SubstepCount = 2,
+            // Gravity is ours, added to the velocity before each step, so velocities read back are exact
+            // (Jitter's own gravity and forces land one step late).
+            Gravity = JVector.Zero,
+        };
+        w.BroadPhaseFilter = new SolidPairFilter(this);
+        return w;
+    }
+
+    // ------------------------------------------------------------------ ray casts
+
+    /// <summary>
+    /// Casts a ray against colliders on the layers in the mask; the nearest hit wins. Triggers are skipped
+    /// unless asked for. An infinite distance is allowed.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
+        int layerMask = Layers.AllButIgnoreRaycast, bool hitTriggers = false)
+    {
+        hit = default;
+        Sync(full: true);
+        if (_world is null) return false;
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !(maxDistance > 0f)) return false;
+        _rayMask = layerMask;
+        _rayTriggers = hitTriggers;
+        _rayIgnoreBody = null;
+        return CastRay(origin, direction / len, maxDistance, out hit);
+    }
+
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = Layers.AllButIgnoreRaycast,
+        bool hitTriggers = false) => Raycast(ray.Origin, ray.Direction, maxDistance, out hit, layerMask, hitTriggers);
+
+    /// <summary>A ray for wheels: solid shapes only, on any layer, never the wheel's own body. No sync.</summary>
+    internal bool CastWheelRay(Vector3 origin, Vector3 direction, float maxDistance, RigidBody ignore, out RaycastHit hit)
+    {
+        _rayMask = ~0;
+        _rayTriggers = false;
+        _rayIgnoreBody = ignore;
+        bool ok = CastRay(origin, direction, maxDistance, out hit);
+        _rayIgnoreBody = null;
+        return ok;
+    }
+
+    private bool CastRay(Vector3 origin, Vector3 unitDir, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var tree = World.DynamicTree;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        bool ok = float.IsPositiveInfinity(maxDistance) || maxDistance >= float.MaxValue
+            ? tree.RayCast(origin.ToJ(), unitDir.ToJ(), _rayPre, null, out proxy, out normal, out lambda)
+            : tree.RayCast(origin.ToJ(), unitDir.ToJ(), maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+        if (!ok || proxy is null || !_byShape.TryGetValue(proxy, out var c)) return false;
+        hit = new RaycastHit(origin + unitDir * lambda, normal.ToNum(), lambda, c);
+        return true;
+    }
+
+    private bool RayPre(IDynamicTreeProxy proxy)
+    {
+        if (!_byShape.TryGetValue(proxy, out var c)) return false;
+        if (c.IsTrigger && !_rayTriggers) return false;
+        if ((_rayMask & (1 << (c.Object.Layer & 31))) == 0) return false;
+        return _rayIgnoreBody is null || c.Owner != _rayIgnoreBody;
+    }
+
+    // ------------------------------------------------------------------ lookups used by helpers
+
+    internal bool IsTriggerProxy(IDynamicTreeProxy proxy) => _byShape.TryGetValue(proxy, out var c) && c.IsTrigger;
+
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy) => _byShape.TryGetValue(proxy, out var c) ? c : null;
+
+    // ------------------------------------------------------------------ membership
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        _colliders.Add(c);
+        MarkShapeDirty(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.Registered) return;
+        _triggers.Drop(c);
+        Detach(c);
+        c.Registered = false;
+        _colliders.Remove(c);
+        _pending.Remove(c);
+    }
+
+    internal void MarkShapeDirty(Collider c)
+    {
+        if (!_pending.Contains(c)) _pending.Add(c);
+    }
+
+    internal void AddBody(RigidBody rb)
+    {
+        if (rb.Registered) return;
+        rb.Registered = true;
+        _bodies.Add(rb);
+        CreateJitterBody(rb);
+        _ownersDirty = true;
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        if (!rb.Registered) return;
+        rb.Registered = false;
+        _bodies.Remove(rb);
+        foreach (var c in rb.AttachedColliders.ToArray())
+        {
+            _triggers.Drop(c);
+            Detach(c);
+            if (c.Registered) MarkShapeDirty(c);
+        }
+
+        rb.AttachedColliders.Clear();
+        foreach (var w in rb.AttachedWheels)
+        {
+            w.Owner = null;
+            w.ResetReadouts();
+        }
+
+        rb.AttachedWheels.Clear();
+        if (rb.Jitter is not null && _world is not null) _world.Remove(rb.Jitter);
+        rb.Jitter = null;
+        rb.ClearPendingForces();
+        _ownersDirty = true;
+    }
+
+    internal void AddWheel(WheelCollider w)
+    {
+        if (w.Registered) return;
+        w.Registered = true;
+        _wheels.Add(w);
+        w.ResetReadouts();
+        _ownersDirty = true;
+    }
+
+    internal void RemoveWheel(WheelCollider w)
+    {
+        if (!w.Registered) return;
+        w.Registered = false;
+        _wheels.Remove(w);
+        w.Owner?.AttachedWheels.Remove(w);
+        w.Owner = null;
+        w.ResetReadouts();
+    }
+
+    internal void ApplyMotionType(RigidBody rb)
+    {
+        var j = rb.Jitter!;
+        j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        j.Velocity = JVector.Zero;
+        j.AngularVelocity = JVector.Zero;
+        j.SetActivationState(true);
+        rb.ClearPendingForces();
+    }
+
+    /// <summary>The centre of mass moved: every shape's offset and the body's position change.</summary>
+    internal void RebuildShapes(RigidBody rb)
+    {
+        foreach (var c in rb.AttachedColliders) MarkShapeDirty(c);
+        PlaceBody(rb, rb.Transform.Position, rb.Transform.Rotation);
+    }
+
+    private static RigidBody? ResolveOwner(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            foreach (var comp in o.Components)
+            {
+                if (comp is RigidBody rb && rb.Registered) return rb;
+            }
+        }
+
+        return null;
+    }
+
+    private void CreateJitterBody(RigidBody rb)
+    {
+        var j = World.CreateRigidBody();
+        j.Tag = rb;
+        j.Damping = (0f, 0f); // drag is ours, per second rather than per step
+        rb.Jitter = j;
+        PlaceBody(rb, rb.Transform.Position, rb.Transform.Rotation);
+        j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (!rb.IsKinematic)
+        {
+            j.Velocity = rb.TakeStartVelocity().ToJ();
+            j.AngularVelocity = rb.TakeStartAngularVelocity().ToJ();
+        }
+
+        rb.MassDirty = true;
+    }
+
+    private static void PlaceBody(RigidBody rb, Vector3 pos, Quaternion rot)
+    {
+        var j = rb.Jitter!;
+        j.Position = (pos + Vector3.Transform(rb.CenterOfMass, rot)).ToJ();
+        j.Orientation = rot.ToJ();
+        rb.KnownPosition = pos;
+        rb.KnownRotation = rot;
+    }
+
+    // ------------------------------------------------------------------ shapes
+
+    private void Attach(Collider c)
+    {
+        var owner = ResolveOwner(c.Object);
+        var frame = owner?.Object ?? c.Object;
+        Placement(c, frame, out var center, out var rot, out var scale);
+        c.BuiltCenter = center;
+        c.BuiltRotation = rot;
+        c.BuiltScale = scale;
+        var baseShape = c.CreateShape(scale);
+        if (baseShape is null)
+        {
+            c.Owner = owner;
+            return;
+        }
+
+        var offset = owner is null ? center : center - owner.CenterOfMass;
+        var shape = new TransformedShape(baseShape, offset.ToJ(), JitterConvert.ToJMatrix(rot, Vector3.One));
+        JBody holder;
+        if (owner is null)
+        {
+            holder = World.CreateRigidBody();
+            holder.Tag = c;
+            holder.MotionType = MotionType.Static;
+            var ft = frame.Transform;
+            c.PlacedPosition = ft.Position;
+            c.PlacedRotation = ft.Rotation;
+            holder.Position = c.PlacedPosition.ToJ();
+            holder.Orientation = c.PlacedRotation.ToJ();
+            holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        else
+        {
+            holder = owner.Jitter!;
+            holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.AttachedColliders.Add(c);
+            owner.MassDirty = true;
+        }
+
+        c.Owner = owner;
+        c.Holder = holder;
+        c.Shape = shape;
+        _byShape[shape] = c;
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Shape is null)
+        {
+            c.Owner = null;
+            c.Holder = null;
+            return;
+        }
+
+        _byShape.Remove(c.Shape);
+        var holder = c.Holder;
+        if (c.Owner is null)
+        {
+            if (holder is not null && _world is not null && holder.World == _world) _world.Remove(holder);
+        }
+        else
+        {
+            c.Owner.AttachedColliders.Remove(c);
+            c.Owner.MassDirty = true;
+            if (holder is not null && c.Owner.Jitter == holder) holder.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        }
+
+        c.Shape = null;
+        c.Holder = null;
+        c.Owner = null;
+    }
+
+    /// <summary>Where the collider's shape sits in the frame object's axes (unscaled, metres).</summary>
+    private static void Placement(Collider c, SceneObject frame, out Vector3 center, out Quaternion rot, out Vector3 scale)
+    {
+        var ft = frame.Transform;
+        var ct = c.Transform;
+        var inv = Quaternion.Conjugate(ft.Rotation);
+        center = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - ft.Position, inv);
+        rot = frame == c.Object ? Quaternion.Identity : Quaternion.Normalize(inv * ct.Rotation);
+        scale = c.LossyScale();
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) >= 1f - 1e-6f;
+
+    // ------------------------------------------------------------------ sync and step
+
+    internal void Refresh() => Sync(full: false);
+
+    /// <summary>Brings the Jitter world in line with the scene: owners, teleports, pending and moved shapes, masses.</summary>
+    private void Sync(bool full)
+    {
+        if (_world is null && _colliders.Count == 0 && _bodies.Count == 0) return;
+        if (_ownersDirty)
+        {
+            _ownersDirty = false;
+            foreach (var c in _colliders)
+            {
+                if (ResolveOwner(c.Object) != c.Owner || (c.Shape is null && c.Holder is null)) MarkShapeDirty(c);
+            }
+
+            foreach (var w in _wheels)
+            {
+                var owner = ResolveOwner(w.Object);
+                if (owner == w.Owner) continue;
+                w.Owner?.AttachedWheels.Remove(w);
+                w.Owner = owner;
+                owner?.AttachedWheels.Add(w);
+            }
+        }
+
+        foreach (var rb in _bodies)
+        {
+            var t = rb.Transform;
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (pos == rb.KnownPosition && rot == rb.KnownRotation) continue;
+            PlaceBody(rb, pos, rot);
+            if (rb.IsKinematic)
+            {
+                rb.Jitter!.Velocity = JVector.Zero;
+                rb.Jitter.AngularVelocity = JVector.Zero;
+            }
+        }
+
+        RebuildPending();
+
+        // Colliders on child objects that game code moves (a walker in the cab).
+        foreach (var rb in _bodies)
+        {
+            var list = rb.AttachedColliders;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                Placement(c, rb.Object, out var center, out var rot, out var scale);
+                if (Near(center, c.BuiltCenter) && Near(rot, c.BuiltRotation) && Near(scale, c.BuiltScale)) continue;
+                MarkShapeDirty(c);
+            }
+        }
+
+        RebuildPending();
+
+        if (full) SyncStatics();
+
+        foreach (var rb in _bodies)
+        {
+            if (!rb.MassDirty) continue;
+            rb.MassDirty = false;
+            var inertia = MassProperties.Inertia(rb);
+            rb.InertiaTensor = inertia;
+            rb.InverseInertiaLocal = MassProperties.Invert(inertia);
+            rb.Jitter!.SetMassInertia(new JSymmetricMatrix(inertia.M11, inertia.M12, inertia.M13, inertia.M22, inertia.M23, inertia.M33), rb.Mass, false);
+        }
+    }
+
+    private void RebuildPending()
+    {
+        if (_pending.Count == 0) return;
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var c in batch)
+        {
+            if (!c.Registered) continue;
+            Detach(c);
+            Attach(c);
+        }
+    }
+
+    /// <summary>Static colliders follow their objects when game code moves them.</summary>
+    private void SyncStatics()
+    {
+        foreach (var c in _colliders)
+        {
+            if (c.Owner is not null || c.Holder is null) continue;
+            var t = c.Transform;
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (pos == c.PlacedPosition && rot == c.PlacedRotation) continue;
+            if (!Near(c.LossyScale(), c.BuiltScale))
+            {
+                MarkShapeDirty(c);
+                continue;
+            }
+
+            c.PlacedPosition = pos;
+            c.PlacedRotation = rot;
+            c.Holder.Position = pos.ToJ();
+            c.Holder.Orientation = rot.ToJ();
+        }
+
+        RebuildPending();
+    }
+
     internal void Step(float dt)
     {
+        if (!(dt > 0f)) return;
+        if (_world is null && _colliders.Count == 0 && _bodies.Count == 0 && _wheels.Count == 0) return;
+        var world = World;
+        Sync(full: true);
+
+        foreach (var rb in _bodies) ApplyPendingForces(rb, _gravity, dt);
+        _wheelSolver.Solve(_bodies, dt);
+
+        world.Step(dt, false);
+        StepCount++;
+
+        foreach (var rb in _bodies)
+        {
+            if (rb.IsKinematic) continue;
+            var j = rb.Jitter!;
+            var rot = Quaternion.Normalize(j.Orientation.ToNum());
+            var t = rb.Transform;
+            t.Position = j.Position.ToNum() - Vector3.Transform(rb.CenterOfMass, rot);
+            t.Rotation = rot;
+            rb.KnownPosition = t.Position;
+            rb.KnownRotation = t.Rotation;
+        }
+
+        _triggers.Update();
+    }
+
+    private static void ApplyPendingForces(RigidBody rb, Vector3 gravity, float dt)
+    {
+        if (rb.IsKinematic)
+        {
+            rb.ClearPendingForces();
+            return;
+        }
+
+        // Applied to the velocity here rather than through Jitter's force, which acts one step late.
+        var j = rb.Jitter!;
+        var v = j.Velocity.ToNum();
+        var w = j.AngularVelocity.ToNum();
+        rb.StepStartVelocity = v;
+        rb.StepStartAngularVelocity = w;
+        v += (rb.PendingForce / rb.Mass + rb.PendingAcceleration + (rb.UseGravity ? gravity : Vector3.Zero)) * dt;
+        w += (Vector3.Transform(rb.PendingTorque, rb.WorldInverseInertia()) + rb.PendingAngularAcceleration) * dt;
+        if (rb.Drag > 0f) v /= 1f + rb.Drag * dt;
+        if (rb.AngularDrag > 0f) w /= 1f + rb.AngularDrag * dt;
+        j.Velocity = v.ToJ();
+        j.AngularVelocity = w.ToJ();
+        rb.ClearPendingForces();
     }
 
     internal void Clear()
     {
+        foreach (var c in _colliders) c.ResetPhysicsState();
+        foreach (var rb in _bodies)
+        {
+            rb.Jitter = null;
+            rb.Registered = false;
+            rb.AttachedColliders.Clear();
+            rb.AttachedWheels.Clear();
+        }
+
+        foreach (var w in _wheels)
+        {
+            w.Owner = null;
+            w.Registered = false;
+        }
+
+        _colliders.Clear();
+        _bodies.Clear();
+        _wheels.Clear();
+        _pending.Clear();
+        _byShape.Clear();
+        _triggers.Clear();
+        _world?.Dispose();
+        _world = null;
     }
 }

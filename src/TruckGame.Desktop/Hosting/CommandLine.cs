@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace TruckGame.Desktop.Hosting;
+
+/// <summary>Parses the host's flags; anything unknown or malformed is refused with one clear line.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats]  (scene 99: render test, 98: crowded render test)";
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            switch (flag)
+            {
+                case "--data-dir": o = o with { DataDir = Text(args, ref i) }; break;
+                case "--width": o = o with { Width = Number(args, ref i, 160, 16384), SizeGiven = true }; break;
+                case "--height": o = o with { Height = Number(args, ref i, 120, 16384), SizeGiven = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--frames": o = o with { Frames = Number(args, ref i, 1, int.MaxValue) }; break;
+                case "--screenshot": o = o with { Screenshot = Path.GetFullPath(Text(args, ref i)) }; break;
+                case "--scene": o = o with { Scene = Number(args, ref i, 0, 999) }; break;
+                case "--stats": o = o with { Stats = true }; break;
+                default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
+            }
+        }
+
+        return o;
+    }
+
+    private static string Text(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"{flag} needs a value. {Usage}");
+        }
+
+        string v = args[++i];
+        if (v.Length == 0) throw new CommandLineException($"{flag} needs a non-empty value.");
+        return v;
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, int min, int max)
+    {
+        string flag = args[i];
+        string v = Text(args, ref i);
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            throw new CommandLineException($"{flag} needs a whole number, not '{v}'.");
+        }
+
+        if (n < min || n > max) throw new CommandLineException($"{flag} must be between {min} and {max}, not {n}.");
+        return n;
+    }
+}

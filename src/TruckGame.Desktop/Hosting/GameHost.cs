@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using TruckGame.Desktop.Audio;
+using TruckGame.Desktop.Input;
+using TruckGame.Desktop.Rendering;
+using TruckGame.Desktop.Ui;
+using TruckGame.Platform;
+using static Raylib_cs.Raylib;
+using Camera = TruckGame.Platform.Camera;
+
+namespace TruckGame.Desktop.Hosting;
+
+/// <summary>The window and its frame loop: input in, one engine frame with the 3D renderer, then UI, overlay and toasts.</summary>
+internal sealed class GameHost(Engine engine, HostOptions options)
+{
+    public const string Title = "Austria Truck Driver";
+
+    private readonly List<string> _pendingToasts = new();
+
+    public void Toast(string message) => _pendingToasts.Add(message);
+
+    public int Run()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!options.Automated) flags |= ConfigFlags.VSyncHint;
+        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Zero asks for the monitor's own size.
+        bool monitorSize = options.Fullscreen && !options.SizeGiven;
+        InitWindow(monitorSize ? 0 : options.Width, monitorSize ? 0 : options.Height, Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
+            return ExitCodes.NoDisplay;
+        }
+
+        SetWindowMinSize(640, 360);
+        // Escape belongs to the game (back buttons), not to closing the window.
+        SetExitKey(KeyboardKey.Null);
+
+        var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), engine.Log.Write);
+        var renderer = new SceneRenderer(engine, fonts);
+        var text = new TextPainter(fonts);
+        var ui = new UiRenderer(renderer, text);
+        var overlay = new OverlayRenderer(text);
+        var toasts = new ToastLayer(text, fonts);
+        var input = new InputReader();
+        var audio = new AudioOutput(engine.Log);
+        var stats = new FrameStats();
+        int appliedFps = int.MinValue;
+        long frames = 0;
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalMilliseconds;
+        try
+        {
+            while (!WindowShouldClose())
+            {
+                if (!options.Automated) appliedFps = ApplyFrameCap(appliedFps);
+                engine.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                input.Read(engine.Input);
+                // What the player saw last frame is what they pressed on.
+                if (input.PressedThisFrame && engine.Ui.HitTest(engine.Ui.ToReference(engine.Input.PointerPosition), out _) is Selectable)
+                {
+                    audio.Mixer.Trigger(SoundKind.Click);
+                }
+
+                foreach (var t in _pendingToasts) toasts.Show(t, GetTime());
+                _pendingToasts.Clear();
+
+                float dt = ClampFrameTime(GetFrameTime());
+                BeginDrawing();
+                ClearBackground(Raylib_cs.Color.Black);
+                engine.RunFrame(dt, renderer);
+                ui.Draw(engine);
+                overlay.Draw(engine.Overlay);
+                toasts.Draw(GetTime(), engine.Ui.Scale, engine.ScreenSize);
+                renderer.EndFrame();
+
+                audio.Mixer.Update(engine.Scene.FindComponents<AudioSource>(), Listener(engine.Scene), dt);
+                audio.Pump();
+
+                frames++;
+                bool lastFrame = options.Frames is int n && frames >= n;
+                if (lastFrame && options.Screenshot is not null) SaveScreenshot(options.Screenshot);
+                EndDrawing();
+
+                double now = clock.Elapsed.TotalMilliseconds;
+                stats.Add(now - last);
+                last = now;
+                if (lastFrame) break;
+            }
+        }
+        finally
+        {
+            audio.Dispose();
+            renderer.Dispose();
+            fonts.Dispose();
+            CloseWindow();
+        }
+
+        if (options.Stats)
+        {
+            Console.WriteLine(stats.Summary());
+            Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>Zero or huge first frames must not reach the game.</summary>
+    public static float ClampFrameTime(float dt)
+    {
+        if (float.IsNaN(dt) || dt <= 0f) return 1f / 60f;
+        return MathF.Min(dt, GameTime.MaxFrameTime);
+    }
+
+    private int ApplyFrameCap(int applied)
+    {
+        int want = engine.Time.TargetFrameRate;
+        if (want == applied) return applied;
+        SetTargetFPS(want > 0 ? want : 60);
+        return want;
+    }
+
+    private static Vector3? Listener(Scene scene)
+    {
+        var main = scene.FindWithTag("MainCamera");
+        if (main is not null) return main.Transform.Position;
+        foreach (var cam in scene.FindComponents<Camera>())
+        {
+            if (cam.TargetTexture is null) return cam.Transform.Position;
+        }
+
+        return null;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var img = LoadImageFromScreen();
+        bool ok = ExportImage(img, path);
+        UnloadImage(img);
+        if (ok) Console.WriteLine($"Screenshot saved to {path}");
+        else Console.Error.WriteLine($"Could not save the screenshot to {path}");
+    }
+}

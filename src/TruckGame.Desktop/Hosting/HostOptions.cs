@@ -1,0 +1,29 @@
+namespace TruckGame.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>True when --width or --height was given; full screen otherwise takes the monitor's size.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Quit after this many frames (automation); null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Full path of a PNG to save the last frame to.</summary>
+    public string? Screenshot { get; init; }
+
+    public int Scene { get; init; }
+
+    /// <summary>Print frame-time figures on exit.</summary>
+    public bool Stats { get; init; }
+
+    public bool Automated => Frames.HasValue;
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Raylib_cs;
+using TruckGame.Desktop.Ui;
+using static Raylib_cs.Raylib;
+using Camera = TruckGame.Platform.Camera;
+using GameMesh = TruckGame.Platform.Mesh;
+using GameTexture = TruckGame.Platform.Texture;
+using GameRenderTexture = TruckGame.Platform.RenderTexture;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
+using TruckGame.Platform;
+
+namespace TruckGame.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's cameras in depth order, each into its viewport or its render texture.
+/// It only reads the scene: drawing a frame or skipping one changes nothing in the game.
+/// </summary>
+internal sealed class SceneRenderer : IFrameRenderer, IDisposable
+{
+    private readonly Engine _engine;
+    private readonly WorldShader _shader;
+    private readonly TextMeshDrawer _text;
+    private readonly GpuCache<GameMesh, Mesh> _meshes;
+    private readonly GpuCache<GameTexture, Texture2D> _textures;
+    private readonly GpuCache<GameRenderTexture, RenderTexture2D> _targets;
+    private readonly FrameLighting _lighting = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _transparent = new();
+    private readonly Texture2D _white;
+    private Material _material;
+
+    public SceneRenderer(Engine engine, FontSet fonts)
+    {
+        _engine = engine;
+        _shader = new WorldShader();
+        if (!_shader.Valid) engine.Log.Write("Warning: the world shader did not compile; drawing unlit.");
+        _text = new TextMeshDrawer(fonts);
+        _white = TextureUpload.White();
+        _material = LoadMaterialDefault();
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+        _meshes = new GpuCache<GameMesh, Mesh>(MeshUpload.Upload, MeshUpload.Release, static m => m.Version);
+        _textures = new GpuCache<GameTexture, Texture2D>(TextureUpload.Create, UnloadTexture, static t => t.Version, TextureUpload.Update);
+        _targets = new GpuCache<GameRenderTexture, RenderTexture2D>(CreateTarget, UnloadRenderTexture, static _ => 0);
+    }
+
+    /// <summary>Figures of the last frame, for the stats line.</summary>
+    public int DrawnMeshes { get; private set; }
+
+    public int CulledMeshes { get; private set; }
+
+    public int MeshUploads => _meshes.Uploads;
+
+    public void RenderCameras(Scene scene)
+    {
+        DrawnMeshes = 0;
+        CulledMeshes = 0;
+        _cameras.Clear();
+        _cameras.AddRange(scene.FindComponents<Camera>());
+        // Stable: equal depths keep creation order.
+        var ordered = _cameras.OrderBy(static c => c.Depth).ToArray();
+        foreach (var cam in ordered)
+        {
+            scene.RaiseCameraCallback(cam, CameraEvent.PreCull);
+            scene.RaiseCameraCallback(cam, CameraEvent.PreRender);
+            if (cam.IsActiveAndEnabled) Draw(scene, cam);
+            scene.RaiseCameraCallback(cam, CameraEvent.PostRender);
+        }
+    }
+
+    /// <summary>The raylib texture behind a camera's render texture, for the UI.</summary>
+    public Texture2D? TargetFor(GameRenderTexture rt) => _targets.Get(rt).Texture;
+
+    public Texture2D TextureFor(GameTexture? t) => t is null ? _white : _textures.Get(t);
+
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        _textures.EndFrame();
+        _targets.EndFrame();
+    }
+
+    private static RenderTexture2D CreateTarget(GameRenderTexture rt)
+    {
+        var t = LoadRenderTexture(Math.Max(1, rt.Width), Math.Max(1, rt.Height));
+        SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        // Shown by the UI perhaps before its camera first draws: start it empty, not with stale memory.
+        BeginTextureMode(t);
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        EndTextureMode();
+        return t;
+    }
+
+    private void Draw(Scene scene, Camera cam)
+    {
+        int sw = GetScreenWidth(), sh = GetScreenHeight();
+        bool toTexture = cam.TargetTexture is not null;
+        int x, y, w, h;
+        RenderTexture2D target = default;
+        if (toTexture)
+        {
+            target = _targets.Get(cam.TargetTexture!);
+            x = 0;
+            y = 0;
+            w = target.Texture.Width;
+            h = target.Texture.Height;
+            BeginTextureMode(target);
+        }
+        else
+        {
+            var vp = cam.Viewport;
+            x = (int)MathF.Round(Math.Clamp(vp.X, 0, 1) * sw);
+            y = (int)MathF.Round(Math.Clamp(vp.Y, 0, 1) * sh);
+            w = (int)MathF.Round(Math.Clamp(vp.Right, 0, 1) * sw) - x;
+            h = (int)MathF.Round(Math.Clamp(vp.Bottom, 0, 1) * sh) - y;
+            if (w <= 0 || h <= 0) return;
+            BeginScissorMode(x, y, w, h);
+        }
+
+        var fog = FogSettings.For(scene.Environment, _engine.QualityLevel, cam);
+        var vpm = ViewProjection.For(cam, w / (float)h, fog.DrawDistance);
+        Clear(scene.Environment, cam, vpm, x, y, w, h);
+        Draw3D(scene, cam, vpm, fog, toTexture ? new Rectangle(0, 0, w, h) : new Rectangle(x, sh - y - h, w, h), toTexture);
+
+        if (toTexture)
+        {
+            EndTextureMode();
+        }
+        else
+        {
+            EndScissorMode();
+        }
+    }
+
+    private static void Clear(SceneEnvironment env, Camera cam, in ViewProjection vpm, int x, int y, int w, int h)
+    {
+        if (cam.ClearToSky)
+        {
+            ClearBackground(ColorConvert.ToRaylib(env.SkyHorizon));
+            // The gradient ends at the horizon, wherever the camera's pitch puts it.
+            float horizon = vpm.HorizonFraction() ?? 0.6f;
+            int gh = (int)MathF.Round(Math.Clamp(horizon, 0f, 4f) * h);
+            if (gh > 0) DrawRectangleGradientV(x, y, w, gh, ColorConvert.ToRaylib(env.SkyTop), ColorConvert.ToRaylib(env.SkyHorizon));
+        }
+        else if (cam.ClearColor.A <= 0f)
+        {
+            // A see-through clear colour keeps the picture below and clears only depth (overlay cameras).
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            ClearBackground(ColorConvert.ToRaylib(cam.ClearColor));
+        }
+    }
+
+    private void Draw3D(Scene scene, Camera cam, in ViewProjection vpm, in FogSettings fog, Rectangle glViewport, bool toTexture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var savedProj = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport((int)glViewport.X, (int)glViewport.Y, (int)glViewport.Width, (int)glViewport.Height);
+        Rlgl.SetMatrixProjection(RaylibMatrix.From(vpm.Projection));
+        Rlgl.SetMatrixModelView(RaylibMatrix.From(vpm.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // Mirrors flip the picture (see ViewProjection), which turns front faces into back faces.
+        Rlgl.SetCullFace(cam.InvertCulling ? 0 : 1);
+
+        _lighting.Gather(scene, vpm.Eye);
+        _shader.SetFrame(_lighting, vpm.Eye, fog);
+        Collect(scene, cam, vpm);
+
+        foreach (var item in _opaque) DrawMesh(item);
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DisableDepthMask();
+            foreach (var item in _transparent) DrawMesh(item);
+            Rlgl.EnableDepthMask();
+        }
+
+        _text.Draw(scene, cam, vpm, fog.DrawDistance);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProj);
+        Rlgl.SetMatrixModelView(savedView);
+        // Back to the whole target. The framebuffer size rlgl reports can be a render texture's left over
+        // from an earlier camera, so ask the window for the screen's.
+        if (toTexture) Rlgl.Viewport(0, 0, (int)glViewport.Width, (int)glViewport.Height);
+        else Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+    }
+
+    private void Collect(Scene scene, Camera cam, in ViewProjection vpm)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var frustum = new Frustum(vpm.ViewProj);
+        foreach (var r in scene.FindComponents<MeshRenderer>())
+        {
+            var mesh = r.Mesh;
+            if (mesh is null || mesh.VertexCount == 0 || !cam.DrawsLayer(r.Object.Layer)) continue;
+            var world = r.Transform.LocalToWorld;
+            var (center, radius) = Frustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world);
+            if (!frustum.IntersectsSphere(center, radius))
+            {
+                CulledMeshes++;
+                continue;
+            }
+
+            var item = new DrawItem(r, world, Vector3.Distance(center, vpm.Eye));
+            if (r.Material is { Transparent: true }) _transparent.Add(item);
+            else _opaque.Add(item);
+        }
+    }
+
+    private unsafe void DrawMesh(in DrawItem item)
+    {
+        var r = item.Renderer;
+        var mat = r.Material;
+        var gpu = _meshes.Get(r.Mesh!);
+        if (gpu.VaoId == 0) return;
+        _material.Maps[0].Texture = TextureFor(mat?.MainTexture);
+        _material.Maps[0].Color = ColorConvert.ToRaylib(mat?.Color ?? Platform.Color.White);
+        if (_shader.Valid) _shader.SetMaterial(mat?.Emission ?? 0f, mat?.Unlit ?? false, mat?.TextureScale ?? 1f);
+        Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(item.World));
+        DrawnMeshes++;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _targets.Dispose();
+        UnloadTexture(_white);
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using TruckGame.Platform;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace TruckGame.Desktop.Ui;
+
+/// <summary>Draws aligned, wrapped text inside a box; remembers each box's last wrap so unchanged text is not measured again.</summary>
+internal sealed class TextPainter(FontSet fonts)
+{
+    private sealed class Cached
+    {
+        public string Text = "";
+        public float Size, Width;
+        public bool Bold;
+        public List<string> Lines = new();
+        public float[] Widths = [];
+    }
+
+    private readonly ConditionalWeakTable<object, Cached> _cache = new();
+
+    public static float SpacingFor(float size) => size / 24f;
+
+    public void Draw(object owner, string text, Rectangle box, float size, TextAlign align, bool bold, RlColor color, bool shadow)
+    {
+        if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0) return;
+        var font = fonts.Get(bold);
+        var c = _cache.GetOrCreateValue(owner);
+        if (c.Text != text || c.Size != size || c.Width != box.Width || c.Bold != bold)
+        {
+            float spacing = SpacingFor(size);
+            c.Lines = TextLayout.Wrap(text, box.Width, s => MeasureTextEx(font, s, size, spacing).X);
+            c.Widths = c.Lines.Select(s => MeasureTextEx(font, s, size, spacing).X).ToArray();
+            c.Text = text;
+            c.Size = size;
+            c.Width = box.Width;
+            c.Bold = bold;
+        }
+
+        float lineH = size * UiTheme.LineHeight;
+        float blockH = size + lineH * (c.Lines.Count - 1);
+        int col = (int)align % 3, row = (int)align / 3;
+        float y = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - blockH) / 2f,
+            _ => box.Y + box.Height - blockH,
+        };
+        var shadowColor = new RlColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
+        float sh = MathF.Max(1f, size / 14f);
+        for (int i = 0; i < c.Lines.Count; i++)
+        {
+            float w = c.Widths[i];
+            float x = col switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - w) / 2f,
+                _ => box.X + box.Width - w,
+            };
+            var p = new Vector2(MathF.Round(x), MathF.Round(y + i * lineH));
+            if (shadow) DrawTextEx(font, c.Lines[i], p + new Vector2(sh, sh), size, SpacingFor(size), shadowColor);
+            DrawTextEx(font, c.Lines[i], p, size, SpacingFor(size), color);
+        }
+    }
+}

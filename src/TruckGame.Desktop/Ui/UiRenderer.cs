@@ -1,0 +1,181 @@
+using System.Numerics;
+using Raylib_cs;
+using TruckGame.Desktop.Rendering;
+using TruckGame.Platform;
+using static Raylib_cs.Raylib;
+using Color = TruckGame.Platform.Color;
+using Image = TruckGame.Platform.Image;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace TruckGame.Desktop.Ui;
+
+/// <summary>Draws the scene's UI back to front at the window's scale: images, labels and the look of each control.</summary>
+internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
+{
+    public void Draw(Engine engine)
+    {
+        float k = engine.Ui.Scale;
+        foreach (var ui in engine.Ui.DrawOrder)
+        {
+            var obj = ui.Object;
+            // A scene load at the end of the frame destroys what was laid out; the frame still shows
+            // the old scene's picture, so its UI is drawn as it was rather than flashing away.
+            bool stale = obj.IsDestroyed;
+            if (stale ? !ActiveSelfChain(obj) : !obj.ActiveInHierarchy) continue;
+            var r = ui.ScreenRect;
+            var rect = new Rectangle(r.X * k, r.Y * k, r.Width * k, r.Height * k);
+            foreach (var c in obj.Components)
+            {
+                if (stale ? !c.Enabled : !c.IsActiveAndEnabled) continue;
+                switch (c)
+                {
+                    case Image img: DrawImage(img, obj.GetComponent<Button>(), rect, k); break;
+                    case Label label: DrawLabel(label, rect, k); break;
+                    case Slider slider: DrawSlider(slider, rect, k); break;
+                    case Toggle toggle: DrawToggle(toggle, rect, k); break;
+                    case Dropdown dropdown: DrawDropdown(dropdown, obj.GetComponent<Image>(), rect, k); break;
+                }
+            }
+        }
+    }
+
+    private static bool ActiveSelfChain(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (!o.ActiveSelf) return false;
+        }
+
+        return true;
+    }
+
+    private void DrawImage(Image img, Button? button, Rectangle rect, float k)
+    {
+        var color = img.Color;
+        if (button is not null && button.Enabled) color = ButtonTint.Apply(color, button);
+        if (color.A <= 0f) return;
+        float fill = Math.Clamp(img.FillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        var full = rect;
+        rect.Width *= fill;
+        var rl = ColorConvert.ToRaylib(color);
+
+        if (img.RenderTexture is not null)
+        {
+            var tex = scene.TargetFor(img.RenderTexture)!.Value;
+            // Render textures come out upside down.
+            var src = new Rectangle(0, 0, tex.Width * fill, -tex.Height);
+            DrawTexturePro(tex, src, Centered(rect), Origin(rect), img.Rotation, rl);
+        }
+        else if (img.Sprite is not null)
+        {
+            var tex = scene.TextureFor(img.Sprite);
+            var src = new Rectangle(0, 0, tex.Width * fill, tex.Height);
+            DrawTexturePro(tex, src, Centered(rect), Origin(rect), img.Rotation, rl);
+        }
+        else if (img.Round)
+        {
+            var c = new Vector2(full.X + full.Width / 2f, full.Y + full.Height / 2f);
+            float radius = MathF.Min(full.Width, full.Height) / 2f;
+            if (fill >= 1f) DrawCircleV(c, radius, rl);
+            else DrawCircleSector(c, radius, -90f, -90f + 360f * fill, 48, rl);
+        }
+        else if (img.CornerRadius > 0f && img.Rotation == 0f)
+        {
+            DrawRectangleRounded(rect, Roundness(rect, img.CornerRadius * k), UiTheme.RoundSegments, rl);
+        }
+        else
+        {
+            DrawRectanglePro(Centered(rect), Origin(rect), img.Rotation, rl);
+        }
+
+        if (img.Outline > 0f) DrawOutline(img, full, k);
+    }
+
+    private static void DrawOutline(Image img, Rectangle rect, float k)
+    {
+        var oc = ColorConvert.ToRaylib(img.OutlineColor);
+        float t = MathF.Max(1f, img.Outline * k);
+        if (img.Round)
+        {
+            var c = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+            float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+            DrawRing(c, radius - t, radius, 0, 360, 48, oc);
+        }
+        else if (img.CornerRadius > 0f)
+        {
+            DrawRectangleRoundedLinesEx(rect, Roundness(rect, img.CornerRadius * k), UiTheme.RoundSegments, t, oc);
+        }
+        else
+        {
+            DrawRectangleLinesEx(rect, t, oc);
+        }
+    }
+
+    private void DrawLabel(Label label, Rectangle rect, float k)
+    {
+        var color = label.Color;
+        var button = label.Object.GetComponent<Button>() ?? label.Object.Parent?.GetComponent<Button>();
+        if (button is { Interactable: false }) color = color with { A = color.A * 0.55f };
+        text.Draw(label, label.Text, rect, label.FontSize * k, label.Align, label.Bold, ColorConvert.ToRaylib(color), label.Shadow);
+    }
+
+    private static void DrawSlider(Slider s, Rectangle rect, float k)
+    {
+        float range = s.MaxValue - s.MinValue;
+        float t = range > 0 ? Math.Clamp((s.Value - s.MinValue) / range, 0f, 1f) : 0f;
+        float trackH = MathF.Max(6f * k, rect.Height * 0.22f);
+        var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackH) / 2f, rect.Width, trackH);
+        var accent = s.Interactable ? UiTheme.Accent : UiTheme.Muted;
+        DrawRectangleRounded(track, 1f, UiTheme.RoundSegments, ColorConvert.ToRaylib(UiTheme.Track));
+        if (t > 0f) DrawRectangleRounded(track with { Width = track.Width * t }, 1f, UiTheme.RoundSegments, ColorConvert.ToRaylib(accent));
+        float knobR = MathF.Min(rect.Height * 0.42f, 14f * k);
+        var knob = new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2f);
+        var knobColor = s.Held ? ButtonTint.Shade(UiTheme.Knob, -UiTheme.PressedDarken) : s.Hovered ? Color.White : UiTheme.Knob;
+        DrawCircleV(knob + new Vector2(0, k), knobR, ColorConvert.ToRaylib(UiTheme.Shadow));
+        DrawCircleV(knob, knobR, ColorConvert.ToRaylib(knobColor));
+    }
+
+    private static void DrawToggle(Toggle tg, Rectangle rect, float k)
+    {
+        float h = MathF.Min(rect.Height, 30f * k);
+        float w = MathF.Min(rect.Width, h * 1.85f);
+        var pill = new Rectangle(rect.X, rect.Y + (rect.Height - h) / 2f, w, h);
+        var back = tg.IsOn ? UiTheme.Accent : UiTheme.Muted;
+        if (!tg.Interactable) back = back with { A = 0.5f };
+        else if (tg.Hovered) back = ButtonTint.Shade(back, UiTheme.HoverLighten);
+        DrawRectangleRounded(pill, 1f, UiTheme.RoundSegments, ColorConvert.ToRaylib(back));
+        float r = h / 2f - 3f * k;
+        float cx = tg.IsOn ? pill.X + pill.Width - h / 2f : pill.X + h / 2f;
+        DrawCircleV(new Vector2(cx, pill.Y + h / 2f), r, ColorConvert.ToRaylib(UiTheme.Knob));
+    }
+
+    private void DrawDropdown(Dropdown d, Image? box, Rectangle rect, float k)
+    {
+        if (box is null || !box.Enabled)
+        {
+            var back = d.Hovered && d.Interactable ? ButtonTint.Shade(UiTheme.Panel, UiTheme.HoverLighten) : UiTheme.Panel;
+            DrawRectangleRounded(rect, Roundness(rect, 8f * k), UiTheme.RoundSegments, ColorConvert.ToRaylib(back));
+        }
+
+        float pad = 12f * k;
+        float arrow = MathF.Min(rect.Height * 0.3f, 12f * k);
+        string current = d.Value >= 0 && d.Value < d.Options.Count ? d.Options[d.Value] : "";
+        var textBox = new Rectangle(rect.X + pad, rect.Y, rect.Width - pad * 3 - arrow, rect.Height);
+        var textColor = d.Interactable ? UiTheme.Text : UiTheme.Text with { A = 0.55f };
+        text.Draw(d, current, textBox, MathF.Min(rect.Height * 0.45f, 22f * k), TextAlign.MiddleLeft, false, ColorConvert.ToRaylib(textColor), false);
+        float ax = rect.X + rect.Width - pad - arrow, ay = rect.Y + rect.Height / 2f;
+        DrawTriangle(new Vector2(ax, ay - arrow / 3f), new Vector2(ax + arrow / 2f, ay + arrow / 2.5f), new Vector2(ax + arrow, ay - arrow / 3f), ColorConvert.ToRaylib(textColor));
+    }
+
+    private static float Roundness(Rectangle r, float radius)
+    {
+        float m = MathF.Min(r.Width, r.Height);
+        return m <= 0 ? 0 : Math.Clamp(2f * radius / m, 0f, 1f);
+    }
+
+    // Rotating pictures turn about their centre.
+    private static Rectangle Centered(Rectangle r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f, r.Width, r.Height);
+
+    private static Vector2 Origin(Rectangle r) => new(r.Width / 2f, r.Height / 2f);
+}

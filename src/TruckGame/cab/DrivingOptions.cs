@@ -1,0 +1,9 @@
+using TruckGame.Platform;
+
+namespace TruckGame.Cab;
+
+/// <summary>The driving options; for now the way back to the menu.</summary>
+public sealed class DrivingOptions : Component
+{
+    public void BackMainMenu() => Engine.LoadScene(0);
+}

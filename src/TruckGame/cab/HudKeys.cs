@@ -1,0 +1,17 @@
+using TruckGame.Platform;
+
+namespace TruckGame.Cab;
+
+/// <summary>Keys of the driving screen that are not driving: each runs its bound action once per press.</summary>
+public sealed class HudKeys : Component
+{
+    public readonly List<(Key Key, string Description, Action Action)> Bindings = new();
+
+    protected internal override void Update()
+    {
+        foreach (var (key, _, action) in Bindings)
+        {
+            if (Engine.Input.GetKeyDown(key)) action();
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace TruckGame.Platform;
+
+/// <summary>How <see cref="RigidBody.AddForce"/> interprets its vector.</summary>
+public enum ForceMode
+{
+    /// <summary>Newtons, applied over the next physics step; depends on mass.</summary>
+    Force,
+
+    /// <summary>Metres per second squared over the next step; ignores mass.</summary>
+    Acceleration,
+
+    /// <summary>Newton-seconds, applied at once; depends on mass.</summary>
+    Impulse,
+
+    /// <summary>Metres per second, applied at once; ignores mass.</summary>
+    VelocityChange,
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace TruckGame.Platform;
+
+/// <summary>
+/// A simulated body. Its colliders are those on its object and on child objects (up to another body).
+/// A dynamic body writes its pose to its object after each physics step; setting the object's transform
+/// moves the body (a teleport). A kinematic body follows its object and still raises triggers.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    private float _mass = 1f;
+    private bool _isKinematic;
+    private Vector3 _centerOfMass;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+    private Matrix4x4 _inertia = Matrix4x4.Identity;
+
+    /// <summary>Linear drag per second: velocity loses this fraction per second (roughly).</summary>
+    public float Drag;
+
+    /// <summary>Angular drag per second.</summary>
+    public float AngularDrag = 0.05f;
+
+    /// <summary>Kilograms; may change at any time (a loaded mixer gets heavier).</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
+            if (_mass == value) return;
+            _mass = value;
+            MassDirty = true;
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            _velocity = Vector3.Zero;
+            _angularVelocity = Vector3.Zero;
+            if (Jitter is not null) Scene.Physics.ApplyMotionType(this);
+        }
+    }
+
+    public bool UseGravity = true;
+
+    /// <summary>Centre of mass in the object's local coordinates; a truck sits it low for stability.</summary>
+    public Vector3 CenterOfMass
+    {
+        get => _centerOfMass;
+        set
+        {
+            if (_centerOfMass == value) return;
+            _centerOfMass = value;
+            if (Jitter is not null) Scene.Physics.RebuildShapes(this);
+        }
+    }
+
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(_centerOfMass, Transform.Rotation);
+
+    /// <summary>Metres per second in world space; zero while kinematic.</summary>
+    public Vector3 Velocity
+    {
+        get => Jitter is not null && !_isKinematic ? Jitter.Velocity.ToNum() : _velocity;
+        set
+        {
+            if (_isKinematic) return;
+            if (Jitter is not null) Jitter.Velocity = value.ToJ();
+            else _velocity = value;
+        }
+    }
+
+    /// <summary>Radians per second in world space.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Jitter is not null && !_isKinematic ? Jitter.AngularVelocity.ToNum() : _angularVelocity;
+        set
+        {
+            if (_isKinematic) return;
+            if (Jitter is not null) Jitter.AngularVelocity = value.ToJ();
+            else _angularVelocity = value;
+        }
+    }
+
+    public float Speed => Velocity.Length();
+
+    /// <summary>Inertia tensor about the centre of mass in the object's axes (kg m², the 3x3 part).</summary>
+    public Matrix4x4 InertiaTensor
+    {
+        get
+        {
+            BringUpToDate();
+            return _inertia;
+        }
+        internal set => _inertia = value;
+    }
+
+    public IReadOnlyList<Collider> Colliders => AttachedColliders;
+
+    public IReadOnlyList<WheelCollider> Wheels => AttachedWheels;
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (_isKinematic || !IsActiveAndEnabled) return;
+        switch (mode)
+        {
+            case ForceMode.Force: PendingForce += force; break;
+            case ForceMode.Acceleration: PendingAcceleration += force; break;
+            case ForceMode.Impulse: Velocity += force / _mass; break;
+            default: Velocity += force; break;
+        }
+    }
+
+    /// <summary>A force at a world point, which also turns the body.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        if (_isKinematic || !IsActiveAndEnabled) return;
+        var torque = Vector3.Cross(position - WorldCenterOfMass, force);
+        AddForce(force, mode);
+        AddTorque(torque, mode);
+    }
+
+    /// <summary>A torque in world space (newton-metres for Force).</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (_isKinematic || !IsActiveAndEnabled) return;
+        switch (mode)
+        {
+            case ForceMode.Force: PendingTorque += torque; break;
+            case ForceMode.Acceleration: PendingAngularAcceleration += torque; break;
+            case ForceMode.Impulse:
+                BringUpToDate();
+                AngularVelocity += Vector3.Transform(torque, WorldInverseInertia());
+                break;
+            default: AngularVelocity += torque; break;
+        }
+    }
+
+    /// <summary>Velocity of a world point fixed to the body.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
+
+    // ---- state kept by the physics world
+
+    internal Jitter2.Dynamics.RigidBody? Jitter;
+
+    internal bool Registered;
+
+    internal bool MassDirty = true;
+
+    internal List<Collider> AttachedColliders = new();
+
+    internal List<WheelCollider> AttachedWheels = new();
+
+    internal Vector3 PendingForce;
+
+    internal Vector3 PendingTorque;
+
+    internal Vector3 PendingAcceleration;
+
+    internal Vector3 PendingAngularAcceleration;
+
+    /// <summary>The object's pose as the physics last wrote or read it; any other value is a teleport.</summary>
+    internal Vector3 KnownPosition;
+
+    internal Quaternion KnownRotation = Quaternion.Identity;
+
+    /// <summary>Velocity as the last step left it, before this step's gravity and forces (what springs damp).</summary>
+    internal Vector3 StepStartVelocity;
+
+    internal Vector3 StepStartAngularVelocity;
+
+    /// <summary>Inverse of <see cref="InertiaTensor"/> in the body's axes.</summary>
+    internal Matrix4x4 InverseInertiaLocal = Matrix4x4.Identity;
+
+    /// <summary>Shapes and mass properties changed since the last step are applied now.</summary>
+    private void BringUpToDate()
+    {
+        if (MassDirty && Registered) Scene.Physics.Refresh();
+    }
+
+    internal Vector3 TakeStartVelocity()
+    {
+        var v = _velocity;
+        _velocity = Vector3.Zero;
+        return v;
+    }
+
+    internal Vector3 TakeStartAngularVelocity()
+    {
+        var w = _angularVelocity;
+        _angularVelocity = Vector3.Zero;
+        return w;
+    }
+
+    /// <summary>Inverse inertia in world axes, as a row-vector matrix (apply with Vector3.Transform).</summary>
+    internal Matrix4x4 WorldInverseInertia()
+    {
+        var r = Matrix4x4.CreateFromQuaternion(Jitter is not null ? Jitter.Orientation.ToNum() : Transform.Rotation);
+        // Row-vector convention: v * R^T * I^-1 * R is the world-space product.
+        return Matrix4x4.Transpose(r) * InverseInertiaLocal * r;
+    }
+
+    internal void ClearPendingForces()
+    {
+        PendingForce = PendingTorque = PendingAcceleration = PendingAngularAcceleration = Vector3.Zero;
+    }
+
+    protected internal override void OnEnable() => Scene.Physics.AddBody(this);
+
+    protected internal override void OnDisable() => Scene.Physics.RemoveBody(this);
+
+    protected internal override void OnCloned()
+    {
+        Jitter = null;
+        Registered = false;
+        MassDirty = true;
+        // A copy starts with none of the original's shapes; the world attaches its own.
+        AttachedColliders = new List<Collider>();
+        AttachedWheels = new List<WheelCollider>();
+        ClearPendingForces();
+    }
+}

@@ -1,0 +1,36 @@
+using Microsoft.Data.Sqlite;
+
+namespace TruckGame.Platform;
+
+/// <summary>
+/// Opens the settings file in a data folder. A file that is not a sound settings database
+/// is kept under a new name and the game starts afresh, telling the player in one line.
+/// </summary>
+public static class SettingsOpener
+{
+    public static SettingsOpenResult Open(string folder) => Open(folder, DateTime.Now);
+
+    internal static SettingsOpenResult Open(string folder, DateTime now)
+    {
+        var path = DataFolder.SettingsPath(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string? notice = null;
+            if (SettingsFileCheck.FindDamage(path) is not null)
+            {
+                var kept = DamagedFileMover.MoveAside(path, now);
+                notice = $"Your saved progress could not be read; it was kept as {Path.GetFileName(kept)} and a new game was started.";
+            }
+            return new SettingsOpenResult(new SqliteSettingsStore(path), notice);
+        }
+        catch (SqliteException e)
+        {
+            throw new DataFolderException(folder, $"cannot open {DataFolder.SettingsFileName}: {e.Message}", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(folder, e.Message, e);
+        }
+    }
+}

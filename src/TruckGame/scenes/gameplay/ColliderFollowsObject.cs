@@ -1,0 +1,24 @@
+using TruckGame.Platform;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>
+/// Keeps a trigger's collider on only while another object is shown, so a collected scenery's trigger
+/// disappears with its object while the trigger's own object (and its running sequences) stays.
+/// </summary>
+public sealed class ColliderFollowsObject : Component
+{
+    public SceneObject? Target;
+
+    protected internal override void Start() => Apply();
+
+    protected internal override void Update() => Apply();
+
+    private void Apply()
+    {
+        var c = GetComponent<Collider>();
+        if (c is null || Target is null) return;
+        bool on = Target.ActiveInHierarchy;
+        if (c.Enabled != on) c.Enabled = on;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using TruckGame.Freight;
+using TruckGame.Platform;
+using TruckGame.Progress;
+using TruckGame.Scenes.Ui;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>The freight job's panels: the six job panels, the eighteen delivery panels, the start-mission panel and the tutorial text.</summary>
+internal static class FreightPanels
+{
+    /// <summary>A city's job panel: one row per route from the city with its destination, pay and a take-job button.</summary>
+    public static SceneObject JobPanel(SceneObject canvas, int city, LoadTheCargo cargo, Func<int, float>? routeKm = null)
+    {
+        var routes = RouteTable.From(city).ToList();
+        float h = 120 + routes.Count * GameplayLayout.JobRowHeight + 70;
+        var size = new Vector2(GameplayLayout.JobPanelSize.X, h);
+        var panel = UiFactory.TitledPanel(canvas, "MissionPanel_" + CityNames.Name(city), "Freight jobs in " + CityNames.Name(city),
+            Anchor.Right, GameplayLayout.JobPanelOffset, size);
+        UiFactory.Text(panel, "Hint", "Pick a load, then drive to the loading bay.", Theme.SmallSize, Anchor.Top,
+            new Vector2(0, 50), new Vector2(size.X - 40, 24), TextAlign.MiddleCenter, Theme.TextMuted);
+        for (int i = 0; i < routes.Count; i++)
+        {
+            var r = routes[i];
+            var row = UiFactory.Panel(panel, "Route" + r.Number, Anchor.Top, new Vector2(0, 86 + i * GameplayLayout.JobRowHeight),
+                new Vector2(size.X - 36, GameplayLayout.JobRowHeight - 8), Theme.Muted.WithAlpha(0.55f));
+            row.GetComponent<Image>()!.RaycastTarget = false;
+            string km = routeKm is null ? "" : $"   {routeKm(r.Number):0.0} km";
+            UiFactory.Text(row, "To", "to " + CityNames.Name(r.Destination), Theme.BodySize, Anchor.Left, new Vector2(16, -9),
+                new Vector2(220, 26), bold: true);
+            UiFactory.Text(row, "Info", $"pays {DeliveryRewards.Amount(r.RewardOperation)}${km}", Theme.SmallSize, Anchor.Left,
+                new Vector2(16, 13), new Vector2(220, 22), color: Theme.Money);
+            UiFactory.Button(row, r.JobOperation, "TAKE JOB", Anchor.Right, new Vector2(-10, 0), new Vector2(130, 44),
+                ButtonStyle.Accent, FieldWiring.Operation(cargo, r.JobOperation));
+        }
+
+        UiFactory.Button(panel, "Close", "CLOSE", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 48), ButtonStyle.Muted,
+            () => panel.SetActive(false));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    public static SceneObject DeliveryPanel(SceneObject canvas, Route r)
+    {
+        var panel = UiFactory.TitledPanel(canvas, r.DeliveryPanel, "Delivery complete", Anchor.Center, new Vector2(0, -40),
+            GameplayLayout.DeliveryPanelSize);
+        UiFactory.Text(panel, "Route", CityNames.Name(r.Origin) + "  >  " + CityNames.Name(r.Destination), Theme.HeadingSize,
+            Anchor.Top, new Vector2(0, 62), new Vector2(400, 34), TextAlign.MiddleCenter);
+        UiFactory.Text(panel, "Pay", "+" + DeliveryRewards.Amount(r.RewardOperation) + "$", 40, Anchor.Top, new Vector2(0, 104),
+            new Vector2(400, 50), TextAlign.MiddleCenter, Theme.Money, bold: true);
+        UiFactory.Button(panel, "Ok", "OK", Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 50), ButtonStyle.Accent,
+            () => panel.SetActive(false));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    public static SceneObject StartMissionPanel(SceneObject canvas)
+    {
+        var panel = Notice(canvas, "MissionStartPanel", "Cargo loaded!",
+            "Follow the GPS line on the road and the map to the unloading bay.");
+        return panel;
+    }
+
+    public static SceneObject TutorialText(SceneObject canvas) =>
+        Notice(canvas, "TutorialText", "Job taken", "Drive to this town's loading bay: look for the yellow LOADING sign.");
+
+    private static SceneObject Notice(SceneObject canvas, string name, string title, string text)
+    {
+        var panel = UiFactory.Panel(canvas, name, Anchor.Top, GameplayLayout.NoticeOffset, GameplayLayout.NoticeSize);
+        panel.GetComponent<Image>()!.RaycastTarget = false;
+        UiFactory.Text(panel, "Title", title, Theme.HeadingSize, Anchor.Top, new Vector2(0, 10), new Vector2(520, 32),
+            TextAlign.MiddleCenter, Theme.Accent, bold: true);
+        UiFactory.Text(panel, "Text", text, Theme.BodySize, Anchor.Top, new Vector2(0, 48), new Vector2(520, 34),
+            TextAlign.MiddleCenter);
+        panel.SetActive(false);
+        return panel;
+    }
+}

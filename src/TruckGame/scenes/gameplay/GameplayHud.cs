@@ -1,0 +1,131 @@
+using System.Numerics;
+using TruckGame.Cab;
+using TruckGame.Platform;
+using TruckGame.Platform.Vehicle;
+using TruckGame.Scenes.Ui;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>The driving screen's UI: balance, menu and camera controls, pedals, steering wheel, speed, help.</summary>
+internal sealed class GameplayHud
+{
+    private GameplayHud(SceneObject canvas) => Canvas = canvas;
+
+    public SceneObject Canvas { get; }
+
+    public SceneObject MoneyText { get; private set; } = null!;
+
+    public SceneObject MoneyText2 { get; private set; } = null!;
+
+    public SceneObject SteeringWheel { get; private set; } = null!;
+
+    public SceneObject MinimapFrame { get; private set; } = null!;
+
+    public Button CameraButton { get; private set; } = null!;
+
+    public static GameplayHud Build(Scene scene, DrivingOptions options)
+    {
+        var hud = new GameplayHud(UiFactory.Canvas(scene, "HUD"));
+        hud.TopBar(options);
+        hud.Pedals(scene);
+        hud.Readout();
+        hud.Help(scene);
+        return hud;
+    }
+
+    private void TopBar(DrivingOptions options)
+    {
+        UiFactory.Button(Canvas, "BackMainMenu", "MENU", Anchor.TopLeft, new Vector2(Theme.Margin, Theme.Margin),
+            GameplayLayout.SmallButton, ButtonStyle.Muted, options.BackMainMenu);
+        CameraButton = UiFactory.Button(Canvas, "CameraView", "CAMERA", Anchor.TopLeft,
+            new Vector2(Theme.Margin + GameplayLayout.SmallButton.X + Theme.Gap, Theme.Margin), GameplayLayout.SmallButton,
+            ButtonStyle.Muted);
+        var balance = UiFactory.Panel(Canvas, "Balance", Anchor.TopRight, new Vector2(-Theme.Margin, Theme.Margin),
+            GameplayLayout.BalanceSize);
+        MoneyText = UiFactory.Text(balance, "MoneyText", "0$", Theme.HeadingSize, Anchor.Stretch, new Vector2(16, 0),
+            GameplayLayout.BalanceSize, TextAlign.MiddleRight, Theme.Money, bold: true).Object;
+        MinimapFrame = UiFactory.Panel(Canvas, "Minimap", Anchor.TopRight,
+            new Vector2(-Theme.Margin, Theme.Margin + GameplayLayout.BalanceSize.Y + Theme.Gap), GameplayLayout.MinimapSize);
+    }
+
+    private void Pedals(Scene scene)
+    {
+        var root = UiFactory.Group(Canvas, "TouchControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var touch = root.AddComponent<TouchInput>();
+        touch.controlsRoot = root;
+        var p = GameplayLayout.PedalSize;
+        var s = GameplayLayout.SteerButtonSize;
+        touch.gasButton = Pedal(root, "Gas", "GAS", Anchor.BottomRight, new Vector2(-Theme.Margin, -Theme.Margin), p, Theme.Accent);
+        touch.brakeButton = Pedal(root, "Brake", "BRAKE", Anchor.BottomRight, new Vector2(-Theme.Margin - p.X - Theme.Gap, -Theme.Margin),
+            p, Theme.Warning);
+        touch.handbrakeButton = Pedal(root, "Handbrake", "P", Anchor.BottomRight,
+            new Vector2(-Theme.Margin - 2 * (p.X + Theme.Gap), -Theme.Margin), new Vector2(64, 64), Theme.Muted);
+        touch.handbrakeButton.handbrake = true;
+        touch.handbrakeButton.Object.GetComponent<Button>()!.OnClick.Add(touch.handbrakeButton.presssbut);
+        touch.leftButton = Pedal(root, "Left", "<", Anchor.BottomLeft, new Vector2(Theme.Margin, -Theme.Margin), s, Theme.Muted);
+        touch.rightButton = Pedal(root, "Right", ">", Anchor.BottomLeft, new Vector2(Theme.Margin + s.X + Theme.Gap, -Theme.Margin), s,
+            Theme.Muted);
+
+        SteeringWheel = UiFactory.Group(Canvas, "SteeringWheel_UI", Anchor.BottomLeft,
+            new Vector2(Theme.Margin + 2 * (s.X + Theme.Gap) + 10, -Theme.Margin), new Vector2(120, 120));
+        var wheel = SteeringWheel.AddComponent<Image>();
+        wheel.RaycastTarget = false;
+        SteeringWheel.AddComponent<SteeringWheelTurn>();
+    }
+
+    private static UIController Pedal(SceneObject parent, string name, string text, Anchor anchor, Vector2 offset, Vector2 size, Color color)
+    {
+        var b = UiFactory.Button(parent, name, text, anchor, offset, size, ButtonStyle.Muted);
+        var img = b.Object.GetComponent<Image>()!;
+        img.Color = color.WithAlpha(0.8f);
+        var c = b.Object.AddComponent<UIController>();
+        c.whitecol = img.Color;
+        c.redcol = Theme.Warning;
+        return c;
+    }
+
+    private void Readout()
+    {
+        var panel = UiFactory.Panel(Canvas, "Readout", Anchor.Bottom, new Vector2(0, -Theme.Margin), new Vector2(220, 84));
+        panel.GetComponent<Image>()!.RaycastTarget = false;
+        var speed = UiFactory.Text(panel, "Speed", "0", 40, Anchor.Left, new Vector2(18, -6), new Vector2(110, 50),
+            TextAlign.MiddleRight, bold: true);
+        UiFactory.Text(panel, "Unit", "km/h", Theme.SmallSize, Anchor.Left, new Vector2(132, 4), new Vector2(50, 24),
+            color: Theme.TextMuted);
+        var gear = UiFactory.Text(panel, "Gear", "N", Theme.HeadingSize, Anchor.Right, new Vector2(-16, -8), new Vector2(40, 34),
+            TextAlign.MiddleCenter, Theme.Accent, bold: true);
+        var fuel = UiFactory.Panel(panel, "Fuel", Anchor.Bottom, new Vector2(0, -10), new Vector2(184, 8), Theme.Muted);
+        var fill = UiFactory.Panel(fuel, "FuelFill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Money);
+        var r = panel.AddComponent<SpeedReadout>();
+        r.Speed = speed;
+        r.Gear = gear;
+        r.Fuel = fill.GetComponent<Image>();
+    }
+
+    private void Help(Scene scene)
+    {
+        var size = GameplayLayout.HelpPanelSize;
+        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, -20), size);
+        panel.GetComponent<Image>()!.RaycastTarget = false;
+        var rows = PlayerDriving.Bindings.Concat(new[]
+        {
+            ("C", "Change the camera view"),
+            ("H / F1", "Show or hide this help"),
+            ("Esc", "Back to the truck menu"),
+        }).ToList();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            float y = 60 + i * 24;
+            UiFactory.Text(panel, "Key" + i, rows[i].Item1, Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y), new Vector2(120, 22),
+                color: Theme.Accent, bold: true);
+            UiFactory.Text(panel, "Does" + i, rows[i].Item2, Theme.SmallSize, Anchor.TopLeft, new Vector2(140, y),
+                new Vector2(size.X - 160, 22));
+        }
+
+        MoneyText2 = UiFactory.Text(panel, "MoneyText2", "0$", Theme.BodySize, Anchor.Bottom, new Vector2(0, -14),
+            new Vector2(size.X - 40, 26), TextAlign.MiddleCenter, Theme.Money, bold: true).Object;
+        var overlay = panel.Scene.CreateObject("Help").AddComponent<HelpOverlay>();
+        overlay.Panel = panel;
+        panel.SetActive(false);
+    }
+}

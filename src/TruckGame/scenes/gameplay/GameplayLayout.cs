@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>Where the driving screen's panels sit, in reference pixels.</summary>
+internal static class GameplayLayout
+{
+    public static readonly Vector2 JobPanelSize = new(460, 0); // height follows the number of routes
+    public const float JobRowHeight = 64f;
+    public static readonly Vector2 JobPanelOffset = new(-40, -30);
+
+    public static readonly Vector2 DeliveryPanelSize = new(440, 250);
+    public static readonly Vector2 NoticeSize = new(560, 96);
+    public static readonly Vector2 NoticeOffset = new(0, 110);
+
+    public static readonly Vector2 BalanceSize = new(200, 52);
+    public static readonly Vector2 MinimapSize = new(250, 250);
+    public static readonly Vector2 MinimapOffset = new(-20, -20);
+
+    public static readonly Vector2 SmallButton = new(120, 48);
+    public static readonly Vector2 PedalSize = new(96, 120);
+    public static readonly Vector2 SteerButtonSize = new(96, 96);
+
+    public static readonly Vector2 HelpPanelSize = new(420, 420);
+    public static readonly Vector2 PicturePanelSize = new(420, 320);
+}

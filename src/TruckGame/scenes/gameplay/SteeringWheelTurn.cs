@@ -1,0 +1,18 @@
+using TruckGame.Platform;
+using TruckGame.Platform.Vehicle;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>Turns the on-screen steering wheel with the player's steering.</summary>
+public sealed class SteeringWheelTurn : Component
+{
+    public float MaxDegrees = 140f;
+
+    protected internal override void Update()
+    {
+        var img = GetComponent<Image>();
+        var truck = VehiclePackage.ActivePlayerTruck(Scene);
+        if (img is null || truck is null) return;
+        img.Rotation = truck.Steer * MaxDegrees;
+    }
+}

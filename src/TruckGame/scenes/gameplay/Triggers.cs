@@ -1,0 +1,25 @@
+using System.Numerics;
+using TruckGame.Platform;
+using TruckGame.Scenes.World;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>Makes the invisible trigger volumes the world's sites stand on.</summary>
+internal static class Triggers
+{
+    /// <summary>Trigger boxes reach well above a truck's roof so no part of the truck slips over them.</summary>
+    public const float Height = 6f;
+
+    public static SceneObject Box(Scene scene, string name, SiteBox box, SceneObject? parent = null)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Layer = Layers.IgnoreRaycast;
+        o.Transform.Position = box.GroundCenter;
+        o.Transform.Rotation = box.Rotation;
+        var c = o.AddComponent<BoxCollider>();
+        c.IsTrigger = true;
+        c.Size = new Vector3(box.Size.X, Height, box.Size.Z);
+        c.Center = new Vector3(0, Height / 2f, 0);
+        return o;
+    }
+}

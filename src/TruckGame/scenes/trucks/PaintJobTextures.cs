@@ -1,0 +1,201 @@
+using TruckGame.Platform;
+
+namespace TruckGame.Scenes.Trucks;
+
+/// <summary>
+/// The four paint jobs of each truck (1 stripes, 2 flames, 3 racing chequers, 4 swoosh), made to lie over a
+/// white body. Each design is drawn in metres along the truck, once per flank (see <see cref="BodyUv"/>),
+/// so it sits on the cab and the box where it should, circles stay round and numbers read on both sides.
+/// </summary>
+public static class PaintJobTextures
+{
+    public const int Width = 1024;
+    public const int Height = 256;
+    public const int Count = 4;
+
+    private static readonly Color Ink = Color.FromHex(0x1A1C20);
+
+    private static readonly Lazy<Texture>[] Made = Enumerable.Range(0, TruckCatalog.Count * Count)
+        .Select(i => new Lazy<Texture>(() => Create(i / Count + 1, i % Count + 1)))
+        .ToArray();
+
+    /// <summary>
+    /// The shared copy of a paint job, made on first use: both scenes and every return to the menu use the
+    /// same pixels, so they are painted once per run. Nothing may change its pixels.
+    /// </summary>
+    public static Texture Get(int truckNumber, int paintJob)
+    {
+        TruckCatalog.Get(truckNumber);
+        if (paintJob < 1 || paintJob > Count) throw new ArgumentOutOfRangeException(nameof(paintJob), paintJob, "Paint jobs run 1 to 4.");
+        return Made[(truckNumber - 1) * Count + paintJob - 1].Value;
+    }
+
+    public static Texture Create(int truckNumber, int paintJob)
+    {
+        var spec = TruckCatalog.Get(truckNumber);
+        if (paintJob < 1 || paintJob > Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(paintJob), paintJob, "Paint jobs run 1 to 4.");
+        }
+
+        var layout = new TruckLayout(spec.Shape);
+        var canvas = new PixelCanvas(Width, Height, Color.White);
+        var at = new Metres(layout);
+
+        // A light body colour would vanish on white: such makes paint in their accent and a dark grey.
+        bool light = Luma(spec.BodyColor) > 0.7f;
+        var main = light ? spec.Shape.Accent : spec.BodyColor;
+        var second = light ? Color.FromHex(0x3A3F45) : spec.Shape.Accent;
+
+        switch (paintJob)
+        {
+            case 1: Stripes(canvas, at, layout, main, second); break;
+            case 2: Flames(canvas, at); break;
+            case 3: Racing(canvas, at, layout, truckNumber, main); break;
+            case 4: Swoosh(canvas, at, layout, main, second); break;
+        }
+
+        var tex = canvas.ToTexture($"Paintjob{paintJob}-truck{truckNumber}");
+        tex.Repeat = false;
+        return tex;
+    }
+
+    /// <summary>Three bands that sweep up over the cab door and run the length of the box.</summary>
+    private static void Stripes(PixelCanvas canvas, Metres at, TruckLayout layout, Color main, Color second)
+    {
+        float cabBack = layout.Front - layout.CabBack;
+        float Centre(float d) => 1.45f + 0.65f * SmoothStep(0.6f, cabBack - 0.2f, d);
+        var bands = new[] { (0f, 0.13f, main), (0.2f, 0.07f, second), (0.33f, 0.035f, main) };
+        foreach (var (offset, half, color) in bands)
+        {
+            canvas.Paint((x, y) => MathF.Abs(at.H(y) - Centre(at.D(x)) - offset) < half, color);
+        }
+    }
+
+    /// <summary>Flames licking back from the front wheel, yellow at the root, red at the tips.</summary>
+    private static void Flames(PixelCanvas canvas, Metres at)
+    {
+        var tongues = new (float H, float Len, float Thick)[]
+        {
+            (1.05f, 3.4f, 0.2f), (1.3f, 4.6f, 0.22f), (1.55f, 3.8f, 0.2f), (1.8f, 5.2f, 0.2f),
+            (2.05f, 4.1f, 0.18f), (2.3f, 3.0f, 0.16f), (2.5f, 2.2f, 0.12f),
+        };
+        const float outline = 0.05f;
+
+        // A tongue's centre and half-thickness depend only on the distance along the truck, so they are
+        // worked out once per pixel column.
+        var centre = new float[tongues.Length, Width + 1];
+        var half = new float[tongues.Length, Width + 1];
+        for (int x = 0; x <= Width; x++)
+        {
+            float d = at.D(x);
+            for (int k = 0; k < tongues.Length; k++)
+            {
+                var (h0, len, thick) = tongues[k];
+                float s = MathUtil.Clamp01(d / len);
+                centre[k, x] = h0 + 0.16f * MathF.Sin(d * 1.9f + k * 1.3f) * s;
+                half[k, x] = d > len + outline ? -1f : thick * MathF.Pow(1f - s, 0.75f);
+            }
+        }
+
+        bool Inside(float px, float py, float grow)
+        {
+            int x = (int)px;
+            float d = at.D(px), h = at.H(py);
+            if (d < 0.5f && h > 0.9f && h < 2.55f + grow) return true;
+            for (int k = 0; k < tongues.Length; k++)
+            {
+                if (half[k, x] >= 0f && MathF.Abs(h - centre[k, x]) < half[k, x] + grow) return true;
+            }
+
+            return false;
+        }
+
+        canvas.Paint((x, y) => Inside(x, y, outline), Color.FromHex(0x3A0E08));
+        canvas.Paint((x, y) => Inside(x, y, 0f), (x, _) =>
+        {
+            float t = MathUtil.Clamp01(at.D(x) / 4.5f);
+            return t < 0.5f
+                ? Color.Lerp(Color.FromHex(0xFFE14A), Color.FromHex(0xFF8A1E), t * 2f)
+                : Color.Lerp(Color.FromHex(0xFF8A1E), Color.FromHex(0xD9261C), (t - 0.5f) * 2f);
+        });
+    }
+
+    /// <summary>A chequered sill, twin racing bands and a number roundel on the box.</summary>
+    private static void Racing(PixelCanvas canvas, Metres at, TruckLayout layout, int truckNumber, Color main)
+    {
+        const float square = 0.16f;
+        canvas.Paint((x, y) =>
+        {
+            float h = at.H(y);
+            if (h < 1.0f || h > 1.0f + 2 * square) return false;
+            int i = (int)MathF.Floor(at.D(x) / square), j = (int)MathF.Floor((h - 1.0f) / square);
+            return ((i + j) & 1) == 0;
+        }, Ink);
+        canvas.Paint((x, y) => Between(at.H(y), 2.0f, 2.2f) || Between(at.H(y), 2.28f, 2.36f), main);
+
+        float cx = layout.Front - layout.BoxFront + 2.2f, cy = 2.55f;
+        canvas.Paint((x, y) => Dist(at.D(x) - cx, at.H(y) - cy) < 0.62f, Ink);
+        canvas.Paint((x, y) => Dist(at.D(x) - cx, at.H(y) - cy) < 0.54f, Color.White);
+        canvas.Paint((x, y) => SevenSegment.Lit(truckNumber, at.Facing(x) * (at.D(x) - cx) / 0.26f, (at.H(y) - cy) / 0.4f), Ink);
+    }
+
+    /// <summary>A long curved swoosh rising from the front corner to the back top, with a pin line under it.</summary>
+    private static void Swoosh(PixelCanvas canvas, Metres at, TruckLayout layout, Color main, Color second)
+    {
+        float end = layout.Length * 0.92f;
+        float Low(float d) => 1.1f + 2.0f * MathF.Pow(MathUtil.Clamp01(d / end), 1.6f);
+        float Thick(float d) => 0.6f * (1f - MathUtil.Clamp01(d / end)) + 0.06f;
+        canvas.Paint((x, y) =>
+        {
+            float d = at.D(x), h = at.H(y);
+            return d < end && h > Low(d) && h < Low(d) + Thick(d);
+        }, main);
+        canvas.Paint((x, y) =>
+        {
+            float d = at.D(x), h = at.H(y);
+            return d < end && Between(h, Low(d) - 0.14f, Low(d) - 0.08f);
+        }, second);
+    }
+
+    private static bool Between(float v, float a, float b) => v >= a && v <= b;
+
+    private static float Dist(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    private static float SmoothStep(float a, float b, float v)
+    {
+        float t = MathUtil.Clamp01((v - a) / (b - a));
+        return t * t * (3f - 2f * t);
+    }
+
+    private static float Luma(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+
+    /// <summary>
+    /// Pixel to metres: distance back from the bumper and height above the ground. The left half of the
+    /// picture is the left flank seen from outside (front at the left), the right half the right flank.
+    /// </summary>
+    private sealed class Metres
+    {
+        private readonly float _length;
+        private readonly float _top;
+        private readonly float _height;
+
+        public Metres(TruckLayout layout)
+        {
+            _length = layout.Length;
+            _top = layout.PaintTop;
+            _height = layout.PaintTop - TruckLayout.PaintBottom;
+        }
+
+        public float D(float px)
+        {
+            float u = px / Width;
+            return (u < 0.5f ? 2f * u : 2f - 2f * u) * _length;
+        }
+
+        /// <summary>+1 where the truck's forward runs to the viewer's left, -1 on the other flank.</summary>
+        public float Facing(float px) => px < Width / 2f ? 1f : -1f;
+
+        public float H(float py) => _top - py / Height * _height;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using TruckGame.Platform;
+
+namespace TruckGame.Scenes.Trucks;
+
+/// <summary>
+/// Builds one of the four trucks as child objects of a root (a template or a live object). The body
+/// material paints the cab, its visor and the cargo box panels; everything else uses the shared set.
+/// </summary>
+public static class TruckModel
+{
+    public static TruckModelParts Build(Scene scene, SceneObject root, int truckNumber, Material bodyMaterial, TruckMaterials? materials = null)
+    {
+        var spec = TruckCatalog.Get(truckNumber);
+        var m = materials ?? TruckMaterials.Shared;
+        var layout = new TruckLayout(spec.Shape);
+        var uv = new BodyUv(layout);
+        var shell = new CabShell(layout);
+        var made = new List<MeshRenderer>();
+
+        // Cab, its front and its fittings.
+        var cabMeshes = new PartMeshes();
+        shell.AddOutside(cabMeshes.For(bodyMaterial), uv, cabMeshes.For(m.Chassis), Color.White);
+        shell.AddGlass(cabMeshes.For(m.Glass), Color.White);
+        var details = new CabDetails(layout, shell, m, uv);
+        details.Visor(cabMeshes, bodyMaterial);
+        details.RoofLampsOnRoof(cabMeshes);
+        details.Doors(cabMeshes);
+        details.Wipers(cabMeshes);
+        var cab = cabMeshes.Attach(scene, root, "Cab", made);
+
+        var grille = new PartMeshes();
+        new GrilleBuilder(spec, layout, m, uv).Build(grille, bodyMaterial);
+        grille.Attach(scene, cab, "Grille", made);
+
+        var bumperBuilder = new BumperBuilder(layout, m, uv);
+        var bumper = new PartMeshes();
+        bumperBuilder.Build(bumper, bodyMaterial);
+        bumper.Attach(scene, cab, "Bumper", made);
+
+        // Interior, steering wheel and the driver's eyes.
+        var inside = new CabInteriorBuilder(layout, shell, m);
+        var interiorMeshes = new PartMeshes();
+        inside.Walls(interiorMeshes);
+        inside.Dashboard(interiorMeshes);
+        inside.Seats(interiorMeshes);
+        var interior = interiorMeshes.Attach(scene, cab, "CabInterior", made);
+        var wheelMeshes = new PartMeshes();
+        SteeringWheelMesh.Build(wheelMeshes, truckNumber, m);
+        var steering = wheelMeshes.Attach(scene, interior, "SteeringWheel", made);
+        steering.Transform.LocalPosition = inside.SteeringWheelPosition;
+        steering.Transform.LocalRotation = inside.SteeringWheelRotation;
+        var eye = scene.CreateObject("CabCamera", cab);
+        eye.Transform.LocalPosition = inside.EyePosition;
+
+        var mirrors = scene.CreateObject("Mirrors", cab);
+        var mirrorBuilder = new MirrorBuilder(scene, layout, shell, m, made);
+        var (mirrorL, glassL) = mirrorBuilder.Build(mirrors, right: false);
+        var (mirrorR, glassR) = mirrorBuilder.Build(mirrors, right: true);
+
+        // Lamps.
+        var lamps = new LampBuilder(scene, layout, m, made);
+        var headlights = scene.CreateObject("Headlights", root);
+        var indicators = scene.CreateObject("Indicators", root);
+        var taillights = scene.CreateObject("TailLights", root);
+        var (headL, indFL) = lamps.Front(headlights, indicators, bumperBuilder.Top, right: false);
+        var (headR, indFR) = lamps.Front(headlights, indicators, bumperBuilder.Top, right: true);
+
+        // Chassis and box.
+        var chassisBuilder = new ChassisBuilder(layout, m);
+        var chassis = scene.CreateObject("Chassis", root);
+        var frame = new PartMeshes();
+        chassisBuilder.Frame(frame);
+        frame.Attach(scene, chassis, "Frame", made);
+        var tanks = new PartMeshes();
+        chassisBuilder.Tanks(tanks);
+        tanks.Attach(scene, chassis, "FuelTank", made);
+        var guards = new PartMeshes();
+        chassisBuilder.Guards(guards);
+        guards.Attach(scene, chassis, "SideSkirts", made);
+        var mudguards = new PartMeshes();
+        chassisBuilder.Mudguards(mudguards);
+        mudguards.Attach(scene, chassis, "Mudguards", made);
+        var (tailL, indRL) = lamps.Rear(taillights, indicators, chassisBuilder.RearBarFace, right: false);
+        var (tailR, indRR) = lamps.Rear(taillights, indicators, chassisBuilder.RearBarFace, right: true);
+
+        var box = new PartMeshes();
+        new CargoBoxBuilder(layout, m, uv).Build(box, bodyMaterial);
+        var cargoBox = box.Attach(scene, root, "CargoBox", made);
+
+        var (wheels, axles) = Wheels(scene, root, layout, m, made);
+        var (min, max) = Bounds(root, made);
+        return new TruckModelParts
+        {
+            Spec = spec,
+            Root = root,
+            Cab = cab,
+            CargoBox = cargoBox,
+            Chassis = chassis,
+            Wheels = wheels,
+            Axles = axles,
+            WheelRadius = spec.Shape.WheelRadius,
+            WheelWidth = spec.Shape.WheelWidth,
+            Length = max.Z - min.Z,
+            Width = spec.Shape.Width,
+            Height = max.Y,
+            BoundsMin = min,
+            BoundsMax = max,
+            CabCamera = eye,
+            SteeringWheel = steering,
+            CabInterior = interior,
+            Headlights = headlights,
+            HeadlightLeft = headL,
+            HeadlightRight = headR,
+            TailLightLeft = tailL,
+            TailLightRight = tailR,
+            Indicators = new[] { indFL, indFR, indRL, indRR },
+            Mirrors = mirrors,
+            MirrorLeft = mirrorL,
+            MirrorRight = mirrorR,
+            MirrorGlassLeft = glassL,
+            MirrorGlassRight = glassR,
+            BodyRenderers = made.Where(r => ReferenceEquals(r.Material, bodyMaterial)).ToArray(),
+            Renderers = made.ToArray(),
+        };
+    }
+
+    /// <summary>Wheel names by axle, front to back, left then right.</summary>
+    private static readonly (string Left, string Right, bool Steered, bool Driven)[] AxleWheels =
+    {
+        ("Wheel_FL", "Wheel_FR", true, false),
+        ("Wheel_X1", "Wheel_X2", true, false),
+        ("Wheel_X3", "Wheel_X4", false, true),
+        ("Wheel_RL", "Wheel_RR", false, true),
+    };
+
+    private static readonly string[] WheelOrder =
+        { "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", "Wheel_X1", "Wheel_X2", "Wheel_X3", "Wheel_X4" };
+
+    private static (SceneObject[] Wheels, TruckAxle[] Axles) Wheels(Scene scene, SceneObject root, TruckLayout layout, TruckMaterials m, List<MeshRenderer> made)
+    {
+        var s = layout.Shape;
+        var meshes = new WheelMeshes(s.WheelRadius, s.WheelWidth);
+        var byName = new Dictionary<string, SceneObject>();
+        var axles = new TruckAxle[AxleWheels.Length];
+        for (int a = 0; a < AxleWheels.Length; a++)
+        {
+            var (leftName, rightName, steered, driven) = AxleWheels[a];
+            var left = Wheel(leftName, -1f);
+            var right = Wheel(rightName, 1f);
+            axles[a] = new TruckAxle(layout.AxleZ[a], steered, driven, left, right);
+
+            SceneObject Wheel(string name, float side)
+            {
+                var w = scene.CreateObject(name, root);
+                w.Transform.LocalPosition = new Vector3(side * layout.WheelX, s.WheelRadius, layout.AxleZ[a]);
+                var tyre = w.AddComponent<MeshRenderer>();
+                tyre.Mesh = meshes.Tyre;
+                tyre.Material = m.Rubber;
+                var rimObj = scene.CreateObject("Rim", w);
+                var rim = rimObj.AddComponent<MeshRenderer>();
+                rim.Mesh = side > 0 ? meshes.RimRight : meshes.RimLeft;
+                rim.Material = m.Aluminium;
+                made.Add(tyre);
+                made.Add(rim);
+                byName[name] = w;
+                return w;
+            }
+        }
+
+        return (WheelOrder.Select(n => byName[n]).ToArray(), axles);
+    }
+
+    /// <summary>Bounds of every renderer in the root's space.</summary>
+    private static (Vector3 Min, Vector3 Max) Bounds(SceneObject root, IEnumerable<MeshRenderer> renderers)
+    {
+        Matrix4x4.Invert(root.Transform.LocalToWorld, out var toRoot);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is null) continue;
+            var toTruck = r.Object.Transform.LocalToWorld * toRoot;
+            foreach (var p in r.Mesh.Positions)
+            {
+                var q = Vector3.Transform(p, toTruck);
+                min = Vector3.Min(min, q);
+                max = Vector3.Max(max, q);
+            }
+        }
+
+        return (min, max);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using TruckGame.Platform;
+
+namespace TruckGame.Scenes.Trucks;
+
+/// <summary>
+/// The objects of one built truck and its measures. All positions are in the truck's own space: origin on
+/// the ground halfway between the front axle pair and the rear tandem, forward +z, up +y, right +x.
+/// </summary>
+public sealed class TruckModelParts
+{
+    public required TruckSpec Spec { get; init; }
+
+    public required SceneObject Root { get; init; }
+
+    public required SceneObject Cab { get; init; }
+
+    public required SceneObject CargoBox { get; init; }
+
+    public required SceneObject Chassis { get; init; }
+
+    /// <summary>Wheel_FL, Wheel_FR, Wheel_RL, Wheel_RR, then Wheel_X1..Wheel_X4 (see <see cref="Axles"/>).</summary>
+    public required IReadOnlyList<SceneObject> Wheels { get; init; }
+
+    /// <summary>Front to back: first steered axle (FL, FR), second steered (X1, X2), first driven (X3, X4), last driven (RL, RR).</summary>
+    public required IReadOnlyList<TruckAxle> Axles { get; init; }
+
+    public SceneObject WheelFL => Wheels[0];
+
+    public SceneObject WheelFR => Wheels[1];
+
+    public SceneObject WheelRL => Wheels[2];
+
+    public SceneObject WheelRR => Wheels[3];
+
+    public required float WheelRadius { get; init; }
+
+    public required float WheelWidth { get; init; }
+
+    /// <summary>Bumper to the back of the box.</summary>
+    public required float Length { get; init; }
+
+    /// <summary>Body width, mirrors not counted (they are in <see cref="BoundsMin"/> and <see cref="BoundsMax"/>).</summary>
+    public required float Width { get; init; }
+
+    /// <summary>Ground to the highest point.</summary>
+    public required float Height { get; init; }
+
+    public required Vector3 BoundsMin { get; init; }
+
+    public required Vector3 BoundsMax { get; init; }
+
+    /// <summary>At the driver's eyes, looking forward. It carries no camera yet.</summary>
+    public required SceneObject CabCamera { get; init; }
+
+    /// <summary>Turns about its own z axis; its face looks back at the driver.</summary>
+    public required SceneObject SteeringWheel { get; init; }
+
+    /// <summary>Seats, dashboard, inner walls and the steering wheel.</summary>
+    public required SceneObject CabInterior { get; init; }
+
+    public required SceneObject Headlights { get; init; }
+
+    public required SceneObject HeadlightLeft { get; init; }
+
+    public required SceneObject HeadlightRight { get; init; }
+
+    public required SceneObject TailLightLeft { get; init; }
+
+    public required SceneObject TailLightRight { get; init; }
+
+    /// <summary>Indicator_FL, Indicator_FR, Indicator_RL, Indicator_RR.</summary>
+    public required IReadOnlyList<SceneObject> Indicators { get; init; }
+
+    public required SceneObject Mirrors { get; init; }
+
+    public required SceneObject MirrorLeft { get; init; }
+
+    public required SceneObject MirrorRight { get; init; }
+
+    /// <summary>The backward-facing glass of each mirror.</summary>
+    public required SceneObject MirrorGlassLeft { get; init; }
+
+    public required SceneObject MirrorGlassRight { get; init; }
+
+    /// <summary>Every renderer that uses the body material: the paint shows on all of them.</summary>
+    public required IReadOnlyList<MeshRenderer> BodyRenderers { get; init; }
+
+    public required IReadOnlyList<MeshRenderer> Renderers { get; init; }
+
+    public int TriangleCount => Renderers.Sum(r => r.Mesh?.TriangleCount ?? 0);
+}

@@ -1,0 +1,46 @@
+using TruckGame.Desktop.Tests.Support;
+
+namespace TruckGame.Desktop.Tests;
+
+/// <summary>Start-up failures: one clear line and a distinct exit code, before any window opens.</summary>
+public class StartupTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--width", "-5")]
+    [InlineData("--scene")]
+    public void Bad_flags_exit_64_with_one_line_on_stderr(params string[] args)
+    {
+        var r = GameProcess.Run(args, GameProcess.NoDisplay());
+
+        Assert.Equal(64, r.ExitCode);
+        Assert.Single(r.StdErr.Trim().Split('\n'));
+        Assert.Contains(args[0], r.StdErr);
+    }
+
+    [Fact]
+    public void A_data_folder_under_a_regular_file_exits_2_naming_the_folder()
+    {
+        using var tmp = new TempDir();
+        string file = tmp.Sub("plain-file");
+        File.WriteAllText(file, "not a folder");
+        string dir = Path.Combine(file, "data");
+
+        // No display either: the data folder is refused before a window could be tried.
+        var r = GameProcess.Run(["--data-dir", dir, "--frames", "1"], GameProcess.NoDisplay());
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(dir, r.StdErr);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_3()
+    {
+        using var tmp = new TempDir();
+        var r = GameProcess.Run(["--data-dir", tmp.Path, "--frames", "1"], GameProcess.NoDisplay());
+
+        Assert.Equal(3, r.ExitCode);
+        Assert.StartsWith("No display found:", r.StdErr.Trim());
+    }
+}

@@ -1,0 +1,15 @@
+using TruckGame.Platform;
+
+namespace TruckGame.Desktop.Tests.Support;
+
+/// <summary>A headless engine with an empty scene loaded, to put components into.</summary>
+public static class EmptyScene
+{
+    public static Scene Create()
+    {
+        var engine = new Engine(new MemorySettingsStore());
+        engine.RegisterScene(0, _ => { });
+        engine.LoadSceneNow(0);
+        return engine.Scene;
+    }
+}

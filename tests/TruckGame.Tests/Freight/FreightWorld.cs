@@ -1,0 +1,132 @@
+using TruckGame.Freight;
+using TruckGame.Platform;
+using TruckGame.Progress;
+using TruckGame.Tests.Support;
+
+namespace TruckGame.Tests.Freight;
+
+/// <summary>
+/// A small gameplay scene with the freight flow of all six cities: job boards, panels, load icons,
+/// loading and unloading spaces, the eighteen GPS routes and delivery panels, a wallet, the
+/// start-mission panel, and two colliders: the player's truck and a "Traffic" car.
+/// Objects are named after the fields they fill.
+/// </summary>
+internal sealed class FreightWorld
+{
+    public static readonly string[] Cities = { "Wien", "Linz", "Salzburg", "Innsbruck", "Klagenfurt", "Graz" };
+
+    /// <summary>The routes as the job boards offer them, with what each delivery pays.</summary>
+    public static readonly (int Route, string From, string To, int Reward)[] Routes =
+    {
+        (1, "Wien", "Linz", 200), (2, "Wien", "Graz", 210), (3, "Wien", "Klagenfurt", 240),
+        (4, "Linz", "Wien", 200), (5, "Linz", "Graz", 230), (6, "Linz", "Salzburg", 210), (7, "Linz", "Innsbruck", 250),
+        (8, "Salzburg", "Wien", 220), (9, "Salzburg", "Innsbruck", 210), (10, "Salzburg", "Klagenfurt", 240),
+        (11, "Innsbruck", "Linz", 260), (12, "Innsbruck", "Graz", 280),
+        (13, "Klagenfurt", "Linz", 220), (14, "Klagenfurt", "Graz", 200), (15, "Klagenfurt", "Salzburg", 240),
+        (16, "Graz", "Wien", 220), (17, "Graz", "Linz", 230), (18, "Graz", "Innsbruck", 280),
+    };
+
+    public const int StartBalance = 1000;
+
+    public readonly Dictionary<string, ShowJobs> JobBoards = new();
+    public readonly Dictionary<string, GetToLoadingArea> LoadAreas = new();
+    public readonly Dictionary<string, UnloadArea> UnloadAreas = new();
+    public readonly List<string> Deliveries = new();
+
+    public FreightWorld()
+    {
+        Game = new TestGame();
+        Game.Settings.SetInt(SettingsKeys.Cash, StartBalance);
+        Game.Load(1, Build);
+        Game.Frames(1);
+    }
+
+    public TestGame Game { get; }
+
+    public Scene Scene => Game.Scene;
+
+    public LoadTheCargo Cargo { get; private set; } = null!;
+
+    public Cash Cash { get; private set; } = null!;
+
+    public TestCollider Player { get; private set; } = null!;
+
+    public TestCollider Traffic { get; private set; } = null!;
+
+    public int LoadCargo
+    {
+        get => Game.Settings.GetInt(SettingsKeys.LoadCargo);
+        set => Game.Settings.SetInt(SettingsKeys.LoadCargo, value);
+    }
+
+    public int Earned => Cash.Money - StartBalance;
+
+    public SceneObject Obj(string name) => Scene.Find(name) ?? throw new InvalidOperationException("No object " + name);
+
+    public bool Active(string name) => Obj(name).ActiveSelf;
+
+    /// <summary>Names of the shown objects whose names start with the prefix, in creation order.</summary>
+    public string[] Shown(string prefix) =>
+        Scene.AllObjects().Where(o => o.Name.StartsWith(prefix, StringComparison.Ordinal) && o.ActiveSelf).Select(o => o.Name).ToArray();
+
+    public void EnterLoad(string city, TestCollider? who = null) => (who ?? Player).Enter(LoadAreas[city]);
+
+    public void EnterUnload(string city, TestCollider? who = null) => (who ?? Player).Enter(UnloadAreas[city]);
+
+    public void EnterJobBoard(string city, TestCollider? who = null) => (who ?? Player).Enter(JobBoards[city]);
+
+    /// <summary>Presses a job panel's button: the job operation of that name.</summary>
+    public void Pick(string from, string to)
+    {
+        var op = typeof(LoadTheCargo).GetMethod("Load_" + from + "_" + to) ?? throw new InvalidOperationException("No job " + from + "_" + to);
+        op.Invoke(Cargo, null);
+    }
+
+    private void Build(Scene s)
+    {
+        Cash = s.CreateObject("Wallet").AddComponent<Cash>();
+        Cash.gameplay = true;
+        s.CreateObject("StartPanel").AddComponent<ShowStartMissionPanel>().MissionStartPanel = Wiring.Hidden(s, "MissionStartPanel");
+        Cargo = s.CreateObject("Freight").AddComponent<LoadTheCargo>();
+        Wiring.Set(Cargo, "TutorialText", Wiring.Hidden(s, "TutorialText"));
+
+        foreach (var c in Cities)
+        {
+            Wiring.Set(Cargo, "MissionPanel_" + c, Wiring.Hidden(s, "MissionPanel_" + c));
+            Wiring.Set(Cargo, "LoadIcon_" + c, s.CreateObject("LoadIcon_" + c));
+        }
+
+        // Every board knows all six panels, as in the scene, and opens its own city's.
+        foreach (var c in Cities)
+        {
+            var board = s.CreateObject("JobBoard_" + c).AddComponent<ShowJobs>();
+            Wiring.Set(board, c, true);
+            foreach (var p in Cities) Wiring.Set(board, "MissionPanel_" + p, s.Find("MissionPanel_" + p));
+            JobBoards[c] = board;
+        }
+
+        var gps = Routes.Select(r => Wiring.Hidden(s, $"GPS_{r.From}_{r.To}")).ToArray();
+        var finish = Routes.Select(r => Wiring.Hidden(s, $"FinishMissionPanel_{r.From}_{r.To}")).ToArray();
+        foreach (var o in gps) Wiring.Set(Cargo, o.Name, o);
+
+        foreach (var c in Cities)
+        {
+            var load = Wiring.Hidden(s, "Load_Space_" + c);
+            Wiring.Set(Cargo, load.Name, load);
+            var area = load.AddComponent<GetToLoadingArea>();
+            foreach (var o in gps) Wiring.Set(area, o.Name, o);
+            LoadAreas[c] = area;
+
+            var unload = Wiring.Hidden(s, "UnLoad_Space_" + c);
+            Wiring.Set(Cargo, unload.Name, unload);
+            var drop = unload.AddComponent<UnloadArea>();
+            foreach (var o in finish) Wiring.Set(drop, o.Name, o);
+            string at = c;
+            drop.Delivered += () => Deliveries.Add(at);
+            UnloadAreas[c] = drop;
+        }
+
+        Player = TestCollider.On(s, "Truck", "Player");
+        Traffic = TestCollider.On(s, "Car", "Traffic");
+    }
+}

@@ -1,0 +1,43 @@
+using TruckGame.Freight;
+
+namespace TruckGame.Tests.Freight;
+
+public class RouteTableTests
+{
+    public static TheoryData<int, string, string> RouteCases()
+    {
+        var data = new TheoryData<int, string, string>();
+        foreach (var r in FreightWorld.Routes) data.Add(r.Route, r.From, r.To);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RouteCases))]
+    public void Each_row_names_its_cities_and_the_fields_and_operations_the_scene_binds(int route, string from, string to)
+    {
+        var row = RouteTable.Get(route)!;
+        Assert.Equal(route, row.Number);
+        Assert.Equal(from, CityNames.Name(row.Origin));
+        Assert.Equal(to, CityNames.Name(row.Destination));
+        Assert.NotNull(typeof(LoadTheCargo).GetMethod(row.JobOperation, Type.EmptyTypes));
+        Assert.NotNull(typeof(LoadTheCargo).GetField(row.GpsRoute));
+        Assert.NotNull(typeof(GetToLoadingArea).GetField(row.GpsRoute));
+        Assert.NotNull(typeof(UnloadArea).GetField(row.DeliveryPanel));
+        Assert.Equal($"FinishMissionPanel_{from}_{to}", row.DeliveryPanel);
+    }
+
+    [Theory]
+    [InlineData(CityNames.Wien, new[] { 1, 2, 3 })]
+    [InlineData(CityNames.Linz, new[] { 4, 5, 6, 7 })]
+    [InlineData(CityNames.Innsbruck, new[] { 11, 12 })]
+    [InlineData(CityNames.Klagenfurt, new[] { 13, 14, 15 })]
+    [InlineData(CityNames.Graz, new[] { 16, 17, 18 })]
+    public void A_city_offers_its_routes_in_board_order(int city, int[] routes) =>
+        Assert.Equal(routes, RouteTable.From(city).Select(r => r.Number));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(19)]
+    [InlineData(-1)]
+    public void Numbers_outside_the_table_have_no_route(int route) => Assert.Null(RouteTable.Get(route));
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using TruckGame.Platform;
+using TruckGame.Tests.Support;
+
+namespace TruckGame.Tests.Physics;
+
+public class RigidBodyTests
+{
+    private readonly TestGame _game = new();
+
+    private SceneObject LoadCrateOnGround(float y = 3f)
+    {
+        SceneObject crate = null!;
+        _game.Load(1, s =>
+        {
+            PhysicsFixtures.Ground(s);
+            crate = PhysicsFixtures.Box(s, "Crate", new Vector3(0f, y, 0f), Vector3.One, mass: 40f);
+        });
+        return crate;
+    }
+
+    [Fact]
+    public void BodyOnGroundBoxComesToRest()
+    {
+        var crate = LoadCrateOnGround();
+        var rb = crate.GetComponent<RigidBody>()!;
+        _game.Seconds(0.5f);
+        Assert.True(rb.Velocity.Y < -1f); // falling
+        _game.Seconds(2.5f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+        Assert.True(rb.Speed < 0.01f, $"speed {rb.Speed}");
+        Assert.True(rb.AngularVelocity.Length() < 0.01f);
+    }
+
+    [Fact]
+    public void SettingTheTransformTeleportsTheBody()
+    {
+        var crate = LoadCrateOnGround(0.5f);
+        _game.Seconds(1f);
+        crate.Transform.Position = new Vector3(30f, 5f, -7f);
+        crate.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        _game.Frames(2);
+        var p = crate.Transform.Position;
+        Assert.Equal(30f, p.X, 2);
+        Assert.Equal(-7f, p.Z, 2);
+        Assert.InRange(p.Y, 4.8f, 5f); // falling from there
+        Assert.Equal(90f, crate.Transform.EulerAngles.Y, 1);
+        _game.Seconds(2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void KinematicBodyStaysWhereCodePutsItAndFallsWhenReleased()
+    {
+        var crate = LoadCrateOnGround(4f);
+        var rb = crate.GetComponent<RigidBody>()!;
+        _game.Seconds(0.3f);
+        rb.IsKinematic = true;
+        var held = crate.Transform.Position;
+        _game.Seconds(0.5f);
+        Assert.Equal(held, crate.Transform.Position);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+
+        crate.Transform.Position = new Vector3(2f, 4f, 0f);
+        _game.Seconds(0.2f);
+        Assert.Equal(new Vector3(2f, 4f, 0f), crate.Transform.Position);
+
+        rb.IsKinematic = false;
+        _game.Seconds(0.3f);
+        Assert.True(crate.Transform.Position.Y < 3.9f);
+        Assert.True(rb.Velocity.Y < -1f);
+    }
+
+    [Fact]
+    public void ForceModesChangeVelocityAsTheirUnitsSay()
+    {
+        SceneObject puck = null!;
+        _game.Load(1, s =>
+        {
+            puck = PhysicsFixtures.Box(s, "Puck", Vector3.Zero, Vector3.One, mass: 4f);
+            puck.GetComponent<RigidBody>()!.UseGravity = false;
+        });
+        _game.Frames(1);
+        var rb = puck.GetComponent<RigidBody>()!;
+
+        rb.AddForce(new Vector3(8f, 0f, 0f), ForceMode.Impulse);
+        Assert.Equal(2f, rb.Velocity.X, 4); // at once
+        rb.AddForce(new Vector3(0f, 0f, 3f), ForceMode.VelocityChange);
+        Assert.Equal(3f, rb.Velocity.Z, 4);
+
+        rb.Velocity = Vector3.Zero;
+        long steps = _game.Scene.Physics.StepCount;
+        rb.AddForce(new Vector3(200f, 0f, 0f)); // 50 m/s² for one step
+        while (_game.Scene.Physics.StepCount == steps) _game.Frames(1);
+        Assert.Equal(50f * _game.Engine.Time.FixedDeltaTime, rb.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void ForceOffCentreTurnsTheBody()
+    {
+        SceneObject bar = null!;
+        _game.Load(1, s =>
+        {
+            bar = PhysicsFixtures.Box(s, "Bar", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f), mass: 10f);
+            bar.GetComponent<RigidBody>()!.UseGravity = false;
+        });
+        var rb = bar.GetComponent<RigidBody>()!;
+        rb.AddForceAtPosition(new Vector3(0f, 0f, 1f), new Vector3(2f, 0f, 0f), ForceMode.Impulse);
+        Assert.Equal(0.1f, rb.Velocity.Z, 4);
+        // Impulse 1 at lever 2 about y against I = m (4² + 0.2²) / 12.
+        float expected = -2f / (10f * (16f + 0.04f) / 12f);
+        Assert.Equal(expected, rb.AngularVelocity.Y, 3);
+    }
+
+    [Fact]
+    public void MassCanBeRaisedWhileRunningAndCountsAtOnce()
+    {
+        SceneObject car = null!;
+        _game.Load(1, s =>
+        {
+            PhysicsFixtures.Ground(s);
+            car = PhysicsFixtures.Car(s, new Vector3(0f, PhysicsFixtures.RestHeight(), 0f));
+        });
+        var rb = car.GetComponent<RigidBody>()!;
+        _game.Seconds(2f);
+        Assert.Equal(PhysicsFixtures.RestHeight(), car.Transform.Position.Y, 2);
+
+        rb.Mass += 800f;
+        Assert.Equal(PhysicsFixtures.CarMass + 800f, rb.Mass);
+        _game.Seconds(3f);
+        Assert.Equal(PhysicsFixtures.RestHeight(PhysicsFixtures.CarMass + 800f), car.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void LowCentreOfMassMovesTheBodyPointNotTheObject()
+    {
+        SceneObject crate = null!;
+        _game.Load(1, s =>
+        {
+            crate = PhysicsFixtures.Box(s, "Crate", new Vector3(0f, 5f, 0f), Vector3.One, mass: 10f);
+            crate.GetComponent<RigidBody>()!.UseGravity = false;
+        });
+        var rb = crate.GetComponent<RigidBody>()!;
+        rb.CenterOfMass = new Vector3(0f, -0.4f, 0f);
+        _game.Seconds(0.5f);
+        Assert.Equal(new Vector3(0f, 5f, 0f), crate.Transform.Position);
+        Assert.Equal(new Vector3(0f, 4.6f, 0f), rb.WorldCenterOfMass);
+        // About the low centre the box is harder to tip: (1+1)/12 + 0.4² per kilogram.
+        Assert.Equal(10f * (2f / 12f + 0.16f), rb.InertiaTensor.M11, 3);
+    }
+
+    [Fact]
+    public void SwitchedOffBodyLeavesTheWorldAndComesBack()
+    {
+        var crate = LoadCrateOnGround(0.5f);
+        var rb = crate.GetComponent<RigidBody>()!;
+        _game.Seconds(0.5f);
+        var physics = _game.Scene.Physics;
+        Assert.Equal(1, physics.BodyCount);
+
+        crate.SetActive(false);
+        Assert.Equal(0, physics.BodyCount);
+        Assert.False(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 9.5f, out _));
+
+        crate.Transform.Position = new Vector3(0f, 3f, 0f);
+        crate.SetActive(true);
+        Assert.True(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 9.5f, out var hit));
+        Assert.Same(rb, hit.RigidBody);
+        _game.Seconds(2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void DisabledBodyLeavesItsCollidersStatic()
+    {
+        var crate = LoadCrateOnGround(2f);
+        var rb = crate.GetComponent<RigidBody>()!;
+        rb.Enabled = false;
+        _game.Seconds(1f);
+        Assert.Equal(2f, crate.Transform.Position.Y);
+        Assert.Null(crate.GetComponent<BoxCollider>()!.AttachedRigidBody);
+        Assert.True(_game.Scene.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, out var hit));
+        Assert.Equal("Crate", hit.Object.Name);
+    }
+
+    [Fact]
+    public void CopiesOfABodyTemplateAreIndependentBodies()
+    {
+        SceneObject template = null!;
+        _game.Load(1, s =>
+        {
+            PhysicsFixtures.Ground(s);
+            template = s.CreateTemplate("CrateTemplate");
+            template.AddComponent<RigidBody>().Mass = 10f;
+            template.AddComponent<BoxCollider>();
+        });
+        var a = _game.Scene.Instantiate(template, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        var b = _game.Scene.Instantiate(template, new Vector3(5f, 0.5f, 0f), Quaternion.Identity);
+        _game.Seconds(2f);
+        Assert.Equal(2, _game.Scene.Physics.BodyCount);
+        Assert.Equal(0.5f, a.Transform.Position.Y, 1);
+        Assert.Equal(5f, b.Transform.Position.X, 2);
+        Assert.NotSame(a.GetComponent<RigidBody>()!.Colliders[0], b.GetComponent<RigidBody>()!.Colliders[0]);
+    }
+
+    [Fact]
+    public void RunsRepeatExactly()
+    {
+        static Vector3[] Run()
+        {
+            var game = new TestGame();
+            var crates = new List<SceneObject>();
+            game.Load(1, s =>
+            {
+                PhysicsFixtures.Ground(s);
+                for (int i = 0; i < 6; i++)
+                {
+                    var c = PhysicsFixtures.Box(s, $"Crate{i}", new Vector3(i * 0.3f, 1f + i * 1.1f, i * 0.2f), Vector3.One, mass: 10f + i);
+                    c.Transform.EulerAngles = new Vector3(i * 7f, i * 13f, i * 3f);
+                    crates.Add(c);
+                }
+            });
+            game.Seconds(3f);
+            return crates.Select(c => c.Transform.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+}
