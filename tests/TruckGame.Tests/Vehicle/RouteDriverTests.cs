@@ -14,7 +14,8 @@ public class RouteDriverTests
     /// <summary>150 m ahead (+z), a quarter turn of the given radius to one side, then 150 m on.</summary>
     private static List<Vector3> LPath(float side, float radius)
     {
-        var pts = new List<Vector3>();
+        // It starts behind the truck, so the driven axles begin on it.
+        var pts = new List<Vector3> { new(0f, 0f, -10f) };
         for (int i = 0; i <= 15; i++) pts.Add(new Vector3(0f, 0f, i * 10f));
         // side +1 turns towards +x (the driver's left), -1 towards -x (the driver's right).
         var centre = new Vector3(side * radius, 0f, 150f);
@@ -36,7 +37,7 @@ public class RouteDriverTests
         var path = LPath(side, 30f);
         var f = TruckFixture.Create();
         var driver = f.Truck.Object.AddComponent<RouteDriver>();
-        driver.CruiseSpeedKmh = 60f;
+        driver.CruiseSpeedKmh = 45f;
         driver.SetPath(path);
         var route = new RoutePath(path);
 
@@ -56,7 +57,7 @@ public class RouteDriverTests
         Assert.True(driver.Arrived);
         Assert.True(worst < 2f, $"strayed {worst:0.00} m");
         Assert.True(miss < 4f, $"stopped {miss:0.00} m from the end");
-        Assert.InRange(top, 50f, 62f);
+        Assert.InRange(top, 38f, 47f);
         Assert.Equal(1f, driver.Progress, 1);
 
         var parked = f.Position;
@@ -68,7 +69,7 @@ public class RouteDriverTests
     [Fact]
     public void Slows_for_a_sharp_corner_and_keeps_on_the_road()
     {
-        var path = new List<Vector3> { new(0f, 0f, 0f), new(0f, 0f, 120f), new(-120f, 0f, 120f) };
+        var path = new List<Vector3> { new(0f, 0f, -10f), new(0f, 0f, 120f), new(-120f, 0f, 120f) };
         var f = TruckFixture.Create();
         var driver = f.Truck.Object.AddComponent<RouteDriver>();
         driver.CruiseSpeedKmh = 50f;

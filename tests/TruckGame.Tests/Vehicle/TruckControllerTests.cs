@@ -85,13 +85,21 @@ public class TruckControllerTests
     {
         var f = TruckFixture.Create();
         float yaw0 = f.Yaw;
-        f.Pedals(throttle: 0.25f, steer: 1f);
-        f.Seconds(20f);
+        var start = f.Position;
+        for (int i = 0; i < 50 * 8; i++)
+        {
+            f.Pedals(throttle: f.Truck.SpeedKmh < 8f ? 0.5f : 0f, steer: 1f); // walking pace
+            f.Frames(1);
+        }
+
         float turned = MathUtil.DeltaAngle(yaw0, f.Yaw);
         _out.WriteLine($"turned {turned:0} deg at {f.Truck.SpeedKmh:0.0} km/h, wheel {f.Truck.SteerAngle:0.0}");
-        Assert.True(f.Truck.SpeedKmh < 20f);
+        Assert.InRange(f.Truck.SpeedKmh, 3f, 12f);
+        Assert.InRange(f.Truck.SteerAngle, 33f, 35f);
         // Steering right: the heading swings towards the driver's right (a falling yaw in this world).
-        Assert.True(turned < -60f, $"turned {turned}");
+        Assert.InRange(turned, -175f, -60f);
+        // A tight circle: the truck is still close to where it started.
+        Assert.True(Vector3.Distance(start, f.Position) < 20f);
         Assert.True(f.Truck.Transform.Up.Y > 0.98f);
 
         var g = TruckFixture.Create();
@@ -111,7 +119,7 @@ public class TruckControllerTests
     {
         var f = TruckFixture.Create();
         float full = f.Truck.Fuel;
-        Assert.Equal(f.Truck.FuelCapacity, full);
+        Assert.InRange(full, f.Truck.FuelCapacity - 0.05f, f.Truck.FuelCapacity); // a second of idling
         f.Pedals(throttle: 1f);
         f.Seconds(30f);
         float used = full - f.Truck.Fuel;

@@ -37,7 +37,7 @@ internal sealed class TruckFixture
         {
             var ground = s.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(3000f, 1f, 3000f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(8000f, 1f, 8000f);
 
             var root = s.CreateObject("Truck");
             root.Tag = "Player";
