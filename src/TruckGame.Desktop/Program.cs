@@ -1,3 +1,4 @@
+using TruckGame.Progress;
 using TruckGame.Desktop.Hosting;
 using TruckGame.Desktop.RenderTest;
 using TruckGame.Platform;
@@ -60,6 +61,13 @@ public static class Program
             {
                 Console.WriteLine(notice);
                 host.Toast(notice);
+            }
+
+            // Starting straight on the road skips the menu, which is where a truck is chosen:
+            // take the first truck, as a first start in the menu would.
+            if (options.Scene == SceneRegistry.Gameplay && opened.Store.GetInt(SettingsKeys.CarSel) == 0)
+            {
+                opened.Store.SetInt(SettingsKeys.CarSel, 1);
             }
 
             try

@@ -11,6 +11,6 @@ public static class SceneRegistry
     public static void RegisterAll(Engine engine)
     {
         engine.RegisterScene(Menu, MenuScene.Build);
-        engine.RegisterScene(Gameplay, GameplayScene.Build);
+        engine.RegisterScene(Gameplay, Scenes.Gameplay.GameplayScene.Build);
     }
 }

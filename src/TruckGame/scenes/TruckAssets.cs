@@ -1,4 +1,5 @@
 using TruckGame.Platform;
+using TruckGame.Scenes.Trucks;
 
 namespace TruckGame.Scenes;
 
@@ -10,20 +11,12 @@ public static class TruckAssets
 {
     private const string Key = "truck-body-materials";
 
-    public static readonly Color[] DesignColors =
-    {
-        Color.FromHex(0xE8ECEF), // MAN
-        Color.FromHex(0x1F4E8C), // Volvo
-        Color.FromHex(0xB3202A), // Scania
-        Color.FromHex(0xF1F1F1), // DAF
-    };
-
     public static Material BodyMaterial(Engine engine, int truckNumber)
     {
         if (!engine.ProcessFlags.TryGetValue(Key, out var o))
         {
             var mats = new Material[4];
-            for (int i = 0; i < 4; i++) mats[i] = new Material("Car" + (i + 1) + "Mat", DesignColors[i]);
+            for (int i = 0; i < 4; i++) mats[i] = new Material("Car" + (i + 1) + "Mat", TruckCatalog.Get(i + 1).BodyColor);
             engine.ProcessFlags[Key] = o = mats;
         }
 

@@ -41,6 +41,7 @@ public static class TruckTemplates
         }
 
         var truck = TruckAssembly.AddDrivetrain(root, spec, mounts[0], mounts[1], mounts[2], mounts[3], mounts[4..]);
+        SteerSecondAxle(truck, parts, mounts);
         for (int i = 0; i < mounts.Length; i++)
         {
             parts.Wheels[i].AddComponent<WheelVisual>().Wheel = mounts[i].GetComponent<WheelCollider>();
@@ -67,6 +68,25 @@ public static class TruckTemplates
         }
 
         return root;
+    }
+
+    // The chassis has two steered front axles: the second turns less, so both roll round the rear tandem's centre.
+    private static void SteerSecondAxle(TruckController truck, TruckModelParts parts, SceneObject[] mounts)
+    {
+        var steered = parts.Axles.Where(a => a.Steered).ToList();
+        var driven = parts.Axles.Where(a => !a.Steered).ToList();
+        if (steered.Count < 2 || driven.Count == 0) return;
+        float pivot = driven.Average(a => a.Z);
+        truck.SecondSteeredAxle.Clear();
+        for (int i = 0; i < parts.Wheels.Count; i++)
+        {
+            if (parts.Wheels[i] == steered[1].Left || parts.Wheels[i] == steered[1].Right)
+            {
+                truck.SecondSteeredAxle.Add(mounts[i].GetComponent<WheelCollider>()!);
+            }
+        }
+
+        truck.SecondAxleSteerRatio = (steered[1].Z - pivot) / (steered[0].Z - pivot);
     }
 
     /// <summary>The menu's copies stand still; this turns a template into a truck that drives.</summary>

@@ -50,6 +50,20 @@ public class RaycastTests
     }
 
     [Fact]
+    public void RayFromInsideACabPassesOutToWhatIsInFront()
+    {
+        _game.Load(1, s =>
+        {
+            PhysicsFixtures.Box(s, "Cab", Vector3.Zero, new Vector3(3f, 3f, 3f));
+            PhysicsFixtures.Box(s, "Dash", new Vector3(0f, 0f, 1f), new Vector3(1f, 0.2f, 0.2f));
+        });
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, out var hit));
+        Assert.Equal("Dash", hit.Object.Name);
+        Assert.False(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, float.PositiveInfinity, out _));
+    }
+
+    [Fact]
     public void TriggersAreHitWhenAskedFor()
     {
         _game.Load(1, s => PhysicsFixtures.Box(s, "Zone", new Vector3(0f, 0f, 5f), Vector3.One, trigger: true));

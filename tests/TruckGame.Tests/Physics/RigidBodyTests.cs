@@ -32,6 +32,56 @@ public class RigidBodyTests
         Assert.True(rb.AngularVelocity.Length() < 0.01f);
     }
 
+    [Theory]
+    [InlineData("box", 1f, 0.5f)]
+    [InlineData("box", 2f, 1f)] // the object's scale grows the shape
+    [InlineData("sphere", 1f, 0.5f)]
+    [InlineData("capsule", 1f, 1f)]
+    public void EachShapeRestsOnItsOwnExtent(string kind, float scale, float expectedHeight)
+    {
+        SceneObject o = null!;
+        _game.Load(1, s =>
+        {
+            PhysicsFixtures.Ground(s);
+            o = s.CreateObject(kind);
+            o.Transform.Position = new Vector3(0f, 3f, 0f);
+            o.Transform.LocalScale = new Vector3(scale);
+            o.AddComponent<RigidBody>().Mass = 5f;
+            switch (kind)
+            {
+                case "box": o.AddComponent<BoxCollider>(); break;
+                case "sphere": o.AddComponent<SphereCollider>().Radius = 0.5f; break;
+                default:
+                    var c = o.AddComponent<CapsuleCollider>();
+                    c.Radius = 0.5f;
+                    c.Height = 2f;
+                    break;
+            }
+        });
+
+        _game.Seconds(3f);
+        Assert.Equal(expectedHeight, o.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void BodyLongAtRestStillAnswersForcesAndTriggers()
+    {
+        var crate = LoadCrateOnGround(0.5f);
+        var zone = PhysicsFixtures.Box(_game.Scene, "Zone", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 3f, 3f), trigger: true);
+        zone.SetActive(false);
+        var recorder = zone.AddComponent<TriggerRecorder>();
+        _game.Seconds(10f);
+
+        zone.SetActive(true);
+        _game.Seconds(0.1f);
+        Assert.Equal(new[] { "Zone enter Crate/Untagged" }, recorder.Log);
+
+        crate.GetComponent<RigidBody>()!.AddForce(new Vector3(0f, 0f, 400f), ForceMode.Impulse);
+        _game.Seconds(1f);
+        Assert.True(crate.Transform.Position.Z > 2f);
+        Assert.Equal(new[] { "Zone enter Crate/Untagged", "Zone exit Crate/Untagged" }, recorder.Log);
+    }
+
     [Fact]
     public void SettingTheTransformTeleportsTheBody()
     {
@@ -201,6 +251,27 @@ public class RigidBodyTests
         Assert.Equal(0.5f, a.Transform.Position.Y, 1);
         Assert.Equal(5f, b.Transform.Position.X, 2);
         Assert.NotSame(a.GetComponent<RigidBody>()!.Colliders[0], b.GetComponent<RigidBody>()!.Colliders[0]);
+    }
+
+    [Fact]
+    public void ReloadingTheSceneStartsAFreshWorld()
+    {
+        SceneObject crate = null!;
+        void Build(Scene s)
+        {
+            PhysicsFixtures.Ground(s);
+            crate = PhysicsFixtures.Box(s, "Crate", new Vector3(0f, 2f, 0f), Vector3.One, mass: 10f);
+        }
+
+        _game.Load(1, Build);
+        _game.Seconds(1f);
+        _game.Engine.LoadScene(1);
+        _game.Frames(1);
+        Assert.Equal(1, _game.Scene.Physics.BodyCount);
+        Assert.Equal(2, _game.Scene.Physics.ColliderCount);
+        Assert.Equal(2f, crate.Transform.Position.Y);
+        _game.Seconds(2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
     }
 
     [Fact]

@@ -11,11 +11,11 @@ public class TruckCatalogTests
     [InlineData(4, "DAF", 5800)]
     public void Trucks_by_number_with_their_prices(int number, string name, int price)
     {
-        var spec = TruckCatalog.Get(number);
-        Assert.Equal(number, spec.Number);
-        Assert.Equal(name, spec.Name);
-        Assert.Equal(price, spec.Price);
-        Assert.False(string.IsNullOrWhiteSpace(spec.Tagline));
+        var entry = TruckCatalog.Get(number);
+        Assert.Equal(number, entry.Number);
+        Assert.Equal(name, entry.Name);
+        Assert.Equal(price, entry.Price);
+        Assert.False(string.IsNullOrWhiteSpace(entry.Tagline));
     }
 
     [Fact]

@@ -31,9 +31,9 @@ public class TruckModelTests
             for (int j = i + 1; j < positions.Count; j++) Assert.True(Vector3.Distance(positions[i], positions[j]) > 1f, $"{WheelNames[i]} and {WheelNames[j]} overlap");
         }
 
-        // Front to back: two steered axles, then the driven tandem; each wheel sits on its axle's line.
-        Assert.Equal(new[] { true, true, false, false }, parts.Axles.Select(a => a.Steered));
-        Assert.Equal(new[] { false, false, true, true }, parts.Axles.Select(a => a.Driven));
+        // Front to back: the steered axle, then the driven tridem; each wheel sits on its axle's line.
+        Assert.Equal(new[] { true, false, false, false }, parts.Axles.Select(a => a.Steered));
+        Assert.Equal(new[] { false, true, true, true }, parts.Axles.Select(a => a.Driven));
         Assert.True(parts.Axles.Zip(parts.Axles.Skip(1)).All(p => p.First.Z > p.Second.Z + 1f));
         Assert.Equal(new[] { "Wheel_FL", "Wheel_X1", "Wheel_X3", "Wheel_RL" }, parts.Axles.Select(a => a.Left.Name));
         Assert.Equal(new[] { "Wheel_FR", "Wheel_X2", "Wheel_X4", "Wheel_RR" }, parts.Axles.Select(a => a.Right.Name));
@@ -43,8 +43,8 @@ public class TruckModelTests
             Assert.Equal(axle.Z, PositionIn(root, axle.Right).Z, 3);
         }
 
-        // The origin lies between the front pair and the rear tandem; the first axle is under the cab.
-        Assert.True(parts.Axles[1].Z > 0 && parts.Axles[2].Z < 0);
+        // The origin lies halfway between the front axle and the tridem's middle; the front axle is under the cab.
+        Assert.Equal(parts.Axles[0].Z, -parts.Axles[2].Z, 3);
         Assert.InRange(parts.Axles[0].Z, parts.BoundsMax.Z - 2f, parts.BoundsMax.Z - 1f);
     }
 
@@ -58,7 +58,7 @@ public class TruckModelTests
         {
             var l = PositionIn(root, axle.Left);
             var r = PositionIn(root, axle.Right);
-            Assert.True(l.X < 0, $"{axle.Left.Name} is on the left (-x)");
+            Assert.True(l.X > 0, $"{axle.Left.Name} is on the truck's left, +x");
             Assert.Equal(-l.X, r.X, 3);
             Assert.Equal(l.Y, r.Y, 3);
         }
@@ -67,7 +67,7 @@ public class TruckModelTests
         {
             var pl = PositionIn(root, l);
             var pr = PositionIn(root, r);
-            Assert.True(pl.X < 0);
+            Assert.True(pl.X > 0);
             Assert.Equal(pl * new Vector3(-1, 1, 1), pr);
         }
 
@@ -126,14 +126,14 @@ public class TruckModelTests
                 sideFaces++;
                 var u = new[] { uv[i * 3].X, uv[i * 3 + 1].X, uv[i * 3 + 2].X };
                 var z = new[] { tris[i].A.Z, tris[i].B.Z, tris[i].C.Z };
-                Assert.All(u, x => Assert.True(n.X < 0 ? x <= 0.5f : x >= 0.5f, $"flank {Math.Sign(n.X)} uses u {x}"));
+                Assert.All(u, x => Assert.True(n.X > 0 ? x <= 0.5f : x >= 0.5f, $"flank {Math.Sign(n.X)} uses u {x}"));
 
-                // Left flank: u grows toward the back; right flank: u grows toward the front.
+                // Left flank (+x): u grows toward the back; right flank: u grows toward the front.
                 for (int a = 0; a < 3; a++)
                 {
                     for (int b = 0; b < 3; b++)
                     {
-                        if (z[a] - z[b] > 0.05f) Assert.True(n.X < 0 ? u[a] < u[b] : u[a] > u[b]);
+                        if (z[a] - z[b] > 0.05f) Assert.True(n.X > 0 ? u[a] < u[b] : u[a] > u[b]);
                     }
                 }
             }
@@ -163,6 +163,7 @@ public class TruckModelTests
         var root = parts.Root;
         var renderers = root.GetComponentsInChildren<MeshRenderer>().ToList();
         var eye = PositionIn(root, parts.CabCamera);
+        Assert.True(eye.X > 0.3f, "left-hand drive: the driver sits on the truck's left, +x");
 
         Assert.True(Vector3.Distance(Vector3.UnitZ, Vector3.TransformNormal(Vector3.UnitZ, ToTruck(root, parts.CabCamera))) < 1e-4f, "the cab camera looks forward");
         Assert.Empty(Blockers(root, renderers, eye, eye + new Vector3(0, 0, 6)));

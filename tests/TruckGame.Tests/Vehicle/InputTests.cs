@@ -181,11 +181,16 @@ public class InputTests
     }
 
     [Fact]
-    public void Touch_buttons_show_only_for_touch_control_with_a_player_truck()
+    public void Touch_buttons_show_for_touch_and_mouse_control_with_a_player_truck()
     {
         var r = Make();
+        VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.GamepadXbox;
         r.Game.Frames(1);
-        Assert.All(r.Buttons.Values, b => Assert.False(b.Object.ActiveSelf)); // keyboard: hidden
+        Assert.All(r.Buttons.Values, b => Assert.False(b.Object.ActiveSelf)); // game pad: hidden
+
+        VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.Keyboard;
+        r.Game.Frames(1);
+        Assert.True(r.Touch.ButtonsShown); // keyboard and mouse: the pedals can be clicked
 
         VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.Touch;
         r.Game.Frames(1);
@@ -241,8 +246,13 @@ public class InputTests
         r.Truck.HeadlightsOn = true;
         r.Truck.IndicatorState = 3;
         r.Game.Frames(2);
-        Assert.Equal(new Vector3(0.25f, 1f, 1f), inputs.FuelBar.Transform.LocalScale);
-        Assert.Equal(new Vector3(0.25f, 1f, 1f), inputs.FuelBar2.Transform.LocalScale);
+        // The idling engine may have burnt a trace of fuel in those frames.
+        foreach (var bar in new[] { inputs.FuelBar, inputs.FuelBar2 })
+        {
+            Assert.Equal(0.25f, bar.Transform.LocalScale.X, 3);
+            Assert.Equal(1f, bar.Transform.LocalScale.Y);
+            Assert.Equal(1f, bar.Transform.LocalScale.Z);
+        }
         Assert.True(inputs.Headlights);
         Assert.Equal(3, inputs.IndicatorState);
         Assert.Equal(1, inputs.Direction);

@@ -68,6 +68,33 @@ public class CitySitesTests
         }
     }
 
+    [Theory]
+    [InlineData("Wien")]
+    [InlineData("Linz")]
+    [InlineData("Salzburg")]
+    [InlineData("Innsbruck")]
+    [InlineData("Klagenfurt")]
+    [InlineData("Graz")]
+    public void Within_a_town_every_bay_reaches_every_other_without_crossing_a_third(string city)
+    {
+        var bays = Map.Sites(city).Bays;
+        var net = Map.Network;
+        foreach (var (fromKind, from) in bays)
+        {
+            foreach (var (toKind, to) in bays)
+            {
+                if (from == to) continue;
+                var drive = Sample(net.LanePath(net.FindPath(from.Center, to.Center)), 1f);
+                Assert.Contains(drive, p => to.ContainsFlat(p, -0.5f));
+                foreach (var (kind, other) in bays)
+                {
+                    if (other == from || other == to) continue;
+                    Assert.False(drive.Any(p => other.ContainsFlat(p, TruckHalfWidth)), $"{city} {fromKind} to {toKind} drives through the {kind}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Spawn_stands_in_its_lane_facing_the_way_the_path_leaves()
     {

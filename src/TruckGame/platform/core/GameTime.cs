@@ -28,8 +28,8 @@ public sealed class GameTime
     /// <summary>Frame cap the host honours; -1 means uncapped.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
-    /// <summary>Fixed physics step in scaled seconds.</summary>
-    public float FixedDeltaTime { get; set; } = 1f / 50f;
+    /// <summary>Fixed physics step in scaled seconds; matches the 60 Hz frame cap so motion is even on screen.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
 
     internal void BeginFrame(float unscaledDelta)
     {

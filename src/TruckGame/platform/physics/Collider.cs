@@ -29,6 +29,9 @@ public abstract class Collider : Component
 
     internal bool Registered;
 
+    /// <summary>Queued for its shape to be (re)built before the next step or ray cast.</summary>
+    internal bool Pending;
+
     internal RigidBody? Owner;
 
     /// <summary>The Jitter body that holds the shape: the owner's body, or a static body of its own.</summary>
@@ -84,6 +87,7 @@ public abstract class Collider : Component
     internal void ResetPhysicsState()
     {
         Registered = false;
+        Pending = false;
         Owner = null;
         Holder = null;
         Shape = null;

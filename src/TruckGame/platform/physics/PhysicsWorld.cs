@@ -23,9 +23,9 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker _triggers;
     private readonly WheelSolver _wheelSolver;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayStartsOutside;
     private JWorld? _world;
     private bool _ownersDirty;
-    private Vector3 _gravity = new(0f, -9.81f, 0f);
 
     // Filter state of the ray cast in progress (casts never nest).
     private int _rayMask;
@@ -38,18 +38,13 @@ public sealed class PhysicsWorld
         _triggers = new TriggerTracker(this);
         _wheelSolver = new WheelSolver(this);
         _rayPre = RayPre;
+        // Like a pointer into a cab: a ray that starts inside a shape passes out of it unhindered.
+        _rayStartsOutside = static r => r.Lambda > 0f;
     }
 
     public Scene Scene { get; }
 
-    public Vector3 Gravity
-    {
-        get => _gravity;
-        set
-        {
-            _gravity = value;
-        }
-    }
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Physics steps taken in this scene.</summary>
     public long StepCount { get; private set; }
@@ -70,8 +65,9 @@ public sealed class PhysicsWorld
         var w = new JWorld
         {
             SolveMode = SolveMode.Deterministic,
-            // Wheels and triggers need every body awake; there are only a few.
-            AllowDeactivation = false,
+            // Static bodies must be allowed to sleep, or Jitter updates each of them every step;
+            // our own bodies are kept awake one by one (wheels and triggers need them).
+            AllowDeactivation = true,
             // Our step is 1/50 s; two substeps keep contacts stiff.
             SubstepCount = 2,
             // Gravity is ours, added to the velocity before each step, so velocities read back are exact
@@ -86,7 +82,7 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Casts a ray against colliders on the layers in the mask; the nearest hit wins. Triggers are skipped
-    /// unless asked for. An infinite distance is allowed.
+    /// unless asked for, and so is any collider the ray starts inside. An infinite distance is allowed.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
         int layerMask = Layers.AllButIgnoreRaycast, bool hitTriggers = false)
@@ -99,7 +95,7 @@ public sealed class PhysicsWorld
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;
         _rayIgnoreBody = null;
-        return CastRay(origin, direction / len, maxDistance, out hit);
+        return CastRay(origin, direction / len, maxDistance, _rayStartsOutside, out hit);
     }
 
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = Layers.AllButIgnoreRaycast,
@@ -111,12 +107,12 @@ public sealed class PhysicsWorld
         _rayMask = ~0;
         _rayTriggers = false;
         _rayIgnoreBody = ignore;
-        bool ok = CastRay(origin, direction, maxDistance, out hit);
+        bool ok = CastRay(origin, direction, maxDistance, null, out hit);
         _rayIgnoreBody = null;
         return ok;
     }
 
-    private bool CastRay(Vector3 origin, Vector3 unitDir, float maxDistance, out RaycastHit hit)
+    private bool CastRay(Vector3 origin, Vector3 unitDir, float maxDistance, DynamicTree.RayCastFilterPost? post, out RaycastHit hit)
     {
         hit = default;
         var tree = World.DynamicTree;
@@ -124,8 +120,8 @@ public sealed class PhysicsWorld
         JVector normal;
         float lambda;
         bool ok = float.IsPositiveInfinity(maxDistance) || maxDistance >= float.MaxValue
-            ? tree.RayCast(origin.ToJ(), unitDir.ToJ(), _rayPre, null, out proxy, out normal, out lambda)
-            : tree.RayCast(origin.ToJ(), unitDir.ToJ(), maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+            ? tree.RayCast(origin.ToJ(), unitDir.ToJ(), _rayPre, post, out proxy, out normal, out lambda)
+            : tree.RayCast(origin.ToJ(), unitDir.ToJ(), maxDistance, _rayPre, post, out proxy, out normal, out lambda);
         if (!ok || proxy is null || !_byShape.TryGetValue(proxy, out var c)) return false;
         hit = new RaycastHit(origin + unitDir * lambda, normal.ToNum(), lambda, c);
         return true;
@@ -162,12 +158,13 @@ public sealed class PhysicsWorld
         Detach(c);
         c.Registered = false;
         _colliders.Remove(c);
-        _pending.Remove(c);
     }
 
     internal void MarkShapeDirty(Collider c)
     {
-        if (!_pending.Contains(c)) _pending.Add(c);
+        if (c.Pending) return;
+        c.Pending = true;
+        _pending.Add(c);
     }
 
     internal void AddBody(RigidBody rb)
@@ -259,6 +256,7 @@ public sealed class PhysicsWorld
         var j = World.CreateRigidBody();
         j.Tag = rb;
         j.Damping = (0f, 0f); // drag is ours, per second rather than per step
+        j.DeactivationTime = TimeSpan.MaxValue;
         rb.Jitter = j;
         PlaceBody(rb, rb.Transform.Position, rb.Transform.Rotation);
         j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -298,7 +296,10 @@ public sealed class PhysicsWorld
         }
 
         var offset = owner is null ? center : center - owner.CenterOfMass;
-        var shape = new TransformedShape(baseShape, offset.ToJ(), JitterConvert.ToJMatrix(rot, Vector3.One));
+        // A plain shape when it sits at the body's origin: its own exact ray and overlap tests are much faster.
+        var shape = offset.LengthSquared() < 1e-12f && rot == Quaternion.Identity
+            ? baseShape
+            : new TransformedShape(baseShape, offset.ToJ(), JitterConvert.ToJMatrix(rot, Vector3.One));
         JBody holder;
         if (owner is null)
         {
@@ -445,6 +446,7 @@ public sealed class PhysicsWorld
         _pending.Clear();
         foreach (var c in batch)
         {
+            c.Pending = false;
             if (!c.Registered) continue;
             Detach(c);
             Attach(c);
@@ -483,7 +485,7 @@ public sealed class PhysicsWorld
         var world = World;
         Sync(full: true);
 
-        foreach (var rb in _bodies) ApplyPendingForces(rb, _gravity, dt);
+        foreach (var rb in _bodies) ApplyPendingForces(rb, Gravity, dt);
         _wheelSolver.Solve(_bodies, dt);
 
         world.Step(dt, false);
@@ -503,6 +505,7 @@ public sealed class PhysicsWorld
 
         _triggers.Update();
     }
+
 
     private static void ApplyPendingForces(RigidBody rb, Vector3 gravity, float dt)
     {

@@ -39,7 +39,9 @@ public sealed class TouchInput : Component
     protected internal override void Update()
     {
         var settings = VehicleSettings.For(Engine);
-        bool want = VehiclePackage.ActivePlayerTruck(Scene) is not null && settings.ControllerType == ControllerType.Touch;
+        // On the desktop the pedals are clicked with the mouse, so keyboard players see them too.
+        bool want = VehiclePackage.ActivePlayerTruck(Scene) is not null &&
+                    settings.ControllerType is ControllerType.Touch or ControllerType.Keyboard;
         if (_shown != want)
         {
             if (want) ShowButtons();

@@ -28,6 +28,18 @@ public sealed class TruckController : Component
     /// <summary>The further driven rear wheels (four on every truck of this game).</summary>
     public List<WheelCollider> ExtraRearWheels = new();
 
+    /// <summary>
+    /// Wheels of a second steered front axle (an 8x4 chassis). They always steer and never drive; extra
+    /// wheels nearer the front axle than the rear one are taken as steered even when not listed here.
+    /// </summary>
+    public List<WheelCollider> SecondSteeredAxle = new();
+
+    /// <summary>
+    /// Kept for scenes that set it; the steering no longer reads it, since every wheel's angle now
+    /// follows from one turning centre (which gives the second axle this share for small angles).
+    /// </summary>
+    public float SecondAxleSteerRatio = 0.7f;
+
     /// <summary>Taken from the object's engine audio source when left empty.</summary>
     public AudioSource? EngineSound;
 
@@ -156,7 +168,7 @@ public sealed class TruckController : Component
         get
         {
             int count = (FrontLeft is null ? 0 : 1) + (FrontRight is null ? 0 : 1) + (RearLeft is null ? 0 : 1) +
-                        (RearRight is null ? 0 : 1) + ExtraRearWheels.Count(w => w is not null);
+                        (RearRight is null ? 0 : 1) + ExtraRearWheels.Concat(SecondSteeredAxle).Where(w => w is not null).Distinct().Count();
             if (_layout is null || !_layout.Matches(count)) RefreshWheelLayout();
             return _layout!;
         }
@@ -164,7 +176,7 @@ public sealed class TruckController : Component
 
     /// <summary>Works the wheel layout out again (after wheels were added or moved).</summary>
     public void RefreshWheelLayout() =>
-        _layout = new WheelLayout(Transform, FrontLeft, FrontRight, RearLeft, RearRight, ExtraRearWheels);
+        _layout = new WheelLayout(Transform, FrontLeft, FrontRight, RearLeft, RearRight, ExtraRearWheels, SecondSteeredAxle);
 
     public RigidBody? Body => _body ??= GetComponent<RigidBody>();
 

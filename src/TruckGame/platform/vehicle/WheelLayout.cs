@@ -15,16 +15,18 @@ public sealed class WheelLayout
     private readonly float[] _along;
 
     /// <summary>
-    /// Front left and front right steer; extra wheels nearer the front axle than the rear one join
-    /// them, the others are driven with the rear left and rear right.
+    /// Front left and front right steer, and so do the wheels listed as steered; extra wheels nearer
+    /// the front axle than the rear one join them, the others are driven with the rear left and rear right.
     /// </summary>
     public WheelLayout(Transform root, WheelCollider? frontLeft, WheelCollider? frontRight,
-        WheelCollider? rearLeft, WheelCollider? rearRight, IEnumerable<WheelCollider?> extras)
+        WheelCollider? rearLeft, WheelCollider? rearRight, IEnumerable<WheelCollider?> extras,
+        IEnumerable<WheelCollider?>? alsoSteered = null)
     {
         float Z(WheelCollider w) => root.InverseTransformPoint(w.Transform.Position).Z;
         var front = new[] { frontLeft, frontRight }.OfType<WheelCollider>().ToList();
         var rear = new[] { rearLeft, rearRight }.OfType<WheelCollider>().ToList();
-        var extra = extras.OfType<WheelCollider>().ToList();
+        var forced = (alsoSteered ?? Array.Empty<WheelCollider?>()).OfType<WheelCollider>().ToHashSet();
+        var extra = extras.OfType<WheelCollider>().Concat(forced).Distinct().Where(w => !front.Contains(w) && !rear.Contains(w)).ToList();
         float zf = front.Count > 0 ? front.Average(Z) : 2.5f;
         float zr = rear.Count > 0 ? rear.Average(Z) : extra.Count > 0 ? extra.Min(Z) : -2f;
         var steered = new List<WheelCollider>(front);
@@ -32,7 +34,7 @@ public sealed class WheelLayout
         foreach (var w in extra)
         {
             float z = Z(w);
-            if (MathF.Abs(z - zf) < MathF.Abs(z - zr)) steered.Add(w);
+            if (forced.Contains(w) || MathF.Abs(z - zf) < MathF.Abs(z - zr)) steered.Add(w);
             else driven.Add(w);
         }
 

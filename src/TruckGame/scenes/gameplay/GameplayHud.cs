@@ -51,7 +51,8 @@ internal sealed class GameplayHud
     private void Pedals(Scene scene)
     {
         var root = UiFactory.Group(Canvas, "TouchControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var touch = root.AddComponent<TouchInput>();
+        // The touch input shows and hides the controls' root, so it lives beside it, not on it.
+        var touch = scene.CreateObject("TouchInput").AddComponent<TouchInput>();
         touch.controlsRoot = root;
         var p = GameplayLayout.PedalSize;
         var s = GameplayLayout.SteerButtonSize;

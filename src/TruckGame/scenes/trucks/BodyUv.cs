@@ -5,8 +5,9 @@ namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
 /// Texture coordinates for painted panels. A paint job is laid along the whole truck, one half of the
-/// picture for each flank, each half seen the right way round: the left flank runs front to back over
-/// u 0 to 0.5, the right flank back to front over u 0.5 to 1, so writing reads on both sides. v runs from
+/// picture for each flank, each half seen the right way round: the left flank (+x), whose front a viewer
+/// sees on the left, runs front to back over u 0 to 0.5; the right flank (-x) runs back to front over
+/// u 0.5 to 1, so writing reads on both sides. v runs from
 /// the top (0) to just above the wheels (1). Faces turned forward take the front column, faces turned back
 /// the rear column, roofs the top row: stripes wrap round the cab front and the roof keeps the base colour.
 /// </summary>
@@ -34,8 +35,9 @@ public sealed class BodyUv
         var a = Vector3.Abs(n);
         if (a.Y > a.X && a.Y > a.Z) v = n.Y > 0 ? Edge : 1f - Edge;
         else if (a.Z > a.X) u = n.Z > 0 ? Edge : 0.5f - Edge;
-        else if (n.X > 0) u = 1f - 0.5f * along;
-        u = n.X > 0 && a.X >= a.Y && a.X >= a.Z ? Math.Clamp(u, 0.5f + Edge, 1f - Edge) : Math.Clamp(u, Edge, 0.5f - Edge);
+        else if (n.X < 0) u = 1f - 0.5f * along;
+        bool rightFlank = n.X < 0 && a.X >= a.Y && a.X >= a.Z;
+        u = rightFlank ? Math.Clamp(u, 0.5f + Edge, 1f - Edge) : Math.Clamp(u, Edge, 0.5f - Edge);
         return new Vector2(u, Math.Clamp(v, Edge, 1f - Edge));
     }
 

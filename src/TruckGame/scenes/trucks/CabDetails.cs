@@ -42,9 +42,9 @@ public sealed class CabDetails
         var dark = part.For(_m.DarkPlastic);
         float y = S.Beltline + 0.04f;
         float z = _shell.FrontAt(y) + 0.012f;
-        foreach (float x in new[] { -0.55f, 0.4f })
+        foreach (float x in new[] { 0.55f, -0.4f })
         {
-            dark.AddBox(new Vector3(x, y + 0.03f, z), new Vector3(0.75f, 0.02f, 0.02f), MathUtil.FromEuler(0, 0, 6), Color.White);
+            dark.AddBox(new Vector3(x, y + 0.03f, z), new Vector3(0.75f, 0.02f, 0.02f), MathUtil.FromEuler(0, 0, -6), Color.White);
         }
     }
 

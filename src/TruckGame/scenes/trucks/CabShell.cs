@@ -82,8 +82,6 @@ public sealed class CabShell
         }
     }
 
-    public float FrontCornerRadius => _rings[0].Radius;
-
     private float InsetAt(float y, Func<Ring, float> inset)
     {
         if (y <= _rings[0].Y) return inset(_rings[0]);
@@ -129,7 +127,7 @@ public sealed class CabShell
         return rings;
     }
 
-    /// <summary>Ring points in order: windscreen edge, right side backward, back, left side forward.</summary>
+    /// <summary>Ring points in order: windscreen edge, the +x side backward, back, the -x side forward.</summary>
     private Vector3[] Points(Ring ring, float extraInset, float topShift = 0f)
     {
         var s = _layout.Shape;
@@ -185,12 +183,12 @@ public sealed class CabShell
     {
         int n = 2 + FrontArc + 2 + BackArc + 1 + BackArc + 2 + (FrontArc - 1);
         var w = new bool[n];
-        int rightSide = 1 + FrontArc; // from the end of the right front arc to the window's back edge
+        int rightSide = 1 + FrontArc; // +x side: from the end of its front arc to the window's back edge
         int leftSide = rightSide + 2 + BackArc + 1 + BackArc + 1;
         w[0] = true;
         for (int k = 0; k < FrontArc; k++)
         {
-            // The right arc runs from the front to the side, the left arc from the side to the front.
+            // The +x arc runs from the front to the side, the -x arc from the side to the front.
             w[1 + k] = k != PillarFromFront;
             w[leftSide + 1 + k] = k != FrontArc - 1 - PillarFromFront;
         }

@@ -56,38 +56,39 @@ public sealed class ChassisBuilder
         dark.AddCylinder(new Vector3(0, 0.62f, _layout.CabFront - 2.6f), new Vector3(0, S.WheelRadius, _layout.AxleZ[3]), 0.05f, 6, Color.White);
     }
 
+    /// <summary>Between the cab and the first rear axle, where the tanks hang from the frame.</summary>
+    private (float Front, float Back) TankBay => (MathF.Min(_layout.CabBack, _layout.AxleZ[0] - S.WheelRadius) - 0.15f, _layout.AxleZ[1] + S.WheelRadius + 0.15f);
+
     public void Tanks(PartMeshes part)
     {
-        float gap0 = _layout.AxleZ[1] - S.WheelRadius - 0.15f;
-        float gap1 = _layout.AxleZ[2] + S.WheelRadius + 0.15f;
+        var (front, back) = TankBay;
         float hw = _layout.HalfWidth;
 
-        // Fuel tank on the left, D-shaped in section like the real thing.
+        // Fuel tank on the driver's side (+x), round in section.
         var tank = part.For(_m.Aluminium);
-        float tankLen = MathF.Min(1.3f, gap0 - gap1 - 0.2f);
-        var tankZ = gap0 - 0.1f;
-        tank.AddCylinder(new Vector3(-hw + 0.42f, 0.78f, tankZ), new Vector3(-hw + 0.42f, 0.78f, tankZ - tankLen), 0.3f, 10, Color.White);
+        float tankLen = MathF.Min(1.4f, front - back - 0.2f);
+        float x = hw - 0.42f;
+        tank.AddCylinder(new Vector3(x, 0.78f, front), new Vector3(x, 0.78f, front - tankLen), 0.3f, 10, Color.White);
         var straps = part.For(_m.Chassis);
         foreach (float t in new[] { 0.2f, 0.8f })
         {
-            Shapes.Tube(straps, new Vector3(-hw + 0.42f, 0.78f, tankZ - tankLen * t + 0.03f), new Vector3(-hw + 0.42f, 0.78f, tankZ - tankLen * t - 0.03f), 0.305f, 10, Color.White);
+            Shapes.Tube(straps, new Vector3(x, 0.78f, front - tankLen * t + 0.03f), new Vector3(x, 0.78f, front - tankLen * t - 0.03f), 0.305f, 10, Color.White);
         }
 
-        // Battery box and air tanks on the right.
+        // Battery box and air tanks on the other side.
         var dark = part.For(_m.DarkPlastic);
-        dark.AddBox(new Vector3(hw - 0.45f, 0.75f, gap0 - 0.45f), new Vector3(0.6f, 0.5f, 0.7f), Color.White);
+        dark.AddBox(new Vector3(-(hw - 0.45f), 0.75f, front - 0.4f), new Vector3(0.6f, 0.5f, 0.7f), Color.White);
         foreach (float y in new[] { 0.62f, 0.92f })
         {
-            part.For(_m.Chassis).AddCylinder(new Vector3(hw - 0.55f, y, gap0 - 0.9f), new Vector3(hw - 0.55f, y, gap1 + 0.2f), 0.11f, 6, Color.White);
+            part.For(_m.Chassis).AddCylinder(new Vector3(-(hw - 0.55f), y, front - 0.85f), new Vector3(-(hw - 0.55f), y, back + 0.2f), 0.11f, 6, Color.White);
         }
     }
 
-    /// <summary>Side guards between the front and rear axles, and the rear underrun bar.</summary>
+    /// <summary>Side guards between the cab and the rear wheels, and the rear underrun bar.</summary>
     public void Guards(PartMeshes part)
     {
         var metal = part.For(_m.Aluminium);
-        float z0 = _layout.AxleZ[1] - S.WheelRadius - 0.12f;
-        float z1 = _layout.AxleZ[2] + S.WheelRadius + 0.12f;
+        var (z0, z1) = TankBay;
         float x = _layout.HalfWidth - 0.04f;
         foreach (float s in new[] { -1f, 1f })
         {
@@ -118,19 +119,15 @@ public sealed class ChassisBuilder
         var dark = part.For(_m.DarkPlastic);
         float r = S.WheelRadius + 0.06f;
         float x0 = _layout.WheelX - S.WheelWidth / 2f - 0.03f, x1 = _layout.WheelX + S.WheelWidth / 2f + 0.03f;
-        var arcs = new[] { (-55f, 75f), (-70f, 70f) };
-        for (int a = 0; a < arcs.Length; a++)
+        var c = new Vector3(0, S.WheelRadius, _layout.AxleZ[0]);
+        foreach (float s in new[] { -1f, 1f })
         {
-            var c = new Vector3(0, S.WheelRadius, _layout.AxleZ[a]);
-            foreach (float s in new[] { -1f, 1f })
-            {
-                float lo = s > 0 ? x0 : -x1, hi = s > 0 ? x1 : -x0;
-                Shapes.Arch(dark, c, r, 0.025f, lo, hi, arcs[a].Item1, arcs[a].Item2, 5, Color.White);
-            }
+            float lo = s > 0 ? x0 : -x1, hi = s > 0 ? x1 : -x0;
+            Shapes.Arch(dark, c, r, 0.025f, lo, hi, -55f, 75f, 5, Color.White);
         }
 
-        // One flat wing over the whole rear tandem.
-        float wingFront = _layout.AxleZ[2] + S.WheelRadius + 0.08f, wingBack = _layout.AxleZ[3] - S.WheelRadius - 0.08f;
+        // One flat wing over the whole rear tridem.
+        float wingFront = _layout.AxleZ[1] + S.WheelRadius + 0.08f, wingBack = _layout.AxleZ[3] - S.WheelRadius - 0.08f;
         foreach (float s in new[] { -1f, 1f })
         {
             dark.AddBox(new Vector3(s * _layout.WheelX, 2f * S.WheelRadius + 0.09f, (wingFront + wingBack) / 2f),

@@ -10,14 +10,14 @@ public sealed class GrilleBuilder
     private const float Slat = 0.03f;
     private const float Badge = 0.05f;
 
-    private readonly TruckSpec _spec;
+    private readonly TruckEntry _entry;
     private readonly TruckLayout _layout;
     private readonly TruckMaterials _m;
     private readonly BodyUv _uv;
 
-    public GrilleBuilder(TruckSpec spec, TruckLayout layout, TruckMaterials materials, BodyUv uv)
+    public GrilleBuilder(TruckEntry entry, TruckLayout layout, TruckMaterials materials, BodyUv uv)
     {
-        _spec = spec;
+        _entry = entry;
         _layout = layout;
         _m = materials;
         _uv = uv;
@@ -33,7 +33,7 @@ public sealed class GrilleBuilder
 
     public void Build(PartMeshes part, Material body)
     {
-        switch (_spec.Shape.Grille)
+        switch (_entry.Shape.Grille)
         {
             case GrilleStyle.Stacked: Stacked(part); break;
             case GrilleStyle.SplitWide: SplitWide(part); break;
@@ -112,7 +112,7 @@ public sealed class GrilleBuilder
     private void AddBadge(PartMeshes part, Vector2 at, float scale, float z)
     {
         var mb = part.For(_m.Chrome);
-        foreach (var piece in EmblemShapes.For(_spec.Number)) Shapes.FrontPrism(mb, piece, at, scale, Z0 + z - 0.012f, Z0 + z, Color.White);
+        foreach (var piece in EmblemShapes.For(_entry.Number)) Shapes.FrontPrism(mb, piece, at, scale, Z0 + z - 0.012f, Z0 + z, Color.White);
     }
 
     private static void Prism(MeshBuilder mb, Vector2[] poly, float z0, float z1) =>

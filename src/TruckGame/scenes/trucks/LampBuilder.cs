@@ -22,14 +22,14 @@ public sealed class LampBuilder
         _made = made;
     }
 
-    /// <summary>Headlights and front indicators, right then left (the side by x sign).</summary>
+    /// <summary>A headlight and its front indicator; the left ones sit at +x.</summary>
     public (SceneObject Head, SceneObject Indicator) Front(SceneObject headParent, SceneObject indicatorParent, float bumperTop, bool right)
     {
         var d = LampDesign.For(_layout.Shape.Lamps);
-        float s = right ? 1f : -1f;
+        float s = right ? -1f : 1f;
         float face = d.OnCab ? _layout.CabFront : _layout.Front;
         var center = new Vector3(s * (_layout.HalfWidth - d.CenterFromSide), bumperTop + d.CenterAboveBumperTop, face);
-        Vector2[] Side(Vector2[] p) => right ? p : Shapes.MirrorX(p);
+        Vector2[] Side(Vector2[] p) => right ? Shapes.MirrorX(p) : p;
 
         var head = new PartMeshes();
         Face(head.For(_m.DarkPlastic), Side(d.Surround), Vector2.Zero, -0.01f, 0.008f);
@@ -48,7 +48,7 @@ public sealed class LampBuilder
     /// <summary>Tail lamp and rear indicator on the rear bar, looking backward.</summary>
     public (SceneObject Tail, SceneObject Indicator) Rear(SceneObject tailParent, SceneObject indicatorParent, Vector3 barFace, bool right)
     {
-        float s = right ? 1f : -1f;
+        float s = right ? -1f : 1f;
         var tail = new PartMeshes();
         Face(tail.For(_m.TailLamp), Shapes.Rect(0.3f, 0.12f), Vector2.Zero, 0f, 0.015f);
         var tailObj = tail.Attach(_scene, tailParent, right ? "TailLight_R" : "TailLight_L", _made);

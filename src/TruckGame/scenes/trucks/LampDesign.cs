@@ -3,7 +3,8 @@ using System.Numerics;
 namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
-/// One make's front lamps, for the right-hand lamp (the left is its mirror image). Polygons are relative to
+/// One make's front lamps, drawn for the lamp on the +x side as seen from in front, where +x is to the
+/// viewer's right (the truck's left); the other lamp is its mirror image. Polygons are relative to
 /// the lamp's centre, which sits <see cref="CenterAboveBumperTop"/> above the bumper's top (negative: in the
 /// bumper) and <see cref="CenterFromSide"/> in from the truck's side, on the bumper face or the cab front.
 /// </summary>

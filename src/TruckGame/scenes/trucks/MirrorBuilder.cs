@@ -28,7 +28,7 @@ public sealed class MirrorBuilder
 
     public (SceneObject Mirror, SceneObject Glass) Build(SceneObject parent, bool right)
     {
-        float s = right ? 1f : -1f;
+        float s = right ? -1f : 1f;
         var corner = _shell.WindscreenTopCorner;
         var head = new Vector3(s * (_layout.HalfWidth + Out), corner.Y - 0.45f, corner.Z - 0.12f);
 

@@ -32,20 +32,20 @@ public static class PaintJobTextures
 
     public static Texture Create(int truckNumber, int paintJob)
     {
-        var spec = TruckCatalog.Get(truckNumber);
+        var entry = TruckCatalog.Get(truckNumber);
         if (paintJob < 1 || paintJob > Count)
         {
             throw new ArgumentOutOfRangeException(nameof(paintJob), paintJob, "Paint jobs run 1 to 4.");
         }
 
-        var layout = new TruckLayout(spec.Shape);
+        var layout = new TruckLayout(entry.Shape);
         var canvas = new PixelCanvas(Width, Height, Color.White);
         var at = new Metres(layout);
 
         // A light body colour would vanish on white: such makes paint in their accent and a dark grey.
-        bool light = Luma(spec.BodyColor) > 0.7f;
-        var main = light ? spec.Shape.Accent : spec.BodyColor;
-        var second = light ? Color.FromHex(0x3A3F45) : spec.Shape.Accent;
+        bool light = Luma(entry.BodyColor) > 0.7f;
+        var main = light ? entry.Shape.Accent : entry.BodyColor;
+        var second = light ? Color.FromHex(0x3A3F45) : entry.Shape.Accent;
 
         switch (paintJob)
         {

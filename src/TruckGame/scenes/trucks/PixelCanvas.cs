@@ -25,8 +25,6 @@ public sealed class PixelCanvas
 
     public int Height { get; }
 
-    public Color this[int x, int y] => _px[y * Width + x];
-
     /// <summary>Paints a shape in one colour over what is there, optionally only within pixel bounds.</summary>
     public void Paint(Func<float, float, bool> inside, Color color, Rect? bounds = null) => Paint(inside, (_, _) => color, bounds);
 
@@ -54,9 +52,6 @@ public sealed class PixelCanvas
             }
         }
     }
-
-    /// <summary>Paints a convex polygon (any winding) given in pixel coordinates.</summary>
-    public void PaintPolygon(IReadOnlyList<System.Numerics.Vector2> poly, Color color) => Paint((x, y) => InsideConvex(poly, x, y), color);
 
     public Texture ToTexture(string name)
     {

@@ -7,7 +7,7 @@ public static class TruckCatalog
 {
     public const int Count = 4;
 
-    private static readonly TruckSpec[] Specs =
+    private static readonly TruckEntry[] Entries =
     {
         new(1, "MAN", 0, Color.FromHex(0xD9DDE0), "Reliable all-rounder - 420 hp - square high-roof cab", new TruckShape
         {
@@ -21,7 +21,7 @@ public static class TruckCatalog
             CabLength = 2.3f, RoofEdge = 3.1f, RoofTop = 3.8f, FrontCornerRadius = 0.34f, RoofRadius = 0.28f,
             WindscreenRake = 0.2f, RoofFrontSlope = 0.16f, RoofSideInset = 0.1f,
             Grille = GrilleStyle.SplitWide, Lamps = LampStyle.VShape, Visor = VisorStyle.None, RoofLamps = 0,
-            BumperPainted = false, Accent = Color.FromHex(0x9AA7B4), MidSpan = 3.35f, BoxTop = 3.65f,
+            BumperPainted = false, Accent = Color.FromHex(0x9AA7B4), BoxTop = 3.65f,
         }),
         new(3, "Scania", 4300, Color.FromHex(0xB11E24), "Long flat-front cab - 520 hp V8 - wide-set lamps", new TruckShape
         {
@@ -29,8 +29,8 @@ public static class TruckCatalog
             FrontCornerRadius = 0.12f, RoofRadius = 0.1f, WindscreenRake = 0.08f, RoofFrontSlope = 0.04f,
             RoofSideInset = 0.06f, DoorWindowLength = 1.4f,
             Grille = GrilleStyle.Band, Lamps = LampStyle.WideSet, Visor = VisorStyle.Deep, RoofLamps = 5,
-            BumperPainted = false, Accent = Color.FromHex(0x1B2F5E), FrontOverhang = 1.5f, MidSpan = 3.4f,
-            RearOverhang = 2.3f, BoxTop = 3.5f,
+            BumperPainted = false, Accent = Color.FromHex(0x1B2F5E), FrontOverhang = 1.5f, Wheelbase = 4.8f,
+            RearOverhang = 1.85f, BoxTop = 3.5f,
         }),
         new(4, "DAF", 5800, Color.FromHex(0xE3A019), "Tallest cab on the road - 530 hp - big grille", new TruckShape
         {
@@ -42,12 +42,12 @@ public static class TruckCatalog
         }),
     };
 
-    public static IReadOnlyList<TruckSpec> All => Specs;
+    public static IReadOnlyList<TruckEntry> All => Entries;
 
     public static bool IsValid(int truckNumber) => truckNumber >= 1 && truckNumber <= Count;
 
-    public static TruckSpec Get(int truckNumber) =>
+    public static TruckEntry Get(int truckNumber) =>
         IsValid(truckNumber)
-            ? Specs[truckNumber - 1]
+            ? Entries[truckNumber - 1]
             : throw new ArgumentOutOfRangeException(nameof(truckNumber), truckNumber, "Truck numbers run 1 to 4.");
 }

@@ -2,8 +2,8 @@ namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
 /// Where the parts of one truck go, worked out from its shape. The origin is on the ground, on the centre
-/// line, halfway between the middle of the front axle pair and the middle of the rear tandem, so the truck
-/// turns and balances about its own origin. Forward is +z, up is +y, right is +x.
+/// line, halfway between the front axle and the middle axle of the rear tridem, so the truck balances about
+/// its own origin. Forward is +z, up is +y and, the world being right-handed, +x is the truck's left.
 /// </summary>
 public sealed class TruckLayout
 {
@@ -28,10 +28,10 @@ public sealed class TruckLayout
     {
         Shape = shape;
         float a1 = -shape.FrontOverhang;
-        float a2 = a1 - shape.FrontAxleSpread;
-        float a3 = a2 - shape.MidSpan;
+        float a2 = a1 - shape.Wheelbase;
+        float a3 = a2 - shape.RearAxleSpread;
         float a4 = a3 - shape.RearAxleSpread;
-        float origin = ((a1 + a2) / 2f + (a3 + a4) / 2f) / 2f;
+        float origin = (a1 + a3) / 2f;
         CabFront = -origin;
         AxleZ = new[] { a1 - origin, a2 - origin, a3 - origin, a4 - origin };
         Rear = a4 - shape.RearOverhang - origin;
@@ -54,7 +54,7 @@ public sealed class TruckLayout
     /// <summary>The back face of the cargo box.</summary>
     public float Rear { get; }
 
-    /// <summary>Axle positions along z, front to back: two steered, two driven.</summary>
+    /// <summary>Axle positions along z, front to back: the steered front axle, then the driven tridem.</summary>
     public IReadOnlyList<float> AxleZ { get; }
 
     public float HalfWidth { get; }
@@ -69,6 +69,6 @@ public sealed class TruckLayout
 
     public float Length => Front - Rear;
 
-    /// <summary>Driver's side: this is a left-hand-drive truck.</summary>
-    public float DriverX => -0.58f;
+    /// <summary>The driver sits on the left (+x): these are left-hand-drive trucks.</summary>
+    public float DriverX => 0.58f;
 }

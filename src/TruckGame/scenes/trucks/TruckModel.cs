@@ -11,9 +11,9 @@ public static class TruckModel
 {
     public static TruckModelParts Build(Scene scene, SceneObject root, int truckNumber, Material bodyMaterial, TruckMaterials? materials = null)
     {
-        var spec = TruckCatalog.Get(truckNumber);
+        var entry = TruckCatalog.Get(truckNumber);
         var m = materials ?? TruckMaterials.Shared;
-        var layout = new TruckLayout(spec.Shape);
+        var layout = new TruckLayout(entry.Shape);
         var uv = new BodyUv(layout);
         var shell = new CabShell(layout);
         var made = new List<MeshRenderer>();
@@ -30,7 +30,7 @@ public static class TruckModel
         var cab = cabMeshes.Attach(scene, root, "Cab", made);
 
         var grille = new PartMeshes();
-        new GrilleBuilder(spec, layout, m, uv).Build(grille, bodyMaterial);
+        new GrilleBuilder(entry, layout, m, uv).Build(grille, bodyMaterial);
         grille.Attach(scene, cab, "Grille", made);
 
         var bumperBuilder = new BumperBuilder(layout, m, uv);
@@ -92,17 +92,17 @@ public static class TruckModel
         var (min, max) = Bounds(root, made);
         return new TruckModelParts
         {
-            Spec = spec,
+            Entry = entry,
             Root = root,
             Cab = cab,
             CargoBox = cargoBox,
             Chassis = chassis,
             Wheels = wheels,
             Axles = axles,
-            WheelRadius = spec.Shape.WheelRadius,
-            WheelWidth = spec.Shape.WheelWidth,
+            WheelRadius = entry.Shape.WheelRadius,
+            WheelWidth = entry.Shape.WheelWidth,
             Length = max.Z - min.Z,
-            Width = spec.Shape.Width,
+            Width = entry.Shape.Width,
             Height = max.Y,
             BoundsMin = min,
             BoundsMax = max,
@@ -129,7 +129,7 @@ public static class TruckModel
     private static readonly (string Left, string Right, bool Steered, bool Driven)[] AxleWheels =
     {
         ("Wheel_FL", "Wheel_FR", true, false),
-        ("Wheel_X1", "Wheel_X2", true, false),
+        ("Wheel_X1", "Wheel_X2", false, true),
         ("Wheel_X3", "Wheel_X4", false, true),
         ("Wheel_RL", "Wheel_RR", false, true),
     };
@@ -146,8 +146,8 @@ public static class TruckModel
         for (int a = 0; a < AxleWheels.Length; a++)
         {
             var (leftName, rightName, steered, driven) = AxleWheels[a];
-            var left = Wheel(leftName, -1f);
-            var right = Wheel(rightName, 1f);
+            var left = Wheel(leftName, 1f);
+            var right = Wheel(rightName, -1f);
             axles[a] = new TruckAxle(layout.AxleZ[a], steered, driven, left, right);
 
             SceneObject Wheel(string name, float side)
@@ -159,7 +159,7 @@ public static class TruckModel
                 tyre.Material = m.Rubber;
                 var rimObj = scene.CreateObject("Rim", w);
                 var rim = rimObj.AddComponent<MeshRenderer>();
-                rim.Mesh = side > 0 ? meshes.RimRight : meshes.RimLeft;
+                rim.Mesh = side > 0 ? meshes.RimFacingPlusX : meshes.RimFacingMinusX;
                 rim.Material = m.Aluminium;
                 made.Add(tyre);
                 made.Add(rim);

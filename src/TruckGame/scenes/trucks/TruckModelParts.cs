@@ -5,11 +5,12 @@ namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
 /// The objects of one built truck and its measures. All positions are in the truck's own space: origin on
-/// the ground halfway between the front axle pair and the rear tandem, forward +z, up +y, right +x.
+/// the ground halfway between the front axle and the middle of the rear tridem, forward +z, up +y, and
+/// +x to the truck's left (the world is right-handed).
 /// </summary>
 public sealed class TruckModelParts
 {
-    public required TruckSpec Spec { get; init; }
+    public required TruckEntry Entry { get; init; }
 
     public required SceneObject Root { get; init; }
 
@@ -22,7 +23,7 @@ public sealed class TruckModelParts
     /// <summary>Wheel_FL, Wheel_FR, Wheel_RL, Wheel_RR, then Wheel_X1..Wheel_X4 (see <see cref="Axles"/>).</summary>
     public required IReadOnlyList<SceneObject> Wheels { get; init; }
 
-    /// <summary>Front to back: first steered axle (FL, FR), second steered (X1, X2), first driven (X3, X4), last driven (RL, RR).</summary>
+    /// <summary>Front to back: the steered front axle (FL, FR), then the driven tridem (X1, X2), (X3, X4), (RL, RR).</summary>
     public required IReadOnlyList<TruckAxle> Axles { get; init; }
 
     public SceneObject WheelFL => Wheels[0];

@@ -4,7 +4,7 @@ namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
 /// The numbers and styles one truck model is built from. Lengths in metres, heights above the ground.
-/// The chassis is an 8x4 rigid: two steered front axles and a driven rear tandem.
+/// The chassis is an eight-wheel rigid: a steered front axle and a driven rear tridem.
 /// </summary>
 public sealed record TruckShape
 {
@@ -57,16 +57,13 @@ public sealed record TruckShape
 
     public float FrontOverhang { get; init; } = 1.45f;
 
-    /// <summary>Distance between the two steered front axles.</summary>
-    public float FrontAxleSpread { get; init; } = 1.95f;
+    /// <summary>From the front axle to the first rear axle.</summary>
+    public float Wheelbase { get; init; } = 4.7f;
 
-    /// <summary>Distance from the second front axle to the first rear axle.</summary>
-    public float MidSpan { get; init; } = 3.3f;
-
-    /// <summary>Distance between the two rear axles.</summary>
+    /// <summary>Between neighbouring axles of the rear tridem.</summary>
     public float RearAxleSpread { get; init; } = 1.37f;
 
-    public float RearOverhang { get; init; } = 2.2f;
+    public float RearOverhang { get; init; } = 1.75f;
 
     public float BoxTop { get; init; } = 3.65f;
 

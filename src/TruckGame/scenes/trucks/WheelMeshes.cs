@@ -5,7 +5,7 @@ namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
 /// A tyre and its rims, centred on the wheel's axis (local x) so a wheel object spins about x and steers
-/// about y through its own origin. The rim faces outward: +x on the right, -x on the left.
+/// about y through its own origin. The rim faces outward: one mesh for wheels on the +x side, one for -x.
 /// </summary>
 public sealed class WheelMeshes
 {
@@ -14,15 +14,15 @@ public sealed class WheelMeshes
     public WheelMeshes(float radius, float width)
     {
         Tyre = BuildTyre(radius, width);
-        RimRight = BuildRim(width, 1f);
-        RimLeft = BuildRim(width, -1f);
+        RimFacingPlusX = BuildRim(width, 1f);
+        RimFacingMinusX = BuildRim(width, -1f);
     }
 
     public Mesh Tyre { get; }
 
-    public Mesh RimRight { get; }
+    public Mesh RimFacingPlusX { get; }
 
-    public Mesh RimLeft { get; }
+    public Mesh RimFacingMinusX { get; }
 
     private static Mesh BuildTyre(float r, float w)
     {
@@ -82,7 +82,7 @@ public sealed class WheelMeshes
             else mb.AddTriangle(c, p0, p1, back);
         }
 
-        return mb.Build(side > 0 ? "truck-rim-right" : "truck-rim-left");
+        return mb.Build(side > 0 ? "truck-rim-plus-x" : "truck-rim-minus-x");
     }
 
     /// <summary>A small square facing outward along the axis, centred on a point of the rim's face.</summary>

@@ -11,8 +11,8 @@ public sealed class Landscape
     /// <summary>Lakes by real position and size in world metres; one is left out if it would touch a road.</summary>
     private static readonly (string Name, float Lon, float Lat, float Rx, float Rz, float Yaw)[] LakeTable =
     {
-        ("Woerthersee", 14.06f, 46.625f, 170f, 45f, 0f),
-        ("Attersee", 13.56f, 47.87f, 55f, 200f, 8f),
+        ("Woerthersee", 13.93f, 46.625f, 170f, 45f, 0f),
+        ("Attersee", 13.50f, 47.79f, 50f, 170f, 8f),
         ("Traunsee", 13.79f, 47.86f, 45f, 130f, -5f),
         ("Neusiedler See", 16.76f, 47.84f, 170f, 330f, 10f),
         ("Achensee", 11.71f, 47.46f, 35f, 120f, 12f),
@@ -113,9 +113,9 @@ public sealed class Landscape
             {
                 var c = new Vector3(x + forest.Range(0f, cluster), 0, z + forest.Range(0f, cluster));
                 float a = Alpine(c);
-                if (!forest.Chance(0.3f + 0.3f * a)) continue;
+                if (!forest.Chance(0.5f + 0.15f * a)) continue;
                 float radius = forest.Range(40f, 110f);
-                int count = (int)(radius * forest.Range(0.18f, 0.32f));
+                int count = (int)(radius * forest.Range(0.25f, 0.45f));
                 for (int k = 0; k < count; k++)
                 {
                     float ang = forest.Range(0f, MathF.Tau);

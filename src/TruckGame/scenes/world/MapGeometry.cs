@@ -75,14 +75,16 @@ public static class MapGeometry
         {
             var obj = scene.CreateObject($"Map label {town.City.Name}", root);
             obj.Layer = Layers.Map;
-            // North of the town, so the name does not hide its streets.
-            obj.Transform.Position = town.Area.Center + new Vector3(0, LabelHeight, -(town.Area.HalfExtent + 90f));
-            // Face up (forward = +y) with the text's up pointing north (-z).
+            // Just north of the town, so the name does not hide its streets.
+            obj.Transform.Position = town.Area.Center + new Vector3(0, LabelHeight, -(town.Area.HalfExtent + 60f));
+            // Lying flat, facing up (forward = +y) with the text's top to the north (-z); as a billboard it also
+            // stays upright on a map that turns with the truck.
             obj.Transform.Rotation = MathUtil.FromEuler(-90f, 0f, 0f);
             var text = obj.AddComponent<TextMesh>();
             text.Text = town.City.Name;
             text.Color = Color.White;
             text.CharacterSize = 70f;
+            text.Billboard = true;
             labels.Add(text);
         }
 

@@ -101,7 +101,7 @@ public sealed class RoadNetwork
     /// </summary>
     public List<Vector3> LanePath(RoadPath path)
     {
-        var offsets = LaneBlend.Offsets(path, 30f);
+        var offsets = LaneBlend.Offsets(path, 60f);
         return Polyline.Offset(path.Points, i => offsets[i]);
     }
 

@@ -33,6 +33,6 @@ public sealed class WorldMaterials
         Roofs = new Material("Roofs", Color.White),
         Nature = new Material("Nature", Color.White),
         Water = new Material("Water", Color.White) { Emission = 0.05f },
-        Signs = new Material("Signs", Color.White),
+        Signs = new Material("Signs", Color.White) { Emission = 0.25f },
     };
 }

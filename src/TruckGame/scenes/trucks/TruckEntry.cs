@@ -9,4 +9,4 @@ namespace TruckGame.Scenes.Trucks;
 /// <param name="BodyColor">Factory colour of the body material.</param>
 /// <param name="Tagline">One line for the menu.</param>
 /// <param name="Shape">The numbers and styles the model is built from.</param>
-public sealed record TruckSpec(int Number, string Name, int Price, Color BodyColor, string Tagline, TruckShape Shape);
+public sealed record TruckEntry(int Number, string Name, int Price, Color BodyColor, string Tagline, TruckShape Shape);

@@ -1,0 +1,101 @@
+using System.Numerics;
+using TruckGame.Cab;
+using TruckGame.Freight;
+using TruckGame.Platform;
+using TruckGame.Platform.Vehicle;
+using TruckGame.Progress;
+using TruckGame.Scenes.Trucks;
+using TruckGame.Scenes.World;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>Builds the gameplay scene: the six-city world, the player's truck, the freight game and the driving screen.</summary>
+public static class GameplayScene
+{
+    public static void Build(Scene scene)
+    {
+        var layout = WorldLayout.Shared;
+        Sky(scene);
+        WorldGeometry.Build(scene, layout);
+        Colliders(scene, layout);
+        var map = MapGeometry.Build(scene, layout);
+
+        var options = scene.CreateObject("DrivingOptions").AddComponent<DrivingOptions>();
+        var hud = GameplayHud.Build(scene, options);
+
+        var wallet = scene.CreateObject("Wallet").AddComponent<Cash>();
+        wallet.gameplay = true;
+        wallet.MoneyText = hud.MoneyText;
+        wallet.MoneyText2 = hud.MoneyText2;
+
+        var spawner = scene.CreateObject("CarSpawner").AddComponent<LoadCarSelected>();
+        spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true);
+        spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true);
+        spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true);
+        spawner.Veh4 = TruckTemplates.Create(scene, 4, drivable: true);
+        spawner.SteeringWheel_UI = hud.SteeringWheel;
+        spawner.MAN_Wheel = SteeringWheelPictures.Create(1);
+        spawner.Volvo_Wheel = SteeringWheelPictures.Create(2);
+        spawner.Scania_Wheel = SteeringWheelPictures.Create(3);
+        spawner.DAF_Wheel = SteeringWheelPictures.Create(4);
+
+        CityWiring.Build(scene, layout.Map, hud, spawner);
+        var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
+        FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
+        Minimap.Build(scene, hud, map, gpsRoad);
+
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 2500f;
+        var rig = cam.AddComponent<DrivingCamera>();
+        hud.CameraButton.OnClick.Add(rig.NextView);
+
+        var keys = scene.CreateObject("HudKeys").AddComponent<HudKeys>();
+        keys.Bindings.Add((Key.Escape, "Back to the truck menu", options.BackMainMenu));
+        var help = scene.FindComponent<HelpOverlay>() ?? scene.FindComponents<HelpOverlay>(includeInactive: true).First();
+        keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
+        keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
+    }
+
+    private static void Sky(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 1.05f;
+        sun.Transform.Rotation = MathUtil.FromEuler(52, 150, 0);
+        var env = scene.Environment;
+        env.Sun = light;
+        env.Ambient = new Color(0.38f, 0.41f, 0.47f);
+        env.SkyTop = Color.FromHex(0x3F78C0);
+        env.SkyHorizon = Color.FromHex(0xC7DDF0);
+        env.FogColor = Color.FromHex(0xC2D6E8);
+        env.FogStart = 350f;
+        env.FogEnd = 1800f;
+    }
+
+    // Roads are flat at ground level: one box under the whole map carries every wheel, and the
+    // buildings are solid boxes so a truck cannot drive through a town.
+    private static void Colliders(Scene scene, WorldLayout layout)
+    {
+        var ground = scene.CreateObject("GroundCollider");
+        var g = ground.AddComponent<BoxCollider>();
+        var min = layout.GroundMin;
+        var max = layout.GroundMax;
+        g.Size = new Vector3(max.X - min.X, 2f, max.Z - min.Z);
+        g.Center = new Vector3((max.X + min.X) / 2f, -1f, (max.Z + min.Z) / 2f);
+
+        var walls = scene.CreateObject("BuildingColliders");
+        foreach (var b in layout.Buildings)
+        {
+            var o = scene.CreateObject("Building", walls);
+            o.Transform.Position = b.Box.GroundCenter;
+            o.Transform.Rotation = b.Box.Rotation;
+            var c = o.AddComponent<BoxCollider>();
+            c.Size = b.Box.Size;
+            c.Center = new Vector3(0, b.Box.Size.Y / 2f, 0);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using TruckGame.Platform;
+using TruckGame.Scenes.World;
+using TruckGame.World;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>The GPS minimap: a camera looking down on the map layer, following the truck, shown in a corner.</summary>
+internal static class Minimap
+{
+    public const int TextureSize = 320;
+    public const float ViewHalfHeight = 420f;
+
+    public static void Build(Scene scene, GameplayHud hud, MapLayout map, Material gpsRoad)
+    {
+        map.Roads.Color = GameplayColors.MapRoads;
+        var texture = new RenderTexture("minimap", TextureSize, TextureSize);
+        var camObj = scene.CreateObject("MapCamera");
+        camObj.Tag = "MapCamera";
+        camObj.Transform.Position = new Vector3(0, 900f, 0);
+        camObj.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var cam = camObj.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = ViewHalfHeight;
+        cam.TargetTexture = texture;
+        cam.CullingMask = 1 << Layers.Map;
+        cam.ClearToSky = false;
+        cam.ClearColor = GameplayColors.MapBlack;
+        cam.NearClip = 1f;
+        cam.FarClip = 2000f;
+        cam.Depth = -1;
+        camObj.AddComponent<FollowGPS>();
+
+        var colours = camObj.AddComponent<ChangeColorToGPSMap>();
+        colours.GPSRoad = gpsRoad;
+        colours.GPSMapBackground = map.Background;
+        colours.white = GameplayColors.MapWhite;
+        colours.Grey = GameplayColors.MapGrey;
+        colours.black = GameplayColors.MapBlack;
+
+        var view = UiFactory(hud.MinimapFrame);
+        var img = view.AddComponent<Image>();
+        img.RenderTexture = texture;
+        img.CornerRadius = 12;
+        img.RaycastTarget = false;
+    }
+
+    private static SceneObject UiFactory(SceneObject frame) =>
+        Ui.UiFactory.Group(frame, "MapView", Anchor.Stretch, new Vector2(6, 6), Vector2.Zero);
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Numerics;
+using TruckGame.Freight;
+using TruckGame.Platform;
+using TruckGame.Progress;
+using TruckGame.Scenes.Gameplay;
+using TruckGame.Scenes.World;
+using TruckGame.Tests.Support;
+using Xunit.Abstractions;
+
+namespace TruckGame.Tests.Gameplay;
+
+/// <summary>
+/// Every freight route driven end to end in the real gameplay scene: into the origin's job board,
+/// the job taken on its panel, into the loading bay, along the route's GPS path and into the
+/// destination's unloading bay, through physics and triggers.
+/// </summary>
+public abstract class FreightRouteDrives
+{
+    private readonly ITestOutputHelper _out;
+
+    protected FreightRouteDrives(ITestOutputHelper output) => _out = output;
+
+    protected void DriveRoute(int number)
+    {
+        var route = RouteTable.Get(number)!;
+        var sites = WorldMap.Shared.Sites(route.Origin);
+        var game = GameplayFixture.Start(s =>
+        {
+            s.SetInt("cityloc", route.Origin);
+            s.SetInt("Cash", 1000);
+        });
+        var sw = Stopwatch.StartNew();
+        var panel = game.Scene.Find("MissionPanel_" + CityNames.Name(route.Origin))!;
+        float t = Drive.To(game, sites.JobBoard.GroundCenter, until: () => panel.ActiveSelf);
+        Assert.True(panel.ActiveSelf, $"the {CityNames.Name(route.Origin)} job panel opens at the job board");
+
+        game.Click(panel.FindChild(route.JobOperation)!);
+        Assert.Equal(number, game.Settings.GetInt("loadcargo"));
+        Assert.False(panel.ActiveSelf);
+        var load = game.Scene.Find("Load_Space_" + CityNames.Name(route.Origin))!;
+        Assert.True(load.ActiveSelf);
+
+        var gps = game.Scene.Find(route.GpsRoute)!;
+        t += Drive.To(game, sites.LoadSpace.GroundCenter, until: () => gps.ActiveSelf);
+        Assert.True(gps.ActiveSelf, "loading switches the route's GPS line on");
+        Assert.False(load.ActiveSelf);
+
+        var delivered = game.Scene.Find(route.DeliveryPanel)!;
+        var driver = Drive.Take(game);
+        driver.SetPath(GpsRoutes.PathOf(WorldMap.Shared, route));
+        t += Drive.Follow(game, () => delivered.ActiveSelf);
+        Assert.True(delivered.ActiveSelf, "the delivery panel opens in the destination's unloading bay");
+        Assert.Equal(1000 + DeliveryRewards.Amount(route.RewardOperation), game.Settings.GetInt("Cash"));
+        Assert.Equal(number, game.Settings.GetInt("loadcargo"));
+        Assert.False(gps.ActiveSelf);
+        Assert.Empty(game.Engine.Errors);
+        _out.WriteLine($"route {number} {CityNames.Name(route.Origin)}-{CityNames.Name(route.Destination)}: " +
+                       $"{t:0} s game time, {sw.Elapsed.TotalSeconds:0.0} s wall");
+    }
+}
+
+public class FreightRoutesFromWienAndLinz : FreightRouteDrives
+{
+    public FreightRoutesFromWienAndLinz(ITestOutputHelper output) : base(output) { }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Route_is_driven_from_job_board_to_delivery(int route) => DriveRoute(route);
+}
+
+public class FreightRoutesFromSalzburgAndInnsbruck : FreightRouteDrives
+{
+    public FreightRoutesFromSalzburgAndInnsbruck(ITestOutputHelper output) : base(output) { }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void Route_is_driven_from_job_board_to_delivery(int route) => DriveRoute(route);
+}
+
+public class FreightRoutesFromKlagenfurtAndGraz : FreightRouteDrives
+{
+    public FreightRoutesFromKlagenfurtAndGraz(ITestOutputHelper output) : base(output) { }
+
+    [Theory]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    public void Route_is_driven_from_job_board_to_delivery(int route) => DriveRoute(route);
+}

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using System.Numerics;
+using TruckGame.Freight;
+using TruckGame.Platform;
+using TruckGame.Scenes.World;
+using TruckGame.Tests.Support;
+using Xunit.Abstractions;
+
+namespace TruckGame.Tests.Gameplay;
+
+public class GameplaySceneTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public GameplaySceneTests(ITestOutputHelper output) => _out = output;
+
+    [Fact]
+    public void Truck_spawns_at_the_stored_city_and_stands_on_the_road()
+    {
+        var sw = Stopwatch.StartNew();
+        var game = GameplayFixture.Start(s => s.SetInt("cityloc", 2));
+        _out.WriteLine($"scene start {sw.ElapsedMilliseconds} ms");
+        var truck = GameplayFixture.Truck(game);
+        var spawn = WorldMap.Shared.Sites(2).SpawnPos.Position;
+        Assert.True(Vector3.Distance(truck.Transform.Position with { Y = 0 }, spawn with { Y = 0 }) < 1f);
+        game.Seconds(3f, 0.02f);
+        var p = truck.Transform.Position;
+        _out.WriteLine($"after 3 s: {p} speed {truck.SpeedKmh}");
+        Assert.InRange(p.Y, -0.3f, 1.5f);
+        Assert.True(Vector3.Distance(p with { Y = 0 }, spawn with { Y = 0 }) < 0.5f, "a parked truck must not creep");
+        Assert.Empty(game.Engine.Errors);
+    }
+}

@@ -1,0 +1,24 @@
+using TruckGame.Platform;
+using TruckGame.Platform.Vehicle;
+using TruckGame.Scenes;
+
+namespace TruckGame.Tests.Support;
+
+/// <summary>Starts the real gameplay scene headless with the given stored settings.</summary>
+public static class GameplayFixture
+{
+    public static TestGame Start(Action<MemorySettingsStore>? seed = null)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("carsel", 1);
+        seed?.Invoke(store);
+        var game = new TestGame(store);
+        SceneRegistry.RegisterAll(game.Engine);
+        game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        game.Frames(2, 0.02f);
+        return game;
+    }
+
+    public static TruckController Truck(TestGame game) =>
+        VehiclePackage.ActivePlayerTruck(game.Scene) ?? throw new InvalidOperationException("No player truck.");
+}
