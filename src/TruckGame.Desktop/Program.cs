@@ -63,6 +63,16 @@ public static class Program
                 host.Toast(notice);
             }
 
+            if (options.TakeJob is int job)
+            {
+                // The job starts in its origin town, so the truck is spawned there.
+                opened.Store.SetInt(SettingsKeys.CityLoc, Freight.RouteTable.Get(job)!.Origin);
+                engine.SceneLoaded += s =>
+                {
+                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("TakeJobDemo").AddComponent<Automation.TakeJobDemo>().Route = job;
+                };
+            }
+
             // Starting straight on the road skips the menu, which is where a truck is chosen:
             // take the first truck, as a first start in the menu would.
             if (options.Scene == SceneRegistry.Gameplay && opened.Store.GetInt(SettingsKeys.CarSel) == 0)

@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -25,6 +25,7 @@ public static class CommandLine
                 case "--screenshot": o = o with { Screenshot = Path.GetFullPath(Text(args, ref i)) }; break;
                 case "--scene": o = o with { Scene = Number(args, ref i, 0, 999) }; break;
                 case "--stats": o = o with { Stats = true }; break;
+                case "--take-job": o = o with { TakeJob = Number(args, ref i, 1, 18) }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
         }

@@ -25,5 +25,8 @@ public sealed record HostOptions
     /// <summary>Print frame-time figures on exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Route number of a freight job to take and load at once (screenshots).</summary>
+    public int? TakeJob { get; init; }
+
     public bool Automated => Frames.HasValue;
 }

@@ -9,5 +9,5 @@ internal static class GameplayColors
     public static readonly Color MapWhite = new(0.96f, 1f, 0.96f);
     public static readonly Color MapGrey = new(0.74f, 0.8f, 0.76f);
     public static readonly Color MapBlack = Color.FromHex(0x141A22);
-    public static readonly Color MapRoads = Color.FromHex(0x56627A);
+    public static readonly Color MapRoads = Color.FromHex(0x3E4A5C);
 }

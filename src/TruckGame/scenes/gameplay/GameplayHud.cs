@@ -106,11 +106,10 @@ internal sealed class GameplayHud
     private void Help(Scene scene)
     {
         var size = GameplayLayout.HelpPanelSize;
-        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, -20), size);
+        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, 44), size);
         panel.GetComponent<Image>()!.RaycastTarget = false;
         var rows = PlayerDriving.Bindings.Concat(new[]
         {
-            ("C", "Change the camera view"),
             ("H / F1", "Show or hide this help"),
             ("Esc", "Back to the truck menu"),
         }).ToList();
@@ -123,8 +122,8 @@ internal sealed class GameplayHud
                 new Vector2(size.X - 160, 22));
         }
 
-        MoneyText2 = UiFactory.Text(panel, "MoneyText2", "0$", Theme.BodySize, Anchor.Bottom, new Vector2(0, -14),
-            new Vector2(size.X - 40, 26), TextAlign.MiddleCenter, Theme.Money, bold: true).Object;
+        MoneyText2 = UiFactory.Text(panel, "MoneyText2", "0$", Theme.BodySize, Anchor.TopRight, new Vector2(-22, 18),
+            new Vector2(120, 26), TextAlign.MiddleRight, Theme.Money, bold: true).Object;
         var overlay = panel.Scene.CreateObject("Help").AddComponent<HelpOverlay>();
         overlay.Panel = panel;
         panel.SetActive(false);

@@ -11,7 +11,7 @@ internal static class GameplayLayout
 
     public static readonly Vector2 DeliveryPanelSize = new(440, 250);
     public static readonly Vector2 NoticeSize = new(560, 96);
-    public static readonly Vector2 NoticeOffset = new(0, 110);
+    public static readonly Vector2 NoticeOffset = new(0, 84);
 
     public static readonly Vector2 BalanceSize = new(200, 52);
     public static readonly Vector2 MinimapSize = new(250, 250);
@@ -21,6 +21,6 @@ internal static class GameplayLayout
     public static readonly Vector2 PedalSize = new(96, 120);
     public static readonly Vector2 SteerButtonSize = new(96, 96);
 
-    public static readonly Vector2 HelpPanelSize = new(420, 420);
+    public static readonly Vector2 HelpPanelSize = new(420, 372);
     public static readonly Vector2 PicturePanelSize = new(420, 320);
 }

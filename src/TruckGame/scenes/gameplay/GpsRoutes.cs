@@ -23,7 +23,7 @@ internal static class GpsRoutes
 
         var world = scene.CreateObject("Line", root);
         var mb = new MeshBuilder();
-        mb.AddRibbon(path, 0.9f, Color.White, lift: 0.09f);
+        mb.AddRibbon(path, 1.5f, Color.White, lift: 0.09f);
         Chevrons(mb, path);
         var wr = world.AddComponent<MeshRenderer>();
         wr.Mesh = mb.Build("gps-" + r.Number);
@@ -32,7 +32,7 @@ internal static class GpsRoutes
         var onMap = scene.CreateObject("MapLine", root);
         onMap.Layer = Layers.Map;
         var mm = new MeshBuilder();
-        mm.AddRibbon(path, 34f, Color.White, lift: 3f);
+        mm.AddRibbon(path, 44f, Color.White, lift: 3f);
         var mr = onMap.AddComponent<MeshRenderer>();
         mr.Mesh = mm.Build("gps-map-" + r.Number);
         mr.Material = mapRoad;
@@ -57,9 +57,9 @@ internal static class GpsRoutes
                 var d = Vector3.Normalize(new Vector3(b.X - a.X, 0, b.Z - a.Z));
                 var side = new Vector3(d.Z, 0, -d.X);
                 var lift = new Vector3(0, 0.1f, 0);
-                var tip = p + d * 1.6f + lift;
-                mb.AddTriangle(p - side * 1.3f + lift, tip, p + side * 1.3f + lift, Color.White);
-                mb.AddTriangle(p - side * 1.3f + lift, p + side * 1.3f + lift, tip, Color.White);
+                var tip = p + d * 2.4f + lift;
+                mb.AddTriangle(p - side * 1.8f + lift, tip, p + side * 1.8f + lift, Color.White);
+                mb.AddTriangle(p - side * 1.8f + lift, p + side * 1.8f + lift, tip, Color.White);
                 next += 40f;
             }
 
