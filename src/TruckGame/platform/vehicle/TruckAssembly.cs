@@ -12,6 +12,7 @@ public static class TruckAssembly
     /// <summary>
     /// Wheel mounts of the default truck in the root's frame (root at ground level under the
     /// truck's middle; +x is the driver's left). One steered front axle and three driven rear axles.
+    /// Extra wheels nearer the front axle than the rear one steer with the front instead of driving.
     /// The wheel centre hangs up to the suspension distance below its mount.
     /// </summary>
     public static readonly IReadOnlyList<(string Name, Vector3 Mount)> DefaultMounts = new (string, Vector3)[]
@@ -101,6 +102,7 @@ public static class TruckAssembly
         w.SuspensionDistance = spec.SuspensionDistance;
         w.SpringRate = spec.SpringRate;
         w.Damper = spec.Damper;
+        w.RollingResistance = spec.RollingResistance;
         return w;
     }
 }

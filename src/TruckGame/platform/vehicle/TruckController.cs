@@ -12,7 +12,6 @@ namespace TruckGame.Platform.Vehicle;
 public sealed class TruckController : Component
 {
     private const float MsToKmh = 3.6f;
-    private const float Gravity = 9.81f;
     private const float AirDensity = 1.2f;
     /// <summary>Below this road speed (m/s) the truck counts as standing.</summary>
     private const float StandstillSpeed = 0.3f;
@@ -29,10 +28,16 @@ public sealed class TruckController : Component
     /// <summary>The further driven rear wheels (four on every truck of this game).</summary>
     public List<WheelCollider> ExtraRearWheels = new();
 
-    /// <summary>Wheels of a second steered front axle (an 8x4 chassis); they turn by a share of the front angle.</summary>
+    /// <summary>
+    /// Wheels of a second steered front axle (an 8x4 chassis). They always steer and never drive; extra
+    /// wheels nearer the front axle than the rear one are taken as steered even when not listed here.
+    /// </summary>
     public List<WheelCollider> SecondSteeredAxle = new();
 
-    /// <summary>The second axle's share of the front wheels' angle, from the axles' distances to the rear pivot.</summary>
+    /// <summary>
+    /// Kept for scenes that set it; the steering no longer reads it, since every wheel's angle now
+    /// follows from one turning centre (which gives the second axle this share for small angles).
+    /// </summary>
     public float SecondAxleSteerRatio = 0.7f;
 
     /// <summary>Taken from the object's engine audio source when left empty.</summary>
@@ -77,6 +82,7 @@ public sealed class TruckController : Component
     private bool _haveLastVelocity;
     private float _driveLoad;
     private float _engineBrake;
+    private WheelLayout? _layout;
 
     public float EngineRpm { get; private set; }
 
@@ -148,44 +154,34 @@ public sealed class TruckController : Component
     public float MaxSteerAngle => Spec.Steering.MaxAngle(SpeedKmh);
 
     /// <summary>Distance from the front axle to the middle of the driven axles, metres.</summary>
-    public float Wheelbase
+    public float Wheelbase => Layout.Wheelbase;
+
+    /// <summary>Every wheel: the steered ones (front first), then the driven ones.</summary>
+    public IReadOnlyList<WheelCollider> AllWheels => Layout.All;
+
+    /// <summary>Rear left, rear right and the extra wheels nearer the rear axle than the front one.</summary>
+    public IReadOnlyList<WheelCollider> DrivenWheels => Layout.Driven;
+
+    /// <summary>Which wheels steer and which drive, worked out from where they sit.</summary>
+    public WheelLayout Layout
     {
         get
         {
-            float front = FrontAxleZ();
-            float rear = RearAxleZ();
-            return MathF.Max(1f, front - rear);
+            int count = (FrontLeft is null ? 0 : 1) + (FrontRight is null ? 0 : 1) + (RearLeft is null ? 0 : 1) +
+                        (RearRight is null ? 0 : 1) + ExtraRearWheels.Concat(SecondSteeredAxle).Where(w => w is not null).Distinct().Count();
+            if (_layout is null || !_layout.Matches(count)) RefreshWheelLayout();
+            return _layout!;
         }
     }
 
-    /// <summary>The steered and driven wheels in a fixed order: front left, front right, rear left, rear right, extras.</summary>
-    public IEnumerable<WheelCollider> AllWheels
-    {
-        get
-        {
-            if (FrontLeft is not null) yield return FrontLeft;
-            if (FrontRight is not null) yield return FrontRight;
-            foreach (var w in DrivenWheels) yield return w;
-        }
-    }
-
-    public IEnumerable<WheelCollider> DrivenWheels
-    {
-        get
-        {
-            if (RearLeft is not null) yield return RearLeft;
-            if (RearRight is not null) yield return RearRight;
-            foreach (var w in ExtraRearWheels)
-            {
-                if (w is not null) yield return w;
-            }
-        }
-    }
+    /// <summary>Works the wheel layout out again (after wheels were added or moved).</summary>
+    public void RefreshWheelLayout() =>
+        _layout = new WheelLayout(Transform, FrontLeft, FrontRight, RearLeft, RearRight, ExtraRearWheels, SecondSteeredAxle);
 
     public RigidBody? Body => _body ??= GetComponent<RigidBody>();
 
     /// <summary>The middle of the driven axles in world space: the point a driver steers about.</summary>
-    public Vector3 RearAxlePosition => Transform.TransformPoint(new Vector3(0f, 0f, RearAxleZ()));
+    public Vector3 RearAxlePosition => Transform.TransformPoint(Layout.RearAxleLocal);
 
     public void KillEngine() => EngineRunning = false;
 
@@ -226,6 +222,14 @@ public sealed class TruckController : Component
         EngineSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Engine);
         SirenSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
         if (EngineRunning) EngineRpm = Spec.IdleRpm;
+    }
+
+    protected internal override void OnCloned()
+    {
+        // The copy has its own wheels and body; nothing worked out for the original carries over.
+        _layout = null;
+        _body = null;
+        CruiseControlChanged = null;
     }
 
     protected internal override void OnDisable()
@@ -287,7 +291,7 @@ public sealed class TruckController : Component
         float wheelTorque = EngineStep(dt, drive, braking, inGearRpm, forwardSpeed);
 
         ApplyWheels(dt, wheelTorque, braking, drive, forwardSpeed, standing);
-        ApplyResistance(body, velocity, forwardSpeed, forward);
+        ApplyResistance(body, velocity);
     }
 
     /// <summary>Kinematic or bodiless: nothing drives, the wheels hold, the engine idles.</summary>
@@ -351,8 +355,8 @@ public sealed class TruckController : Component
     private float EngineStep(float dt, float drive, float braking, float inGearRpm, float forwardSpeed)
     {
         float cap = Direction > 0 ? MaxSpeedKmh : Spec.MaxReverseKmh;
-        // The governor eases the throttle off over the last few km/h below the cap.
-        float governor = Math.Clamp((cap - SpeedKmh) / 2.5f, 0f, 1f);
+        // The governor eases the throttle off over the last two km/h, settling just below the cap.
+        float governor = Math.Clamp((cap + 0.5f - SpeedKmh) / 2f, 0f, 1f);
         bool engaged = EngineRunning && !_gearbox.IsChangingGear && !IsNeutral;
         float effective = braking > 0.05f ? 0f : drive * governor;
         if (EspActive) effective *= 0.5f;
@@ -409,9 +413,9 @@ public sealed class TruckController : Component
 
     private void ApplyWheels(float dt, float wheelTorque, float braking, float drive, float forwardSpeed, bool standing)
     {
-        var driven = DrivenWheels.ToList();
+        var driven = DrivenWheels;
         int drivenCount = Math.Max(1, driven.Count);
-        var all = AllWheels.ToList();
+        var all = AllWheels;
 
         // ABS: a hard stop at speed eases the brakes so the wheels keep turning.
         float brakeTorque = braking * Spec.MaxBrakeTorque;
@@ -450,30 +454,18 @@ public sealed class TruckController : Component
         float steerTarget = Math.Clamp(Steer, -1f, 1f) * limit;
         _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Spec.SteerRate * dt);
         _steerAngle = Math.Clamp(_steerAngle, -limit, limit);
-        if (FrontLeft is not null) FrontLeft.SteerAngle = _steerAngle;
-        if (FrontRight is not null) FrontRight.SteerAngle = _steerAngle;
-        foreach (var w in SecondSteeredAxle)
-        {
-            if (w is not null) w.SteerAngle = _steerAngle * SecondAxleSteerRatio;
-        }
+        Layout.Apply(_steerAngle);
     }
 
-    private void ApplyResistance(RigidBody body, Vector3 velocity, float forwardSpeed, Vector3 forward)
+    /// <summary>Air drag on the body (the wheels roll against their own resistance); and the slide check.</summary>
+    private void ApplyResistance(RigidBody body, Vector3 velocity)
     {
         float speed = velocity.Length();
-        var force = Vector3.Zero;
-        if (speed > 0.01f) force -= velocity * (0.5f * AirDensity * Spec.DragArea * speed);
+        if (speed > 0.01f) body.AddForce(-velocity * (0.5f * AirDensity * Spec.DragArea * speed));
 
-        // Lateral speed well beyond what the tyres allow in a sane bend means the truck is sliding.
+        // Sideways speed well beyond what the tyres allow in a sane bend means the truck is sliding.
         float lateral = Vector3.Dot(velocity, Transform.Right);
         EspActive = SpeedKmh > 25f && MathF.Abs(lateral) > 1.2f;
-
-        if (MathF.Abs(forwardSpeed) > StandstillSpeed && AllWheels.Any(w => w.IsGrounded))
-        {
-            force -= forward * (MathF.Sign(forwardSpeed) * Spec.RollingResistance * body.Mass * Gravity);
-        }
-
-        if (force != Vector3.Zero) body.AddForce(force);
     }
 
     private void UpdateSounds()
@@ -497,33 +489,4 @@ public sealed class TruckController : Component
             if (!SirenOn && siren.IsPlaying) siren.Stop();
         }
     }
-
-    private float FrontAxleZ()
-    {
-        float sum = 0f;
-        int n = 0;
-        foreach (var w in new[] { FrontLeft, FrontRight })
-        {
-            if (w is null) continue;
-            sum += LocalZ(w);
-            n++;
-        }
-
-        return n == 0 ? 2.5f : sum / n;
-    }
-
-    private float RearAxleZ()
-    {
-        float sum = 0f;
-        int n = 0;
-        foreach (var w in DrivenWheels)
-        {
-            sum += LocalZ(w);
-            n++;
-        }
-
-        return n == 0 ? -2f : sum / n;
-    }
-
-    private float LocalZ(WheelCollider w) => Transform.InverseTransformPoint(w.Transform.Position).Z;
 }
