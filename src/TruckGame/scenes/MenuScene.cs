@@ -248,7 +248,7 @@ public static class MenuScene
 
     private static void Keys(SceneObject menuObj, CarSelectMenu menu)
     {
-        var keys = menuObj.AddComponent<MenuKeys>();
+        var keys = menuObj.AddComponent<KeyButtons>();
         Button B(SceneObject? o, string child) => (o!.FindChild(child) ?? o).GetComponent<Button>()!;
         keys.Bindings.Add((Key.Left, new[] { B(menu.Back3, "Back3"), B(menu.Back2, "Back2"), B(menu.Back1, "Back1") }));
         keys.Bindings.Add((Key.Right, new[] { B(menu.Next2, "Next2"), B(menu.Next3, "Next3"), B(menu.Next4, "Next4") }));
