@@ -14,7 +14,7 @@ internal static class FreightPanels
     {
         var routes = RouteTable.From(city).ToList();
         var keys = new List<Button>();
-        float h = 120 + routes.Count * GameplayLayout.JobRowHeight + 70;
+        float h = 100 + routes.Count * GameplayLayout.JobRowHeight + 74;
         var size = new Vector2(GameplayLayout.JobPanelSize.X, h);
         var panel = UiFactory.TitledPanel(canvas, "MissionPanel_" + CityNames.Name(city), "Freight jobs in " + CityNames.Name(city),
             Anchor.Right, GameplayLayout.JobPanelOffset, size);
