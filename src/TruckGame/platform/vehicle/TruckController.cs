@@ -18,7 +18,7 @@ public sealed class TruckController : Component
     /// <summary>How long the pedal must be held at a standstill before the gearbox changes direction.</summary>
     private const float DirectionChangeHold = 0.35f;
 
-    public TruckSpec Spec = TruckSpec.Default;
+    public TruckSpec Specs = TruckSpec.Default;
 
     public WheelCollider? FrontLeft;
     public WheelCollider? FrontRight;
@@ -86,11 +86,11 @@ public sealed class TruckController : Component
 
     public float EngineRpm { get; private set; }
 
-    public float MinEngineRpm => Spec.IdleRpm;
+    public float MinEngineRpm => Specs.IdleRpm;
 
-    public float MaxEngineRpm => Spec.MaxRpm;
+    public float MaxEngineRpm => Specs.MaxRpm;
 
-    public TorqueCurve TorqueCurve => Spec.Torque;
+    public TorqueCurve TorqueCurve => Specs.Torque;
 
     public bool EngineRunning { get; private set; } = true;
 
@@ -151,7 +151,7 @@ public sealed class TruckController : Component
     public float SteerAngle => _steerAngle;
 
     /// <summary>Largest front-wheel angle at the present speed.</summary>
-    public float MaxSteerAngle => Spec.Steering.MaxAngle(SpeedKmh);
+    public float MaxSteerAngle => Specs.Steering.MaxAngle(SpeedKmh);
 
     /// <summary>Distance from the front axle to the middle of the driven axles, metres.</summary>
     public float Wheelbase => Layout.Wheelbase;
@@ -216,12 +216,12 @@ public sealed class TruckController : Component
     protected internal override void Awake()
     {
         // Fresh state per copy: copies of a template must not share a gearbox.
-        _gearbox = new AutomaticGearbox(Spec);
+        _gearbox = new AutomaticGearbox(Specs);
         _thermal = new EngineThermal();
         _body = GetComponent<RigidBody>();
         EngineSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Engine);
         SirenSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
-        if (EngineRunning) EngineRpm = Spec.IdleRpm;
+        if (EngineRunning) EngineRpm = Specs.IdleRpm;
     }
 
     protected internal override void OnCloned()
@@ -239,7 +239,7 @@ public sealed class TruckController : Component
         foreach (var w in AllWheels)
         {
             w.MotorTorque = 0f;
-            w.BrakeTorque = Spec.HoldTorque;
+            w.BrakeTorque = Specs.HoldTorque;
         }
     }
 
@@ -281,7 +281,7 @@ public sealed class TruckController : Component
         if (CruiseControlActive && Direction > 0 && braking < 0.05f) drive = 1f;
 
         bool standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
-        float wheelRpm = MathF.Abs(forwardSpeed) / Spec.WheelRadius * 30f / MathF.PI;
+        float wheelRpm = MathF.Abs(forwardSpeed) / Specs.WheelRadius * 30f / MathF.PI;
         float inGearRpm = wheelRpm * _gearbox.TotalRatio;
         _gearbox.Step(dt, inGearRpm, drive);
         if (standing && drive < 0.02f) _gearbox.ResetToFirst();
@@ -305,14 +305,14 @@ public sealed class TruckController : Component
         foreach (var w in AllWheels)
         {
             w.MotorTorque = 0f;
-            w.BrakeTorque = Spec.HoldTorque;
+            w.BrakeTorque = Specs.HoldTorque;
         }
 
-        float target = EngineRunning ? Spec.IdleRpm : 0f;
+        float target = EngineRunning ? Specs.IdleRpm : 0f;
         EngineRpm = MathUtil.MoveTowards(EngineRpm, target, 3000f * dt);
         _driveLoad = 0f;
-        _thermal.Step(dt, 0f, EngineRpm / Spec.MaxRpm, EngineRunning);
-        if (EngineRunning) Fuel -= Spec.IdleFuelPerSecond * dt;
+        _thermal.Step(dt, 0f, EngineRpm / Specs.MaxRpm, EngineRunning);
+        if (EngineRunning) Fuel -= Specs.IdleFuelPerSecond * dt;
     }
 
     private void TrackDamage(Vector3 velocity)
@@ -320,9 +320,9 @@ public sealed class TruckController : Component
         if (_haveLastVelocity)
         {
             float dv = (velocity - _lastVelocity).Length();
-            if (dv > Spec.ImpactThreshold)
+            if (dv > Specs.ImpactThreshold)
             {
-                Damage = Math.Clamp(Damage + (dv - Spec.ImpactThreshold) * Spec.DamagePerImpact, 0f, 1f);
+                Damage = Math.Clamp(Damage + (dv - Specs.ImpactThreshold) * Specs.DamagePerImpact, 0f, 1f);
             }
         }
 
@@ -354,7 +354,7 @@ public sealed class TruckController : Component
     /// <summary>Engine speed, torque, fuel and heat for one step; returns the total torque at the driven wheels.</summary>
     private float EngineStep(float dt, float drive, float braking, float inGearRpm, float forwardSpeed)
     {
-        float cap = Direction > 0 ? MaxSpeedKmh : Spec.MaxReverseKmh;
+        float cap = Direction > 0 ? MaxSpeedKmh : Specs.MaxReverseKmh;
         // The governor eases the throttle off over the last two km/h, settling just below the cap.
         float governor = Math.Clamp((cap + 0.5f - SpeedKmh) / 2f, 0f, 1f);
         bool engaged = EngineRunning && !_gearbox.IsChangingGear && !IsNeutral;
@@ -368,38 +368,38 @@ public sealed class TruckController : Component
         }
         else if (!engaged)
         {
-            target = Spec.IdleRpm + (Spec.LaunchRpm - Spec.IdleRpm) * drive;
+            target = Specs.IdleRpm + (Specs.LaunchRpm - Specs.IdleRpm) * drive;
         }
         else
         {
             // The converter slips below the launch speed, so the engine pulls from standstill.
-            float slip = Spec.IdleRpm + (Spec.LaunchRpm - Spec.IdleRpm) * effective;
+            float slip = Specs.IdleRpm + (Specs.LaunchRpm - Specs.IdleRpm) * effective;
             target = MathF.Max(inGearRpm, slip);
         }
 
-        EngineRpm = Math.Clamp(MathUtil.MoveTowards(EngineRpm, target, 3000f * dt), 0f, Spec.MaxRpm);
+        EngineRpm = Math.Clamp(MathUtil.MoveTowards(EngineRpm, target, 3000f * dt), 0f, Specs.MaxRpm);
 
         float engineTorque = 0f;
-        if (engaged && effective > 0f && inGearRpm < Spec.MaxRpm)
+        if (engaged && effective > 0f && inGearRpm < Specs.MaxRpm)
         {
-            engineTorque = Spec.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
+            engineTorque = Specs.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
         }
 
         float powerWatts = engineTorque * EngineRpm * MathF.PI / 30f;
         if (EngineRunning)
         {
-            Fuel -= (Spec.IdleFuelPerSecond + Spec.FuelPerMegajoule * powerWatts * 1e-6f) * dt;
+            Fuel -= (Specs.IdleFuelPerSecond + Specs.FuelPerMegajoule * powerWatts * 1e-6f) * dt;
             if (Fuel <= 0f) EngineRunning = false;
         }
 
         _driveLoad = engaged ? effective : 0f;
-        _thermal.Step(dt, _driveLoad, EngineRpm / Spec.MaxRpm, EngineRunning);
+        _thermal.Step(dt, _driveLoad, EngineRpm / Specs.MaxRpm, EngineRunning);
 
-        float wheelTorque = engineTorque * _gearbox.TotalRatio * Spec.DrivetrainEfficiency * Direction;
+        float wheelTorque = engineTorque * _gearbox.TotalRatio * Specs.DrivetrainEfficiency * Direction;
         // Closed throttle in gear: the engine holds the truck back a little.
         if (engaged && effective <= 0f && MathF.Abs(forwardSpeed) > 1f)
         {
-            _engineBrake = Spec.EngineBrakeFraction * Spec.Torque.PeakTorque * _gearbox.TotalRatio * Spec.DrivetrainEfficiency;
+            _engineBrake = Specs.EngineBrakeFraction * Specs.Torque.PeakTorque * _gearbox.TotalRatio * Specs.DrivetrainEfficiency;
         }
         else
         {
@@ -418,11 +418,11 @@ public sealed class TruckController : Component
         var all = AllWheels;
 
         // ABS: a hard stop at speed eases the brakes so the wheels keep turning.
-        float brakeTorque = braking * Spec.MaxBrakeTorque;
+        float brakeTorque = braking * Specs.MaxBrakeTorque;
         AbsActive = false;
         if (braking > 0.6f && SpeedKmh > 12f)
         {
-            float expectedRpm = MathF.Abs(forwardSpeed) / Spec.WheelRadius * 30f / MathF.PI;
+            float expectedRpm = MathF.Abs(forwardSpeed) / Specs.WheelRadius * 30f / MathF.PI;
             foreach (var w in all)
             {
                 if (w.IsGrounded && MathF.Abs(w.Rpm) < expectedRpm * 0.5f) AbsActive = true;
@@ -436,7 +436,7 @@ public sealed class TruckController : Component
         {
             w.MotorTorque = 0f;
             float b = brakeTorque;
-            if (hold) b = MathF.Max(b, Spec.HoldTorque);
+            if (hold) b = MathF.Max(b, Specs.HoldTorque);
             w.BrakeTorque = b;
         }
 
@@ -446,13 +446,13 @@ public sealed class TruckController : Component
         {
             w.MotorTorque = perWheel;
             w.BrakeTorque += engineBrakePerWheel;
-            if (Handbrake) w.BrakeTorque += Spec.HandbrakeTorque;
+            if (Handbrake) w.BrakeTorque += Specs.HandbrakeTorque;
         }
 
         // Steering: the angle follows the input at a rate, within the limit for this speed.
         float limit = MaxSteerAngle;
         float steerTarget = Math.Clamp(Steer, -1f, 1f) * limit;
-        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Spec.SteerRate * dt);
+        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Specs.SteerRate * dt);
         _steerAngle = Math.Clamp(_steerAngle, -limit, limit);
         Layout.Apply(_steerAngle);
     }
@@ -461,7 +461,7 @@ public sealed class TruckController : Component
     private void ApplyResistance(RigidBody body, Vector3 velocity)
     {
         float speed = velocity.Length();
-        if (speed > 0.01f) body.AddForce(-velocity * (0.5f * AirDensity * Spec.DragArea * speed));
+        if (speed > 0.01f) body.AddForce(-velocity * (0.5f * AirDensity * Specs.DragArea * speed));
 
         // Sideways speed well beyond what the tyres allow in a sane bend means the truck is sliding.
         float lateral = Vector3.Dot(velocity, Transform.Right);
@@ -475,7 +475,7 @@ public sealed class TruckController : Component
         {
             if (EngineRunning && !engine.IsPlaying) engine.Play();
             if (!EngineRunning && engine.IsPlaying) engine.Stop();
-            float rpmFraction = Math.Clamp((EngineRpm - Spec.IdleRpm) / (Spec.MaxRpm - Spec.IdleRpm), 0f, 1f);
+            float rpmFraction = Math.Clamp((EngineRpm - Specs.IdleRpm) / (Specs.MaxRpm - Specs.IdleRpm), 0f, 1f);
             float pedal = MathUtil.Clamp01(MathF.Max(_driveLoad, Direction > 0 ? Throttle : Brake));
             engine.Pitch = 0.8f + 1.2f * rpmFraction;
             engine.Load = pedal;
