@@ -62,6 +62,11 @@ public sealed class Engine
 
     public bool IsLoadPending => _pendingLoad.HasValue;
 
+    /// <summary>Set when the game asks to close; the host ends its loop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     public void RegisterScene(int number, Action<Scene> builder) => _builders[number] = builder;
 
     /// <summary>Asks for a scene load; it takes effect at the end of the current frame.</summary>
