@@ -55,7 +55,7 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         double last = clock.Elapsed.TotalMilliseconds;
         try
         {
-            while (!WindowShouldClose())
+            while (!WindowShouldClose() && !engine.QuitRequested)
             {
                 if (!options.Automated) appliedFps = ApplyFrameCap(appliedFps);
                 engine.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());

@@ -52,6 +52,8 @@ public static class MenuScene
         menu.ColorPanel3 = PaintPanel(ui, 3);
         menu.ColorPanel4 = PaintPanel(ui, 4);
         Help(ui);
+        var quit = UiFactory.Button(ui, "Quit", "QUIT", Anchor.TopLeft, new Vector2(Theme.Margin, 108), new Vector2(110, 46),
+            ButtonStyle.Muted, scene.Engine.RequestQuit);
 
         // The menu opens in view 1: only the first truck's controls are on.
         foreach (var o in new[] { menu.Back1, menu.Back2, menu.Back3, menu.Next3, menu.Next4, menu.Select2, menu.Select3, menu.Select4,
@@ -62,6 +64,7 @@ public static class MenuScene
 
         menu.LoadingScreen = LoadingScreen(scene);
         Keys(menuObj, menu);
+        menuObj.GetComponent<KeyButtons>()!.Bindings.Add((Key.Escape, new[] { quit }));
     }
 
     private static SceneObject Showroom(Scene scene)
@@ -215,7 +218,7 @@ public static class MenuScene
 
     private static void Help(SceneObject ui)
     {
-        UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Enter: drive or buy     Mouse: click the controls",
+        UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Enter: drive or buy     Esc: quit",
             Theme.SmallSize, Anchor.TopRight, new Vector2(-Theme.Margin, 90), new Vector2(620, 24), TextAlign.MiddleRight,
             Theme.TextMuted).Shadow = true;
     }
@@ -248,7 +251,7 @@ public static class MenuScene
 
     private static void Keys(SceneObject menuObj, CarSelectMenu menu)
     {
-        var keys = menuObj.AddComponent<MenuKeys>();
+        var keys = menuObj.AddComponent<KeyButtons>();
         Button B(SceneObject? o, string child) => (o!.FindChild(child) ?? o).GetComponent<Button>()!;
         keys.Bindings.Add((Key.Left, new[] { B(menu.Back3, "Back3"), B(menu.Back2, "Back2"), B(menu.Back1, "Back1") }));
         keys.Bindings.Add((Key.Right, new[] { B(menu.Next2, "Next2"), B(menu.Next3, "Next3"), B(menu.Next4, "Next4") }));

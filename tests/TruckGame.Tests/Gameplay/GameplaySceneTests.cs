@@ -30,4 +30,30 @@ public class GameplaySceneTests
         Assert.True(Vector3.Distance(p with { Y = 0 }, spawn with { Y = 0 }) < 0.5f, "a parked truck must not creep");
         Assert.Empty(game.Engine.Errors);
     }
+
+    [Fact]
+    public void Open_job_panel_takes_jobs_by_number_key_and_escape_closes_it_before_leaving()
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("cityloc", 2));
+        var panel = game.Scene.Find("MissionPanel_Linz")!;
+        panel.SetActive(true);
+        game.Engine.Input.Press(Key.Two);
+        game.Frames(1);
+        game.Engine.Input.Release(Key.Two);
+        Assert.Equal(5, game.Settings.GetInt("loadcargo")); // Linz's second job goes to Graz
+        Assert.False(panel.ActiveSelf);
+
+        panel.SetActive(true);
+        game.Frames(1);
+        game.Engine.Input.Press(Key.Escape);
+        game.Frames(1);
+        game.Engine.Input.Release(Key.Escape);
+        game.Frames(1);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1, game.Engine.LoadedSceneNumber);
+
+        game.Engine.Input.Press(Key.Escape);
+        game.Frames(1);
+        Assert.Equal(0, game.Engine.LoadedSceneNumber);
+    }
 }

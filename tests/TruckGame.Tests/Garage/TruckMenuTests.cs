@@ -190,4 +190,18 @@ public class TruckMenuTests
         game.Frames(1);
         Assert.Equal(1, game.Settings.GetInt("carsel"));
     }
+
+    [Fact]
+    public void Escape_or_the_quit_control_asks_the_game_to_close()
+    {
+        var (game, _) = Menu();
+        Assert.False(game.Engine.QuitRequested);
+        game.Engine.Input.Press(Key.Escape);
+        game.Frames(1);
+        Assert.True(game.Engine.QuitRequested);
+
+        var (again, _) = Menu();
+        again.Click(again.Scene.Find("Quit")!);
+        Assert.True(again.Engine.QuitRequested);
+    }
 }

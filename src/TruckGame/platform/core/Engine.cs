@@ -52,6 +52,9 @@ public sealed class Engine
     /// <summary>Process-wide flags that outlive scene loads (nothing else does but the settings).</summary>
     public Dictionary<string, object> ProcessFlags { get; } = new();
 
+    /// <summary>Moving bodies are shown between their last two physics steps, for even motion on screen.</summary>
+    public bool InterpolatePhysics { get; set; } = true;
+
     /// <summary>Tests want failures loud; the desktop host logs them and plays on.</summary>
     public bool ThrowOnComponentError { get; set; } = true;
 
@@ -61,6 +64,11 @@ public sealed class Engine
     public FramePhaseTimes? PhaseTimes { get; set; }
 
     public bool IsLoadPending => _pendingLoad.HasValue;
+
+    /// <summary>Set when the game asks to close; the host ends its loop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     public void RegisterScene(int number, Action<Scene> builder) => _builders[number] = builder;
 
@@ -119,6 +127,7 @@ public sealed class Engine
             }
 
             if (guard >= 8) _fixedAccumulator = 0f;
+            if (InterpolatePhysics) scene.Physics.Interpolate(_fixedAccumulator / Time.FixedDeltaTime);
         }
         else
         {

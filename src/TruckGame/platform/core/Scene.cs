@@ -13,6 +13,7 @@ public sealed class Scene
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _overlayDrawers = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Sequence> _sequences = new();
     private readonly ComponentIndex _index = new();
@@ -121,6 +122,7 @@ public sealed class Scene
         if (kind.HasUpdate) _updaters.Add(c);
         if (kind.HasFixedUpdate) _fixedUpdaters.Add(c);
         if (kind.HasLateUpdate) _lateUpdaters.Add(c);
+        if (kind.HasDebugOverlay) _overlayDrawers.Add(c);
         if (!deferLifecycle && !Building) Refresh(c);
     }
 
@@ -138,20 +140,7 @@ public sealed class Scene
     private void DestroyTree(SceneObject obj)
     {
         foreach (var child in obj.Children.ToArray()) DestroyTree(child);
-        foreach (var c in obj.Components)
-        {
-            if (c.IsDestroyed) continue;
-            if (c.Live)
-            {
-                c.Live = false;
-                Engine.Invoke(c, static x => x.OnDisable());
-            }
-
-            if (c.Awoken) Engine.Invoke(c, static x => x.OnDestroy());
-            c.IsDestroyed = true;
-            StopSequences(c);
-            _index.Remove(c);
-        }
+        foreach (var c in obj.Components) DestroyComponent(c);
 
         obj.IsDestroyed = true;
         RemoveTag(obj, obj.Tag);
@@ -159,6 +148,12 @@ public sealed class Scene
 
     /// <summary>Destroys one component only.</summary>
     public void Destroy(Component c)
+    {
+        DestroyComponent(c);
+        _dirty = true;
+    }
+
+    private void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
         if (c.Live)
@@ -171,7 +166,6 @@ public sealed class Scene
         c.IsDestroyed = true;
         StopSequences(c);
         _index.Remove(c);
-        _dirty = true;
     }
 
     internal void Unload()
@@ -404,17 +398,21 @@ public sealed class Scene
 
     internal void RaiseDebugOverlay(DebugOverlay overlay)
     {
-        foreach (var c in _all.ToArray())
+        int n = _overlayDrawers.Count;
+        for (int i = 0; i < n; i++)
         {
-            if (c.Live && LifecycleKinds.Of(c.GetType()).HasDebugOverlay) Engine.Invoke(c, x => x.OnDebugOverlay(overlay));
+            var c = _overlayDrawers[i];
+            if (c.Live) Engine.Invoke(c, x => x.OnDebugOverlay(overlay));
         }
     }
 
     /// <summary>Raises a camera callback on the live components of the camera's own object.</summary>
     public void RaiseCameraCallback(Camera camera, CameraEvent e)
     {
-        foreach (var c in camera.Object.Components.ToArray())
+        var components = camera.Object.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Live) continue;
             switch (e)
             {
@@ -440,6 +438,7 @@ public sealed class Scene
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _overlayDrawers.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 

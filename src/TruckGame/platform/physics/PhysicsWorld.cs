@@ -485,6 +485,16 @@ public sealed class PhysicsWorld
         var world = World;
         Sync(full: true);
 
+        foreach (var rb in _bodies)
+        {
+            if (rb.IsKinematic) continue;
+            // Where the step starts from, for drawing in-between poses until the next step.
+            var j0 = rb.Jitter!;
+            rb.StepStartRotation = Quaternion.Normalize(j0.Orientation.ToNum());
+            rb.StepStartPosition = j0.Position.ToNum() - Vector3.Transform(rb.CenterOfMass, rb.StepStartRotation);
+            rb.HasStepStart = true;
+        }
+
         foreach (var rb in _bodies) ApplyPendingForces(rb, Gravity, dt);
         _wheelSolver.Solve(_bodies, dt);
 
@@ -506,6 +516,29 @@ public sealed class PhysicsWorld
         _triggers.Update();
     }
 
+
+    /// <summary>
+    /// Puts each moving body's object at the pose between its last two steps that the time left over
+    /// in the frame calls for, so motion looks even when frames and steps do not line up.
+    /// </summary>
+    internal void Interpolate(float alpha)
+    {
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        foreach (var rb in _bodies)
+        {
+            if (rb.IsKinematic || !rb.HasStepStart || rb.Jitter is null) continue;
+            // A pose set by the game since the last step is a teleport the next step takes up: keep it.
+            if (rb.Transform.Position != rb.KnownPosition || rb.Transform.Rotation != rb.KnownRotation) continue;
+            var j = rb.Jitter;
+            var rot = Quaternion.Normalize(j.Orientation.ToNum());
+            var pos = j.Position.ToNum() - Vector3.Transform(rb.CenterOfMass, rot);
+            var t = rb.Transform;
+            t.Position = Vector3.Lerp(rb.StepStartPosition, pos, alpha);
+            t.Rotation = Quaternion.Slerp(rb.StepStartRotation, rot, alpha);
+            rb.KnownPosition = t.Position;
+            rb.KnownRotation = t.Rotation;
+        }
+    }
 
     private static void ApplyPendingForces(RigidBody rb, Vector3 gravity, float dt)
     {

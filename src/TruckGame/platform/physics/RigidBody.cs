@@ -172,6 +172,13 @@ public sealed class RigidBody : Component
 
     internal Quaternion KnownRotation = Quaternion.Identity;
 
+    /// <summary>The pose the last step started from; the drawn pose lies between it and the step's result.</summary>
+    internal Vector3 StepStartPosition;
+
+    internal Quaternion StepStartRotation = Quaternion.Identity;
+
+    internal bool HasStepStart;
+
     /// <summary>Velocity as the last step left it, before this step's gravity and forces (what springs damp).</summary>
     internal Vector3 StepStartVelocity;
 

@@ -79,13 +79,7 @@ public sealed class MeshBuilder
     /// <summary>A closed cylinder from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public void AddCylinder(Vector3 a, Vector3 b, float radius, int segments, Color side, Color? caps = null)
     {
-        var axis = b - a;
-        float len = axis.Length();
-        if (len < 1e-6f) return;
-        var dir = axis / len;
-        var any = MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
-        var u = Vector3.Normalize(Vector3.Cross(any, dir));
-        var v = Vector3.Cross(dir, u);
+        if (!Basis(a, b, out var u, out var v)) return;
         var capColor = caps ?? side;
         for (int i = 0; i < segments; i++)
         {
@@ -101,13 +95,7 @@ public sealed class MeshBuilder
     /// <summary>A cone or frustum from radius <paramref name="ra"/> at a to <paramref name="rb"/> at b.</summary>
     public void AddCone(Vector3 a, Vector3 b, float ra, float rb, int segments, Color color)
     {
-        var axis = b - a;
-        float len = axis.Length();
-        if (len < 1e-6f) return;
-        var dir = axis / len;
-        var any = MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
-        var u = Vector3.Normalize(Vector3.Cross(any, dir));
-        var v = Vector3.Cross(dir, u);
+        if (!Basis(a, b, out var u, out var v)) return;
         for (int i = 0; i < segments; i++)
         {
             float t0 = i * MathF.Tau / segments, t1 = (i + 1) * MathF.Tau / segments;
@@ -140,6 +128,20 @@ public sealed class MeshBuilder
             AddTriangle(a, d, c, color, new Vector2(0, v), new Vector2(0, v + seg), new Vector2(1, v + seg));
             v += seg;
         }
+    }
+
+    // Two unit vectors across the axis a-b, for sweeping circles round it.
+    private static bool Basis(Vector3 a, Vector3 b, out Vector3 u, out Vector3 v)
+    {
+        var axis = b - a;
+        float len = axis.Length();
+        u = v = default;
+        if (len < 1e-6f) return false;
+        var dir = axis / len;
+        var any = MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        u = Vector3.Normalize(Vector3.Cross(any, dir));
+        v = Vector3.Cross(dir, u);
+        return true;
     }
 
     /// <summary>Horizontal unit vector to the right of the polyline at point i (mitred at corners).</summary>

@@ -62,61 +62,51 @@ public sealed class UiSystem
     public Selectable? HitTest(Vector2 p, out Rect rect)
     {
         rect = default;
-        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        var (hit, ui) = TopmostCatcher(p);
+        for (var o = hit; o is not null; o = o.Parent)
         {
-            var ui = _drawOrder[i];
-            if (!ui.ScreenRect.Contains(p)) continue;
-            var obj = ui.Object;
-            bool catches = obj.GetComponent<Selectable>() is not null ||
-                           obj.GetComponent<IPointerDownHandler>() is not null ||
-                           obj.GetComponents<UiGraphic>().Any(g => g.RaycastTarget && g.Enabled);
-            if (!catches) continue;
-            // The topmost element that catches the pointer shields what lies below it.
-            for (var o = obj; o is not null; o = o.Parent)
+            var s = o.GetComponent<Selectable>();
+            if (s is not null && s.Enabled)
             {
-                var s = o.GetComponent<Selectable>();
-                if (s is not null && s.Enabled)
-                {
-                    rect = o.GetComponent<UiRect>()?.ScreenRect ?? ui.ScreenRect;
-                    return s.Interactable ? s : null;
-                }
-
-                if (o.GetComponent<IPointerDownHandler>() is not null || o.GetComponent<IPointerUpHandler>() is not null)
-                {
-                    rect = ui.ScreenRect;
-                    return null;
-                }
+                rect = o.GetComponent<UiRect>()?.ScreenRect ?? ui!.ScreenRect;
+                return s.Interactable ? s : null;
             }
 
-            return null;
+            if (HandlesPointer(o)) return null;
         }
 
         return null;
     }
 
-    /// <summary>The topmost object under the point that handles raw pointer presses.</summary>
+    /// <summary>The topmost object under the point that handles raw pointer presses (or is a control).</summary>
     private SceneObject? HitHandlerObject(Vector2 p)
+    {
+        for (var o = TopmostCatcher(p).Object; o is not null; o = o.Parent)
+        {
+            if (HandlesPointer(o) || o.GetComponent<Selectable>() is not null) return o;
+        }
+
+        return null;
+    }
+
+    // The topmost element that catches the pointer shields what lies below it.
+    private (SceneObject? Object, UiRect? Rect) TopmostCatcher(Vector2 p)
     {
         for (int i = _drawOrder.Count - 1; i >= 0; i--)
         {
             var ui = _drawOrder[i];
             if (!ui.ScreenRect.Contains(p)) continue;
             var obj = ui.Object;
-            bool catches = obj.GetComponent<Selectable>() is not null ||
-                           obj.GetComponent<IPointerDownHandler>() is not null ||
+            bool catches = obj.GetComponent<Selectable>() is not null || HandlesPointer(obj) ||
                            obj.GetComponents<UiGraphic>().Any(g => g.RaycastTarget && g.Enabled);
-            if (!catches) continue;
-            for (var o = obj; o is not null; o = o.Parent)
-            {
-                if (o.GetComponent<IPointerDownHandler>() is not null || o.GetComponent<IPointerUpHandler>() is not null) return o;
-                if (o.GetComponent<Selectable>() is not null) return o;
-            }
-
-            return null;
+            if (catches) return (obj, ui);
         }
 
-        return null;
+        return (null, null);
     }
+
+    private static bool HandlesPointer(SceneObject o) =>
+        o.GetComponent<IPointerDownHandler>() is not null || o.GetComponent<IPointerUpHandler>() is not null;
 
     /// <summary>True when the pointer is over a UI element that catches it (the 3D world then ignores the press).</summary>
     public bool PointerOverUi

@@ -10,15 +10,15 @@ public sealed class AutomaticGearbox
     private float _shiftTimer;
     private float _sinceShift;
 
-    public AutomaticGearbox(TruckSpec spec)
+    public AutomaticGearbox(TruckSpec specs)
     {
-        _ratios = spec.GearRatios.ToArray();
-        FinalDrive = spec.FinalDrive;
-        ReverseRatio = spec.ReverseRatio;
-        ShiftTime = spec.ShiftTime;
-        UpshiftRpmLight = spec.UpshiftRpmLight;
-        UpshiftRpmFull = spec.UpshiftRpmFull;
-        DownshiftRpm = spec.DownshiftRpm;
+        _ratios = specs.GearRatios.ToArray();
+        FinalDrive = specs.FinalDrive;
+        ReverseRatio = specs.ReverseRatio;
+        ShiftTime = specs.ShiftTime;
+        UpshiftRpmLight = specs.UpshiftRpmLight;
+        UpshiftRpmFull = specs.UpshiftRpmFull;
+        DownshiftRpm = specs.DownshiftRpm;
     }
 
     public float FinalDrive { get; }

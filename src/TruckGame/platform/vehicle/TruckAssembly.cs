@@ -12,6 +12,7 @@ public static class TruckAssembly
     /// <summary>
     /// Wheel mounts of the default truck in the root's frame (root at ground level under the
     /// truck's middle; +x is the driver's left). One steered front axle and three driven rear axles.
+    /// Extra wheels nearer the front axle than the rear one steer with the front instead of driving.
     /// The wheel centre hangs up to the suspension distance below its mount.
     /// </summary>
     public static readonly IReadOnlyList<(string Name, Vector3 Mount)> DefaultMounts = new (string, Vector3)[]
@@ -47,7 +48,7 @@ public static class TruckAssembly
     /// </summary>
     public static TruckController AddDrivetrain(
         SceneObject root,
-        TruckSpec spec,
+        TruckSpec specs,
         SceneObject frontLeft,
         SceneObject frontRight,
         SceneObject rearLeft,
@@ -55,14 +56,14 @@ public static class TruckAssembly
         params SceneObject[] extraRearWheels)
     {
         var body = root.GetComponent<RigidBody>() ?? root.AddComponent<RigidBody>();
-        body.Mass = spec.Mass;
-        body.CenterOfMass = spec.CenterOfMass;
+        body.Mass = specs.Mass;
+        body.CenterOfMass = specs.CenterOfMass;
 
-        var fl = Wheel(frontLeft, spec);
-        var fr = Wheel(frontRight, spec);
-        var rl = Wheel(rearLeft, spec);
-        var rr = Wheel(rearRight, spec);
-        var extras = extraRearWheels.Select(w => Wheel(w, spec)).ToList();
+        var fl = Wheel(frontLeft, specs);
+        var fr = Wheel(frontRight, specs);
+        var rl = Wheel(rearLeft, specs);
+        var rr = Wheel(rearRight, specs);
+        var extras = extraRearWheels.Select(w => Wheel(w, specs)).ToList();
 
         if (!root.GetComponents<AudioSource>().Any(a => a.Sound == SoundKind.Engine))
         {
@@ -74,33 +75,34 @@ public static class TruckAssembly
 
         var truck = new TruckController
         {
-            Spec = spec,
+            Specs = specs,
             FrontLeft = fl,
             FrontRight = fr,
             RearLeft = rl,
             RearRight = rr,
             ExtraRearWheels = extras,
-            MaxSpeedKmh = spec.MaxSpeedKmh,
-            FuelCapacity = spec.FuelCapacity,
+            MaxSpeedKmh = specs.MaxSpeedKmh,
+            FuelCapacity = specs.FuelCapacity,
         };
         root.AddComponent(truck);
         return truck;
     }
 
     /// <summary>The default eight wheels, made and fitted: front left, front right, rear left, rear right, four extra rear.</summary>
-    public static TruckController AddDrivetrain(SceneObject root, TruckSpec spec)
+    public static TruckController AddDrivetrain(SceneObject root, TruckSpec specs)
     {
         var w = CreateDefaultWheels(root);
-        return AddDrivetrain(root, spec, w[0], w[1], w[2], w[3], w[4], w[5], w[6], w[7]);
+        return AddDrivetrain(root, specs, w[0], w[1], w[2], w[3], w[4], w[5], w[6], w[7]);
     }
 
-    private static WheelCollider Wheel(SceneObject obj, TruckSpec spec)
+    private static WheelCollider Wheel(SceneObject obj, TruckSpec specs)
     {
         var w = obj.GetComponent<WheelCollider>() ?? obj.AddComponent<WheelCollider>();
-        w.Radius = spec.WheelRadius;
-        w.SuspensionDistance = spec.SuspensionDistance;
-        w.SpringRate = spec.SpringRate;
-        w.Damper = spec.Damper;
+        w.Radius = specs.WheelRadius;
+        w.SuspensionDistance = specs.SuspensionDistance;
+        w.SpringRate = specs.SpringRate;
+        w.Damper = specs.Damper;
+        w.RollingResistance = specs.RollingResistance;
         return w;
     }
 }

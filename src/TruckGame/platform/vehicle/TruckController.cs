@@ -12,14 +12,13 @@ namespace TruckGame.Platform.Vehicle;
 public sealed class TruckController : Component
 {
     private const float MsToKmh = 3.6f;
-    private const float Gravity = 9.81f;
     private const float AirDensity = 1.2f;
     /// <summary>Below this road speed (m/s) the truck counts as standing.</summary>
     private const float StandstillSpeed = 0.3f;
     /// <summary>How long the pedal must be held at a standstill before the gearbox changes direction.</summary>
     private const float DirectionChangeHold = 0.35f;
 
-    public TruckSpec Spec = TruckSpec.Default;
+    public TruckSpec Specs = TruckSpec.Default;
 
     public WheelCollider? FrontLeft;
     public WheelCollider? FrontRight;
@@ -29,10 +28,16 @@ public sealed class TruckController : Component
     /// <summary>The further driven rear wheels (four on every truck of this game).</summary>
     public List<WheelCollider> ExtraRearWheels = new();
 
-    /// <summary>Wheels of a second steered front axle (an 8x4 chassis); they turn by a share of the front angle.</summary>
+    /// <summary>
+    /// Wheels of a second steered front axle (an 8x4 chassis). They always steer and never drive; extra
+    /// wheels nearer the front axle than the rear one are taken as steered even when not listed here.
+    /// </summary>
     public List<WheelCollider> SecondSteeredAxle = new();
 
-    /// <summary>The second axle's share of the front wheels' angle, from the axles' distances to the rear pivot.</summary>
+    /// <summary>
+    /// Kept for scenes that set it; the steering no longer reads it, since every wheel's angle now
+    /// follows from one turning centre (which gives the second axle this share for small angles).
+    /// </summary>
     public float SecondAxleSteerRatio = 0.7f;
 
     /// <summary>Taken from the object's engine audio source when left empty.</summary>
@@ -77,14 +82,15 @@ public sealed class TruckController : Component
     private bool _haveLastVelocity;
     private float _driveLoad;
     private float _engineBrake;
+    private WheelLayout? _layout;
 
     public float EngineRpm { get; private set; }
 
-    public float MinEngineRpm => Spec.IdleRpm;
+    public float MinEngineRpm => Specs.IdleRpm;
 
-    public float MaxEngineRpm => Spec.MaxRpm;
+    public float MaxEngineRpm => Specs.MaxRpm;
 
-    public TorqueCurve TorqueCurve => Spec.Torque;
+    public TorqueCurve TorqueCurve => Specs.Torque;
 
     public bool EngineRunning { get; private set; } = true;
 
@@ -145,47 +151,37 @@ public sealed class TruckController : Component
     public float SteerAngle => _steerAngle;
 
     /// <summary>Largest front-wheel angle at the present speed.</summary>
-    public float MaxSteerAngle => Spec.Steering.MaxAngle(SpeedKmh);
+    public float MaxSteerAngle => Specs.Steering.MaxAngle(SpeedKmh);
 
     /// <summary>Distance from the front axle to the middle of the driven axles, metres.</summary>
-    public float Wheelbase
+    public float Wheelbase => Layout.Wheelbase;
+
+    /// <summary>Every wheel: the steered ones (front first), then the driven ones.</summary>
+    public IReadOnlyList<WheelCollider> AllWheels => Layout.All;
+
+    /// <summary>Rear left, rear right and the extra wheels nearer the rear axle than the front one.</summary>
+    public IReadOnlyList<WheelCollider> DrivenWheels => Layout.Driven;
+
+    /// <summary>Which wheels steer and which drive, worked out from where they sit.</summary>
+    public WheelLayout Layout
     {
         get
         {
-            float front = FrontAxleZ();
-            float rear = RearAxleZ();
-            return MathF.Max(1f, front - rear);
+            int count = (FrontLeft is null ? 0 : 1) + (FrontRight is null ? 0 : 1) + (RearLeft is null ? 0 : 1) +
+                        (RearRight is null ? 0 : 1) + ExtraRearWheels.Concat(SecondSteeredAxle).Where(w => w is not null).Distinct().Count();
+            if (_layout is null || !_layout.Matches(count)) RefreshWheelLayout();
+            return _layout!;
         }
     }
 
-    /// <summary>The steered and driven wheels in a fixed order: front left, front right, rear left, rear right, extras.</summary>
-    public IEnumerable<WheelCollider> AllWheels
-    {
-        get
-        {
-            if (FrontLeft is not null) yield return FrontLeft;
-            if (FrontRight is not null) yield return FrontRight;
-            foreach (var w in DrivenWheels) yield return w;
-        }
-    }
-
-    public IEnumerable<WheelCollider> DrivenWheels
-    {
-        get
-        {
-            if (RearLeft is not null) yield return RearLeft;
-            if (RearRight is not null) yield return RearRight;
-            foreach (var w in ExtraRearWheels)
-            {
-                if (w is not null) yield return w;
-            }
-        }
-    }
+    /// <summary>Works the wheel layout out again (after wheels were added or moved).</summary>
+    public void RefreshWheelLayout() =>
+        _layout = new WheelLayout(Transform, FrontLeft, FrontRight, RearLeft, RearRight, ExtraRearWheels, SecondSteeredAxle);
 
     public RigidBody? Body => _body ??= GetComponent<RigidBody>();
 
     /// <summary>The middle of the driven axles in world space: the point a driver steers about.</summary>
-    public Vector3 RearAxlePosition => Transform.TransformPoint(new Vector3(0f, 0f, RearAxleZ()));
+    public Vector3 RearAxlePosition => Transform.TransformPoint(Layout.RearAxleLocal);
 
     public void KillEngine() => EngineRunning = false;
 
@@ -220,12 +216,20 @@ public sealed class TruckController : Component
     protected internal override void Awake()
     {
         // Fresh state per copy: copies of a template must not share a gearbox.
-        _gearbox = new AutomaticGearbox(Spec);
+        _gearbox = new AutomaticGearbox(Specs);
         _thermal = new EngineThermal();
         _body = GetComponent<RigidBody>();
         EngineSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Engine);
         SirenSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
-        if (EngineRunning) EngineRpm = Spec.IdleRpm;
+        if (EngineRunning) EngineRpm = Specs.IdleRpm;
+    }
+
+    protected internal override void OnCloned()
+    {
+        // The copy has its own wheels and body; nothing worked out for the original carries over.
+        _layout = null;
+        _body = null;
+        CruiseControlChanged = null;
     }
 
     protected internal override void OnDisable()
@@ -235,7 +239,7 @@ public sealed class TruckController : Component
         foreach (var w in AllWheels)
         {
             w.MotorTorque = 0f;
-            w.BrakeTorque = Spec.HoldTorque;
+            w.BrakeTorque = Specs.HoldTorque;
         }
     }
 
@@ -277,7 +281,7 @@ public sealed class TruckController : Component
         if (CruiseControlActive && Direction > 0 && braking < 0.05f) drive = 1f;
 
         bool standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
-        float wheelRpm = MathF.Abs(forwardSpeed) / Spec.WheelRadius * 30f / MathF.PI;
+        float wheelRpm = MathF.Abs(forwardSpeed) / Specs.WheelRadius * 30f / MathF.PI;
         float inGearRpm = wheelRpm * _gearbox.TotalRatio;
         _gearbox.Step(dt, inGearRpm, drive);
         if (standing && drive < 0.02f) _gearbox.ResetToFirst();
@@ -287,7 +291,7 @@ public sealed class TruckController : Component
         float wheelTorque = EngineStep(dt, drive, braking, inGearRpm, forwardSpeed);
 
         ApplyWheels(dt, wheelTorque, braking, drive, forwardSpeed, standing);
-        ApplyResistance(body, velocity, forwardSpeed, forward);
+        ApplyResistance(body, velocity);
     }
 
     /// <summary>Kinematic or bodiless: nothing drives, the wheels hold, the engine idles.</summary>
@@ -301,14 +305,14 @@ public sealed class TruckController : Component
         foreach (var w in AllWheels)
         {
             w.MotorTorque = 0f;
-            w.BrakeTorque = Spec.HoldTorque;
+            w.BrakeTorque = Specs.HoldTorque;
         }
 
-        float target = EngineRunning ? Spec.IdleRpm : 0f;
+        float target = EngineRunning ? Specs.IdleRpm : 0f;
         EngineRpm = MathUtil.MoveTowards(EngineRpm, target, 3000f * dt);
         _driveLoad = 0f;
-        _thermal.Step(dt, 0f, EngineRpm / Spec.MaxRpm, EngineRunning);
-        if (EngineRunning) Fuel -= Spec.IdleFuelPerSecond * dt;
+        _thermal.Step(dt, 0f, EngineRpm / Specs.MaxRpm, EngineRunning);
+        if (EngineRunning) Fuel -= Specs.IdleFuelPerSecond * dt;
     }
 
     private void TrackDamage(Vector3 velocity)
@@ -316,9 +320,9 @@ public sealed class TruckController : Component
         if (_haveLastVelocity)
         {
             float dv = (velocity - _lastVelocity).Length();
-            if (dv > Spec.ImpactThreshold)
+            if (dv > Specs.ImpactThreshold)
             {
-                Damage = Math.Clamp(Damage + (dv - Spec.ImpactThreshold) * Spec.DamagePerImpact, 0f, 1f);
+                Damage = Math.Clamp(Damage + (dv - Specs.ImpactThreshold) * Specs.DamagePerImpact, 0f, 1f);
             }
         }
 
@@ -350,9 +354,9 @@ public sealed class TruckController : Component
     /// <summary>Engine speed, torque, fuel and heat for one step; returns the total torque at the driven wheels.</summary>
     private float EngineStep(float dt, float drive, float braking, float inGearRpm, float forwardSpeed)
     {
-        float cap = Direction > 0 ? MaxSpeedKmh : Spec.MaxReverseKmh;
-        // The governor eases the throttle off over the last few km/h below the cap.
-        float governor = Math.Clamp((cap - SpeedKmh) / 2.5f, 0f, 1f);
+        float cap = Direction > 0 ? MaxSpeedKmh : Specs.MaxReverseKmh;
+        // The governor eases the throttle off over the last two km/h, settling just below the cap.
+        float governor = Math.Clamp((cap + 0.5f - SpeedKmh) / 2f, 0f, 1f);
         bool engaged = EngineRunning && !_gearbox.IsChangingGear && !IsNeutral;
         float effective = braking > 0.05f ? 0f : drive * governor;
         if (EspActive) effective *= 0.5f;
@@ -364,38 +368,38 @@ public sealed class TruckController : Component
         }
         else if (!engaged)
         {
-            target = Spec.IdleRpm + (Spec.LaunchRpm - Spec.IdleRpm) * drive;
+            target = Specs.IdleRpm + (Specs.LaunchRpm - Specs.IdleRpm) * drive;
         }
         else
         {
             // The converter slips below the launch speed, so the engine pulls from standstill.
-            float slip = Spec.IdleRpm + (Spec.LaunchRpm - Spec.IdleRpm) * effective;
+            float slip = Specs.IdleRpm + (Specs.LaunchRpm - Specs.IdleRpm) * effective;
             target = MathF.Max(inGearRpm, slip);
         }
 
-        EngineRpm = Math.Clamp(MathUtil.MoveTowards(EngineRpm, target, 3000f * dt), 0f, Spec.MaxRpm);
+        EngineRpm = Math.Clamp(MathUtil.MoveTowards(EngineRpm, target, 3000f * dt), 0f, Specs.MaxRpm);
 
         float engineTorque = 0f;
-        if (engaged && effective > 0f && inGearRpm < Spec.MaxRpm)
+        if (engaged && effective > 0f && inGearRpm < Specs.MaxRpm)
         {
-            engineTorque = Spec.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
+            engineTorque = Specs.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
         }
 
         float powerWatts = engineTorque * EngineRpm * MathF.PI / 30f;
         if (EngineRunning)
         {
-            Fuel -= (Spec.IdleFuelPerSecond + Spec.FuelPerMegajoule * powerWatts * 1e-6f) * dt;
+            Fuel -= (Specs.IdleFuelPerSecond + Specs.FuelPerMegajoule * powerWatts * 1e-6f) * dt;
             if (Fuel <= 0f) EngineRunning = false;
         }
 
         _driveLoad = engaged ? effective : 0f;
-        _thermal.Step(dt, _driveLoad, EngineRpm / Spec.MaxRpm, EngineRunning);
+        _thermal.Step(dt, _driveLoad, EngineRpm / Specs.MaxRpm, EngineRunning);
 
-        float wheelTorque = engineTorque * _gearbox.TotalRatio * Spec.DrivetrainEfficiency * Direction;
+        float wheelTorque = engineTorque * _gearbox.TotalRatio * Specs.DrivetrainEfficiency * Direction;
         // Closed throttle in gear: the engine holds the truck back a little.
         if (engaged && effective <= 0f && MathF.Abs(forwardSpeed) > 1f)
         {
-            _engineBrake = Spec.EngineBrakeFraction * Spec.Torque.PeakTorque * _gearbox.TotalRatio * Spec.DrivetrainEfficiency;
+            _engineBrake = Specs.EngineBrakeFraction * Specs.Torque.PeakTorque * _gearbox.TotalRatio * Specs.DrivetrainEfficiency;
         }
         else
         {
@@ -409,16 +413,16 @@ public sealed class TruckController : Component
 
     private void ApplyWheels(float dt, float wheelTorque, float braking, float drive, float forwardSpeed, bool standing)
     {
-        var driven = DrivenWheels.ToList();
+        var driven = DrivenWheels;
         int drivenCount = Math.Max(1, driven.Count);
-        var all = AllWheels.ToList();
+        var all = AllWheels;
 
         // ABS: a hard stop at speed eases the brakes so the wheels keep turning.
-        float brakeTorque = braking * Spec.MaxBrakeTorque;
+        float brakeTorque = braking * Specs.MaxBrakeTorque;
         AbsActive = false;
         if (braking > 0.6f && SpeedKmh > 12f)
         {
-            float expectedRpm = MathF.Abs(forwardSpeed) / Spec.WheelRadius * 30f / MathF.PI;
+            float expectedRpm = MathF.Abs(forwardSpeed) / Specs.WheelRadius * 30f / MathF.PI;
             foreach (var w in all)
             {
                 if (w.IsGrounded && MathF.Abs(w.Rpm) < expectedRpm * 0.5f) AbsActive = true;
@@ -432,7 +436,7 @@ public sealed class TruckController : Component
         {
             w.MotorTorque = 0f;
             float b = brakeTorque;
-            if (hold) b = MathF.Max(b, Spec.HoldTorque);
+            if (hold) b = MathF.Max(b, Specs.HoldTorque);
             w.BrakeTorque = b;
         }
 
@@ -442,38 +446,26 @@ public sealed class TruckController : Component
         {
             w.MotorTorque = perWheel;
             w.BrakeTorque += engineBrakePerWheel;
-            if (Handbrake) w.BrakeTorque += Spec.HandbrakeTorque;
+            if (Handbrake) w.BrakeTorque += Specs.HandbrakeTorque;
         }
 
         // Steering: the angle follows the input at a rate, within the limit for this speed.
         float limit = MaxSteerAngle;
         float steerTarget = Math.Clamp(Steer, -1f, 1f) * limit;
-        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Spec.SteerRate * dt);
+        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Specs.SteerRate * dt);
         _steerAngle = Math.Clamp(_steerAngle, -limit, limit);
-        if (FrontLeft is not null) FrontLeft.SteerAngle = _steerAngle;
-        if (FrontRight is not null) FrontRight.SteerAngle = _steerAngle;
-        foreach (var w in SecondSteeredAxle)
-        {
-            if (w is not null) w.SteerAngle = _steerAngle * SecondAxleSteerRatio;
-        }
+        Layout.Apply(_steerAngle);
     }
 
-    private void ApplyResistance(RigidBody body, Vector3 velocity, float forwardSpeed, Vector3 forward)
+    /// <summary>Air drag on the body (the wheels roll against their own resistance); and the slide check.</summary>
+    private void ApplyResistance(RigidBody body, Vector3 velocity)
     {
         float speed = velocity.Length();
-        var force = Vector3.Zero;
-        if (speed > 0.01f) force -= velocity * (0.5f * AirDensity * Spec.DragArea * speed);
+        if (speed > 0.01f) body.AddForce(-velocity * (0.5f * AirDensity * Specs.DragArea * speed));
 
-        // Lateral speed well beyond what the tyres allow in a sane bend means the truck is sliding.
+        // Sideways speed well beyond what the tyres allow in a sane bend means the truck is sliding.
         float lateral = Vector3.Dot(velocity, Transform.Right);
         EspActive = SpeedKmh > 25f && MathF.Abs(lateral) > 1.2f;
-
-        if (MathF.Abs(forwardSpeed) > StandstillSpeed && AllWheels.Any(w => w.IsGrounded))
-        {
-            force -= forward * (MathF.Sign(forwardSpeed) * Spec.RollingResistance * body.Mass * Gravity);
-        }
-
-        if (force != Vector3.Zero) body.AddForce(force);
     }
 
     private void UpdateSounds()
@@ -483,7 +475,7 @@ public sealed class TruckController : Component
         {
             if (EngineRunning && !engine.IsPlaying) engine.Play();
             if (!EngineRunning && engine.IsPlaying) engine.Stop();
-            float rpmFraction = Math.Clamp((EngineRpm - Spec.IdleRpm) / (Spec.MaxRpm - Spec.IdleRpm), 0f, 1f);
+            float rpmFraction = Math.Clamp((EngineRpm - Specs.IdleRpm) / (Specs.MaxRpm - Specs.IdleRpm), 0f, 1f);
             float pedal = MathUtil.Clamp01(MathF.Max(_driveLoad, Direction > 0 ? Throttle : Brake));
             engine.Pitch = 0.8f + 1.2f * rpmFraction;
             engine.Load = pedal;
@@ -497,33 +489,4 @@ public sealed class TruckController : Component
             if (!SirenOn && siren.IsPlaying) siren.Stop();
         }
     }
-
-    private float FrontAxleZ()
-    {
-        float sum = 0f;
-        int n = 0;
-        foreach (var w in new[] { FrontLeft, FrontRight })
-        {
-            if (w is null) continue;
-            sum += LocalZ(w);
-            n++;
-        }
-
-        return n == 0 ? 2.5f : sum / n;
-    }
-
-    private float RearAxleZ()
-    {
-        float sum = 0f;
-        int n = 0;
-        foreach (var w in DrivenWheels)
-        {
-            sum += LocalZ(w);
-            n++;
-        }
-
-        return n == 0 ? -2f : sum / n;
-    }
-
-    private float LocalZ(WheelCollider w) => Transform.InverseTransformPoint(w.Transform.Position).Z;
 }

@@ -22,7 +22,8 @@ public sealed record TruckSpec
     /// <summary>Drag area (drag coefficient times frontal area), square metres.</summary>
     public float DragArea { get; init; } = 6f;
 
-    public float RollingResistance { get; init; } = 0.007f;
+    /// <summary>Rolling resistance of each wheel as a fraction of its load.</summary>
+    public float RollingResistance { get; init; } = 0.008f;
 
     // ---- wheels
     public float WheelRadius { get; init; } = 0.52f;
@@ -35,7 +36,7 @@ public sealed record TruckSpec
     /// <summary>Per wheel, newton seconds per metre.</summary>
     public float Damper { get; init; } = 14000f;
 
-    public float MaxBrakeTorque { get; init; } = 5200f;
+    public float MaxBrakeTorque { get; init; } = 4600f;
 
     public float HandbrakeTorque { get; init; } = 14000f;
 

@@ -13,7 +13,8 @@ internal static class FreightPanels
     public static SceneObject JobPanel(SceneObject canvas, int city, LoadTheCargo cargo, Func<int, float>? routeKm = null)
     {
         var routes = RouteTable.From(city).ToList();
-        float h = 120 + routes.Count * GameplayLayout.JobRowHeight + 70;
+        var keys = new List<Button>();
+        float h = 100 + routes.Count * GameplayLayout.JobRowHeight + 74;
         var size = new Vector2(GameplayLayout.JobPanelSize.X, h);
         var panel = UiFactory.TitledPanel(canvas, "MissionPanel_" + CityNames.Name(city), "Freight jobs in " + CityNames.Name(city),
             Anchor.Right, GameplayLayout.JobPanelOffset, size);
@@ -30,12 +31,16 @@ internal static class FreightPanels
                 new Vector2(220, 26), bold: true);
             UiFactory.Text(row, "Info", $"pays {DeliveryRewards.Amount(r.RewardOperation)}${km}", Theme.SmallSize, Anchor.Left,
                 new Vector2(16, 13), new Vector2(220, 22), color: Theme.Money);
-            UiFactory.Button(row, r.JobOperation, "TAKE JOB", Anchor.Right, new Vector2(-10, 0), new Vector2(130, 44),
-                ButtonStyle.Accent, FieldWiring.Operation(cargo, r.JobOperation));
+            keys.Add(UiFactory.Button(row, r.JobOperation, $"{i + 1}  TAKE JOB", Anchor.Right, new Vector2(-10, 0),
+                new Vector2(150, 44), ButtonStyle.Accent, FieldWiring.Operation(cargo, r.JobOperation)));
         }
 
         UiFactory.Button(panel, "Close", "CLOSE", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 48), ButtonStyle.Muted,
             () => panel.SetActive(false));
+        // While the panel is open the number keys take its jobs.
+        var shortcuts = panel.AddComponent<KeyButtons>();
+        var numbers = new[] { Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six };
+        for (int i = 0; i < keys.Count; i++) shortcuts.Bindings.Add((numbers[i], new[] { keys[i] }));
         panel.SetActive(false);
         return panel;
     }
@@ -48,8 +53,9 @@ internal static class FreightPanels
             Anchor.Top, new Vector2(0, 62), new Vector2(400, 34), TextAlign.MiddleCenter);
         UiFactory.Text(panel, "Pay", "+" + DeliveryRewards.Amount(r.RewardOperation) + "$", 40, Anchor.Top, new Vector2(0, 104),
             new Vector2(400, 50), TextAlign.MiddleCenter, Theme.Money, bold: true);
-        UiFactory.Button(panel, "Ok", "OK", Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 50), ButtonStyle.Accent,
+        var ok = UiFactory.Button(panel, "Ok", "OK", Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 50), ButtonStyle.Accent,
             () => panel.SetActive(false));
+        panel.AddComponent<KeyButtons>().Bindings.Add((Key.Enter, new[] { ok }));
         panel.SetActive(false);
         return panel;
     }

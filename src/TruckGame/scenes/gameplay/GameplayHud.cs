@@ -106,16 +106,18 @@ internal sealed class GameplayHud
     private void Help(Scene scene)
     {
         var size = GameplayLayout.HelpPanelSize;
-        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, 44), size);
+        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, 34), size);
         panel.GetComponent<Image>()!.RaycastTarget = false;
         var rows = PlayerDriving.Bindings.Concat(new[]
         {
             ("H / F1", "Show or hide this help"),
-            ("Esc", "Back to the truck menu"),
+            ("1 - 4", "Take a job on an open job panel"),
+            ("Enter", "Close a delivery panel"),
+            ("Esc", "Close a panel, or back to the menu"),
         }).ToList();
         for (int i = 0; i < rows.Count; i++)
         {
-            float y = 60 + i * 24;
+            float y = 58 + i * 22;
             UiFactory.Text(panel, "Key" + i, rows[i].Item1, Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y), new Vector2(120, 22),
                 color: Theme.Accent, bold: true);
             UiFactory.Text(panel, "Does" + i, rows[i].Item2, Theme.SmallSize, Anchor.TopLeft, new Vector2(140, y),

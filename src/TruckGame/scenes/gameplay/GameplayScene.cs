@@ -5,6 +5,7 @@ using TruckGame.Platform;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Trucks;
+using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.World;
 
 namespace TruckGame.Scenes.Gameplay;
@@ -53,10 +54,20 @@ public static class GameplayScene
         hud.CameraButton.OnClick.Add(rig.NextView);
 
         var keys = scene.CreateObject("HudKeys").AddComponent<HudKeys>();
-        keys.Bindings.Add((Key.Escape, "Back to the truck menu", options.BackMainMenu));
+        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () => CloseTopPanelOrLeave(scene, options)));
         var help = scene.FindComponent<HelpOverlay>() ?? scene.FindComponents<HelpOverlay>(includeInactive: true).First();
         keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
+    }
+
+    // Esc first closes an open job or delivery panel; with none open it leaves for the menu.
+    private static void CloseTopPanelOrLeave(Scene scene, DrivingOptions options)
+    {
+        var open = scene.FindComponents<KeyButtons>().Select(k => k.Object)
+            .FirstOrDefault(o => o.Name.StartsWith("MissionPanel_", StringComparison.Ordinal) ||
+                                 o.Name.StartsWith("FinishMissionPanel_", StringComparison.Ordinal));
+        if (open is not null) open.SetActive(false);
+        else options.BackMainMenu();
     }
 
     private static void Sky(Scene scene)

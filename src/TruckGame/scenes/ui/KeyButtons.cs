@@ -1,12 +1,12 @@
 using TruckGame.Platform;
 
-namespace TruckGame.Garage;
+namespace TruckGame.Scenes.Ui;
 
 /// <summary>
-/// Keyboard shortcuts for the menu: each key presses the first active, interactable button of its
-/// list, so stacked controls act like the one on top.
+/// Keyboard shortcuts for on-screen buttons: each key presses the first active, interactable button
+/// of its list, so stacked controls act like the one on top.
 /// </summary>
-public sealed class MenuKeys : Component
+public sealed class KeyButtons : Component
 {
     public readonly List<(Key Key, Button[] Buttons)> Bindings = new();
 

@@ -1,0 +1,265 @@
+using System.Numerics;
+using TruckGame.Platform;
+using TruckGame.Platform.Vehicle;
+using Xunit.Abstractions;
+
+namespace TruckGame.Tests.Vehicle;
+
+public class TruckControllerTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public TruckControllerTests(ITestOutputHelper output) => _out = output;
+
+    [Fact]
+    public void Truck_pulls_away_through_the_gears_and_holds_its_top_speed()
+    {
+        var f = TruckFixture.Create();
+        Assert.True(f.Truck.IsNeutral);
+        f.Pedals(throttle: 1f);
+        float to30 = f.Until(() => f.Truck.SpeedKmh >= 30f, 30f);
+        float to60 = to30 + f.Until(() => f.Truck.SpeedKmh >= 60f, 40f);
+        _out.WriteLine($"0-30 {to30:0.0} s, 0-60 {to60:0.0} s, gear {f.Truck.Gear}");
+        Assert.InRange(to60, 12f, 28f);
+        Assert.True(f.Truck.Gear >= 3, "shifted up on the way");
+        Assert.Equal(1, f.Truck.Direction);
+        Assert.False(f.Truck.IsNeutral);
+
+        float top = 0f;
+        for (int i = 0; i < 50 * 60; i++)
+        {
+            f.Frames(1);
+            top = MathF.Max(top, f.Truck.SpeedKmh);
+        }
+
+        _out.WriteLine($"top {top:0.0} km/h, now {f.Truck.SpeedKmh:0.0}, rpm {f.Truck.EngineRpm:0}, gear {f.Truck.Gear}");
+        Assert.InRange(f.Truck.SpeedKmh, 86f, 91f);
+        Assert.True(top < 92f, $"passed the cap: {top}");
+        Assert.InRange(f.Truck.EngineRpm, f.Truck.MinEngineRpm, f.Truck.MaxEngineRpm);
+        // Straight on flat ground: no drift sideways, no tilt.
+        Assert.InRange(f.Position.X, -1f, 1f);
+        Assert.True(f.Truck.Transform.Up.Y > 0.99f);
+    }
+
+    [Fact]
+    public void Brakes_stop_the_truck_from_80_and_it_then_stands_without_creeping()
+    {
+        var f = TruckFixture.Create();
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.SpeedKmh >= 80f, 90f);
+        f.Pedals(brake: 1f);
+        float stop = f.Until(() => f.Truck.SpeedKmh < 0.5f, 20f);
+        _out.WriteLine($"80-0 in {stop:0.00} s");
+        Assert.InRange(stop, 3.5f, 6.5f);
+
+        // Let go at once (holding on would reverse), then stand.
+        f.Pedals();
+        f.Seconds(1f);
+        var parked = f.Position;
+        f.Seconds(10f);
+        Assert.True(Vector3.Distance(parked, f.Position) < 0.03f, $"crept {Vector3.Distance(parked, f.Position):0.000} m");
+        Assert.Equal(1, f.Truck.Direction);
+        Assert.True(f.Truck.IsNeutral);
+    }
+
+    [Fact]
+    public void Holding_the_brake_at_a_standstill_reverses_slowly_and_the_throttle_brings_it_forward_again()
+    {
+        var f = TruckFixture.Create();
+        var start = f.Position;
+        f.Pedals(brake: 1f);
+        f.Seconds(12f);
+        Assert.Equal(-1, f.Truck.Direction);
+        Assert.True(f.Truck.ForwardSpeedKmh < -5f, $"reversing at {f.Truck.ForwardSpeedKmh}");
+        Assert.True(f.Truck.SpeedKmh <= TruckSpec.Default.MaxReverseKmh + 1f);
+        Assert.True(f.Position.Z < start.Z - 10f);
+
+        f.Pedals(throttle: 1f); // in reverse the throttle brakes first...
+        f.Until(() => f.Truck.Direction == 1, 10f);
+        f.Seconds(3f);
+        Assert.True(f.Truck.ForwardSpeedKmh > 3f, "...then drives forward");
+    }
+
+    [Fact]
+    public void Full_lock_turns_tightly_at_walking_pace_and_the_lock_shrinks_at_speed()
+    {
+        var f = TruckFixture.Create();
+        float yaw0 = f.Yaw;
+        var start = f.Position;
+        for (int i = 0; i < 50 * 8; i++)
+        {
+            f.Pedals(throttle: f.Truck.SpeedKmh < 8f ? 0.5f : 0f, steer: 1f); // walking pace
+            f.Frames(1);
+        }
+
+        float turned = MathUtil.DeltaAngle(yaw0, f.Yaw);
+        _out.WriteLine($"turned {turned:0} deg at {f.Truck.SpeedKmh:0.0} km/h, wheel {f.Truck.SteerAngle:0.0}");
+        Assert.InRange(f.Truck.SpeedKmh, 3f, 12f);
+        Assert.InRange(f.Truck.SteerAngle, 33f, 35f);
+        // Steering right: the heading swings towards the driver's right (a falling yaw in this world).
+        Assert.InRange(turned, -175f, -60f);
+        // A tight circle: the truck is still close to where it started.
+        Assert.True(Vector3.Distance(start, f.Position) < 20f);
+        Assert.True(f.Truck.Transform.Up.Y > 0.98f);
+
+        var g = TruckFixture.Create();
+        g.Pedals(throttle: 1f);
+        g.Until(() => g.Truck.SpeedKmh >= 80f, 90f);
+        g.Pedals(throttle: 0.6f, steer: 1f);
+        g.Seconds(1f);
+        _out.WriteLine($"at {g.Truck.SpeedKmh:0} km/h the wheel is at {g.Truck.SteerAngle:0.0} deg");
+        Assert.InRange(g.Truck.SteerAngle, 3f, 6f);
+        g.Seconds(3f);
+        Assert.True(g.Truck.Transform.Up.Y > 0.97f, "stays upright in a full-lock motorway bend");
+        Assert.False(g.Truck.EspActive && g.Truck.SpeedKmh < 30f);
+    }
+
+    [Fact]
+    public void Driving_burns_fuel_and_an_empty_tank_kills_the_engine()
+    {
+        var f = TruckFixture.Create();
+        float full = f.Truck.Fuel;
+        Assert.InRange(full, f.Truck.FuelCapacity - 0.05f, f.Truck.FuelCapacity); // a second of idling
+        f.Pedals(throttle: 1f);
+        f.Seconds(30f);
+        float used = full - f.Truck.Fuel;
+        // Full throttle for half a minute: a few litres, so a full tank lasts a long session.
+        _out.WriteLine($"used {used:0.00} l in 30 s at full throttle");
+        Assert.InRange(used, 2f, 12f);
+
+        f.Truck.Fuel = 0.2f;
+        f.Seconds(3f);
+        Assert.Equal(0f, f.Truck.Fuel);
+        Assert.False(f.Truck.EngineRunning);
+        float speed = f.Truck.SpeedKmh;
+        f.Seconds(5f);
+        Assert.True(f.Truck.SpeedKmh < speed, "no drive without fuel");
+
+        f.Truck.Fuel += 100000f * 0.02f;
+        Assert.Equal(f.Truck.FuelCapacity, f.Truck.Fuel);
+        f.Truck.StartEngine();
+        f.Seconds(3f);
+        Assert.True(f.Truck.EngineRunning);
+        Assert.True(f.Truck.SpeedKmh > speed - 5f);
+    }
+
+    [Fact]
+    public void Idling_burns_little_fuel_and_cools_the_engine()
+    {
+        var f = TruckFixture.Create();
+        f.Truck.EngineHeat = 110f;
+        f.Seconds(60f);
+        Assert.True(f.Truck.FuelCapacity - f.Truck.Fuel < 0.5f);
+        Assert.True(f.Truck.EngineHeat < 100f);
+        Assert.Equal(f.Truck.MinEngineRpm, f.Truck.EngineRpm, 0);
+    }
+
+    [Fact]
+    public void Cruise_control_holds_the_speed_as_a_cap_and_off_restores_the_normal_cap()
+    {
+        var f = TruckFixture.Create();
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.SpeedKmh >= 60f, 60f);
+        f.Truck.ActivateCruiseControl();
+        float set = f.Truck.CruiseSpeedKmh;
+        Assert.True(f.Truck.CruiseControlActive);
+        Assert.Equal(set, f.Truck.MaxSpeedKmh);
+        Assert.Equal(1, f.Game.Settings.GetInt("cruise"));
+
+        f.Pedals(); // foot off: the cruise control keeps the throttle open
+        float lo = float.MaxValue, hi = 0f;
+        for (int i = 0; i < 50 * 20; i++)
+        {
+            f.Frames(1);
+            if (i < 50 * 3) continue;
+            lo = MathF.Min(lo, f.Truck.SpeedKmh);
+            hi = MathF.Max(hi, f.Truck.SpeedKmh);
+        }
+
+        _out.WriteLine($"cruise at {set:0.0}: {lo:0.0}..{hi:0.0}");
+        Assert.InRange(lo, set - 4f, set + 1f);
+        Assert.InRange(hi, set - 4f, set + 1.5f);
+
+        f.Truck.DisableCruiseControl();
+        Assert.False(f.Truck.CruiseControlActive);
+        Assert.Equal(TruckSpec.Default.MaxSpeedKmh, f.Truck.MaxSpeedKmh);
+        Assert.Equal(0, f.Game.Settings.GetInt("cruise"));
+        f.Seconds(5f);
+        Assert.True(f.Truck.SpeedKmh < lo, "throttle released");
+        f.Pedals(throttle: 1f);
+        f.Seconds(40f);
+        Assert.True(f.Truck.SpeedKmh > set + 10f, "the normal cap is back");
+    }
+
+    [Fact]
+    public void A_kinematic_truck_stays_put_and_drives_off_again_when_released()
+    {
+        var f = TruckFixture.Create();
+        f.Body.IsKinematic = true;
+        var held = f.Position;
+        f.Pedals(throttle: 1f);
+        f.Seconds(3f);
+        Assert.Equal(held, f.Position);
+        Assert.Equal(0f, f.Truck.SpeedKmh);
+        Assert.True(f.Truck.EngineRunning);
+        Assert.Equal(0f, f.Truck.Damage);
+
+        f.Body.Mass += 800f; // a loaded mixer
+        f.Body.IsKinematic = false;
+        f.Seconds(6f);
+        Assert.True(f.Truck.SpeedKmh > 5f);
+        Assert.Equal(0f, f.Truck.Damage);
+    }
+
+    [Fact]
+    public void A_hard_impact_damages_the_truck_and_a_repair_request_mends_it()
+    {
+        var f = TruckFixture.Create(more: s =>
+        {
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(0f, 2f, 60f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 4f, 1f);
+        });
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.Damage > 0f, 40f);
+        f.Seconds(1f);
+        _out.WriteLine($"damage {f.Truck.Damage:0.00}");
+        Assert.InRange(f.Truck.Damage, 0.05f, 1f);
+
+        f.Truck.RepairRequest = true;
+        f.Frames(1);
+        Assert.Equal(0f, f.Truck.Damage);
+        Assert.False(f.Truck.RepairRequest);
+    }
+
+    [Fact]
+    public void Ordinary_driving_and_braking_do_no_damage()
+    {
+        var f = TruckFixture.Create();
+        f.Pedals(throttle: 1f);
+        f.Seconds(30f);
+        f.Pedals(brake: 1f);
+        f.Until(() => f.Truck.SpeedKmh < 0.5f, 20f);
+        Assert.Equal(0f, f.Truck.Damage);
+    }
+
+    [Fact]
+    public void Engine_sound_follows_the_engine_within_its_volume_ceiling()
+    {
+        var f = TruckFixture.Create();
+        var sound = f.Truck.EngineSound!;
+        Assert.Equal(SoundKind.Engine, sound.Sound);
+        Assert.True(sound.IsPlaying);
+        float idlePitch = sound.Pitch;
+        f.Truck.MaxEngineSoundVolume = 0.06f;
+        f.Pedals(throttle: 1f);
+        f.Seconds(4f);
+        Assert.True(sound.Pitch > idlePitch);
+        Assert.Equal(1f, sound.Load);
+        Assert.True(sound.Volume <= 0.06f + 1e-6f);
+
+        f.Truck.KillEngine();
+        f.Frames(1);
+        Assert.False(sound.IsPlaying);
+    }
+}
