@@ -128,6 +128,7 @@ public sealed class Engine
 
             if (guard >= 8) _fixedAccumulator = 0f;
             if (InterpolatePhysics) scene.Physics.Interpolate(_fixedAccumulator / Time.FixedDeltaTime);
+            timer?.Lap(FramePhase.Physics);
         }
         else
         {

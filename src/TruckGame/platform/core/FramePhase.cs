@@ -12,7 +12,7 @@ public enum FramePhase
     /// <summary>Fixed updates of components, all fixed steps of the frame.</summary>
     FixedUpdate,
 
-    /// <summary>Physics steps with their trigger events.</summary>
+    /// <summary>Physics steps with their trigger events, and placing moving bodies between the last two.</summary>
     Physics,
 
     LateUpdate,
