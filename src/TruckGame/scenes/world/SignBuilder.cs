@@ -29,7 +29,8 @@ public static class SignBuilder
 
             var boardCentre = s.Position + new Vector3(0, bottom + h / 2f, 0);
             var board = s.Style == SignStyle.TownName ? Yellow : Blue;
-            mb.AddBox(boardCentre, new Vector3(w + 0.2f, h + 0.2f, 0.06f), rot, s.Style == SignStyle.TownName ? Color.FromHex(0x202020) : Color.White);
+            // The frame is also the board's back, which drivers leaving town see: metal grey, not black.
+            mb.AddBox(boardCentre, new Vector3(w + 0.2f, h + 0.2f, 0.06f), rot, s.Style == SignStyle.TownName ? Color.FromHex(0x7A8086) : Color.White);
             mb.AddBox(boardCentre + forward * 0.02f, new Vector3(w, h, 0.06f), rot, board);
 
             var textColor = s.Style == SignStyle.TownName ? Color.FromHex(0x151515) : Color.White;
