@@ -56,4 +56,21 @@ public class GameplaySceneTests
         game.Frames(1);
         Assert.Equal(0, game.Engine.LoadedSceneNumber);
     }
+
+    [Fact]
+    public void Recovery_puts_an_overturned_truck_back_on_the_road_upright()
+    {
+        var game = GameplayFixture.Start();
+        var truck = GameplayFixture.Truck(game).Object;
+        var wien = WorldMap.Shared.Sites(1).Area.Center;
+        truck.Transform.Position = wien + new Vector3(35, 1, 35);
+        truck.Transform.Rotation = MathUtil.FromEuler(0, 30, 170); // on its roof, off the street
+        game.Frames(30, 0.02f);
+        game.Engine.Input.Press(Key.R);
+        game.Frames(1, 0.02f);
+        game.Engine.Input.Release(Key.R);
+        game.Seconds(3f, 0.02f);
+        Assert.True(truck.Transform.Up.Y > 0.95f, "upright");
+        Assert.True(WorldMap.Shared.Network.Clearance(truck.Transform.Position) < 0f, "on a road");
+    }
 }

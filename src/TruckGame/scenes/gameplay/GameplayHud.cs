@@ -111,13 +111,14 @@ internal sealed class GameplayHud
         var rows = PlayerDriving.Bindings.Concat(new[]
         {
             ("H / F1", "Show or hide this help"),
+            ("R", "Put the truck back on the road"),
             ("1 - 4", "Take a job on an open job panel"),
             ("Enter", "Close a delivery panel"),
             ("Esc", "Close a panel, or back to the menu"),
         }).ToList();
         for (int i = 0; i < rows.Count; i++)
         {
-            float y = 58 + i * 22;
+            float y = 56 + i * 21;
             UiFactory.Text(panel, "Key" + i, rows[i].Item1, Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y), new Vector2(120, 22),
                 color: Theme.Accent, bold: true);
             UiFactory.Text(panel, "Does" + i, rows[i].Item2, Theme.SmallSize, Anchor.TopLeft, new Vector2(140, y),

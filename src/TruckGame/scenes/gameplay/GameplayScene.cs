@@ -57,6 +57,8 @@ public static class GameplayScene
         keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () => CloseTopPanelOrLeave(scene, options)));
         var help = scene.FindComponent<HelpOverlay>() ?? scene.FindComponents<HelpOverlay>(includeInactive: true).First();
         keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
+        var recovery = keys.Object.AddComponent<TruckRecovery>();
+        keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
     }
 
@@ -97,6 +99,20 @@ public static class GameplayScene
         var max = layout.GroundMax;
         g.Size = new Vector3(max.X - min.X, 2f, max.Z - min.Z);
         g.Center = new Vector3((max.X + min.X) / 2f, -1f, (max.Z + min.Z) / 2f);
+
+        // Walls round the map's edge keep a truck that leaves the roads from falling off the world.
+        var edge = scene.CreateObject("MapEdge");
+        float w = max.X - min.X, d = max.Z - min.Z, cx = (max.X + min.X) / 2f, cz = (max.Z + min.Z) / 2f;
+        foreach (var (size, centre) in new[]
+                 {
+                     (new Vector3(w, 20, 2), new Vector3(cx, 10, min.Z)), (new Vector3(w, 20, 2), new Vector3(cx, 10, max.Z)),
+                     (new Vector3(2, 20, d), new Vector3(min.X, 10, cz)), (new Vector3(2, 20, d), new Vector3(max.X, 10, cz)),
+                 })
+        {
+            var wall = edge.AddComponent<BoxCollider>();
+            wall.Size = size;
+            wall.Center = centre;
+        }
 
         var walls = scene.CreateObject("BuildingColliders");
         foreach (var b in layout.Buildings)
