@@ -12,23 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center == value) return;
-            _center = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref _center, value);
     }
 
     public Vector3 Size
     {
         get => _size;
-        set
-        {
-            if (_size == value) return;
-            _size = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref _size, value);
     }
 
     internal override Vector3 LocalCenter => _center;

@@ -73,6 +73,14 @@ public abstract class Collider : Component
         return Vector3.Abs(s);
     }
 
+    /// <summary>Sets a shape property; a change rebuilds the shape before the next step.</summary>
+    protected void SetShape<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        MarkShapeDirty();
+    }
+
     protected void MarkShapeDirty()
     {
         if (Registered) Scene.Physics.MarkShapeDirty(this);

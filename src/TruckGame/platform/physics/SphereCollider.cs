@@ -12,23 +12,13 @@ public sealed class SphereCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center == value) return;
-            _center = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref _center, value);
     }
 
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value) return;
-            _radius = value;
-            MarkShapeDirty();
-        }
+        set => SetShape(ref _radius, value);
     }
 
     internal override Vector3 LocalCenter => _center;
