@@ -2,7 +2,7 @@ using TruckGame.Platform;
 
 namespace TruckGame.Cab;
 
-/// <summary>Shows the controls panel for a while after the scene starts, and whenever the player toggles it.</summary>
+/// <summary>Shows a panel (the controls, a first hint) for a while after the scene starts, and whenever the player toggles it.</summary>
 public sealed class HelpOverlay : Component
 {
     public SceneObject? Panel;

@@ -3,6 +3,7 @@ using TruckGame.Garage;
 using TruckGame.Platform;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
+using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 
 namespace TruckGame.Scenes;
@@ -10,7 +11,7 @@ namespace TruckGame.Scenes;
 /// <summary>Builds the menu scene: the showroom with one truck on the display spot, and the truck menu.</summary>
 public static class MenuScene
 {
-    public static readonly int[] Prices = { 0, 3000, 4300, 5800 };
+    public static readonly int[] Prices = TruckCatalog.All.Select(t => t.Price).ToArray();
 
     public static void Build(Scene scene)
     {
@@ -185,8 +186,10 @@ public static class MenuScene
     {
         var g = UiFactory.Group(info, "Select" + truck, Anchor.Stretch, Vector2.Zero, MenuLayout.InfoPanelSize);
         TruckTitle(g, truck);
-        UiFactory.Text(g, "Owned", truck == 1 ? "Your first truck: ready to drive" : "Owned: ready to drive", Theme.BodySize,
-            Anchor.TopLeft, new Vector2(24, 62), new Vector2(460, 30), color: Theme.TextMuted);
+        UiFactory.Text(g, "Tagline", TruckCatalog.Get(truck).Tagline, Theme.SmallSize, Anchor.TopLeft, new Vector2(24, 54),
+            new Vector2(472, 24), color: Theme.TextMuted);
+        UiFactory.Text(g, "Owned", truck == 1 ? "Your first truck: ready to drive" : "Owned: ready to drive", Theme.SmallSize,
+            Anchor.TopLeft, new Vector2(24, 78), new Vector2(472, 24), color: Theme.Money);
         UiFactory.Button(g, "Play" + truck, "DRIVE", Anchor.Bottom, new Vector2(0, -20), MenuLayout.ActionButtonSize,
             ButtonStyle.Accent, play);
         return g;
@@ -196,12 +199,14 @@ public static class MenuScene
     {
         var g = UiFactory.Group(info, "Locked" + truck, Anchor.Stretch, Vector2.Zero, MenuLayout.InfoPanelSize);
         TruckTitle(g, truck);
-        var lockIcon = UiFactory.Group(g, "LockIcon", Anchor.TopLeft, new Vector2(24, 64), new Vector2(26, 26));
+        UiFactory.Text(g, "Tagline", TruckCatalog.Get(truck).Tagline, Theme.SmallSize, Anchor.TopLeft, new Vector2(24, 56),
+            new Vector2(472, 24), color: Theme.TextMuted);
+        var lockIcon = UiFactory.Group(g, "LockIcon", Anchor.TopLeft, new Vector2(24, 84), new Vector2(20, 20));
         var li = lockIcon.AddComponent<Image>();
         li.Color = Theme.Warning;
         li.CornerRadius = 5;
-        UiFactory.Text(g, "Price", $"Locked  -  price {Prices[truck - 1]}$", Theme.BodySize, Anchor.TopLeft, new Vector2(60, 62),
-            new Vector2(420, 30), color: Theme.Text);
+        UiFactory.Text(g, "Price", $"Locked  -  price {Prices[truck - 1]}$", Theme.SmallSize, Anchor.TopLeft, new Vector2(52, 80),
+            new Vector2(420, 24), color: Theme.Text);
         UiFactory.Button(g, "Buy" + truck, $"BUY  {Prices[truck - 1]}$", Anchor.Bottom, new Vector2(0, -20),
             MenuLayout.ActionButtonSize, ButtonStyle.Accent, buy);
         return g;

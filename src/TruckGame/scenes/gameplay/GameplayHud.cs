@@ -106,7 +106,7 @@ internal sealed class GameplayHud
     private void Help(Scene scene)
     {
         var size = GameplayLayout.HelpPanelSize;
-        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, 34), size);
+        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, 6), size);
         panel.GetComponent<Image>()!.RaycastTarget = false;
         var rows = PlayerDriving.Bindings.Concat(new[]
         {
@@ -125,6 +125,8 @@ internal sealed class GameplayHud
                 new Vector2(size.X - 160, 22));
         }
 
+        UiFactory.Text(panel, "Hint", "Find work: drive to the blue FREIGHT JOBS bay,\nthe orange crate on the map.", Theme.SmallSize,
+            Anchor.Bottom, new Vector2(0, -10), new Vector2(size.X - 40, 40), TextAlign.MiddleCenter, Theme.Accent);
         MoneyText2 = UiFactory.Text(panel, "MoneyText2", "0$", Theme.BodySize, Anchor.TopRight, new Vector2(-22, 18),
             new Vector2(120, 26), TextAlign.MiddleRight, Theme.Money, bold: true).Object;
         var overlay = panel.Scene.CreateObject("Help").AddComponent<HelpOverlay>();

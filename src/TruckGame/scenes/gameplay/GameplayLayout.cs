@@ -21,6 +21,6 @@ internal static class GameplayLayout
     public static readonly Vector2 PedalSize = new(96, 120);
     public static readonly Vector2 SteerButtonSize = new(96, 96);
 
-    public static readonly Vector2 HelpPanelSize = new(420, 400);
+    public static readonly Vector2 HelpPanelSize = new(420, 446);
     public static readonly Vector2 PicturePanelSize = new(420, 320);
 }

@@ -55,7 +55,7 @@ public static class GameplayScene
 
         var keys = scene.CreateObject("HudKeys").AddComponent<HudKeys>();
         keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () => CloseTopPanelOrLeave(scene, options)));
-        var help = scene.FindComponent<HelpOverlay>() ?? scene.FindComponents<HelpOverlay>(includeInactive: true).First();
+        var help = scene.FindComponents<HelpOverlay>(includeInactive: true).First(h => h.Panel?.Name == "HelpPanel");
         keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
         var recovery = keys.Object.AddComponent<TruckRecovery>();
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
