@@ -22,14 +22,17 @@ internal sealed class GameHost(Engine engine, HostOptions options)
 
     public int Run()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (!options.Automated) flags |= ConfigFlags.VSyncHint;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // Zero asks for the monitor's own size.
-        bool monitorSize = options.Fullscreen && !options.SizeGiven;
-        InitWindow(monitorSize ? 0 : options.Width, monitorSize ? 0 : options.Height, Title);
+        var forcedMsaa = Antialiasing.Forced(Environment.GetEnvironmentVariable(Antialiasing.Variable));
+        OpenWindow(forcedMsaa ?? true);
+        if (IsWindowReady() && forcedMsaa is null && Antialiasing.IsSoftware(GlRenderer.Name()))
+        {
+            // Multisampling is fixed when the window is made, so a software rasteriser gets a new one without it.
+            CloseWindow();
+            OpenWindow(msaa: false);
+            engine.Log.Write($"Software renderer ({GlRenderer.Name()}): anti-aliasing off.");
+        }
+
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
@@ -107,6 +110,18 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         }
 
         return ExitCodes.Ok;
+    }
+
+    private void OpenWindow(bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (!options.Automated) flags |= ConfigFlags.VSyncHint;
+        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        SetConfigFlags(flags);
+        // Zero asks for the monitor's own size.
+        bool monitorSize = options.Fullscreen && !options.SizeGiven;
+        InitWindow(monitorSize ? 0 : options.Width, monitorSize ? 0 : options.Height, Title);
     }
 
     /// <summary>Zero or huge first frames must not reach the game.</summary>

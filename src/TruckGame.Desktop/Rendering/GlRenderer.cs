@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+
+namespace TruckGame.Desktop.Rendering;
+
+/// <summary>The name of the OpenGL renderer behind the current context (GL_RENDERER), read once the window is open.</summary>
+internal static unsafe class GlRenderer
+{
+    private const uint GlRendererName = 0x1F01;
+
+    /// <summary>Null when no GL library answers (then nothing is assumed about the renderer).</summary>
+    public static string? Name()
+    {
+        var getString = FromRaylib() ?? FromSystemGl();
+        if (getString is null) return null;
+        var text = ((delegate* unmanaged<uint, byte*>)getString.Value)(GlRendererName);
+        return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
+    }
+
+    // raylib keeps the entry points it loaded in exported pointers; the one it draws with is the one to ask.
+    private static IntPtr? FromRaylib()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return null;
+        if (!NativeLibrary.TryGetExport(lib, "glad_glGetString", out var slot)) return null;
+        var fn = *(IntPtr*)slot;
+        return fn == IntPtr.Zero ? null : fn;
+    }
+
+    private static IntPtr? FromSystemGl()
+    {
+        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(name, out var lib)) return null;
+        return NativeLibrary.TryGetExport(lib, "glGetString", out var fn) ? fn : null;
+    }
+}
