@@ -7,7 +7,7 @@ public class AntialiasingTests
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
-    [InlineData("Microsoft Basic Render Driver Software", true)]
+    [InlineData("Apple Software Renderer", true)]
     [InlineData("Google SwiftShader", true)]
     [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]

@@ -23,16 +23,7 @@ internal sealed class GameHost(Engine engine, HostOptions options)
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var forcedMsaa = Antialiasing.Forced(Environment.GetEnvironmentVariable(Antialiasing.Variable));
-        OpenWindow(forcedMsaa ?? true);
-        if (IsWindowReady() && forcedMsaa is null && Antialiasing.IsSoftware(GlRenderer.Name()))
-        {
-            // Multisampling is fixed when the window is made, so a software rasteriser gets a new one without it.
-            CloseWindow();
-            OpenWindow(msaa: false);
-            engine.Log.Write($"Software renderer ({GlRenderer.Name()}): anti-aliasing off.");
-        }
-
+        Antialiasing.OpenWindow(OpenWindow, engine.Log.Write);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");

@@ -1,3 +1,5 @@
+using static Raylib_cs.Raylib;
+
 namespace TruckGame.Desktop.Rendering;
 
 /// <summary>
@@ -19,6 +21,22 @@ public static class Antialiasing
         "off" or "0" or "false" => false,
         _ => null,
     };
+
+    /// <summary>
+    /// Opens the window through <paramref name="open"/> (given whether to ask for multisampling), a second time
+    /// without it when the first turned out to be a software rasteriser.
+    /// </summary>
+    public static void OpenWindow(Action<bool> open, Action<string> log)
+    {
+        var forced = Forced(Environment.GetEnvironmentVariable(Variable));
+        open(forced ?? true);
+        if (forced is not null || !IsWindowReady()) return;
+        string? renderer = GlRenderer.Name();
+        if (!IsSoftware(renderer)) return;
+        CloseWindow();
+        open(false);
+        log($"Software renderer ({renderer}): anti-aliasing off.");
+    }
 
     public static bool IsSoftware(string? renderer) =>
         renderer is not null && SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
