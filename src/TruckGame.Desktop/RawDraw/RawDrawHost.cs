@@ -21,11 +21,18 @@ internal sealed class RawDrawHost(Engine engine, HostOptions options)
 
     public int Run()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (!options.Automated) flags |= ConfigFlags.VSyncHint;
-        SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(options.Width, options.Height, GameHost.Title + " (raw draw)");
+        // The same multisampling choice as the game's window, or the comparison is off.
+        Antialiasing.OpenWindow(
+            msaa =>
+            {
+                var flags = ConfigFlags.ResizableWindow;
+                if (msaa) flags |= ConfigFlags.Msaa4xHint;
+                if (!options.Automated) flags |= ConfigFlags.VSyncHint;
+                SetConfigFlags(flags);
+                InitWindow(options.Width, options.Height, GameHost.Title + " (raw draw)");
+            },
+            engine.Log.Write);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
