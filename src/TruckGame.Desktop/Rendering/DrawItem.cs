@@ -3,5 +3,15 @@ using TruckGame.Platform;
 
 namespace TruckGame.Desktop.Rendering;
 
-/// <summary>One mesh to draw this view, with its world matrix and distance from the eye.</summary>
-internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float Distance);
+/// <summary>One mesh to draw this view, with its world matrix, distance from the eye and place in the scene's order.</summary>
+internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float Distance, int Order)
+{
+    /// <summary>Near first, so the depth test spares the shading of what is hidden; ties keep the scene's order.</summary>
+    public static int NearFirst(DrawItem a, DrawItem b)
+    {
+        int c = a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    }
+
+    public static int FarFirst(DrawItem a, DrawItem b) => NearFirst(b, a);
+}

@@ -59,13 +59,30 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _cameras.Clear();
         _cameras.AddRange(scene.FindComponents<Camera>());
         // Stable: equal depths keep creation order.
-        var ordered = _cameras.OrderBy(static c => c.Depth).ToArray();
-        foreach (var cam in ordered)
+        SortByDepth(_cameras);
+        foreach (var cam in _cameras)
         {
             scene.RaiseCameraCallback(cam, CameraEvent.PreCull);
             scene.RaiseCameraCallback(cam, CameraEvent.PreRender);
             if (cam.IsActiveAndEnabled) Draw(scene, cam);
             scene.RaiseCameraCallback(cam, CameraEvent.PostRender);
+        }
+    }
+
+    /// <summary>Insertion sort: stable, in place, and the list holds a handful of cameras.</summary>
+    private static void SortByDepth(List<Camera> cams)
+    {
+        for (int i = 1; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            int j = i - 1;
+            while (j >= 0 && cams[j].Depth > c.Depth)
+            {
+                cams[j + 1] = cams[j];
+                j--;
+            }
+
+            cams[j + 1] = c;
         }
     }
 
@@ -174,10 +191,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _shader.SetFrame(_lighting, vpm.Eye, fog);
         Collect(scene, cam, vpm);
 
+        _opaque.Sort(DrawItem.NearFirst);
         foreach (var item in _opaque) DrawMesh(item);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            _transparent.Sort(DrawItem.FarFirst);
             Rlgl.DisableDepthMask();
             foreach (var item in _transparent) DrawMesh(item);
             Rlgl.EnableDepthMask();
@@ -213,7 +231,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
                 continue;
             }
 
-            var item = new DrawItem(r, world, Vector3.Distance(center, vpm.Eye));
+            var item = new DrawItem(r, world, Vector3.Distance(center, vpm.Eye), _opaque.Count + _transparent.Count);
             if (r.Material is { Transparent: true }) _transparent.Add(item);
             else _opaque.Add(item);
         }

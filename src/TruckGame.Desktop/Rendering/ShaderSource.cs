@@ -64,7 +64,10 @@ internal static class ShaderSource
                 // Wrapped diffuse keeps the shaded sides from going flat black.
                 float diffuse = max((ndl + 0.25) / 1.25, 0.0);
                 vec3 h = normalize(toSun + v);
-                float specular = pow(max(dot(n, h), 0.0), 32.0) * 0.22 * step(0.0, ndl);
+                // x^32 by squaring: a software rasteriser pays dearly for pow.
+                float s = max(dot(n, h), 0.0);
+                s *= s; s *= s; s *= s; s *= s; s *= s;
+                float specular = s * 0.22 * step(0.0, ndl);
                 vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * diffuse;
                 vec3 shine = sunColor * specular;
                 for (int i = 0; i < lightCount; i++)
