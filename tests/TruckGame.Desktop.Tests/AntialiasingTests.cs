@@ -31,4 +31,17 @@ public class AntialiasingTests
     {
         Assert.Equal(forced, Antialiasing.Forced(value));
     }
+
+    [Theory]
+    [InlineData("1", null, true)]
+    [InlineData("true", null, true)]
+    [InlineData(null, "llvmpipe", true)]
+    [InlineData(null, "softpipe", true)]
+    [InlineData("0", null, false)]
+    [InlineData(null, "radeonsi", false)]
+    [InlineData(null, null, false)]
+    public void Mesa_told_to_draw_in_software_is_known_before_the_window(string? alwaysSoftware, string? gallium, bool software)
+    {
+        Assert.Equal(software, Antialiasing.IsSoftwareHint(alwaysSoftware, gallium));
+    }
 }

@@ -3,10 +3,12 @@ using static Raylib_cs.Raylib;
 namespace TruckGame.Desktop.Rendering;
 
 /// <summary>
-/// Whether the window asks for 4x multisampling. It is on, except on a software GL renderer, where it roughly
-/// doubles the cost of every pixel. The renderer's name is only known once a window is open, so the host opens
-/// with it on and reopens without it when the name turns out to be a software rasteriser. TRUCKGAME_MSAA=on|off
-/// decides outright and skips the check.
+/// Whether the window gets 4x multisampling: on, except on a software GL renderer, where it roughly doubles the
+/// cost of every pixel. Multisampling is fixed when the window is made (raylib keeps the flag for any later
+/// window too), before the renderer's name can be read, so the choice is made in two steps:
+/// before the window, Linux without a GPU device node (or with Mesa told to use software) opens without it;
+/// after it, a window that got it anyway on a software renderer has multisampled drawing switched off, which
+/// saves most of the cost. TRUCKGAME_MSAA=on|off decides outright and skips both.
 /// </summary>
 public static class Antialiasing
 {
@@ -14,7 +16,20 @@ public static class Antialiasing
 
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swiftshader", "swrast"];
 
-    /// <summary>The forced choice from the variable's value, or null to decide by the renderer.</summary>
+    /// <summary>Opens the window through <paramref name="open"/>, given whether to ask for multisampling.</summary>
+    public static void OpenWindow(Action<bool> open, Action<string> log)
+    {
+        var forced = Forced(Environment.GetEnvironmentVariable(Variable));
+        bool msaa = forced ?? !LikelySoftware();
+        open(msaa);
+        if (forced is not null || !IsWindowReady()) return;
+        string? renderer = GlRenderer.Name();
+        if (!IsSoftware(renderer)) return;
+        if (msaa) GlRenderer.DisableMultisample();
+        log($"Software renderer ({renderer}): anti-aliasing off.");
+    }
+
+    /// <summary>The forced choice from the variable's value, or null to decide by the machine.</summary>
     public static bool? Forced(string? value) => value?.Trim().ToLowerInvariant() switch
     {
         "on" or "1" or "true" => true,
@@ -22,22 +37,29 @@ public static class Antialiasing
         _ => null,
     };
 
-    /// <summary>
-    /// Opens the window through <paramref name="open"/> (given whether to ask for multisampling), a second time
-    /// without it when the first turned out to be a software rasteriser.
-    /// </summary>
-    public static void OpenWindow(Action<bool> open, Action<string> log)
-    {
-        var forced = Forced(Environment.GetEnvironmentVariable(Variable));
-        open(forced ?? true);
-        if (forced is not null || !IsWindowReady()) return;
-        string? renderer = GlRenderer.Name();
-        if (!IsSoftware(renderer)) return;
-        CloseWindow();
-        open(false);
-        log($"Software renderer ({renderer}): anti-aliasing off.");
-    }
-
     public static bool IsSoftware(string? renderer) =>
         renderer is not null && SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Linux only: Mesa draws in software when told to, or when there is no GPU device to draw on.</summary>
+    private static bool LikelySoftware()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        return IsSoftwareHint(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"), Environment.GetEnvironmentVariable("GALLIUM_DRIVER"))
+            || (!HasAny("/dev/dri", "renderD*") && !HasAny("/dev", "nvidia[0-9]*"));
+    }
+
+    public static bool IsSoftwareHint(string? alwaysSoftware, string? galliumDriver) =>
+        alwaysSoftware is { Length: > 0 } and not "0" and not "false" || IsSoftware(galliumDriver);
+
+    private static bool HasAny(string dir, string pattern)
+    {
+        try
+        {
+            return Directory.Exists(dir) && Directory.EnumerateFileSystemEntries(dir, pattern).Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

@@ -16,11 +16,21 @@ internal static unsafe class GlRenderer
         return text == null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
     }
 
+    private const uint GlMultisample = 0x809D;
+
+    /// <summary>Draws single-sampled into a multisampled window: the samples of a pixel all get its one colour.</summary>
+    public static void DisableMultisample()
+    {
+        if (Raylib("glad_glDisable") is { } disable) ((delegate* unmanaged<uint, void>)disable)(GlMultisample);
+    }
+
     // raylib keeps the entry points it loaded in exported pointers; the one it draws with is the one to ask.
-    private static IntPtr? FromRaylib()
+    private static IntPtr? FromRaylib() => Raylib("glad_glGetString");
+
+    private static IntPtr? Raylib(string pointerName)
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return null;
-        if (!NativeLibrary.TryGetExport(lib, "glad_glGetString", out var slot)) return null;
+        if (!NativeLibrary.TryGetExport(lib, pointerName, out var slot)) return null;
         var fn = *(IntPtr*)slot;
         return fn == IntPtr.Zero ? null : fn;
     }
