@@ -7,11 +7,14 @@ namespace TruckGame.Desktop.Automation;
 public sealed class ViewOverride : Component
 {
     public CameraView View;
+    private bool _done;
 
     protected internal override void Update()
     {
         var rig = FindComponent<DrivingCamera>();
-        if (rig is null || rig.View == View || Scene.FindWithTag("Player") is null) return;
+        if (_done || rig is null || Scene.FindWithTag("Player") is null) return;
+        // Once only, so the player can still change views with C afterwards.
         rig.SetView(View);
+        _done = true;
     }
 }

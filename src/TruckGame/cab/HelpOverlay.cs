@@ -7,6 +7,9 @@ public sealed class HelpOverlay : Component
 {
     public SceneObject? Panel;
 
+    /// <summary>Panels that take the screen's attention: while one shows, this panel steps aside.</summary>
+    public readonly List<SceneObject> GivesWayTo = new();
+
     /// <summary>Seconds the panel stays up when the road opens.</summary>
     public float ShowAtStartSeconds = 8f;
 
@@ -18,6 +21,17 @@ public sealed class HelpOverlay : Component
     }
 
     public void Toggle() => Panel?.SetActive(!Panel.ActiveSelf);
+
+    protected internal override void Update()
+    {
+        if (Panel is null || !Panel.ActiveSelf) return;
+        foreach (var o in GivesWayTo)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            Panel.SetActive(false);
+            return;
+        }
+    }
 
     private IEnumerable<object?> HideLater()
     {

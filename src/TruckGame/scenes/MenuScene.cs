@@ -207,8 +207,14 @@ public static class MenuScene
         li.CornerRadius = 5;
         UiFactory.Text(g, "Price", $"Locked  -  price {Prices[truck - 1]}$", Theme.SmallSize, Anchor.TopLeft, new Vector2(52, 80),
             new Vector2(420, 24), color: Theme.Text);
-        UiFactory.Button(g, "Buy" + truck, $"BUY  {Prices[truck - 1]}$", Anchor.Bottom, new Vector2(0, -20),
+        var b = UiFactory.Button(g, "Buy" + truck, $"BUY  {Prices[truck - 1]}$", Anchor.Bottom, new Vector2(0, -20),
             MenuLayout.ActionButtonSize, ButtonStyle.Accent, buy);
+        var tint = b.Object.AddComponent<PriceTint>();
+        tint.Price = Prices[truck - 1];
+        tint.Affordable = Theme.Accent;
+        tint.TooDear = Theme.Muted;
+        tint.AffordableText = Theme.AccentText;
+        tint.TooDearText = Theme.TextMuted;
         return g;
     }
 

@@ -73,4 +73,19 @@ public class GameplaySceneTests
         Assert.True(truck.Transform.Up.Y > 0.95f, "upright");
         Assert.True(WorldMap.Shared.Network.Clearance(truck.Transform.Position) < 0f, "on a road");
     }
+
+    [Fact]
+    public void Minimap_names_the_town_around_the_truck_inside_its_frame_and_not_far_towns()
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("cityloc", 4));
+        game.Frames(3, 0.02f);
+        var here = game.Scene.Find("MapName Innsbruck")!;
+        var far = game.Scene.Find("MapName Wien")!;
+        Assert.True(here.ActiveSelf);
+        Assert.False(far.ActiveSelf);
+        var frame = game.Scene.Find("MapView")!.GetComponent<UiRect>()!.ScreenRect;
+        var name = here.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(name.X >= frame.X - 0.5f && name.Right <= frame.Right + 0.5f, $"{name} inside {frame}");
+        Assert.True(name.Y >= frame.Y - 0.5f && name.Bottom <= frame.Bottom + 0.5f, $"{name} inside {frame}");
+    }
 }

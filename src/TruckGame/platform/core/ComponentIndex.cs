@@ -48,6 +48,17 @@ internal sealed class ComponentIndex
         }
     }
 
+    /// <summary>Fills a caller's list with the live components of class T, in creation order, without allocating.</summary>
+    public void CopyLive<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        if (!_byType.TryGetValue(typeof(T), out var list)) return;
+        foreach (var c in list)
+        {
+            if (c.Live) into.Add((T)(object)c);
+        }
+    }
+
     private List<Component> Bucket(Type t)
     {
         if (!_byType.TryGetValue(t, out var l)) _byType[t] = l = new List<Component>();

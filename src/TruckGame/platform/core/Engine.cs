@@ -18,6 +18,7 @@ public sealed class Engine
     private long _serial;
     private int? _pendingLoad;
     private float _fixedAccumulator;
+    private readonly List<Camera> _cameras = new();
 
     public Engine(ISettingsStore settings)
     {
@@ -144,7 +145,8 @@ public sealed class Engine
         }
         else
         {
-            foreach (var cam in scene.FindComponents<Camera>())
+            scene.FindComponents(_cameras);
+            foreach (var cam in _cameras)
             {
                 scene.RaiseCameraCallback(cam, CameraEvent.PreCull);
                 scene.RaiseCameraCallback(cam, CameraEvent.PreRender);

@@ -182,6 +182,9 @@ public sealed class Scene
 
     public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class => _index.All<T>(includeInactive);
 
+    /// <summary>Fills the list with the live components of class T in creation order (no allocation; for per-frame use).</summary>
+    public void FindComponents<T>(List<T> into) where T : class => _index.CopyLive(into);
+
     /// <summary>The first active object with the tag, in creation order.</summary>
     public SceneObject? FindWithTag(string tag)
     {
@@ -414,11 +417,19 @@ public sealed class Scene
         {
             var c = components[i];
             if (!c.Live) continue;
-            switch (e)
+            // Called directly rather than through a closure: this runs for every camera every frame.
+            try
             {
-                case CameraEvent.PreCull: Engine.Invoke(c, x => x.OnPreCull(camera)); break;
-                case CameraEvent.PreRender: Engine.Invoke(c, x => x.OnPreRender(camera)); break;
-                default: Engine.Invoke(c, x => x.OnPostRender(camera)); break;
+                switch (e)
+                {
+                    case CameraEvent.PreCull: c.OnPreCull(camera); break;
+                    case CameraEvent.PreRender: c.OnPreRender(camera); break;
+                    default: c.OnPostRender(camera); break;
+                }
+            }
+            catch (Exception ex) when (!Engine.ThrowOnComponentError)
+            {
+                Engine.ReportError(c, ex);
             }
         }
     }

@@ -13,6 +13,10 @@ public sealed class UiSystem
 
     private readonly Engine _engine;
     private readonly List<UiRect> _drawOrder = new();
+    private readonly List<UiCanvas> _canvases = new();
+
+    private static readonly Comparison<UiCanvas> CanvasOrder = static (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Serial.CompareTo(b.Serial);
     private Selectable? _held;
     private Rect _heldRect;
 
@@ -38,8 +42,9 @@ public sealed class UiSystem
         Scale = MathF.Max(0.01f, MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y));
         Canvas = new Rect(0, 0, screen.X / Scale, screen.Y / Scale);
         _drawOrder.Clear();
-        var canvases = scene.FindComponents<UiCanvas>().OrderBy(c => c.SortOrder).ThenBy(c => c.Serial);
-        foreach (var canvas in canvases) LayoutTree(canvas.Object, Canvas);
+        scene.FindComponents(_canvases);
+        _canvases.Sort(CanvasOrder);
+        foreach (var canvas in _canvases) LayoutTree(canvas.Object, Canvas);
         PointerReference = ToReference(_engine.Input.PointerPosition);
     }
 

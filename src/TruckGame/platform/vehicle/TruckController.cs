@@ -168,10 +168,27 @@ public sealed class TruckController : Component
         get
         {
             int count = (FrontLeft is null ? 0 : 1) + (FrontRight is null ? 0 : 1) + (RearLeft is null ? 0 : 1) +
-                        (RearRight is null ? 0 : 1) + ExtraRearWheels.Concat(SecondSteeredAxle).Where(w => w is not null).Distinct().Count();
+                        (RearRight is null ? 0 : 1) + ExtraWheelCount();
             if (_layout is null || !_layout.Matches(count)) RefreshWheelLayout();
             return _layout!;
         }
+    }
+
+    // Counted without allocating: the layout is read several times every physics step.
+    private int ExtraWheelCount()
+    {
+        int n = 0;
+        foreach (var w in ExtraRearWheels)
+        {
+            if (w is not null) n++;
+        }
+
+        foreach (var w in SecondSteeredAxle)
+        {
+            if (w is not null && !ExtraRearWheels.Contains(w)) n++;
+        }
+
+        return n;
     }
 
     /// <summary>Works the wheel layout out again (after wheels were added or moved).</summary>

@@ -23,6 +23,8 @@ internal sealed class GameplayHud
 
     public Button CameraButton { get; private set; } = null!;
 
+    public HelpOverlay HelpControls { get; private set; } = null!;
+
     public static GameplayHud Build(Scene scene, DrivingOptions options)
     {
         var hud = new GameplayHud(UiFactory.Canvas(scene, "HUD"));
@@ -127,10 +129,13 @@ internal sealed class GameplayHud
 
         UiFactory.Text(panel, "Hint", "Find work: drive to the blue FREIGHT JOBS bay,\nthe orange crate on the map.", Theme.SmallSize,
             Anchor.Bottom, new Vector2(0, -10), new Vector2(size.X - 40, 40), TextAlign.MiddleCenter, Theme.Accent);
-        MoneyText2 = UiFactory.Text(panel, "MoneyText2", "0$", Theme.BodySize, Anchor.TopRight, new Vector2(-22, 18),
+        UiFactory.Text(panel, "BalanceCaption", "Balance", Theme.SmallSize, Anchor.TopLeft, new Vector2(22, 20), new Vector2(90, 26),
+            color: Theme.TextMuted);
+        MoneyText2 = UiFactory.Text(panel, "MoneyText2", "0$", Theme.BodySize, Anchor.TopRight, new Vector2(-22, 20),
             new Vector2(120, 26), TextAlign.MiddleRight, Theme.Money, bold: true).Object;
         var overlay = panel.Scene.CreateObject("Help").AddComponent<HelpOverlay>();
         overlay.Panel = panel;
+        HelpControls = overlay;
         panel.SetActive(false);
     }
 }

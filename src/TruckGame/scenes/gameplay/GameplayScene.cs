@@ -55,7 +55,16 @@ public static class GameplayScene
 
         var keys = scene.CreateObject("HudKeys").AddComponent<HudKeys>();
         keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () => CloseTopPanelOrLeave(scene, options)));
-        var help = scene.FindComponents<HelpOverlay>(includeInactive: true).First(h => h.Panel?.Name == "HelpPanel");
+        var help = hud.HelpControls;
+        // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
+        foreach (var name in new[] { "TutorialText", "MissionStartPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
+        foreach (var city in CityNames.All)
+        {
+            help.GivesWayTo.Add(scene.Find("MissionPanel_" + city.Name)!);
+            help.GivesWayTo.Add(scene.Find(city.Name + "_Img")!);
+        }
+
+        foreach (var r in RouteTable.Rows) help.GivesWayTo.Add(scene.Find(r.DeliveryPanel)!);
         keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
         var recovery = keys.Object.AddComponent<TruckRecovery>();
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
@@ -77,11 +86,11 @@ public static class GameplayScene
         var sun = scene.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.05f;
+        light.Intensity = 0.95f;
         sun.Transform.Rotation = MathUtil.FromEuler(52, 150, 0);
         var env = scene.Environment;
         env.Sun = light;
-        env.Ambient = new Color(0.38f, 0.41f, 0.47f);
+        env.Ambient = new Color(0.46f, 0.48f, 0.54f);
         env.SkyTop = Color.FromHex(0x3F78C0);
         env.SkyHorizon = Color.FromHex(0xC7DDF0);
         env.FogColor = Color.FromHex(0xC2D6E8);

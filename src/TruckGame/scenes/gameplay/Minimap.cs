@@ -43,6 +43,23 @@ internal static class Minimap
         img.RenderTexture = texture;
         img.CornerRadius = 12;
         img.RaycastTarget = false;
+        TownNames(view, cam, map);
+    }
+
+    // The names are drawn by the UI so they stay whole at the map's edge; the map's own flat texts go.
+    private static void TownNames(SceneObject view, Camera cam, MapLayout map)
+    {
+        var names = view.AddComponent<MinimapLabels>();
+        names.MapCamera = cam;
+        names.View = view.GetComponent<UiRect>();
+        foreach (var text in map.Labels) text.Object.SetActive(false);
+        foreach (var town in WorldMap.Shared.Towns)
+        {
+            var label = Ui.UiFactory.Text(view, "MapName " + town.City.Name, town.City.Name, Ui.Theme.SmallSize, Anchor.TopLeft,
+                Vector2.Zero, new Vector2(100, 22), TextAlign.MiddleCenter, bold: true);
+            label.Shadow = true;
+            names.Towns.Add((town.Sites.Area.Center, label.Object.GetComponent<UiRect>()!));
+        }
     }
 
     private static SceneObject UiFactory(SceneObject frame) =>

@@ -34,7 +34,7 @@ public static class SignBuilder
             mb.AddBox(boardCentre + forward * 0.02f, new Vector3(w, h, 0.06f), rot, board);
 
             var textColor = s.Style == SignStyle.TownName ? Color.FromHex(0x151515) : Color.White;
-            float line = s.Style == SignStyle.TownName ? 0.75f : 0.62f;
+            float line = s.Style == SignStyle.TownName ? 0.95f : 0.76f;
             for (int i = 0; i < s.Lines.Count; i++)
             {
                 float y = h / 2f - (s.Style == SignStyle.TownName ? h / 2f : 0.25f + 0.9f * (i + 0.5f));

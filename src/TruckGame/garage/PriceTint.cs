@@ -1,0 +1,25 @@
+using TruckGame.Platform;
+using TruckGame.Progress;
+
+namespace TruckGame.Garage;
+
+/// <summary>Shows a buy control in the accent colour only while the balance covers the price.</summary>
+public sealed class PriceTint : Component
+{
+    public int Price;
+    public Color Affordable;
+    public Color TooDear;
+    public Color AffordableText;
+    public Color TooDearText;
+
+    protected internal override void Update()
+    {
+        var img = GetComponent<Image>();
+        var cash = FindComponent<Cash>();
+        if (img is null || cash is null) return;
+        bool can = cash.Money >= Price;
+        img.Color = can ? Affordable : TooDear;
+        var label = Object.GetComponentInChildren<Label>();
+        if (label is not null) label.Color = can ? AffordableText : TooDearText;
+    }
+}
