@@ -30,17 +30,17 @@ public static class TruckTemplates
         hull.Size = new Vector3(max.X - min.X, max.Y - bottom, max.Z - min.Z);
         hull.Center = new Vector3((max.X + min.X) / 2f, (max.Y + bottom) / 2f, (max.Z + min.Z) / 2f);
 
-        var specs = Platform.Vehicle.TruckSpec.Default with { WheelRadius = parts.WheelRadius };
+        var tuning = Platform.Vehicle.TruckTuning.Default with { WheelRadius = parts.WheelRadius };
         var mounts = new SceneObject[parts.Wheels.Count];
         for (int i = 0; i < mounts.Length; i++)
         {
             var wheel = parts.Wheels[i];
             mounts[i] = scene.CreateObject("Mount " + wheel.Name, root);
             // Mounted half the travel above the modelled wheel, so the wheel rests about where it was drawn.
-            mounts[i].Transform.LocalPosition = wheel.Transform.LocalPosition + new Vector3(0, specs.SuspensionDistance * 0.5f, 0);
+            mounts[i].Transform.LocalPosition = wheel.Transform.LocalPosition + new Vector3(0, tuning.SuspensionDistance * 0.5f, 0);
         }
 
-        var truck = TruckAssembly.AddDrivetrain(root, specs, mounts[0], mounts[1], mounts[2], mounts[3], mounts[4..]);
+        var truck = TruckAssembly.AddDrivetrain(root, tuning, mounts[0], mounts[1], mounts[2], mounts[3], mounts[4..]);
         SteerSecondAxle(truck, parts, mounts);
         for (int i = 0; i < mounts.Length; i++)
         {

@@ -12,7 +12,7 @@ public class DrivetrainModelTests
     [InlineData(2600f, 0f)]    // above the red line: governor
     public void Torque_curve_interpolates_and_cuts_off(float rpm, float expected)
     {
-        Assert.Equal(expected, TruckSpec.Default.Torque.Evaluate(rpm), 2);
+        Assert.Equal(expected, TruckTuning.Default.Torque.Evaluate(rpm), 2);
     }
 
     [Theory]
@@ -24,13 +24,13 @@ public class DrivetrainModelTests
     [InlineData(130f, 4f)]
     public void Steering_lock_shrinks_with_speed(float kmh, float degrees)
     {
-        Assert.Equal(degrees, TruckSpec.Default.Steering.MaxAngle(kmh), 2);
+        Assert.Equal(degrees, TruckTuning.Default.Steering.MaxAngle(kmh), 2);
     }
 
     [Fact]
     public void Gearbox_shifts_up_and_down_with_a_pause_and_does_not_hunt()
     {
-        var box = new AutomaticGearbox(TruckSpec.Default);
+        var box = new AutomaticGearbox(TruckTuning.Default);
         const float dt = 0.02f;
         box.Step(dt, 2000f, 1f);
         Assert.Equal(0, box.Gear); // settles after start-up before the first shift
@@ -54,8 +54,8 @@ public class DrivetrainModelTests
     [Fact]
     public void Light_throttle_shifts_earlier_than_full_throttle()
     {
-        var light = new AutomaticGearbox(TruckSpec.Default);
-        var full = new AutomaticGearbox(TruckSpec.Default);
+        var light = new AutomaticGearbox(TruckTuning.Default);
+        var full = new AutomaticGearbox(TruckTuning.Default);
         for (int i = 0; i < 100; i++)
         {
             light.Step(0.02f, 1700f, 0.1f);
@@ -69,10 +69,10 @@ public class DrivetrainModelTests
     [Fact]
     public void Reverse_uses_its_own_ratio_and_never_shifts()
     {
-        var box = new AutomaticGearbox(TruckSpec.Default);
+        var box = new AutomaticGearbox(TruckTuning.Default);
         box.SetDirection(-1);
         Assert.Equal(-1, box.Direction);
-        Assert.Equal(TruckSpec.Default.ReverseRatio * TruckSpec.Default.FinalDrive, box.TotalRatio, 3);
+        Assert.Equal(TruckTuning.Default.ReverseRatio * TruckTuning.Default.FinalDrive, box.TotalRatio, 3);
         for (int i = 0; i < 200; i++) box.Step(0.02f, 2400f, 1f);
         Assert.Equal(0, box.Gear);
         box.SetDirection(1);

@@ -71,7 +71,7 @@ public class TruckControllerTests
         f.Seconds(12f);
         Assert.Equal(-1, f.Truck.Direction);
         Assert.True(f.Truck.ForwardSpeedKmh < -5f, $"reversing at {f.Truck.ForwardSpeedKmh}");
-        Assert.True(f.Truck.SpeedKmh <= TruckSpec.Default.MaxReverseKmh + 1f);
+        Assert.True(f.Truck.SpeedKmh <= TruckTuning.Default.MaxReverseKmh + 1f);
         Assert.True(f.Position.Z < start.Z - 10f);
 
         f.Pedals(throttle: 1f); // in reverse the throttle brakes first...
@@ -182,7 +182,7 @@ public class TruckControllerTests
 
         f.Truck.DisableCruiseControl();
         Assert.False(f.Truck.CruiseControlActive);
-        Assert.Equal(TruckSpec.Default.MaxSpeedKmh, f.Truck.MaxSpeedKmh);
+        Assert.Equal(TruckTuning.Default.MaxSpeedKmh, f.Truck.MaxSpeedKmh);
         Assert.Equal(0, f.Game.Settings.GetInt("cruise"));
         f.Seconds(5f);
         Assert.True(f.Truck.SpeedKmh < lo, "throttle released");

@@ -29,7 +29,7 @@ internal sealed class TruckFixture
     /// <summary>Heading in degrees (0 along +z, 90 along +x).</summary>
     public float Yaw => MathUtil.YawOf(Truck.Transform.Forward);
 
-    public static TruckFixture Create(Vector3? at = null, float yaw = 0f, TruckSpec? specs = null, Action<Scene>? more = null)
+    public static TruckFixture Create(Vector3? at = null, float yaw = 0f, TruckTuning? tuning = null, Action<Scene>? more = null)
     {
         var game = new TestGame();
         TruckController truck = null!;
@@ -47,7 +47,7 @@ internal sealed class TruckFixture
             AddBox(root, new Vector3(0f, 1.2f, -0.3f), new Vector3(2.4f, 0.5f, 9.6f)); // chassis
             AddBox(root, new Vector3(0f, 2.45f, 3.3f), new Vector3(2.45f, 2.4f, 2.0f)); // cab
             AddBox(root, new Vector3(0f, 2.95f, -1.4f), new Vector3(2.5f, 2.6f, 6.4f)); // cargo box
-            truck = TruckAssembly.AddDrivetrain(root, specs ?? TruckSpec.Default);
+            truck = TruckAssembly.AddDrivetrain(root, tuning ?? TruckTuning.Default);
             more?.Invoke(s);
         });
         var f = new TruckFixture(game, truck);

@@ -10,15 +10,15 @@ public sealed class AutomaticGearbox
     private float _shiftTimer;
     private float _sinceShift;
 
-    public AutomaticGearbox(TruckSpec specs)
+    public AutomaticGearbox(TruckTuning tuning)
     {
-        _ratios = specs.GearRatios.ToArray();
-        FinalDrive = specs.FinalDrive;
-        ReverseRatio = specs.ReverseRatio;
-        ShiftTime = specs.ShiftTime;
-        UpshiftRpmLight = specs.UpshiftRpmLight;
-        UpshiftRpmFull = specs.UpshiftRpmFull;
-        DownshiftRpm = specs.DownshiftRpm;
+        _ratios = tuning.GearRatios.ToArray();
+        FinalDrive = tuning.FinalDrive;
+        ReverseRatio = tuning.ReverseRatio;
+        ShiftTime = tuning.ShiftTime;
+        UpshiftRpmLight = tuning.UpshiftRpmLight;
+        UpshiftRpmFull = tuning.UpshiftRpmFull;
+        DownshiftRpm = tuning.DownshiftRpm;
     }
 
     public float FinalDrive { get; }

@@ -48,7 +48,7 @@ public static class TruckAssembly
     /// </summary>
     public static TruckController AddDrivetrain(
         SceneObject root,
-        TruckSpec specs,
+        TruckTuning tuning,
         SceneObject frontLeft,
         SceneObject frontRight,
         SceneObject rearLeft,
@@ -56,14 +56,14 @@ public static class TruckAssembly
         params SceneObject[] extraRearWheels)
     {
         var body = root.GetComponent<RigidBody>() ?? root.AddComponent<RigidBody>();
-        body.Mass = specs.Mass;
-        body.CenterOfMass = specs.CenterOfMass;
+        body.Mass = tuning.Mass;
+        body.CenterOfMass = tuning.CenterOfMass;
 
-        var fl = Wheel(frontLeft, specs);
-        var fr = Wheel(frontRight, specs);
-        var rl = Wheel(rearLeft, specs);
-        var rr = Wheel(rearRight, specs);
-        var extras = extraRearWheels.Select(w => Wheel(w, specs)).ToList();
+        var fl = Wheel(frontLeft, tuning);
+        var fr = Wheel(frontRight, tuning);
+        var rl = Wheel(rearLeft, tuning);
+        var rr = Wheel(rearRight, tuning);
+        var extras = extraRearWheels.Select(w => Wheel(w, tuning)).ToList();
 
         if (!root.GetComponents<AudioSource>().Any(a => a.Sound == SoundKind.Engine))
         {
@@ -75,34 +75,34 @@ public static class TruckAssembly
 
         var truck = new TruckController
         {
-            Specs = specs,
+            Tuning = tuning,
             FrontLeft = fl,
             FrontRight = fr,
             RearLeft = rl,
             RearRight = rr,
             ExtraRearWheels = extras,
-            MaxSpeedKmh = specs.MaxSpeedKmh,
-            FuelCapacity = specs.FuelCapacity,
+            MaxSpeedKmh = tuning.MaxSpeedKmh,
+            FuelCapacity = tuning.FuelCapacity,
         };
         root.AddComponent(truck);
         return truck;
     }
 
     /// <summary>The default eight wheels, made and fitted: front left, front right, rear left, rear right, four extra rear.</summary>
-    public static TruckController AddDrivetrain(SceneObject root, TruckSpec specs)
+    public static TruckController AddDrivetrain(SceneObject root, TruckTuning tuning)
     {
         var w = CreateDefaultWheels(root);
-        return AddDrivetrain(root, specs, w[0], w[1], w[2], w[3], w[4], w[5], w[6], w[7]);
+        return AddDrivetrain(root, tuning, w[0], w[1], w[2], w[3], w[4], w[5], w[6], w[7]);
     }
 
-    private static WheelCollider Wheel(SceneObject obj, TruckSpec specs)
+    private static WheelCollider Wheel(SceneObject obj, TruckTuning tuning)
     {
         var w = obj.GetComponent<WheelCollider>() ?? obj.AddComponent<WheelCollider>();
-        w.Radius = specs.WheelRadius;
-        w.SuspensionDistance = specs.SuspensionDistance;
-        w.SpringRate = specs.SpringRate;
-        w.Damper = specs.Damper;
-        w.RollingResistance = specs.RollingResistance;
+        w.Radius = tuning.WheelRadius;
+        w.SuspensionDistance = tuning.SuspensionDistance;
+        w.SpringRate = tuning.SpringRate;
+        w.Damper = tuning.Damper;
+        w.RollingResistance = tuning.RollingResistance;
         return w;
     }
 }

@@ -18,7 +18,7 @@ public sealed class TruckController : Component
     /// <summary>How long the pedal must be held at a standstill before the gearbox changes direction.</summary>
     private const float DirectionChangeHold = 0.35f;
 
-    public TruckSpec Specs = TruckSpec.Default;
+    public TruckTuning Tuning = TruckTuning.Default;
 
     public WheelCollider? FrontLeft;
     public WheelCollider? FrontRight;
@@ -86,11 +86,11 @@ public sealed class TruckController : Component
 
     public float EngineRpm { get; private set; }
 
-    public float MinEngineRpm => Specs.IdleRpm;
+    public float MinEngineRpm => Tuning.IdleRpm;
 
-    public float MaxEngineRpm => Specs.MaxRpm;
+    public float MaxEngineRpm => Tuning.MaxRpm;
 
-    public TorqueCurve TorqueCurve => Specs.Torque;
+    public TorqueCurve TorqueCurve => Tuning.Torque;
 
     public bool EngineRunning { get; private set; } = true;
 
@@ -119,7 +119,7 @@ public sealed class TruckController : Component
     public float ForwardSpeedKmh { get; private set; }
 
     /// <summary>The speed cap now in force: the normal one, or the cruise-control speed while it is on.</summary>
-    public float MaxSpeedKmh { get; set; } = TruckSpec.Default.MaxSpeedKmh;
+    public float MaxSpeedKmh { get; set; } = TruckTuning.Default.MaxSpeedKmh;
 
     public bool CruiseControlActive { get; private set; }
 
@@ -128,7 +128,7 @@ public sealed class TruckController : Component
     /// <summary>Raised when cruise control is switched on (true) or off (false).</summary>
     public event Action<bool>? CruiseControlChanged;
 
-    public float FuelCapacity { get; set; } = TruckSpec.Default.FuelCapacity;
+    public float FuelCapacity { get; set; } = TruckTuning.Default.FuelCapacity;
 
     /// <summary>Fuel in the tank, held in 0..<see cref="FuelCapacity"/>; a full tank at the start.</summary>
     public float Fuel
@@ -151,7 +151,7 @@ public sealed class TruckController : Component
     public float SteerAngle => _steerAngle;
 
     /// <summary>Largest front-wheel angle at the present speed.</summary>
-    public float MaxSteerAngle => Specs.Steering.MaxAngle(SpeedKmh);
+    public float MaxSteerAngle => Tuning.Steering.MaxAngle(SpeedKmh);
 
     /// <summary>Distance from the front axle to the middle of the driven axles, metres.</summary>
     public float Wheelbase => Layout.Wheelbase;
@@ -233,12 +233,12 @@ public sealed class TruckController : Component
     protected internal override void Awake()
     {
         // Fresh state per copy: copies of a template must not share a gearbox.
-        _gearbox = new AutomaticGearbox(Specs);
+        _gearbox = new AutomaticGearbox(Tuning);
         _thermal = new EngineThermal();
         _body = GetComponent<RigidBody>();
         EngineSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Engine);
         SirenSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
-        if (EngineRunning) EngineRpm = Specs.IdleRpm;
+        if (EngineRunning) EngineRpm = Tuning.IdleRpm;
     }
 
     protected internal override void OnCloned()
@@ -256,7 +256,7 @@ public sealed class TruckController : Component
         foreach (var w in AllWheels)
         {
             w.MotorTorque = 0f;
-            w.BrakeTorque = Specs.HoldTorque;
+            w.BrakeTorque = Tuning.HoldTorque;
         }
     }
 
@@ -298,7 +298,7 @@ public sealed class TruckController : Component
         if (CruiseControlActive && Direction > 0 && braking < 0.05f) drive = 1f;
 
         bool standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
-        float wheelRpm = MathF.Abs(forwardSpeed) / Specs.WheelRadius * 30f / MathF.PI;
+        float wheelRpm = MathF.Abs(forwardSpeed) / Tuning.WheelRadius * 30f / MathF.PI;
         float inGearRpm = wheelRpm * _gearbox.TotalRatio;
         _gearbox.Step(dt, inGearRpm, drive);
         if (standing && drive < 0.02f) _gearbox.ResetToFirst();
@@ -322,14 +322,14 @@ public sealed class TruckController : Component
         foreach (var w in AllWheels)
         {
             w.MotorTorque = 0f;
-            w.BrakeTorque = Specs.HoldTorque;
+            w.BrakeTorque = Tuning.HoldTorque;
         }
 
-        float target = EngineRunning ? Specs.IdleRpm : 0f;
+        float target = EngineRunning ? Tuning.IdleRpm : 0f;
         EngineRpm = MathUtil.MoveTowards(EngineRpm, target, 3000f * dt);
         _driveLoad = 0f;
-        _thermal.Step(dt, 0f, EngineRpm / Specs.MaxRpm, EngineRunning);
-        if (EngineRunning) Fuel -= Specs.IdleFuelPerSecond * dt;
+        _thermal.Step(dt, 0f, EngineRpm / Tuning.MaxRpm, EngineRunning);
+        if (EngineRunning) Fuel -= Tuning.IdleFuelPerSecond * dt;
     }
 
     private void TrackDamage(Vector3 velocity)
@@ -337,9 +337,9 @@ public sealed class TruckController : Component
         if (_haveLastVelocity)
         {
             float dv = (velocity - _lastVelocity).Length();
-            if (dv > Specs.ImpactThreshold)
+            if (dv > Tuning.ImpactThreshold)
             {
-                Damage = Math.Clamp(Damage + (dv - Specs.ImpactThreshold) * Specs.DamagePerImpact, 0f, 1f);
+                Damage = Math.Clamp(Damage + (dv - Tuning.ImpactThreshold) * Tuning.DamagePerImpact, 0f, 1f);
             }
         }
 
@@ -371,7 +371,7 @@ public sealed class TruckController : Component
     /// <summary>Engine speed, torque, fuel and heat for one step; returns the total torque at the driven wheels.</summary>
     private float EngineStep(float dt, float drive, float braking, float inGearRpm, float forwardSpeed)
     {
-        float cap = Direction > 0 ? MaxSpeedKmh : Specs.MaxReverseKmh;
+        float cap = Direction > 0 ? MaxSpeedKmh : Tuning.MaxReverseKmh;
         // The governor eases the throttle off over the last two km/h, settling just below the cap.
         float governor = Math.Clamp((cap + 0.5f - SpeedKmh) / 2f, 0f, 1f);
         bool engaged = EngineRunning && !_gearbox.IsChangingGear && !IsNeutral;
@@ -385,38 +385,38 @@ public sealed class TruckController : Component
         }
         else if (!engaged)
         {
-            target = Specs.IdleRpm + (Specs.LaunchRpm - Specs.IdleRpm) * drive;
+            target = Tuning.IdleRpm + (Tuning.LaunchRpm - Tuning.IdleRpm) * drive;
         }
         else
         {
             // The converter slips below the launch speed, so the engine pulls from standstill.
-            float slip = Specs.IdleRpm + (Specs.LaunchRpm - Specs.IdleRpm) * effective;
+            float slip = Tuning.IdleRpm + (Tuning.LaunchRpm - Tuning.IdleRpm) * effective;
             target = MathF.Max(inGearRpm, slip);
         }
 
-        EngineRpm = Math.Clamp(MathUtil.MoveTowards(EngineRpm, target, 3000f * dt), 0f, Specs.MaxRpm);
+        EngineRpm = Math.Clamp(MathUtil.MoveTowards(EngineRpm, target, 3000f * dt), 0f, Tuning.MaxRpm);
 
         float engineTorque = 0f;
-        if (engaged && effective > 0f && inGearRpm < Specs.MaxRpm)
+        if (engaged && effective > 0f && inGearRpm < Tuning.MaxRpm)
         {
-            engineTorque = Specs.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
+            engineTorque = Tuning.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
         }
 
         float powerWatts = engineTorque * EngineRpm * MathF.PI / 30f;
         if (EngineRunning)
         {
-            Fuel -= (Specs.IdleFuelPerSecond + Specs.FuelPerMegajoule * powerWatts * 1e-6f) * dt;
+            Fuel -= (Tuning.IdleFuelPerSecond + Tuning.FuelPerMegajoule * powerWatts * 1e-6f) * dt;
             if (Fuel <= 0f) EngineRunning = false;
         }
 
         _driveLoad = engaged ? effective : 0f;
-        _thermal.Step(dt, _driveLoad, EngineRpm / Specs.MaxRpm, EngineRunning);
+        _thermal.Step(dt, _driveLoad, EngineRpm / Tuning.MaxRpm, EngineRunning);
 
-        float wheelTorque = engineTorque * _gearbox.TotalRatio * Specs.DrivetrainEfficiency * Direction;
+        float wheelTorque = engineTorque * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency * Direction;
         // Closed throttle in gear: the engine holds the truck back a little.
         if (engaged && effective <= 0f && MathF.Abs(forwardSpeed) > 1f)
         {
-            _engineBrake = Specs.EngineBrakeFraction * Specs.Torque.PeakTorque * _gearbox.TotalRatio * Specs.DrivetrainEfficiency;
+            _engineBrake = Tuning.EngineBrakeFraction * Tuning.Torque.PeakTorque * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency;
         }
         else
         {
@@ -435,11 +435,11 @@ public sealed class TruckController : Component
         var all = AllWheels;
 
         // ABS: a hard stop at speed eases the brakes so the wheels keep turning.
-        float brakeTorque = braking * Specs.MaxBrakeTorque;
+        float brakeTorque = braking * Tuning.MaxBrakeTorque;
         AbsActive = false;
         if (braking > 0.6f && SpeedKmh > 12f)
         {
-            float expectedRpm = MathF.Abs(forwardSpeed) / Specs.WheelRadius * 30f / MathF.PI;
+            float expectedRpm = MathF.Abs(forwardSpeed) / Tuning.WheelRadius * 30f / MathF.PI;
             foreach (var w in all)
             {
                 if (w.IsGrounded && MathF.Abs(w.Rpm) < expectedRpm * 0.5f) AbsActive = true;
@@ -453,7 +453,7 @@ public sealed class TruckController : Component
         {
             w.MotorTorque = 0f;
             float b = brakeTorque;
-            if (hold) b = MathF.Max(b, Specs.HoldTorque);
+            if (hold) b = MathF.Max(b, Tuning.HoldTorque);
             w.BrakeTorque = b;
         }
 
@@ -463,13 +463,13 @@ public sealed class TruckController : Component
         {
             w.MotorTorque = perWheel;
             w.BrakeTorque += engineBrakePerWheel;
-            if (Handbrake) w.BrakeTorque += Specs.HandbrakeTorque;
+            if (Handbrake) w.BrakeTorque += Tuning.HandbrakeTorque;
         }
 
         // Steering: the angle follows the input at a rate, within the limit for this speed.
         float limit = MaxSteerAngle;
         float steerTarget = Math.Clamp(Steer, -1f, 1f) * limit;
-        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Specs.SteerRate * dt);
+        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Tuning.SteerRate * dt);
         _steerAngle = Math.Clamp(_steerAngle, -limit, limit);
         Layout.Apply(_steerAngle);
     }
@@ -478,7 +478,7 @@ public sealed class TruckController : Component
     private void ApplyResistance(RigidBody body, Vector3 velocity)
     {
         float speed = velocity.Length();
-        if (speed > 0.01f) body.AddForce(-velocity * (0.5f * AirDensity * Specs.DragArea * speed));
+        if (speed > 0.01f) body.AddForce(-velocity * (0.5f * AirDensity * Tuning.DragArea * speed));
 
         // Sideways speed well beyond what the tyres allow in a sane bend means the truck is sliding.
         float lateral = Vector3.Dot(velocity, Transform.Right);
@@ -492,7 +492,7 @@ public sealed class TruckController : Component
         {
             if (EngineRunning && !engine.IsPlaying) engine.Play();
             if (!EngineRunning && engine.IsPlaying) engine.Stop();
-            float rpmFraction = Math.Clamp((EngineRpm - Specs.IdleRpm) / (Specs.MaxRpm - Specs.IdleRpm), 0f, 1f);
+            float rpmFraction = Math.Clamp((EngineRpm - Tuning.IdleRpm) / (Tuning.MaxRpm - Tuning.IdleRpm), 0f, 1f);
             float pedal = MathUtil.Clamp01(MathF.Max(_driveLoad, Direction > 0 ? Throttle : Brake));
             engine.Pitch = 0.8f + 1.2f * rpmFraction;
             engine.Load = pedal;

@@ -6,9 +6,9 @@ namespace TruckGame.Platform.Vehicle;
 /// The numbers that make a truck drive the way it does. The default is a 14-tonne rigid truck
 /// with one steered front axle and three driven rear axles; truck models vary it with <c>with</c>.
 /// </summary>
-public sealed record TruckSpec
+public sealed record TruckTuning
 {
-    public static readonly TruckSpec Default = new();
+    public static readonly TruckTuning Default = new();
 
     // ---- body
     public float Mass { get; init; } = 14000f;
