@@ -6,6 +6,7 @@ namespace TruckGame.Desktop.Rendering;
 /// <summary>The light a camera's view gets: the sun, the ambient hemisphere and the nearest lamps.</summary>
 internal sealed class FrameLighting
 {
+    private readonly List<Light> _lights = new();
     private readonly List<(float Dist, Light Light)> _candidates = new();
 
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
@@ -45,7 +46,8 @@ internal sealed class FrameLighting
         AmbientGround = amb * 0.65f;
 
         _candidates.Clear();
-        foreach (var l in scene.FindComponents<Light>())
+        scene.FindComponents(_lights);
+        foreach (var l in _lights)
         {
             if (l.Type == LightType.Directional || l.Intensity <= 0f || l.Range <= 0f || ReferenceEquals(l, sun)) continue;
             float d = Vector3.Distance(l.Transform.Position, eye) - l.Range;

@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly GpuCache<GameTexture, Texture2D> _textures;
     private readonly GpuCache<GameRenderTexture, RenderTexture2D> _targets;
     private readonly FrameLighting _lighting = new();
+    private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
@@ -56,8 +57,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         DrawnMeshes = 0;
         CulledMeshes = 0;
-        _cameras.Clear();
-        _cameras.AddRange(scene.FindComponents<Camera>());
+        scene.FindComponents(_cameras);
         // Stable: equal depths keep creation order.
         SortByDepth(_cameras);
         foreach (var cam in _cameras)
@@ -219,7 +219,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _opaque.Clear();
         _transparent.Clear();
         var frustum = new Frustum(vpm.ViewProj);
-        foreach (var r in scene.FindComponents<MeshRenderer>())
+        scene.FindComponents(_renderers);
+        foreach (var r in _renderers)
         {
             var mesh = r.Mesh;
             if (mesh is null || mesh.VertexCount == 0 || !cam.DrawsLayer(r.Object.Layer)) continue;

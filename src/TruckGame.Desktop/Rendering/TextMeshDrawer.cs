@@ -12,10 +12,13 @@ internal sealed class TextMeshDrawer(FontSet fonts)
 {
     private const float Spacing = 1f;
 
+    private readonly List<TextMesh> _texts = new();
+
     public void Draw(Scene scene, Camera cam, in ViewProjection vpm, float maxDistance)
     {
         bool any = false;
-        foreach (var tm in scene.FindComponents<TextMesh>())
+        scene.FindComponents(_texts);
+        foreach (var tm in _texts)
         {
             if (string.IsNullOrEmpty(tm.Text) || tm.CharacterSize <= 0f || !cam.DrawsLayer(tm.Object.Layer)) continue;
             var pos = tm.Transform.Position;
