@@ -70,14 +70,12 @@ public static class TruckTemplates
         return root;
     }
 
-    // The chassis has two steered front axles: the second turns less, so both roll round the rear tandem's centre.
+    // A model with a second steered front axle has its wheels steered too; the controller works out their angles.
     private static void SteerSecondAxle(TruckController truck, TruckModelParts parts, SceneObject[] mounts)
     {
         var steered = parts.Axles.Where(a => a.Steered).ToList();
-        var driven = parts.Axles.Where(a => !a.Steered).ToList();
-        if (steered.Count < 2 || driven.Count == 0) return;
-        float pivot = driven.Average(a => a.Z);
         truck.SecondSteeredAxle.Clear();
+        if (steered.Count < 2) return;
         for (int i = 0; i < parts.Wheels.Count; i++)
         {
             if (parts.Wheels[i] == steered[1].Left || parts.Wheels[i] == steered[1].Right)
@@ -85,8 +83,6 @@ public static class TruckTemplates
                 truck.SecondSteeredAxle.Add(mounts[i].GetComponent<WheelCollider>()!);
             }
         }
-
-        truck.SecondAxleSteerRatio = (steered[1].Z - pivot) / (steered[0].Z - pivot);
     }
 
     /// <summary>The menu's copies stand still; this turns a template into a truck that drives.</summary>

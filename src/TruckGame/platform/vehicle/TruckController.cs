@@ -34,12 +34,6 @@ public sealed class TruckController : Component
     /// </summary>
     public List<WheelCollider> SecondSteeredAxle = new();
 
-    /// <summary>
-    /// Kept for scenes that set it; the steering no longer reads it, since every wheel's angle now
-    /// follows from one turning centre (which gives the second axle this share for small angles).
-    /// </summary>
-    public float SecondAxleSteerRatio = 0.7f;
-
     /// <summary>Taken from the object's engine audio source when left empty.</summary>
     public AudioSource? EngineSound;
 
