@@ -42,11 +42,9 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         var toasts = new ToastLayer(text, fonts);
         var input = new InputReader();
         var audio = new AudioOutput(engine.Log);
-        var stats = new FrameStats();
+        var frameEnd = new FrameEnd(options);
+        var sources = new List<AudioSource>();
         int appliedFps = int.MinValue;
-        long frames = 0;
-        var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalMilliseconds;
         try
         {
             while (!WindowShouldClose() && !engine.QuitRequested)
@@ -72,18 +70,11 @@ internal sealed class GameHost(Engine engine, HostOptions options)
                 toasts.Draw(GetTime(), engine.Ui.Scale, engine.ScreenSize);
                 renderer.EndFrame();
 
-                audio.Mixer.Update(engine.Scene.FindComponents<AudioSource>(), Listener(engine.Scene), dt);
+                engine.Scene.FindComponents(sources);
+                audio.Mixer.Update(sources, Listener(engine.Scene), dt);
                 audio.Pump();
 
-                frames++;
-                bool lastFrame = options.Frames is int n && frames >= n;
-                if (lastFrame && options.Screenshot is not null) SaveScreenshot(options.Screenshot);
-                EndDrawing();
-
-                double now = clock.Elapsed.TotalMilliseconds;
-                stats.Add(now - last);
-                last = now;
-                if (lastFrame) break;
+                if (frameEnd.Finish()) break;
             }
         }
         finally
@@ -96,7 +87,7 @@ internal sealed class GameHost(Engine engine, HostOptions options)
 
         if (options.Stats)
         {
-            Console.WriteLine(stats.Summary());
+            Console.WriteLine(frameEnd.Stats.Summary());
             Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
         }
 
@@ -140,17 +131,5 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         }
 
         return null;
-    }
-
-    private void SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var img = LoadImageFromScreen();
-        bool ok = ExportImage(img, path);
-        UnloadImage(img);
-        if (ok) Console.WriteLine($"Screenshot saved to {path}");
-        else Console.Error.WriteLine($"Could not save the screenshot to {path}");
     }
 }

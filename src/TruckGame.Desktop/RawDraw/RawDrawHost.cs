@@ -43,35 +43,24 @@ internal sealed class RawDrawHost(Engine engine, HostOptions options)
         var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), engine.Log.Write);
         var capture = new RawCapture();
         var painter = new RawPainter(new TextMeshDrawer(fonts));
-        var stats = new FrameStats();
+        var frameEnd = new FrameEnd(options);
         try
         {
             engine.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             for (int i = 0; i < SettleFrames; i++) engine.RunFrame(1f / 60f);
             var views = capture.Views(engine);
             var scene = engine.Scene;
-            long frames = 0;
-            var clock = Stopwatch.StartNew();
-            double last = clock.Elapsed.TotalMilliseconds;
             while (!WindowShouldClose())
             {
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 foreach (var view in views) painter.Draw(scene, view);
-                frames++;
-                bool lastFrame = options.Frames is int n && frames >= n;
-                if (lastFrame && options.Screenshot is not null) SaveScreenshot(options.Screenshot);
-                EndDrawing();
-
-                double now = clock.Elapsed.TotalMilliseconds;
-                stats.Add(now - last);
-                last = now;
-                if (lastFrame) break;
+                if (frameEnd.Finish()) break;
             }
 
             if (options.Stats)
             {
-                Console.WriteLine("Raw draw: " + stats.Summary());
+                Console.WriteLine("Raw draw: " + frameEnd.Stats.Summary());
                 Console.WriteLine($"Raw draw: {views.Count} views, {views.Sum(v => v.MeshCount)} meshes a frame.");
             }
         }
@@ -84,17 +73,5 @@ internal sealed class RawDrawHost(Engine engine, HostOptions options)
         }
 
         return ExitCodes.Ok;
-    }
-
-    private static void SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var img = LoadImageFromScreen();
-        bool ok = ExportImage(img, path);
-        UnloadImage(img);
-        if (ok) Console.WriteLine($"Screenshot saved to {path}");
-        else Console.Error.WriteLine($"Could not save the screenshot to {path}");
     }
 }
