@@ -69,7 +69,7 @@ public static class Program
                 opened.Store.SetInt(SettingsKeys.CityLoc, Freight.RouteTable.Get(job)!.Origin);
                 engine.SceneLoaded += s =>
                 {
-                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("TakeJobDemo").AddComponent<Automation.TakeJobDemo>().Route = job;
+                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("TakeJobDemo").Add<Automation.TakeJobDemo>().Route = job;
                 };
             }
 
@@ -77,7 +77,7 @@ public static class Program
             {
                 engine.SceneLoaded += s =>
                 {
-                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("ViewOverride").AddComponent<Automation.ViewOverride>().View = view;
+                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("ViewOverride").Add<Automation.ViewOverride>().View = view;
                 };
             }
 
@@ -85,7 +85,7 @@ public static class Program
             {
                 engine.SceneLoaded += s =>
                 {
-                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("AutoDrive").AddComponent<Automation.AutoDrive>();
+                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("AutoDrive").Add<Automation.AutoDrive>();
                 };
             }
 

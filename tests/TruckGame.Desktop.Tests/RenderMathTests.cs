@@ -10,7 +10,7 @@ public class RenderMathTests
 {
     private static Camera CameraAt(Vector3 pos, Vector3 euler, bool ortho = false)
     {
-        var cam = EmptyScene.Create().CreateObject("cam").AddComponent<Camera>();
+        var cam = EmptyScene.Create().CreateObject("cam").Add<Camera>();
         cam.Transform.Position = pos;
         cam.Transform.Rotation = MathUtil.FromEuler(euler);
         cam.Orthographic = ortho;

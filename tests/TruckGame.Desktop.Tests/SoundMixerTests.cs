@@ -13,7 +13,7 @@ public class SoundMixerTests
     {
         var scene = EmptyScene.Create();
         var o = scene.CreateObject("source");
-        var src = o.AddComponent<AudioSource>();
+        var src = o.Add<AudioSource>();
         src.Sound = kind;
         src.Loop = loop;
         return (scene, src);
@@ -98,7 +98,7 @@ public class SoundMixerTests
         {
             for (int i = 0; i < 3; i++)
             {
-                var s = scene.CreateObject(kind + "" + i).AddComponent<AudioSource>();
+                var s = scene.CreateObject(kind + "" + i).Add<AudioSource>();
                 s.Sound = kind;
                 s.Volume = 4f;
                 s.Load = 1f;

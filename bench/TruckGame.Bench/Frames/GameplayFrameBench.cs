@@ -86,9 +86,9 @@ public static class GameplayFrameBench
         // A frame first, so the truck is spawned and started.
         engine.RunFrame(FrameSampler.FrameTime);
         var truck = VehiclePackage.ActivePlayerTruck(engine.Scene) ?? throw new InvalidOperationException("No player truck.");
-        var keys = truck.GetComponent<PlayerDriving>();
+        var keys = truck.Get<PlayerDriving>();
         if (keys is not null) keys.Enabled = false;
-        var driver = truck.GetComponent<RouteDriver>() ?? truck.Object.AddComponent<RouteDriver>();
+        var driver = truck.Get<RouteDriver>() ?? truck.Object.Add<RouteDriver>();
         var net = WorldMap.Shared.Network;
         driver.CruiseSpeedKmh = CruiseKmh;
         driver.SetPath(net.LanePath(net.FindPath(truck.Transform.Position, WorldMap.Shared.Sites(2).Area.Center)));

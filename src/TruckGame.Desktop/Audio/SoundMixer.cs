@@ -70,7 +70,7 @@ public sealed class SoundMixer
             }
 
             st.Seen = true;
-            bool live = src.IsActiveAndEnabled;
+            bool live = src.IsActive;
             float gain = live ? MathF.Max(0f, src.Volume) * (listener is { } l ? Attenuation(Vector3.Distance(l, src.Transform.Position)) : 1f) : 0f;
             var kind = src.Sound;
             if (kind == SoundKind.Engine)

@@ -19,15 +19,15 @@ public sealed class AutoDrive : Component
     /// <summary>City the truck is bound for, 0 until it has been taken.</summary>
     public int Destination { get; private set; }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (_driver is null || _driver.IsDestroyed)
         {
             var truck = VehiclePackage.ActivePlayerTruck(Scene);
             if (truck is null) return;
-            var keys = truck.GetComponent<PlayerDriving>();
+            var keys = truck.Get<PlayerDriving>();
             if (keys is not null) keys.Enabled = false;
-            _driver = truck.GetComponent<RouteDriver>() ?? truck.Object.AddComponent<RouteDriver>();
+            _driver = truck.Get<RouteDriver>() ?? truck.Object.Add<RouteDriver>();
             _driver.CruiseSpeedKmh = CruiseSpeedKmh;
             DriveOn(NearestCity(truck.Transform.Position));
         }

@@ -13,14 +13,14 @@ public sealed class TakeJobDemo : Component
     public int Route;
     private int _frame;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         var row = RouteTable.Get(Route);
         if (row is null) return;
         _frame++;
         if (_frame == 2) FindComponent<LoadTheCargo>()?.StartJob(Route);
         if (_frame != 3) return;
-        var truck = Scene.FindWithTag("Player");
+        var truck = Scene.FindTagged("Player");
         if (truck is null) return;
         // Stand the truck where the route's path leaves the bay, facing the way the path goes.
         var path = Scenes.Gameplay.GpsRoutes.PathOf(WorldMap.Shared, row);

@@ -9,10 +9,10 @@ public sealed class ViewOverride : Component
     public CameraView View;
     private bool _done;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         var rig = FindComponent<DrivingCamera>();
-        if (_done || rig is null || Scene.FindWithTag("Player") is null) return;
+        if (_done || rig is null || Scene.FindTagged("Player") is null) return;
         // Once only, so the player can still change views with C afterwards.
         rig.SetView(View);
         _done = true;

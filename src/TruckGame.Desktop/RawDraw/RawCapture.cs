@@ -30,10 +30,10 @@ internal sealed class RawCapture : IDisposable
         foreach (var cam in scene.FindComponents<Camera>().OrderBy(static c => c.Depth).ToArray())
         {
             // Cameras may set themselves up in their callbacks, so raise them as a drawn frame would.
-            scene.RaiseCameraCallback(cam, CameraEvent.PreCull);
-            scene.RaiseCameraCallback(cam, CameraEvent.PreRender);
-            if (cam.IsActiveAndEnabled && View(engine, cam, sw, sh) is { } view) views.Add(view);
-            scene.RaiseCameraCallback(cam, CameraEvent.PostRender);
+            scene.RaiseCameraCallback(cam, CameraEvent.BeforeCull);
+            scene.RaiseCameraCallback(cam, CameraEvent.BeforeRender);
+            if (cam.IsActive && View(engine, cam, sw, sh) is { } view) views.Add(view);
+            scene.RaiseCameraCallback(cam, CameraEvent.AfterRender);
         }
 
         return views;

@@ -14,9 +14,9 @@ public sealed class Orbit : Component
 
     private float _angle = 180f;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
-        _angle += DegreesPerSecond * Time.DeltaTime;
+        _angle += DegreesPerSecond * Time.FrameTime;
         float a = _angle * MathUtil.Deg2Rad;
         var pos = new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
         Transform.Position = pos;

@@ -35,7 +35,7 @@ public static class RenderTestScene
         for (int i = 0; i < 4000; i++)
         {
             var o = scene.CreateObject("House" + i, parent);
-            var r = o.AddComponent<MeshRenderer>();
+            var r = o.Add<MeshRenderer>();
             r.Mesh = mesh;
             r.Material = material;
             float a = (float)rnd.NextDouble() * MathF.Tau, d = 60f + (float)rnd.NextDouble() * 500f;
@@ -53,14 +53,14 @@ public static class RenderTestScene
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
-        var camera = cam.AddComponent<Camera>();
+        var camera = cam.Add<Camera>();
         camera.FarClip = 2000f;
         cam.Transform.Position = new Vector3(0, 14, -38);
         cam.Transform.Rotation = MathUtil.FromEuler(16, 0, 0);
-        cam.AddComponent<Orbit>();
+        cam.Add<Orbit>();
 
         var sun = scene.CreateObject("Sun");
-        var light = sun.AddComponent<Light>();
+        var light = sun.Add<Light>();
         light.Color = Color.FromHex(0xFFF1DC);
         light.Intensity = 1.05f;
         sun.Transform.Rotation = MathUtil.FromEuler(45, -35, 0);
@@ -72,7 +72,7 @@ public static class RenderTestScene
 
         var sign = scene.CreateObject("Sign");
         sign.Transform.Position = new Vector3(0, 6.5f, 8);
-        var text = sign.AddComponent<TextMesh>();
+        var text = sign.Add<TextMesh>();
         text.Text = "Wien\nLinz 185 km";
         text.CharacterSize = 1.2f;
         text.Color = Color.FromHex(0xFFE066);
@@ -84,7 +84,7 @@ public static class RenderTestScene
 
         var mapRt = new RenderTexture("map", 320, 200);
         var map = scene.CreateObject("Map Camera");
-        var mapCam = map.AddComponent<Camera>();
+        var mapCam = map.Add<Camera>();
         mapCam.Orthographic = true;
         mapCam.OrthographicSize = 60f;
         mapCam.TargetTexture = mapRt;
@@ -99,7 +99,7 @@ public static class RenderTestScene
         AddOverlayCamera(scene, camera);
 
         var engineSound = scene.CreateObject("Engine Sound");
-        var src = engineSound.AddComponent<AudioSource>();
+        var src = engineSound.Add<AudioSource>();
         src.Sound = SoundKind.Engine;
         src.Volume = 0.8f;
         src.Pitch = 1.4f;
@@ -119,7 +119,7 @@ public static class RenderTestScene
         cube.Transform.Position = new Vector3(0, 500, 0);
         cube.Transform.Rotation = MathUtil.FromEuler(25, 40, 0);
         var o = scene.CreateObject("Overlay Camera");
-        var cam = o.AddComponent<Camera>();
+        var cam = o.Add<Camera>();
         cam.Depth = 1;
         cam.ClearToSky = false;
         cam.ClearColor = Color.Clear;
@@ -189,7 +189,7 @@ public static class RenderTestScene
         lampPost.AddBox(new Vector3(0, 0.3f, 0), new Vector3(0.6f, 0.6f, 0.6f), Color.FromHex(0xFFF3B0));
         var lamp = Renderer(scene, "Lamp", lampPost.Build("lamp"), new Material("lamp", Color.White) { Unlit = true });
         lamp.Transform.Position = new Vector3(10, 4, -16);
-        var l = lamp.AddComponent<Light>();
+        var l = lamp.Add<Light>();
         l.Type = LightType.Point;
         l.Color = Color.FromHex(0xFF8A30);
         l.Intensity = 2.5f;
@@ -199,10 +199,10 @@ public static class RenderTestScene
     private static void BuildUi(Scene scene, RenderTexture mapRt)
     {
         var canvasObj = scene.CreateObject("Canvas");
-        canvasObj.AddComponent<UiCanvas>();
+        canvasObj.Add<UiCanvas>();
 
         var panel = Element(scene, canvasObj, "Panel", Anchor.TopLeft, new Vector2(24, 24), new Vector2(380, 330));
-        var pi = panel.AddComponent<Image>();
+        var pi = panel.Add<Image>();
         pi.Color = new Color(0.07f, 0.08f, 0.10f, 0.82f);
         pi.CornerRadius = 14;
 
@@ -211,48 +211,48 @@ public static class RenderTestScene
             "This panel checks rounded corners, wrapped text that runs past the width of its box, and controls.", 16, false, TextAlign.UpperLeft);
 
         var button = Element(scene, panel, "Button", Anchor.Top, new Vector2(-90, 122), new Vector2(150, 48));
-        var bi = button.AddComponent<Image>();
+        var bi = button.Add<Image>();
         bi.Color = Color.FromHex(0x2F9BEA);
         bi.CornerRadius = 10;
-        button.AddComponent<Button>();
+        button.Add<Button>();
         LabelOn(Element(scene, button, "Text", Anchor.Stretch, Vector2.Zero, Vector2.Zero), "Buy $ 25,000", 18, true);
 
         var disabled = Element(scene, panel, "Disabled", Anchor.Top, new Vector2(90, 122), new Vector2(150, 48));
-        var di = disabled.AddComponent<Image>();
+        var di = disabled.Add<Image>();
         di.Color = Color.FromHex(0x5A6270);
         di.CornerRadius = 10;
-        disabled.AddComponent<Button>().Interactable = false;
+        disabled.Add<Button>().Interactable = false;
         LabelOn(Element(scene, disabled, "Text", Anchor.Stretch, Vector2.Zero, Vector2.Zero), "Locked", 18, true);
 
         var slider = Element(scene, panel, "Slider", Anchor.Top, new Vector2(0, 190), new Vector2(320, 44));
-        slider.AddComponent<Slider>().SetValueWithoutNotify(0.65f);
+        slider.Add<Slider>().SetValueWithoutNotify(0.65f);
 
         var toggle = Element(scene, panel, "Toggle", Anchor.Top, new Vector2(-100, 246), new Vector2(120, 44));
-        toggle.AddComponent<Toggle>().IsOn = true;
+        toggle.Add<Toggle>().IsOn = true;
 
         var dropdown = Element(scene, panel, "Dropdown", Anchor.Top, new Vector2(70, 246), new Vector2(180, 44));
-        var dd = dropdown.AddComponent<Dropdown>();
+        var dd = dropdown.Add<Dropdown>();
         dd.Options.AddRange(["Kilometres", "Miles"]);
 
         var fuel = Element(scene, panel, "Fuel", Anchor.Top, new Vector2(0, 304), new Vector2(320, 12));
-        var fi = fuel.AddComponent<Image>();
+        var fi = fuel.Add<Image>();
         fi.Color = Color.FromHex(0xE0533D);
         fi.FillAmount = 0.4f;
 
         var mapFrame = Element(scene, canvasObj, "Map", Anchor.TopRight, new Vector2(-24, 24), new Vector2(320, 200));
-        var mi = mapFrame.AddComponent<Image>();
+        var mi = mapFrame.Add<Image>();
         mi.RenderTexture = mapRt;
         mi.Outline = 3;
         mi.OutlineColor = Color.FromHex(0x2F9BEA);
 
         var wheel = Element(scene, canvasObj, "Wheel", Anchor.BottomRight, new Vector2(-40, -40), new Vector2(120, 120));
-        var wi = wheel.AddComponent<Image>();
+        var wi = wheel.Add<Image>();
         wi.Round = true;
         wi.Color = new Color(0.1f, 0.1f, 0.12f, 0.8f);
         wi.Outline = 8;
         wi.OutlineColor = Color.FromHex(0xE8E8E8);
         var spoke = Element(scene, wheel, "Spoke", Anchor.Center, Vector2.Zero, new Vector2(110, 10));
-        var si = spoke.AddComponent<Image>();
+        var si = spoke.Add<Image>();
         si.Color = Color.FromHex(0xE8E8E8);
         si.Rotation = 20;
 
@@ -262,7 +262,7 @@ public static class RenderTestScene
     private static SceneObject Renderer(Scene scene, string name, Mesh mesh, Material material)
     {
         var o = scene.CreateObject(name);
-        var r = o.AddComponent<MeshRenderer>();
+        var r = o.Add<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
         return o;
@@ -271,7 +271,7 @@ public static class RenderTestScene
     private static SceneObject Element(Scene scene, SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size)
     {
         var o = scene.CreateObject(name, parent);
-        var r = o.AddComponent<UiRect>();
+        var r = o.Add<UiRect>();
         r.Anchor = anchor;
         r.Offset = offset;
         r.Size = size;
@@ -280,7 +280,7 @@ public static class RenderTestScene
 
     private static void LabelOn(SceneObject o, string text, float size, bool bold, TextAlign align = TextAlign.MiddleCenter, bool shadow = false)
     {
-        var l = o.AddComponent<Label>();
+        var l = o.Add<Label>();
         l.Text = text;
         l.FontSize = size;
         l.Bold = bold;

@@ -30,7 +30,7 @@ internal sealed class FrameLighting
         var env = scene.Environment;
         var sun = env.Sun;
         // No sun, or a switched-off one, is night: only the ambient light remains.
-        if (sun is not null && sun.IsActiveAndEnabled && sun.Intensity > 0f && !sun.Object.IsDestroyed)
+        if (sun is not null && sun.IsActive && sun.Intensity > 0f && !sun.Object.IsDestroyed)
         {
             SunDirection = Vector3.Normalize(sun.Transform.Forward);
             SunColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;

@@ -62,10 +62,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         SortByDepth(_cameras);
         foreach (var cam in _cameras)
         {
-            scene.RaiseCameraCallback(cam, CameraEvent.PreCull);
-            scene.RaiseCameraCallback(cam, CameraEvent.PreRender);
-            if (cam.IsActiveAndEnabled) Draw(scene, cam);
-            scene.RaiseCameraCallback(cam, CameraEvent.PostRender);
+            scene.RaiseCameraCallback(cam, CameraEvent.BeforeCull);
+            scene.RaiseCameraCallback(cam, CameraEvent.BeforeRender);
+            if (cam.IsActive) Draw(scene, cam);
+            scene.RaiseCameraCallback(cam, CameraEvent.AfterRender);
         }
     }
 

@@ -21,29 +21,29 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
             // A scene load at the end of the frame destroys what was laid out; the frame still shows
             // the old scene's picture, so its UI is drawn as it was rather than flashing away.
             bool stale = obj.IsDestroyed;
-            if (stale ? !ActiveSelfChain(obj) : !obj.ActiveInHierarchy) continue;
+            if (stale ? !ActiveChain(obj) : !obj.IsActive) continue;
             var r = ui.ScreenRect;
             var rect = new Rectangle(r.X * k, r.Y * k, r.Width * k, r.Height * k);
             foreach (var c in obj.Components)
             {
-                if (stale ? !c.Enabled : !c.IsActiveAndEnabled) continue;
+                if (stale ? !c.Enabled : !c.IsActive) continue;
                 switch (c)
                 {
-                    case Image img: DrawImage(img, obj.GetComponent<Button>(), rect, k); break;
+                    case Image img: DrawImage(img, obj.Get<Button>(), rect, k); break;
                     case Label label: DrawLabel(label, rect, k); break;
                     case Slider slider: DrawSlider(slider, rect, k); break;
                     case Toggle toggle: DrawToggle(toggle, rect, k); break;
-                    case Dropdown dropdown: DrawDropdown(dropdown, obj.GetComponent<Image>(), rect, k); break;
+                    case Dropdown dropdown: DrawDropdown(dropdown, obj.Get<Image>(), rect, k); break;
                 }
             }
         }
     }
 
-    private static bool ActiveSelfChain(SceneObject obj)
+    private static bool ActiveChain(SceneObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
         {
-            if (!o.ActiveSelf) return false;
+            if (!o.Active) return false;
         }
 
         return true;
@@ -115,7 +115,7 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
     private void DrawLabel(Label label, Rectangle rect, float k)
     {
         var color = label.Color;
-        var button = label.Object.GetComponent<Button>() ?? label.Object.Parent?.GetComponent<Button>();
+        var button = label.Object.Get<Button>() ?? label.Object.Parent?.Get<Button>();
         if (button is { Interactable: false }) color = color with { A = color.A * 0.55f };
         text.Draw(label, label.Text, rect, label.FontSize * k, label.Align, label.Bold, ColorConvert.ToRaylib(color), label.Shadow);
     }

@@ -13,22 +13,22 @@ public sealed class HelpOverlay : Component
     /// <summary>Seconds the panel stays up when the road opens.</summary>
     public float ShowAtStartSeconds = 8f;
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
         if (Panel is null) return;
-        Panel.SetActive(true);
+        Panel.Active = true;
         StartSequence(HideLater());
     }
 
-    public void Toggle() => Panel?.SetActive(!Panel.ActiveSelf);
+    public void Toggle() => Panel?.Active = !Panel.Active;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
-        if (Panel is null || !Panel.ActiveSelf) return;
+        if (Panel is null || !Panel.Active) return;
         foreach (var o in GivesWayTo)
         {
-            if (!o.ActiveInHierarchy) continue;
-            Panel.SetActive(false);
+            if (!o.IsActive) continue;
+            Panel.Active = false;
             return;
         }
     }
@@ -36,6 +36,6 @@ public sealed class HelpOverlay : Component
     private IEnumerable<object?> HideLater()
     {
         yield return Wait.Seconds(ShowAtStartSeconds);
-        Panel?.SetActive(false);
+        Panel?.Active = false;
     }
 }

@@ -7,11 +7,11 @@ public sealed class HudKeys : Component
 {
     public readonly List<(Key Key, string Description, Action Action)> Bindings = new();
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         foreach (var (key, _, action) in Bindings)
         {
-            if (Engine.Input.GetKeyDown(key)) action();
+            if (Engine.Input.WasPressed(key)) action();
         }
     }
 }

@@ -8,7 +8,7 @@ namespace TruckGame.Cab;
 /// released, at the package's pedal rates. It can also latch: one tap presses it (red), the next
 /// releases it (white).
 /// </summary>
-public sealed class UIController : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class UIController : Component, IPointerPressHandler, IPointerReleaseHandler, IPedalButton
 {
     private const float SettleSeconds = 0.3f;
 
@@ -18,6 +18,8 @@ public sealed class UIController : Component, IPointerDownHandler, IPointerUpHan
 
     /// <summary>The pedal value, 0..1.</summary>
     public float input;
+
+    float IPedalButton.PedalValue => input;
 
     /// <summary>The control is held (or latched) down.</summary>
     public bool pressing;
@@ -38,18 +40,18 @@ public sealed class UIController : Component, IPointerDownHandler, IPointerUpHan
 
     private VehicleSettings PackageSettings => SettingsInstance ??= VehicleSettings.For(Engine);
 
-    protected internal override void Awake()
+    protected internal override void OnCreated()
     {
-        button = GetComponent<Button>();
-        slider = GetComponent<Slider>();
+        button = Get<Button>();
+        slider = Get<Slider>();
     }
 
-    public void OnPointerDown()
+    public void OnPointerPressed()
     {
         if (!handbrake) pressing = true;
     }
 
-    public void OnPointerUp()
+    public void OnPointerReleased()
     {
         if (!handbrake) pressing = false;
     }
@@ -59,9 +61,9 @@ public sealed class UIController : Component, IPointerDownHandler, IPointerUpHan
         if (!handbrake) pressing = isPressed;
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
-        float dt = Time.DeltaTime;
+        float dt = Time.FrameTime;
         if (button is not null && !button.Interactable)
         {
             pressing = false;
@@ -95,7 +97,7 @@ public sealed class UIController : Component, IPointerDownHandler, IPointerUpHan
         if (input > 1f) input = 1f;
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisabled()
     {
         input = 0f;
         pressing = false;
@@ -104,7 +106,7 @@ public sealed class UIController : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The latching press: a tap presses the control, the next tap releases it.</summary>
     public void presssbut()
     {
-        var image = Object.GetComponent<Image>();
+        var image = Object.Get<Image>();
         if (pressed != 0)
         {
             pressing = false;

@@ -15,7 +15,7 @@ public sealed class CitySaveLocation : Component
 
     private bool[] Flags => [Wien, Linz, Salzburg, Innsbruck, Klagenfurt, Graz];
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerEntered(Collider other)
     {
         if (!PlayerTag.Is(other)) return;
         // Every set flag writes; with several, the highest city number stays stored.

@@ -39,7 +39,7 @@ public sealed class GetToLoadingArea : Component
         GPS_Graz_Wien, GPS_Graz_Linz, GPS_Graz_Innsbruck,
     ];
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerEntered(Collider other)
     {
         if (!PlayerTag.Is(other)) return;
         foreach (var route in RouteTable.Rows)
@@ -47,7 +47,7 @@ public sealed class GetToLoadingArea : Component
             // Read per route: the switches below may run other components' code in between.
             if (Settings.GetInt(SettingsKeys.LoadCargo) != route.Number) continue;
             FindComponent<ShowStartMissionPanel>()?.showmissionpanel();
-            GpsRoutes[route.Number - 1]?.SetActive(true);
+            GpsRoutes[route.Number - 1]?.Active = true;
             var cargo = FindComponent<LoadTheCargo>();
             cargo?.ActivateUnloadSpace(route.Destination);
             cargo?.DeactivateLoadSpace(route.Origin);

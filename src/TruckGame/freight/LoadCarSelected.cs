@@ -42,7 +42,7 @@ public sealed class LoadCarSelected : Component
     private SceneObject?[] SpawnMarkers =>
         [SpawnPos_Wien, SpawnPos_Linz, SpawnPos_Salzburg, SpawnPos_Innsbruck, SpawnPos_Klagenfurt, SpawnPos_Graz];
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
         for (int truck = 1; truck <= 4; truck++)
         {
@@ -51,10 +51,10 @@ public sealed class LoadCarSelected : Component
             var template = Templates[truck - 1];
             if (chosen && marker is not null && template is not null)
             {
-                obj = Scene.Instantiate(template, marker.Transform.Position, marker.Transform.Rotation);
+                obj = Scene.Copy(template, marker.Transform.Position, marker.Transform.Rotation);
             }
 
-            var wheel = SteeringWheel_UI?.GetComponent<Image>();
+            var wheel = SteeringWheel_UI?.Get<Image>();
             if (wheel is not null) wheel.Sprite = Wheels[truck - 1];
         }
     }

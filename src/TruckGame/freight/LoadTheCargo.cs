@@ -179,20 +179,20 @@ public sealed class LoadTheCargo : Component
     {
         SetCity(MissionPanels, route.Origin, false);
         SetAll(LoadIcons, false);
-        TutorialText?.SetActive(true);
+        TutorialText?.Active = true;
         SetCity(LoadSpaces, route.Origin, true);
         Settings.SetInt(SettingsKeys.LoadCargo, route.Number);
         yield return Wait.Seconds(TutorialSeconds);
-        TutorialText?.SetActive(false);
+        TutorialText?.Active = false;
     }
 
     private static void SetCity(SceneObject?[] byCity, int city, bool active)
     {
-        if (CityNames.IsCity(city)) byCity[city - 1]?.SetActive(active);
+        if (CityNames.IsCity(city)) byCity[city - 1]?.Active = active;
     }
 
     private static void SetAll(SceneObject?[] objects, bool active)
     {
-        foreach (var o in objects) o?.SetActive(active);
+        foreach (var o in objects) o?.Active = active;
     }
 }

@@ -7,5 +7,5 @@ public static class PlayerTag
 {
     public const string Name = "Player";
 
-    public static bool Is(Collider other) => other.Object.CompareTag(Name);
+    public static bool Is(Collider other) => other.Object.HasTag(Name);
 }

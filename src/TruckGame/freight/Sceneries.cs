@@ -38,16 +38,16 @@ public sealed class Sceneries : Component
 
     private SceneObject?[] Objects => [Wien_Obj, Linz_Obj, Salzburg_Obj, Innsbruck_Obj, Klagenfurt_Obj, Graz_Obj];
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
         foreach (var city in CityNames.All)
         {
-            if (Settings.GetInt(city.SceneryKey) == 1) Objects[city.Number - 1]?.SetActive(false);
+            if (Settings.GetInt(city.SceneryKey) == 1) Objects[city.Number - 1]?.Active = false;
         }
     }
 
     // Any collider collects, and the stored key is not consulted: the spot vanishing is what stops repeats.
-    protected internal override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerEntered(Collider other)
     {
         var flags = Flags;
         foreach (var city in CityNames.All)
@@ -59,11 +59,11 @@ public sealed class Sceneries : Component
     private IEnumerable<object?> Collect(City city)
     {
         int i = city.Number - 1;
-        Pictures[i]?.SetActive(true);
+        Pictures[i]?.Active = true;
         yield return Wait.Seconds(PictureSeconds);
         FindComponent<Cash>()?.SceneryPay();
-        Pictures[i]?.SetActive(false);
+        Pictures[i]?.Active = false;
         Settings.SetInt(city.SceneryKey, 1);
-        Objects[i]?.SetActive(false);
+        Objects[i]?.Active = false;
     }
 }

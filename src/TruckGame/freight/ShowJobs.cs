@@ -24,7 +24,7 @@ public sealed class ShowJobs : Component
     private SceneObject?[] Panels =>
         [MissionPanel_Wien, MissionPanel_Linz, MissionPanel_Salzburg, MissionPanel_Innsbruck, MissionPanel_Klagenfurt, MissionPanel_Graz];
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerEntered(Collider other)
     {
         if (!PlayerTag.Is(other)) return;
         // Each flag acts on its own: a board with two flags opens both panels.
@@ -32,7 +32,7 @@ public sealed class ShowJobs : Component
         var panels = Panels;
         for (int i = 0; i < flags.Length; i++)
         {
-            if (flags[i]) panels[i]?.SetActive(true);
+            if (flags[i]) panels[i]?.Active = true;
         }
     }
 }

@@ -17,9 +17,9 @@ public sealed class ShowStartMissionPanel : Component
     private IEnumerable<object?> Panel()
     {
         yield return Wait.Seconds(DelaySeconds);
-        MissionStartPanel?.SetActive(true);
+        MissionStartPanel?.Active = true;
         yield return Wait.Seconds(ShownSeconds);
-        MissionStartPanel?.SetActive(false);
+        MissionStartPanel?.Active = false;
         Settings.SetInt(SettingsKeys.Tut, 1);
     }
 }

@@ -41,13 +41,13 @@ public sealed class UnloadArea : Component
         FinishMissionPanel_Graz_Wien, FinishMissionPanel_Graz_Linz, FinishMissionPanel_Graz_Innsbruck,
     ];
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerEntered(Collider other)
     {
         if (!PlayerTag.Is(other)) return;
         foreach (var route in RouteTable.Rows)
         {
             if (Settings.GetInt(SettingsKeys.LoadCargo) != route.Number) continue;
-            DeliveryPanels[route.Number - 1]?.SetActive(true);
+            DeliveryPanels[route.Number - 1]?.Active = true;
             var cash = FindComponent<Cash>();
             cash?.RewardOperation(route.RewardOperation)();
             var cargo = FindComponent<LoadTheCargo>();

@@ -37,19 +37,19 @@ public sealed class CarSelectMenu : Component
     /// <summary>Turns a truck template from a display piece into a drivable truck; the scene supplies it.</summary>
     public Action<SceneObject>? MakeDrivable;
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
         locked2 = Settings.GetInt(SettingsKeys.Locked(2));
         locked3 = Settings.GetInt(SettingsKeys.Locked(3));
         locked4 = Settings.GetInt(SettingsKeys.Locked(4));
-        if (locked2 == 1) Locked2?.SetActive(false);
-        if (locked3 == 1) Locked3?.SetActive(false);
-        if (locked4 == 1) Locked4?.SetActive(false);
+        if (locked2 == 1) Locked2?.Active = false;
+        if (locked3 == 1) Locked3?.Active = false;
+        if (locked4 == 1) Locked4?.Active = false;
         obj = Spawn(Vehicle1);
-        if (obj is not null) DriveCam?.GetComponent<IMenuViewCamera>()?.ResetMenuView(obj);
+        if (obj is not null) DriveCam?.Get<IMenuViewCamera>()?.ResetMenuView(obj);
         // Only the template changes here: the copy above keeps the display state it was made with.
         if (Vehicle1 is not null) MakeDrivable?.Invoke(Vehicle1);
-        ColorPanel1?.SetActive(true);
+        ColorPanel1?.Active = true;
     }
 
     public void Next2Vehicle() => Navigate(Vehicle2, 2, on: new[] { Back1, Next3 }, off: new[] { ColorPanel1, Select1, Next2 });
@@ -83,16 +83,16 @@ public sealed class CarSelectMenu : Component
     {
         if (obj is not null) Scene.Destroy(obj);
         obj = Spawn(template);
-        if (obj is not null) DriveCam?.GetComponent<IMenuViewCamera>()?.ResetMenuView(obj);
+        if (obj is not null) DriveCam?.Get<IMenuViewCamera>()?.ResetMenuView(obj);
         if (truck > 1) ApplyGroupRule(truck);
-        foreach (var o in on) o?.SetActive(true);
-        foreach (var o in off) o?.SetActive(false);
+        foreach (var o in on) o?.Active = true;
+        foreach (var o in off) o?.Active = false;
     }
 
     private SceneObject? Spawn(SceneObject? template)
     {
         if (template is null || SpawnPos is null) return null;
-        return Scene.Instantiate(template, SpawnPos.Position, SpawnPos.Rotation);
+        return Scene.Copy(template, SpawnPos.Position, SpawnPos.Rotation);
     }
 
     private void ApplyGroupRule(int truck)
@@ -100,15 +100,15 @@ public sealed class CarSelectMenu : Component
         var (flag, lockGroup, select, panel) = Group(truck);
         if (flag == 0)
         {
-            lockGroup?.SetActive(true);
-            select?.SetActive(false);
-            panel?.SetActive(false);
+            lockGroup?.Active = true;
+            select?.Active = false;
+            panel?.Active = false;
         }
         else if (flag == 1)
         {
-            lockGroup?.SetActive(false);
-            select?.SetActive(true);
-            panel?.SetActive(true);
+            lockGroup?.Active = false;
+            select?.Active = true;
+            panel?.Active = true;
         }
     }
 
@@ -130,9 +130,9 @@ public sealed class CarSelectMenu : Component
 
         Settings.SetInt(SettingsKeys.Locked(truck), 1);
         var (_, lockGroup, select, panel) = Group(truck);
-        select?.SetActive(true);
-        lockGroup?.SetActive(false);
-        panel?.SetActive(true);
+        select?.Active = true;
+        lockGroup?.Active = false;
+        panel?.Active = true;
     }
 
     private void Play(int truck)
@@ -143,7 +143,7 @@ public sealed class CarSelectMenu : Component
 
     private IEnumerable<object?> LoadSceneGameplay()
     {
-        LoadingScreen?.SetActive(true);
+        LoadingScreen?.Active = true;
         _loadingStart ??= Time.Clock;
         yield return Wait.Seconds(LoadingSeconds);
         Engine.LoadScene(1);

@@ -8,7 +8,7 @@ public sealed class LoadingBar : Component
     public Image? Fill;
     public Label? Percent;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         var menu = FindComponent<CarSelectMenu>();
         if (menu is null) return;

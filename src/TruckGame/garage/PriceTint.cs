@@ -12,14 +12,14 @@ public sealed class PriceTint : Component
     public Color AffordableText;
     public Color TooDearText;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
-        var img = GetComponent<Image>();
+        var img = Get<Image>();
         var cash = FindComponent<Cash>();
         if (img is null || cash is null) return;
         bool can = cash.Money >= Price;
         img.Color = can ? Affordable : TooDear;
-        var label = Object.GetComponentInChildren<Label>();
+        var label = Object.GetInChildren<Label>();
         if (label is not null) label.Color = can ? AffordableText : TooDearText;
     }
 }

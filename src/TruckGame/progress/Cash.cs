@@ -19,20 +19,20 @@ public sealed class Cash : Component
     private Label? _label;
     private Label? _label2;
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
         Money = Settings.GetInt(SettingsKeys.Cash);
         Time.TimeScale = 1f;
-        if (!gameplay && Settings.GetInt(SettingsKeys.FreeCash) == 1) FreeCashbut?.SetActive(false);
+        if (!gameplay && Settings.GetInt(SettingsKeys.FreeCash) == 1) FreeCashbut?.Active = false;
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         string text = Money.ToString(CultureInfo.InvariantCulture) + "$";
-        _label ??= MoneyText?.GetComponent<Label>();
+        _label ??= MoneyText?.Get<Label>();
         if (_label is not null) _label.Text = text;
         if (!gameplay) return;
-        _label2 ??= MoneyText2?.GetComponent<Label>();
+        _label2 ??= MoneyText2?.Get<Label>();
         if (_label2 is not null) _label2.Text = text;
     }
 
@@ -51,7 +51,7 @@ public sealed class Cash : Component
     public void FreeCash()
     {
         Change(400);
-        FreeCashbut?.SetActive(false);
+        FreeCashbut?.Active = false;
         Settings.SetInt(SettingsKeys.FreeCash, 1);
     }
 
@@ -122,7 +122,7 @@ public sealed class Cash : Component
     private void Buy(int truck, int price)
     {
         if (Money < price) return;
-        var menu = Object.GetComponent<CarSelectMenu>();
+        var menu = Object.Get<CarSelectMenu>();
         switch (truck)
         {
             case 2: menu?.confirmbuyveh2(); break;

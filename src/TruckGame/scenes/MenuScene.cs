@@ -18,17 +18,17 @@ public static class MenuScene
         var spawn = Showroom(scene);
         var cam = scene.CreateObject("DriveCam");
         cam.Tag = "MainCamera";
-        var camera = cam.AddComponent<Camera>();
+        var camera = cam.Add<Camera>();
         camera.FieldOfView = 42f;
-        var rig = cam.AddComponent<DrivingCamera>();
+        var rig = cam.Add<DrivingCamera>();
         rig.MenuRadius = 17f;
         rig.MenuHeight = 4.2f;
         cam.Transform.Position = new Vector3(-9.5f, 4.2f, 11.5f);
         cam.Transform.Rotation = LookRotation(cam.Transform.Position, new Vector3(0, 1.6f, 0));
 
         var menuObj = scene.CreateObject("Menu");
-        var menu = menuObj.AddComponent<CarSelectMenu>();
-        var cash = menuObj.AddComponent<Cash>();
+        var menu = menuObj.Add<CarSelectMenu>();
+        var cash = menuObj.Add<Cash>();
         menu.SpawnPos = spawn.Transform;
         menu.DriveCam = cam;
         menu.Vehicle1 = TruckTemplates.Create(scene, 1, drivable: false);
@@ -60,18 +60,18 @@ public static class MenuScene
         foreach (var o in new[] { menu.Back1, menu.Back2, menu.Back3, menu.Next3, menu.Next4, menu.Select2, menu.Select3, menu.Select4,
                      menu.Locked2, menu.Locked3, menu.Locked4, menu.ColorPanel1, menu.ColorPanel2, menu.ColorPanel3, menu.ColorPanel4 })
         {
-            o!.SetActive(false);
+            o!.Active = false;
         }
 
         menu.LoadingScreen = LoadingScreen(scene);
         Keys(menuObj, menu);
-        menuObj.GetComponent<KeyButtons>()!.Bindings.Add((Key.Escape, new[] { quit }));
+        menuObj.Get<KeyButtons>()!.Bindings.Add((Key.Escape, new[] { quit }));
     }
 
     private static SceneObject Showroom(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        var light = sun.AddComponent<Light>();
+        var light = sun.Add<Light>();
         light.Intensity = 1.0f;
         light.Color = new Color(1f, 0.96f, 0.9f);
         sun.Transform.Rotation = MathUtil.FromEuler(48, 140, 0);
@@ -112,17 +112,17 @@ public static class MenuScene
 
         var room = scene.CreateObject("Showroom");
         // Copies made after the first are drivable trucks: they need a floor to stand on.
-        var floor = room.AddComponent<BoxCollider>();
+        var floor = room.Add<BoxCollider>();
         floor.Size = new Vector3(140, 1, 140);
         floor.Center = new Vector3(0, -0.5f + MenuLayout.DisplaySpot.Y, 0);
-        var r = room.AddComponent<MeshRenderer>();
+        var r = room.Add<MeshRenderer>();
         r.Mesh = mb.Build("showroom");
         r.Material = new Material("showroom", Color.White);
 
         foreach (var (pos, col) in new[] { (new Vector3(-7, 7, 6), new Color(1f, 0.9f, 0.75f)), (new Vector3(7, 6, -5), new Color(0.75f, 0.85f, 1f)) })
         {
             var lamp = scene.CreateObject("Spot", room);
-            var l = lamp.AddComponent<Light>();
+            var l = lamp.Add<Light>();
             l.Type = LightType.Point;
             l.Color = col;
             l.Intensity = 0.45f;
@@ -146,7 +146,7 @@ public static class MenuScene
 
         var balance = UiFactory.Panel(ui, "Balance", Anchor.TopRight, new Vector2(-Theme.Margin, Theme.Margin), MenuLayout.BalanceSize);
         var coin = UiFactory.Group(balance, "Coin", Anchor.Left, new Vector2(16, 0), new Vector2(30, 30));
-        var ci = coin.AddComponent<Image>();
+        var ci = coin.Add<Image>();
         ci.Round = true;
         ci.Color = Theme.Accent;
         UiFactory.Text(coin, "CoinSign", "$", 18, Anchor.Stretch, Vector2.Zero, new Vector2(30, 30), TextAlign.MiddleCenter,
@@ -170,7 +170,7 @@ public static class MenuScene
         menu.Next4 = UiFactory.Button(ui, "Next4", ">", Anchor.Right, right, size, ButtonStyle.Muted, menu.Next4Vehicle).Object;
         foreach (var b in new[] { menu.Back1, menu.Back2, menu.Back3, menu.Next2, menu.Next3, menu.Next4 })
         {
-            b.GetComponentInChildren<Label>()!.FontSize = 40;
+            b.GetInChildren<Label>()!.FontSize = 40;
         }
     }
 
@@ -202,14 +202,14 @@ public static class MenuScene
         UiFactory.Text(g, "Tagline", TruckCatalog.Get(truck).Tagline, Theme.SmallSize, Anchor.TopLeft, new Vector2(24, 56),
             new Vector2(472, 24), color: Theme.TextMuted);
         var lockIcon = UiFactory.Group(g, "LockIcon", Anchor.TopLeft, new Vector2(24, 84), new Vector2(20, 20));
-        var li = lockIcon.AddComponent<Image>();
+        var li = lockIcon.Add<Image>();
         li.Color = Theme.Warning;
         li.CornerRadius = 5;
         UiFactory.Text(g, "Price", $"Locked  -  price {Prices[truck - 1]}$", Theme.SmallSize, Anchor.TopLeft, new Vector2(52, 80),
             new Vector2(420, 24), color: Theme.Text);
         var b = UiFactory.Button(g, "Buy" + truck, $"BUY  {Prices[truck - 1]}$", Anchor.Bottom, new Vector2(0, -20),
             MenuLayout.ActionButtonSize, ButtonStyle.Accent, buy);
-        var tint = b.Object.AddComponent<PriceTint>();
+        var tint = b.Object.Add<PriceTint>();
         tint.Price = Prices[truck - 1];
         tint.Affordable = Theme.Accent;
         tint.TooDear = Theme.Muted;
@@ -238,32 +238,32 @@ public static class MenuScene
     {
         var canvas = UiFactory.Canvas(scene, "LoadingCanvas", sortOrder: 100);
         var screen = UiFactory.Panel(canvas, "LoadingScreen", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.PanelSolid);
-        screen.GetComponent<Image>()!.CornerRadius = 0;
+        screen.Get<Image>()!.CornerRadius = 0;
         UiFactory.Text(screen, "Title", "AUSTRIA TRUCK DRIVER", 44, Anchor.Center, new Vector2(0, -90), new Vector2(800, 60),
             TextAlign.MiddleCenter, bold: true);
         UiFactory.Text(screen, "Sub", "Loading the road from Wien to Innsbruck...", Theme.BodySize, Anchor.Center,
             new Vector2(0, -36), new Vector2(800, 30), TextAlign.MiddleCenter, Theme.TextMuted);
         var track = UiFactory.Panel(screen, "BarTrack", Anchor.Center, new Vector2(0, 20), MenuLayout.LoadingBarSize, Theme.Muted);
-        track.GetComponent<Image>()!.CornerRadius = 11;
+        track.Get<Image>()!.CornerRadius = 11;
         var fill = UiFactory.Panel(track, "BarFill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Accent);
-        var fillImg = fill.GetComponent<Image>()!;
+        var fillImg = fill.Get<Image>()!;
         fillImg.CornerRadius = 11;
         fillImg.FillAmount = 0f;
         var pct = UiFactory.Text(screen, "Percent", "0%", Theme.BodySize, Anchor.Center, new Vector2(0, 56), new Vector2(200, 30),
             TextAlign.MiddleCenter, Theme.TextMuted);
         UiFactory.Text(screen, "Tip", "Tip: drive into a town's job board to pick up freight.", Theme.SmallSize, Anchor.Bottom,
             new Vector2(0, -40), new Vector2(800, 26), TextAlign.MiddleCenter, Theme.TextMuted);
-        var bar = screen.AddComponent<LoadingBar>();
+        var bar = screen.Add<LoadingBar>();
         bar.Fill = fillImg;
         bar.Percent = pct;
-        screen.SetActive(false);
+        screen.Active = false;
         return screen;
     }
 
     private static void Keys(SceneObject menuObj, CarSelectMenu menu)
     {
-        var keys = menuObj.AddComponent<KeyButtons>();
-        Button B(SceneObject? o, string child) => (o!.FindChild(child) ?? o).GetComponent<Button>()!;
+        var keys = menuObj.Add<KeyButtons>();
+        Button B(SceneObject? o, string child) => (o!.FindChild(child) ?? o).Get<Button>()!;
         keys.Bindings.Add((Key.Left, new[] { B(menu.Back3, "Back3"), B(menu.Back2, "Back2"), B(menu.Back1, "Back1") }));
         keys.Bindings.Add((Key.Right, new[] { B(menu.Next2, "Next2"), B(menu.Next3, "Next3"), B(menu.Next4, "Next4") }));
         keys.Bindings.Add((Key.Enter, new[]

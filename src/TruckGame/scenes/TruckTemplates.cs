@@ -20,11 +20,11 @@ public static class TruckTemplates
         root.Tag = "Player";
         var parts = TruckModel.Build(scene, root, truckNumber, TruckAssets.BodyMaterial(scene.Engine, truckNumber));
 
-        var body = root.AddComponent<RigidBody>();
+        var body = root.Add<RigidBody>();
         body.IsKinematic = true;
         // The hull sits above the wheels, so only the wheels touch the road.
         float bottom = parts.WheelRadius * 1.6f;
-        var hull = root.AddComponent<BoxCollider>();
+        var hull = root.Add<BoxCollider>();
         var min = parts.BoundsMin;
         var max = parts.BoundsMax;
         hull.Size = new Vector3(max.X - min.X, max.Y - bottom, max.Z - min.Z);
@@ -44,12 +44,12 @@ public static class TruckTemplates
         SteerSecondAxle(truck, parts, mounts);
         for (int i = 0; i < mounts.Length; i++)
         {
-            parts.Wheels[i].AddComponent<WheelVisual>().Wheel = mounts[i].GetComponent<WheelCollider>();
+            parts.Wheels[i].Add<WheelVisual>().Wheel = mounts[i].Get<WheelCollider>();
         }
 
         foreach (var lamp in new[] { parts.HeadlightLeft, parts.HeadlightRight })
         {
-            var l = lamp.AddComponent<Light>();
+            var l = lamp.Add<Light>();
             l.Type = LightType.Spot;
             l.Color = new Color(1f, 0.95f, 0.85f);
             l.Intensity = 2.2f;
@@ -64,7 +64,7 @@ public static class TruckTemplates
         if (drivable)
         {
             body.IsKinematic = false;
-            root.AddComponent<PlayerDriving>();
+            root.Add<PlayerDriving>();
         }
 
         return root;
@@ -80,7 +80,7 @@ public static class TruckTemplates
         {
             if (parts.Wheels[i] == steered[1].Left || parts.Wheels[i] == steered[1].Right)
             {
-                truck.SecondSteeredAxle.Add(mounts[i].GetComponent<WheelCollider>()!);
+                truck.SecondSteeredAxle.Add(mounts[i].Get<WheelCollider>()!);
             }
         }
     }
@@ -88,9 +88,9 @@ public static class TruckTemplates
     /// <summary>The menu's copies stand still; this turns a template into a truck that drives.</summary>
     public static void MakeDrivable(SceneObject template)
     {
-        var truck = template.GetComponent<TruckController>();
+        var truck = template.Get<TruckController>();
         if (truck is not null) truck.Enabled = true;
-        var body = template.GetComponent<RigidBody>();
+        var body = template.Get<RigidBody>();
         if (body is not null) body.IsKinematic = false;
     }
 
@@ -104,7 +104,7 @@ public static class TruckTemplates
         var c = Color.FromHex(0xFF3B30);
         mb.AddTriangle(new Vector3(-14, 0, -12), new Vector3(0, 0, 22), new Vector3(14, 0, -12), c);
         mb.AddTriangle(new Vector3(-14, 0, -12), new Vector3(14, 0, -12), new Vector3(0, 0, 22), c);
-        var r = arrow.AddComponent<MeshRenderer>();
+        var r = arrow.Add<MeshRenderer>();
         r.Mesh = mb.Build("map-arrow");
         r.Material = new Material("map-arrow", Color.White) { Unlit = true };
     }

@@ -8,7 +8,7 @@ public sealed class WheelVisual : Component
 {
     public WheelCollider? Wheel;
 
-    protected internal override void LateUpdate()
+    protected internal override void AfterFrame()
     {
         var w = Wheel;
         if (w is null) return;

@@ -14,7 +14,7 @@ public sealed class ChangeColorToGPSMap : Component
     public Color black;
     public bool canchange;
 
-    protected internal override void Start() => StartSequence(changecolr());
+    protected internal override void OnFirstFrame() => StartSequence(changecolr());
 
     private IEnumerable<object?> changecolr()
     {

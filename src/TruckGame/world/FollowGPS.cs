@@ -20,19 +20,19 @@ public sealed class FollowGPS : Component
     internal float heightDamping;
     internal bool canupd;
 
-    protected internal override void Awake()
+    protected internal override void OnCreated()
     {
         Enabled = true;
         canupd = true;
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (!canupd) return;
-        var player = Scene.FindWithTag(TargetTag);
+        var player = Scene.FindTagged(TargetTag);
         if (player is null) return;
         target = player.Transform;
-        float dt = Time.DeltaTime;
+        float dt = Time.FrameTime;
 
         var targetEuler = target.EulerAngles;
         float wantedAngle = targetEuler.Z;

@@ -32,14 +32,14 @@ public class UIControllerTests
         game.Load(1, s =>
         {
             var canvas = s.CreateObject("Canvas");
-            canvas.AddComponent<UiCanvas>();
+            canvas.Add<UiCanvas>();
             obj = s.CreateObject("Gas", canvas);
-            var rect = obj.AddComponent<UiRect>();
+            var rect = obj.Add<UiRect>();
             rect.Size = new Vector2(120, 120);
-            obj.AddComponent<Image>();
-            if (withButton) obj.AddComponent<Button>();
-            if (withSlider) obj.AddComponent<Slider>();
-            var c = obj.AddComponent<UIController>();
+            obj.Add<Image>();
+            if (withButton) obj.Add<Button>();
+            if (withSlider) obj.Add<Slider>();
+            var c = obj.Add<UIController>();
             c.whitecol = Color.White;
             c.redcol = Color.Red;
         });
@@ -47,10 +47,10 @@ public class UIControllerTests
         {
             Game = game,
             Obj = obj,
-            Ctl = obj.GetComponent<UIController>()!,
-            Button = obj.GetComponent<Button>(),
-            Slider = obj.GetComponent<Slider>(),
-            Image = obj.GetComponent<Image>()!,
+            Ctl = obj.Get<UIController>()!,
+            Button = obj.Get<Button>(),
+            Slider = obj.Get<Slider>(),
+            Image = obj.Get<Image>()!,
         };
     }
 
@@ -60,7 +60,7 @@ public class UIControllerTests
     public void Held_pedal_rises_at_the_sensitivity_and_stops_at_one(bool withButton)
     {
         var p = Make(withButton, sensitivity: 2f);
-        p.Ctl.OnPointerDown();
+        p.Ctl.OnPointerPressed();
         p.Frames(15); // 0.25 s
         Assert.Equal(0.5f, p.Ctl.input, 3);
         p.Frames(60);
@@ -72,7 +72,7 @@ public class UIControllerTests
     {
         var p = Make(gravity: 5f);
         p.Ctl.input = 1f;
-        p.Ctl.OnPointerUp();
+        p.Ctl.OnPointerReleased();
         p.Frames(6); // 0.1 s
         Assert.Equal(0.5f, p.Ctl.input, 3);
         p.Frames(6);
@@ -87,7 +87,7 @@ public class UIControllerTests
         var p = Make(sensitivity: 1f);
         p.Frames(1);
         VehicleSettings.For(p.Game.Engine).UiButtonSensitivity = 3f;
-        p.Ctl.OnPointerDown();
+        p.Ctl.OnPointerPressed();
         p.Frames(10);
         Assert.Equal(0.5f, p.Ctl.input, 3);
     }
@@ -114,7 +114,7 @@ public class UIControllerTests
     {
         var p = Make(withButton, withSlider);
         if (p.Slider is not null) p.Slider.Value = 0.8f;
-        p.Ctl.OnPointerDown();
+        p.Ctl.OnPointerPressed();
         p.Frames(10);
         Assert.True(p.Ctl.input > 0.3f);
 
@@ -137,12 +137,12 @@ public class UIControllerTests
     {
         var p = Make(withSlider: true);
         p.Slider!.Value = 0.7f;
-        p.Ctl.OnPointerDown();
+        p.Ctl.OnPointerPressed();
         p.Frames(1);
         Assert.Equal(0.7f, p.Ctl.input, 5);
         Assert.Equal(0.7f, p.Slider.Value, 5);
 
-        p.Ctl.OnPointerUp();
+        p.Ctl.OnPointerReleased();
         p.Frames(1);
         Assert.Equal(0f, p.Ctl.input); // snaps, no gravity
         Assert.Equal(0f, p.Slider.Value);
@@ -152,7 +152,7 @@ public class UIControllerTests
     public void Disabling_releases_the_pedal()
     {
         var p = Make();
-        p.Ctl.OnPointerDown();
+        p.Ctl.OnPointerPressed();
         p.Frames(10);
         p.Ctl.Enabled = false;
         Assert.Equal(0f, p.Ctl.input);
@@ -217,12 +217,12 @@ public class UIControllerTests
     {
         var p = Make();
         p.Ctl.handbrake = true;
-        p.Ctl.OnPointerDown();
+        p.Ctl.OnPointerPressed();
         p.Frames(1);
         Assert.False(p.Ctl.pressing);
 
         p.Ctl.presssbut();
-        p.Ctl.OnPointerUp();
+        p.Ctl.OnPointerReleased();
         Assert.True(p.Ctl.pressing);
 
         p.Ctl.unpresssbut();

@@ -25,7 +25,7 @@ public class CityLocationTests
         TestCollider who = null!;
         game.Load(1, s =>
         {
-            trigger = s.CreateObject("Location").AddComponent<CitySaveLocation>();
+            trigger = s.CreateObject("Location").Add<CitySaveLocation>();
             foreach (var f in flags.Split(',', StringSplitOptions.RemoveEmptyEntries)) Wiring.Set(trigger, f, true);
             who = TestCollider.On(s, "Truck", tag);
         });
@@ -57,7 +57,7 @@ public class CityLocationTests
         game.Frames(1);
 
         var copies = game.Scene.Roots.Where(o => Trucks.Contains(o.Name)).ToArray();
-        Assert.Equal(wheel, spawner.SteeringWheel_UI!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(wheel, spawner.SteeringWheel_UI!.Get<Image>()!.Sprite!.Name);
         if (truck is null)
         {
             Assert.Empty(copies);
@@ -68,7 +68,7 @@ public class CityLocationTests
         var copy = Assert.Single(copies);
         Assert.Same(copy, spawner.Truck);
         Assert.Equal(truck, copy.Name);
-        Assert.Same(copy, game.Scene.FindWithTag("Player"));
+        Assert.Same(copy, game.Scene.FindTagged("Player"));
         var marker = game.Scene.Find("SpawnPos_" + city)!;
         Assert.Equal(marker.Transform.Position, copy.Transform.Position);
         Assert.Equal(marker.Transform.Rotation, copy.Transform.Rotation);
@@ -84,14 +84,14 @@ public class CityLocationTests
         void Build(Scene s)
         {
             spawner = BuildSpawner(s);
-            linz = s.CreateObject("Location_Linz").AddComponent<CitySaveLocation>();
+            linz = s.CreateObject("Location_Linz").Add<CitySaveLocation>();
             linz.Linz = true;
         }
 
         game.Load(1, Build);
         game.Frames(1);
         Assert.Equal(game.Scene.Find("SpawnPos_Wien")!.Transform.Position, spawner.Truck!.Transform.Position);
-        spawner.Truck.GetComponent<TestCollider>()!.Enter(linz);
+        spawner.Truck.Get<TestCollider>()!.Enter(linz);
 
         game.Load(1, Build);
         game.Frames(1);
@@ -100,12 +100,12 @@ public class CityLocationTests
 
     private static LoadCarSelected BuildSpawner(Scene s)
     {
-        var spawner = s.CreateObject("Spawner").AddComponent<LoadCarSelected>();
+        var spawner = s.CreateObject("Spawner").Add<LoadCarSelected>();
         for (int t = 1; t <= 4; t++)
         {
             var template = s.CreateTemplate(Trucks[t - 1]);
             template.Tag = "Player";
-            template.AddComponent<TestCollider>();
+            template.Add<TestCollider>();
             Wiring.Set(spawner, "Veh" + t, template);
             Wiring.Set(spawner, Wheels[t - 1], Picture(Wheels[t - 1]));
         }
@@ -119,7 +119,7 @@ public class CityLocationTests
         }
 
         var wheel = s.CreateObject("SteeringWheel_UI");
-        wheel.AddComponent<Image>().Sprite = Picture("Original");
+        wheel.Add<Image>().Sprite = Picture("Original");
         spawner.SteeringWheel_UI = wheel;
         return spawner;
     }

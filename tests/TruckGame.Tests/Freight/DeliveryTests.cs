@@ -47,7 +47,7 @@ public class DeliveryTests
     {
         var w = new FreightWorld();
         w.LoadCargo = 7;
-        w.Obj("Load_Space_Linz").SetActive(true);
+        w.Obj("Load_Space_Linz").Active = true;
         w.EnterLoad("Linz");
         Assert.Equal(new[] { "GPS_Linz_Innsbruck" }, w.Shown("GPS_"));
         Assert.Equal(new[] { "UnLoad_Space_Innsbruck" }, w.Shown("UnLoad_Space_"));
@@ -94,8 +94,8 @@ public class DeliveryTests
     {
         var w = new FreightWorld();
         w.LoadCargo = 7;
-        w.Obj("Load_Space_Linz").SetActive(true);
-        w.Obj("Load_Space_Graz").SetActive(true);
+        w.Obj("Load_Space_Linz").Active = true;
+        w.Obj("Load_Space_Graz").Active = true;
         w.EnterLoad("Graz");
         Assert.Equal(new[] { "GPS_Linz_Innsbruck" }, w.Shown("GPS_"));
         Assert.Equal(new[] { "UnLoad_Space_Innsbruck" }, w.Shown("UnLoad_Space_"));
@@ -107,10 +107,10 @@ public class DeliveryTests
     {
         var w = new FreightWorld();
         w.LoadCargo = 12;
-        w.Obj("UnLoad_Space_Wien").SetActive(true);
-        w.Obj("UnLoad_Space_Graz").SetActive(true);
-        w.Obj("GPS_Innsbruck_Graz").SetActive(true);
-        foreach (var c in FreightWorld.Cities) w.Obj("LoadIcon_" + c).SetActive(false);
+        w.Obj("UnLoad_Space_Wien").Active = true;
+        w.Obj("UnLoad_Space_Graz").Active = true;
+        w.Obj("GPS_Innsbruck_Graz").Active = true;
+        foreach (var c in FreightWorld.Cities) w.Obj("LoadIcon_" + c).Active = false;
 
         w.EnterUnload("Wien");
         Assert.Equal(new[] { "FinishMissionPanel_Innsbruck_Graz" }, w.Shown("FinishMissionPanel_"));
@@ -145,7 +145,7 @@ public class DeliveryTests
 
     [Theory]
     [InlineData("load", "Traffic", 1)]
-    [InlineData("load", "Untagged", 1)]
+    [InlineData("load", "none", 1)]
     [InlineData("load", "Player", 0)]
     [InlineData("load", "Player", 19)]
     [InlineData("unload", "Traffic", 1)]
@@ -155,8 +155,8 @@ public class DeliveryTests
     {
         var w = new FreightWorld();
         w.LoadCargo = loadcargo;
-        w.Obj("Load_Space_Wien").SetActive(true);
-        w.Obj("UnLoad_Space_Linz").SetActive(true);
+        w.Obj("Load_Space_Wien").Active = true;
+        w.Obj("UnLoad_Space_Linz").Active = true;
         var who = tag == "Player" ? w.Player : TestCollider.On(w.Scene, "other", tag);
         var before = Snapshot(w);
 
@@ -171,5 +171,5 @@ public class DeliveryTests
     }
 
     private static (string, bool)[] Snapshot(FreightWorld w) =>
-        w.Scene.AllObjects().Where(o => o.Name != "other").Select(o => (o.Name, o.ActiveSelf)).ToArray();
+        w.Scene.AllObjects().Where(o => o.Name != "other").Select(o => (o.Name, o.Active)).ToArray();
 }

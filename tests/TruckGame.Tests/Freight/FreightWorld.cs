@@ -63,11 +63,11 @@ internal sealed class FreightWorld
 
     public SceneObject Obj(string name) => Scene.Find(name) ?? throw new InvalidOperationException("No object " + name);
 
-    public bool Active(string name) => Obj(name).ActiveSelf;
+    public bool Active(string name) => Obj(name).Active;
 
     /// <summary>Names of the shown objects whose names start with the prefix, in creation order.</summary>
     public string[] Shown(string prefix) =>
-        Scene.AllObjects().Where(o => o.Name.StartsWith(prefix, StringComparison.Ordinal) && o.ActiveSelf).Select(o => o.Name).ToArray();
+        Scene.AllObjects().Where(o => o.Name.StartsWith(prefix, StringComparison.Ordinal) && o.Active).Select(o => o.Name).ToArray();
 
     public void EnterLoad(string city, TestCollider? who = null) => (who ?? Player).Enter(LoadAreas[city]);
 
@@ -84,10 +84,10 @@ internal sealed class FreightWorld
 
     private void Build(Scene s)
     {
-        Cash = s.CreateObject("Wallet").AddComponent<Cash>();
+        Cash = s.CreateObject("Wallet").Add<Cash>();
         Cash.gameplay = true;
-        s.CreateObject("StartPanel").AddComponent<ShowStartMissionPanel>().MissionStartPanel = Wiring.Hidden(s, "MissionStartPanel");
-        Cargo = s.CreateObject("Freight").AddComponent<LoadTheCargo>();
+        s.CreateObject("StartPanel").Add<ShowStartMissionPanel>().MissionStartPanel = Wiring.Hidden(s, "MissionStartPanel");
+        Cargo = s.CreateObject("Freight").Add<LoadTheCargo>();
         Wiring.Set(Cargo, "TutorialText", Wiring.Hidden(s, "TutorialText"));
 
         foreach (var c in Cities)
@@ -99,7 +99,7 @@ internal sealed class FreightWorld
         // Every board knows all six panels, as in the scene, and opens its own city's.
         foreach (var c in Cities)
         {
-            var board = s.CreateObject("JobBoard_" + c).AddComponent<ShowJobs>();
+            var board = s.CreateObject("JobBoard_" + c).Add<ShowJobs>();
             Wiring.Set(board, c, true);
             foreach (var p in Cities) Wiring.Set(board, "MissionPanel_" + p, s.Find("MissionPanel_" + p));
             JobBoards[c] = board;
@@ -113,13 +113,13 @@ internal sealed class FreightWorld
         {
             var load = Wiring.Hidden(s, "Load_Space_" + c);
             Wiring.Set(Cargo, load.Name, load);
-            var area = load.AddComponent<GetToLoadingArea>();
+            var area = load.Add<GetToLoadingArea>();
             foreach (var o in gps) Wiring.Set(area, o.Name, o);
             LoadAreas[c] = area;
 
             var unload = Wiring.Hidden(s, "UnLoad_Space_" + c);
             Wiring.Set(Cargo, unload.Name, unload);
-            var drop = unload.AddComponent<UnloadArea>();
+            var drop = unload.Add<UnloadArea>();
             foreach (var o in finish) Wiring.Set(drop, o.Name, o);
             string at = c;
             drop.Delivered += () => Deliveries.Add(at);

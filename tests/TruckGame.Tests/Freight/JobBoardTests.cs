@@ -6,7 +6,7 @@ public class JobBoardTests
     [InlineData("Linz", "", "Player", "MissionPanel_Linz")]
     [InlineData("Graz", "", "Player", "MissionPanel_Graz")]
     [InlineData("Linz", "", "Traffic", "")]
-    [InlineData("Linz", "", "Untagged", "")]
+    [InlineData("Linz", "", "none", "")]
     [InlineData("Salzburg", "Wien", "Player", "MissionPanel_Wien,MissionPanel_Salzburg")]
     public void Board_opens_every_flagged_city_panel_for_the_player_only(string board, string extraFlag, string tag, string expected)
     {

@@ -24,16 +24,16 @@ public class SceneryTests
 
         public Cash Cash { get; private set; } = null!;
 
-        public bool Active(string name) => Game.Scene.Find(name)!.ActiveSelf;
+        public bool Active(string name) => Game.Scene.Find(name)!.Active;
 
         public string[] Hidden(string suffix) =>
-            Game.Scene.AllObjects().Where(o => o.Name.EndsWith(suffix, StringComparison.Ordinal) && !o.ActiveSelf).Select(o => o.Name).ToArray();
+            Game.Scene.AllObjects().Where(o => o.Name.EndsWith(suffix, StringComparison.Ordinal) && !o.Active).Select(o => o.Name).ToArray();
 
         public void Enter(string city, string tag = "Player") => TestCollider.On(Game.Scene, "visitor", tag).Enter(Spots[city]);
 
         private void Build(Scene s)
         {
-            Cash = s.CreateObject("Wallet").AddComponent<Cash>();
+            Cash = s.CreateObject("Wallet").Add<Cash>();
             foreach (var c in FreightWorld.Cities)
             {
                 Wiring.Hidden(s, c + "_Img");
@@ -43,7 +43,7 @@ public class SceneryTests
             // The trigger stands beside its scenery object, so a sequence outlives the object it hides.
             foreach (var c in FreightWorld.Cities)
             {
-                var spot = s.CreateObject("Scenery_" + c).AddComponent<Sceneries>();
+                var spot = s.CreateObject("Scenery_" + c).Add<Sceneries>();
                 Wiring.Set(spot, c, true);
                 foreach (var p in FreightWorld.Cities)
                 {
@@ -94,7 +94,7 @@ public class SceneryTests
     [Theory]
     [InlineData("Player")]
     [InlineData("Traffic")]
-    [InlineData("Untagged")]
+    [InlineData("none")]
     public void Any_collider_collects_the_scenery(string tag)
     {
         var w = new World();

@@ -9,7 +9,7 @@ internal sealed class TestCollider : Collider
     {
         var o = scene.CreateObject(name);
         o.Tag = tag;
-        return o.AddComponent<TestCollider>();
+        return o.Add<TestCollider>();
     }
 
     /// <summary>Raises a trigger entry the way the physics step does: only a live trigger hears it.</summary>

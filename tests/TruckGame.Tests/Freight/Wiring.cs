@@ -14,7 +14,7 @@ internal static class Wiring
     public static SceneObject Hidden(Scene scene, string name)
     {
         var o = scene.CreateObject(name);
-        o.SetActive(false);
+        o.Active = false;
         return o;
     }
 }

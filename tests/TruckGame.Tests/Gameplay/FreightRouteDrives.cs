@@ -32,28 +32,28 @@ public abstract class FreightRouteDrives
         });
         var sw = Stopwatch.StartNew();
         var panel = game.Scene.Find("MissionPanel_" + CityNames.Name(route.Origin))!;
-        float t = Drive.To(game, sites.JobBoard.GroundCenter, until: () => panel.ActiveSelf);
-        Assert.True(panel.ActiveSelf, $"the {CityNames.Name(route.Origin)} job panel opens at the job board");
+        float t = Drive.To(game, sites.JobBoard.GroundCenter, until: () => panel.Active);
+        Assert.True(panel.Active, $"the {CityNames.Name(route.Origin)} job panel opens at the job board");
 
         game.Click(panel.FindChild(route.JobOperation)!);
         Assert.Equal(number, game.Settings.GetInt("loadcargo"));
-        Assert.False(panel.ActiveSelf);
+        Assert.False(panel.Active);
         var load = game.Scene.Find("Load_Space_" + CityNames.Name(route.Origin))!;
-        Assert.True(load.ActiveSelf);
+        Assert.True(load.Active);
 
         var gps = game.Scene.Find(route.GpsRoute)!;
-        t += Drive.To(game, sites.LoadSpace.GroundCenter, until: () => gps.ActiveSelf);
-        Assert.True(gps.ActiveSelf, "loading switches the route's GPS line on");
-        Assert.False(load.ActiveSelf);
+        t += Drive.To(game, sites.LoadSpace.GroundCenter, until: () => gps.Active);
+        Assert.True(gps.Active, "loading switches the route's GPS line on");
+        Assert.False(load.Active);
 
         var delivered = game.Scene.Find(route.DeliveryPanel)!;
         var driver = Drive.Take(game);
         driver.SetPath(GpsRoutes.PathOf(WorldMap.Shared, route));
-        t += Drive.Follow(game, () => delivered.ActiveSelf);
-        Assert.True(delivered.ActiveSelf, "the delivery panel opens in the destination's unloading bay");
+        t += Drive.Follow(game, () => delivered.Active);
+        Assert.True(delivered.Active, "the delivery panel opens in the destination's unloading bay");
         Assert.Equal(1000 + DeliveryRewards.Amount(route.RewardOperation), game.Settings.GetInt("Cash"));
         Assert.Equal(number, game.Settings.GetInt("loadcargo"));
-        Assert.False(gps.ActiveSelf);
+        Assert.False(gps.Active);
         Assert.Empty(game.Engine.Errors);
         _out.WriteLine($"route {number} {CityNames.Name(route.Origin)}-{CityNames.Name(route.Destination)}: " +
                        $"{t:0} s game time, {sw.Elapsed.TotalSeconds:0.0} s wall");

@@ -36,20 +36,20 @@ public class GameplaySceneTests
     {
         var game = GameplayFixture.Start(s => s.SetInt("cityloc", 2));
         var panel = game.Scene.Find("MissionPanel_Linz")!;
-        panel.SetActive(true);
+        panel.Active = true;
         game.Engine.Input.Press(Key.Two);
         game.Frames(1);
         game.Engine.Input.Release(Key.Two);
         Assert.Equal(5, game.Settings.GetInt("loadcargo")); // Linz's second job goes to Graz
-        Assert.False(panel.ActiveSelf);
+        Assert.False(panel.Active);
 
-        panel.SetActive(true);
+        panel.Active = true;
         game.Frames(1);
         game.Engine.Input.Press(Key.Escape);
         game.Frames(1);
         game.Engine.Input.Release(Key.Escape);
         game.Frames(1);
-        Assert.False(panel.ActiveSelf);
+        Assert.False(panel.Active);
         Assert.Equal(1, game.Engine.LoadedSceneNumber);
 
         game.Engine.Input.Press(Key.Escape);
@@ -81,10 +81,10 @@ public class GameplaySceneTests
         game.Frames(3, 0.02f);
         var here = game.Scene.Find("MapName Innsbruck")!;
         var far = game.Scene.Find("MapName Wien")!;
-        Assert.True(here.ActiveSelf);
-        Assert.False(far.ActiveSelf);
-        var frame = game.Scene.Find("MapView")!.GetComponent<UiRect>()!.ScreenRect;
-        var name = here.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(here.Active);
+        Assert.False(far.Active);
+        var frame = game.Scene.Find("MapView")!.Get<UiRect>()!.ScreenRect;
+        var name = here.Get<UiRect>()!.ScreenRect;
         Assert.True(name.X >= frame.X - 0.5f && name.Right <= frame.Right + 0.5f, $"{name} inside {frame}");
         Assert.True(name.Y >= frame.Y - 0.5f && name.Bottom <= frame.Bottom + 0.5f, $"{name} inside {frame}");
     }

@@ -12,16 +12,16 @@ public class SceneryDriveTests
         var game = GameplayFixture.Start(s => s.SetInt("cityloc", 3));
         var picture = game.Scene.Find("Salzburg_Img")!;
         var spot = game.Scene.Find("Salzburg_Obj")!;
-        Drive.To(game, WorldMap.Shared.Sites(3).Scenery.GroundCenter, until: () => picture.ActiveSelf);
-        Assert.True(picture.ActiveSelf);
+        Drive.To(game, WorldMap.Shared.Sites(3).Scenery.GroundCenter, until: () => picture.Active);
+        Assert.True(picture.Active);
         Assert.Equal(0, game.Settings.GetInt("Cash"));
 
         game.Seconds(3.2f, 0.02f);
         Assert.Equal(200, game.Settings.GetInt("Cash"));
         Assert.Equal(1, game.Settings.GetInt("salzburg"));
-        Assert.False(picture.ActiveSelf);
-        Assert.False(spot.ActiveSelf);
-        Assert.False(game.Scene.Find("Scenery_Salzburg")!.GetComponent<Collider>()!.Enabled);
+        Assert.False(picture.Active);
+        Assert.False(spot.Active);
+        Assert.False(game.Scene.Find("Scenery_Salzburg")!.Get<Collider>()!.Enabled);
 
         // Driving about on the spot afterwards pays nothing more.
         var truck = GameplayFixture.Truck(game);
@@ -31,7 +31,7 @@ public class SceneryDriveTests
 
         game.Engine.LoadSceneNow(1);
         game.Frames(2, 0.02f);
-        Assert.False(game.Scene.Find("Salzburg_Obj")!.ActiveSelf);
-        Assert.True(game.Scene.Find("Wien_Obj")!.ActiveSelf);
+        Assert.False(game.Scene.Find("Salzburg_Obj")!.Active);
+        Assert.True(game.Scene.Find("Wien_Obj")!.Active);
     }
 }

@@ -26,10 +26,10 @@ public class TruckMenuTests
     };
 
     private static string[] ActiveControls(CarSelectMenu m) =>
-        Controls(m).Where(o => o!.ActiveSelf).Select(o => o!.Name).OrderBy(n => n).ToArray();
+        Controls(m).Where(o => o!.Active).Select(o => o!.Name).OrderBy(n => n).ToArray();
 
     private static int TruckCopies(TestGame game) =>
-        game.Scene.FindAllWithTag("Player", includeInactive: true).Count(o => !o.IsTemplate);
+        game.Scene.AllTagged("Player", includeInactive: true).Count(o => !o.IsTemplate);
 
     [Fact]
     public void First_start_shows_truck_one_ready_to_drive()
@@ -37,7 +37,7 @@ public class TruckMenuTests
         var (game, menu) = Menu();
         Assert.Equal(new[] { "ColorPanel1", "Next2", "Select1" }, ActiveControls(menu));
         Assert.Equal(1, TruckCopies(game));
-        Assert.Equal("0$", game.Scene.Find("MoneyText")!.GetComponent<Label>()!.Text);
+        Assert.Equal("0$", game.Scene.Find("MoneyText")!.Get<Label>()!.Text);
     }
 
     [Theory]
@@ -70,16 +70,16 @@ public class TruckMenuTests
     public void Locked_trucks_show_their_lock_group_and_bought_ones_their_select_group()
     {
         var (game, menu) = Menu(s => s.SetInt("locked3", 1));
-        Assert.False(menu.Locked3!.ActiveSelf);
+        Assert.False(menu.Locked3!.Active);
         menu.Next2Vehicle();
-        Assert.True(menu.Locked2!.ActiveSelf);
-        Assert.False(menu.Select2!.ActiveSelf);
-        Assert.False(menu.ColorPanel2!.ActiveSelf);
+        Assert.True(menu.Locked2!.Active);
+        Assert.False(menu.Select2!.Active);
+        Assert.False(menu.ColorPanel2!.Active);
         menu.Next3Vehicle();
-        Assert.True(menu.Select3!.ActiveSelf);
-        Assert.True(menu.ColorPanel3!.ActiveSelf);
-        Assert.False(menu.Locked3.ActiveSelf);
-        Assert.False(menu.Locked2.ActiveSelf);
+        Assert.True(menu.Select3!.Active);
+        Assert.True(menu.ColorPanel3!.Active);
+        Assert.False(menu.Locked3.Active);
+        Assert.False(menu.Locked2.Active);
     }
 
     [Fact]
@@ -89,11 +89,11 @@ public class TruckMenuTests
         menu.Next2Vehicle();
         game.Frames(1);
         game.Click(game.Scene.Find("Buy2")!);
-        Assert.True(menu.Select2!.ActiveSelf);
-        Assert.True(menu.ColorPanel2!.ActiveSelf);
-        Assert.False(menu.Locked2!.ActiveSelf);
+        Assert.True(menu.Select2!.Active);
+        Assert.True(menu.ColorPanel2!.Active);
+        Assert.False(menu.Locked2!.Active);
         Assert.Equal(500, game.Settings.GetInt("Cash"));
-        Assert.Equal("500$", game.Scene.Find("MoneyText")!.GetComponent<Label>()!.Text);
+        Assert.Equal("500$", game.Scene.Find("MoneyText")!.Get<Label>()!.Text);
         Assert.Equal(1, game.Settings.GetInt("locked2"));
     }
 
@@ -105,7 +105,7 @@ public class TruckMenuTests
         menu.Next3Vehicle();
         game.Frames(1);
         game.Click(game.Scene.Find("Buy3")!);
-        Assert.True(menu.Locked3!.ActiveSelf);
+        Assert.True(menu.Locked3!.Active);
         Assert.Equal(4299, game.Settings.GetInt("Cash"));
         Assert.Equal(0, game.Settings.GetInt("locked3"));
     }
@@ -119,8 +119,8 @@ public class TruckMenuTests
         menu.Next4Vehicle();
         game.Frames(1);
         game.Click(menu.Back3!); // Back1..Back3 share one place on screen
-        Assert.True(menu.Next4!.ActiveSelf); // now showing truck 3
-        Assert.False(menu.Back3!.ActiveSelf);
+        Assert.True(menu.Next4!.Active); // now showing truck 3
+        Assert.False(menu.Back3!.Active);
         Assert.Equal(1, TruckCopies(game));
         game.Click(menu.Back1!);
         game.Click(menu.Back1!);
@@ -135,10 +135,10 @@ public class TruckMenuTests
         for (int i = 0; i < 60; i++)
         {
             var active = new[] { menu.Next2, menu.Next3, menu.Next4, menu.Back3, menu.Back2, menu.Back1 }
-                .Where(o => o!.ActiveSelf).ToArray();
+                .Where(o => o!.Active).ToArray();
             // The topmost active arrow on each side is what a player can press.
             var pick = active[rng.Next(active.Length)]!;
-            pick.GetComponent<Button>()!.Click();
+            pick.Get<Button>()!.Click();
             game.Frames(1);
             Assert.Equal(1, TruckCopies(game));
         }
@@ -154,7 +154,7 @@ public class TruckMenuTests
         game.Frames(1);
         game.Click(game.Scene.Find("Play4")!);
         Assert.Equal(4, game.Settings.GetInt("carsel"));
-        Assert.True(menu.LoadingScreen!.ActiveInHierarchy);
+        Assert.True(menu.LoadingScreen!.IsActive);
         game.Seconds(1.5f);
         Assert.InRange(menu.LoadingProgress, 0.45f, 0.6f);
         Assert.Equal(0, game.Engine.LoadedSceneNumber);
@@ -182,7 +182,7 @@ public class TruckMenuTests
         game.Frames(1);
         game.Engine.Input.Release(Key.Right);
         game.Frames(1);
-        Assert.True(menu.Back1!.ActiveSelf);
+        Assert.True(menu.Back1!.Active);
         game.Engine.Input.Press(Key.Left);
         game.Frames(1);
         game.Engine.Input.Release(Key.Left);

@@ -25,7 +25,7 @@ public class FollowGpsTests
             var cam = s.CreateObject("MapCamera");
             cam.Transform.Position = new Vector3(0f, CameraHeight, 0f);
             cam.Transform.EulerAngles = new Vector3(cameraPitch, 0f, 0f);
-            follow = cam.AddComponent<FollowGPS>();
+            follow = cam.Add<FollowGPS>();
             follow.heightDamping = heightDamping;
         });
         return (game, follow, truck);

@@ -17,7 +17,7 @@ public class MapColourTests
         ChangeColorToGPSMap map = null!;
         game.Load(1, s =>
         {
-            map = s.CreateObject("MapColours").AddComponent<ChangeColorToGPSMap>();
+            map = s.CreateObject("MapColours").Add<ChangeColorToGPSMap>();
             map.GPSRoad = new Material("road", RoadAsBuilt);
             map.GPSMapBackground = new Material("background", BackgroundAsBuilt);
             map.white = Color.White;

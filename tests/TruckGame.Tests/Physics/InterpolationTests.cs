@@ -14,9 +14,9 @@ public class InterpolationTests
         {
             var o = s.CreateObject("glider");
             o.Transform.Position = new Vector3(0, 10, 0);
-            body = o.AddComponent<RigidBody>();
+            body = o.Add<RigidBody>();
             body.UseGravity = false;
-            o.AddComponent<SphereCollider>().Radius = 0.5f;
+            o.Add<SphereCollider>().Radius = 0.5f;
         });
         game.Frames(1, 1f / 60f);
         body.Velocity = new Vector3(6f, 0, 0);

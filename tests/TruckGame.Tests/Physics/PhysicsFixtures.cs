@@ -17,7 +17,7 @@ internal static class PhysicsFixtures
     {
         var g = scene.CreateObject(name);
         g.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        var box = g.AddComponent<BoxCollider>();
+        var box = g.Add<BoxCollider>();
         box.Size = new Vector3(200f, 1f, 200f);
         return g;
     }
@@ -26,10 +26,10 @@ internal static class PhysicsFixtures
     {
         var o = scene.CreateObject(name);
         o.Transform.Position = position;
-        var box = o.AddComponent<BoxCollider>();
+        var box = o.Add<BoxCollider>();
         box.Size = size;
         box.IsTrigger = trigger;
-        if (mass is float m) o.AddComponent<RigidBody>().Mass = m;
+        if (mass is float m) o.Add<RigidBody>().Mass = m;
         return o;
     }
 
@@ -38,17 +38,17 @@ internal static class PhysicsFixtures
     {
         var car = scene.CreateObject("Car");
         car.Transform.Position = position;
-        var rb = car.AddComponent<RigidBody>();
+        var rb = car.Add<RigidBody>();
         rb.Mass = mass;
         rb.CenterOfMass = new Vector3(0f, -0.1f, 0f);
-        var body = car.AddComponent<BoxCollider>();
+        var body = car.Add<BoxCollider>();
         body.Size = new Vector3(1.8f, 0.5f, 4f);
         body.Center = new Vector3(0f, 0.35f, 0f);
         foreach (var (name, x, z) in new[] { ("FL", -0.8f, 1.4f), ("FR", 0.8f, 1.4f), ("RL", -0.8f, -1.4f), ("RR", 0.8f, -1.4f) })
         {
             var w = scene.CreateObject(name, car);
             w.Transform.LocalPosition = new Vector3(x, 0f, z);
-            var wc = w.AddComponent<WheelCollider>();
+            var wc = w.Add<WheelCollider>();
             wc.Radius = WheelRadius;
             wc.SuspensionDistance = Travel;
             wc.SpringRate = springRate;
@@ -62,5 +62,5 @@ internal static class PhysicsFixtures
     public static float RestHeight(float mass = CarMass, float springRate = SpringRate) =>
         WheelRadius + Travel - mass * 9.81f / 4f / springRate;
 
-    public static IEnumerable<WheelCollider> Wheels(SceneObject car) => car.GetComponentsInChildren<WheelCollider>();
+    public static IEnumerable<WheelCollider> Wheels(SceneObject car) => car.GetAllInChildren<WheelCollider>();
 }

@@ -23,7 +23,7 @@ public class RigidBodyTests
     public void BodyOnGroundBoxComesToRest()
     {
         var crate = LoadCrateOnGround();
-        var rb = crate.GetComponent<RigidBody>()!;
+        var rb = crate.Get<RigidBody>()!;
         _game.Seconds(0.5f);
         Assert.True(rb.Velocity.Y < -1f); // falling
         _game.Seconds(2.5f);
@@ -46,13 +46,13 @@ public class RigidBodyTests
             o = s.CreateObject(kind);
             o.Transform.Position = new Vector3(0f, 3f, 0f);
             o.Transform.LocalScale = new Vector3(scale);
-            o.AddComponent<RigidBody>().Mass = 5f;
+            o.Add<RigidBody>().Mass = 5f;
             switch (kind)
             {
-                case "box": o.AddComponent<BoxCollider>(); break;
-                case "sphere": o.AddComponent<SphereCollider>().Radius = 0.5f; break;
+                case "box": o.Add<BoxCollider>(); break;
+                case "sphere": o.Add<SphereCollider>().Radius = 0.5f; break;
                 default:
-                    var c = o.AddComponent<CapsuleCollider>();
+                    var c = o.Add<CapsuleCollider>();
                     c.Radius = 0.5f;
                     c.Height = 2f;
                     break;
@@ -68,18 +68,18 @@ public class RigidBodyTests
     {
         var crate = LoadCrateOnGround(0.5f);
         var zone = PhysicsFixtures.Box(_game.Scene, "Zone", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 3f, 3f), trigger: true);
-        zone.SetActive(false);
-        var recorder = zone.AddComponent<TriggerRecorder>();
+        zone.Active = false;
+        var recorder = zone.Add<TriggerRecorder>();
         _game.Seconds(10f);
 
-        zone.SetActive(true);
+        zone.Active = true;
         _game.Seconds(0.1f);
-        Assert.Equal(new[] { "Zone enter Crate/Untagged" }, recorder.Log);
+        Assert.Equal(new[] { "Zone enter Crate/none" }, recorder.Log);
 
-        crate.GetComponent<RigidBody>()!.AddForce(new Vector3(0f, 0f, 400f), ForceMode.Impulse);
+        crate.Get<RigidBody>()!.ApplyForce(new Vector3(0f, 0f, 400f), ForceKind.Impulse);
         _game.Seconds(1f);
         Assert.True(crate.Transform.Position.Z > 2f);
-        Assert.Equal(new[] { "Zone enter Crate/Untagged", "Zone exit Crate/Untagged" }, recorder.Log);
+        Assert.Equal(new[] { "Zone enter Crate/none", "Zone exit Crate/none" }, recorder.Log);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class RigidBodyTests
     public void KinematicBodyStaysWhereCodePutsItAndFallsWhenReleased()
     {
         var crate = LoadCrateOnGround(4f);
-        var rb = crate.GetComponent<RigidBody>()!;
+        var rb = crate.Get<RigidBody>()!;
         _game.Seconds(0.3f);
         rb.IsKinematic = true;
         var held = crate.Transform.Position;
@@ -128,21 +128,21 @@ public class RigidBodyTests
         _game.Load(1, s =>
         {
             puck = PhysicsFixtures.Box(s, "Puck", Vector3.Zero, Vector3.One, mass: 4f);
-            puck.GetComponent<RigidBody>()!.UseGravity = false;
+            puck.Get<RigidBody>()!.UseGravity = false;
         });
         _game.Frames(1);
-        var rb = puck.GetComponent<RigidBody>()!;
+        var rb = puck.Get<RigidBody>()!;
 
-        rb.AddForce(new Vector3(8f, 0f, 0f), ForceMode.Impulse);
+        rb.ApplyForce(new Vector3(8f, 0f, 0f), ForceKind.Impulse);
         Assert.Equal(2f, rb.Velocity.X, 4); // at once
-        rb.AddForce(new Vector3(0f, 0f, 3f), ForceMode.VelocityChange);
+        rb.ApplyForce(new Vector3(0f, 0f, 3f), ForceKind.VelocityChange);
         Assert.Equal(3f, rb.Velocity.Z, 4);
 
         rb.Velocity = Vector3.Zero;
         long steps = _game.Scene.Physics.StepCount;
-        rb.AddForce(new Vector3(200f, 0f, 0f)); // 50 m/s² for one step
+        rb.ApplyForce(new Vector3(200f, 0f, 0f)); // 50 m/s² for one step
         while (_game.Scene.Physics.StepCount == steps) _game.Frames(1);
-        Assert.Equal(50f * _game.Engine.Time.FixedDeltaTime, rb.Velocity.X, 4);
+        Assert.Equal(50f * _game.Engine.Time.PhysicsStepTime, rb.Velocity.X, 4);
     }
 
     [Fact]
@@ -152,10 +152,10 @@ public class RigidBodyTests
         _game.Load(1, s =>
         {
             bar = PhysicsFixtures.Box(s, "Bar", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f), mass: 10f);
-            bar.GetComponent<RigidBody>()!.UseGravity = false;
+            bar.Get<RigidBody>()!.UseGravity = false;
         });
-        var rb = bar.GetComponent<RigidBody>()!;
-        rb.AddForceAtPosition(new Vector3(0f, 0f, 1f), new Vector3(2f, 0f, 0f), ForceMode.Impulse);
+        var rb = bar.Get<RigidBody>()!;
+        rb.ApplyForceAt(new Vector3(0f, 0f, 1f), new Vector3(2f, 0f, 0f), ForceKind.Impulse);
         Assert.Equal(0.1f, rb.Velocity.Z, 4);
         // Impulse 1 at lever 2 about y against I = m (4² + 0.2²) / 12.
         float expected = -2f / (10f * (16f + 0.04f) / 12f);
@@ -171,7 +171,7 @@ public class RigidBodyTests
             PhysicsFixtures.Ground(s);
             car = PhysicsFixtures.Car(s, new Vector3(0f, PhysicsFixtures.RestHeight(), 0f));
         });
-        var rb = car.GetComponent<RigidBody>()!;
+        var rb = car.Get<RigidBody>()!;
         _game.Seconds(2f);
         Assert.Equal(PhysicsFixtures.RestHeight(), car.Transform.Position.Y, 2);
 
@@ -188,13 +188,13 @@ public class RigidBodyTests
         _game.Load(1, s =>
         {
             crate = PhysicsFixtures.Box(s, "Crate", new Vector3(0f, 5f, 0f), Vector3.One, mass: 10f);
-            crate.GetComponent<RigidBody>()!.UseGravity = false;
+            crate.Get<RigidBody>()!.UseGravity = false;
         });
-        var rb = crate.GetComponent<RigidBody>()!;
+        var rb = crate.Get<RigidBody>()!;
         rb.CenterOfMass = new Vector3(0f, -0.4f, 0f);
         _game.Seconds(0.5f);
         Assert.Equal(new Vector3(0f, 5f, 0f), crate.Transform.Position);
-        Assert.Equal(new Vector3(0f, 4.6f, 0f), rb.WorldCenterOfMass);
+        Assert.Equal(new Vector3(0f, 4.6f, 0f), rb.CentreOfMass);
         // About the low centre the box is harder to tip: (1+1)/12 + 0.4² per kilogram.
         Assert.Equal(10f * (2f / 12f + 0.16f), rb.InertiaTensor.M11, 3);
     }
@@ -203,18 +203,18 @@ public class RigidBodyTests
     public void SwitchedOffBodyLeavesTheWorldAndComesBack()
     {
         var crate = LoadCrateOnGround(0.5f);
-        var rb = crate.GetComponent<RigidBody>()!;
+        var rb = crate.Get<RigidBody>()!;
         _game.Seconds(0.5f);
         var physics = _game.Scene.Physics;
         Assert.Equal(1, physics.BodyCount);
 
-        crate.SetActive(false);
+        crate.Active = false;
         Assert.Equal(0, physics.BodyCount);
-        Assert.False(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 9.5f, out _));
+        Assert.False(physics.CastRay(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 9.5f, out _));
 
         crate.Transform.Position = new Vector3(0f, 3f, 0f);
-        crate.SetActive(true);
-        Assert.True(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 9.5f, out var hit));
+        crate.Active = true;
+        Assert.True(physics.CastRay(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 9.5f, out var hit));
         Assert.Same(rb, hit.RigidBody);
         _game.Seconds(2f);
         Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
@@ -224,12 +224,12 @@ public class RigidBodyTests
     public void DisabledBodyLeavesItsCollidersStatic()
     {
         var crate = LoadCrateOnGround(2f);
-        var rb = crate.GetComponent<RigidBody>()!;
+        var rb = crate.Get<RigidBody>()!;
         rb.Enabled = false;
         _game.Seconds(1f);
         Assert.Equal(2f, crate.Transform.Position.Y);
-        Assert.Null(crate.GetComponent<BoxCollider>()!.AttachedRigidBody);
-        Assert.True(_game.Scene.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, out var hit));
+        Assert.Null(crate.Get<BoxCollider>()!.Body);
+        Assert.True(_game.Scene.Physics.CastRay(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, out var hit));
         Assert.Equal("Crate", hit.Object.Name);
     }
 
@@ -241,16 +241,16 @@ public class RigidBodyTests
         {
             PhysicsFixtures.Ground(s);
             template = s.CreateTemplate("CrateTemplate");
-            template.AddComponent<RigidBody>().Mass = 10f;
-            template.AddComponent<BoxCollider>();
+            template.Add<RigidBody>().Mass = 10f;
+            template.Add<BoxCollider>();
         });
-        var a = _game.Scene.Instantiate(template, new Vector3(0f, 3f, 0f), Quaternion.Identity);
-        var b = _game.Scene.Instantiate(template, new Vector3(5f, 0.5f, 0f), Quaternion.Identity);
+        var a = _game.Scene.Copy(template, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        var b = _game.Scene.Copy(template, new Vector3(5f, 0.5f, 0f), Quaternion.Identity);
         _game.Seconds(2f);
         Assert.Equal(2, _game.Scene.Physics.BodyCount);
         Assert.Equal(0.5f, a.Transform.Position.Y, 1);
         Assert.Equal(5f, b.Transform.Position.X, 2);
-        Assert.NotSame(a.GetComponent<RigidBody>()!.Colliders[0], b.GetComponent<RigidBody>()!.Colliders[0]);
+        Assert.NotSame(a.Get<RigidBody>()!.Colliders[0], b.Get<RigidBody>()!.Colliders[0]);
     }
 
     [Fact]

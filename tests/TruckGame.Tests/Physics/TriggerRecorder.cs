@@ -7,7 +7,7 @@ internal sealed class TriggerRecorder : Component
 {
     public List<string> Log = new();
 
-    protected internal override void OnTriggerEnter(Collider other) => Log.Add($"{Object.Name} enter {other.Object.Name}/{other.Object.Tag}");
+    protected internal override void OnTriggerEntered(Collider other) => Log.Add($"{Object.Name} enter {other.Object.Name}/{other.Object.Tag}");
 
-    protected internal override void OnTriggerExit(Collider other) => Log.Add($"{Object.Name} exit {other.Object.Name}/{other.Object.Tag}");
+    protected internal override void OnTriggerLeft(Collider other) => Log.Add($"{Object.Name} exit {other.Object.Name}/{other.Object.Tag}");
 }

@@ -8,7 +8,7 @@ public class TriggerTests
 {
     private readonly TestGame _game = new();
 
-    private static TriggerRecorder Record(SceneObject o) => o.AddComponent<TriggerRecorder>();
+    private static TriggerRecorder Record(SceneObject o) => o.Add<TriggerRecorder>();
 
     [Fact]
     public void FallingBodyEntersAndLeavesWithBothSidesTold()
@@ -25,12 +25,12 @@ public class TriggerTests
 
         _game.Seconds(0.4f);
         Assert.Equal(new[] { "Zone enter Crate/Player" }, zone.Log);
-        Assert.Equal(new[] { "Crate enter Zone/Untagged" }, crate.Log);
+        Assert.Equal(new[] { "Crate enter Zone/none" }, crate.Log);
 
         // A trigger never holds anything up: the crate falls on through and leaves.
         _game.Seconds(1f);
         Assert.Equal(new[] { "Zone enter Crate/Player", "Zone exit Crate/Player" }, zone.Log);
-        Assert.Equal(new[] { "Crate enter Zone/Untagged", "Crate exit Zone/Untagged" }, crate.Log);
+        Assert.Equal(new[] { "Crate enter Zone/none", "Crate exit Zone/none" }, crate.Log);
         Assert.True(crate.Transform.Position.Y < -1.5f);
     }
 
@@ -43,7 +43,7 @@ public class TriggerTests
         {
             zone = Record(PhysicsFixtures.Box(s, "Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true));
             cart = PhysicsFixtures.Box(s, "Cart", new Vector3(-5f, 0f, 0f), Vector3.One, mass: 10f);
-            cart.GetComponent<RigidBody>()!.IsKinematic = true;
+            cart.Get<RigidBody>()!.IsKinematic = true;
         });
 
         _game.Seconds(0.2f);
@@ -52,11 +52,11 @@ public class TriggerTests
 
         cart.Transform.Position = Vector3.Zero;
         _game.Seconds(0.1f);
-        Assert.Equal(new[] { "Zone enter Cart/Untagged" }, zone.Log);
+        Assert.Equal(new[] { "Zone enter Cart/none" }, zone.Log);
 
         cart.Transform.Position = new Vector3(5f, 0f, 0f);
         _game.Seconds(0.1f);
-        Assert.Equal(new[] { "Zone enter Cart/Untagged", "Zone exit Cart/Untagged" }, zone.Log);
+        Assert.Equal(new[] { "Zone enter Cart/none", "Zone exit Cart/none" }, zone.Log);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class TriggerTests
             Record(PhysicsFixtures.Box(s, "Zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true)).Log = log;
             Record(PhysicsFixtures.Box(s, "Wall", Vector3.Zero, Vector3.One)).Log = log; // static, inside the zone
             ghost = PhysicsFixtures.Box(s, "Ghost", new Vector3(8f, 0f, 0f), Vector3.One, mass: 1f, trigger: true);
-            ghost.GetComponent<RigidBody>()!.IsKinematic = true;
+            ghost.Get<RigidBody>()!.IsKinematic = true;
             Record(ghost).Log = log;
         });
 
@@ -89,16 +89,16 @@ public class TriggerTests
             PhysicsFixtures.Box(s, "Wall", Vector3.Zero, Vector3.One);
             cart = s.CreateObject("Cart");
             cart.Transform.Position = new Vector3(-5f, 0f, 0f);
-            cart.AddComponent<RigidBody>().IsKinematic = true;
+            cart.Add<RigidBody>().IsKinematic = true;
             var sensor = s.CreateObject("Sensor", cart);
-            var box = sensor.AddComponent<BoxCollider>();
+            var box = sensor.Add<BoxCollider>();
             box.IsTrigger = true;
             probe = Record(sensor);
         });
 
         cart.Transform.Position = new Vector3(0.5f, 0f, 0f);
         _game.Seconds(0.1f);
-        Assert.Equal(new[] { "Sensor enter Wall/Untagged" }, probe.Log);
+        Assert.Equal(new[] { "Sensor enter Wall/none" }, probe.Log);
     }
 
     [Fact]
@@ -111,13 +111,13 @@ public class TriggerTests
             silo = Record(PhysicsFixtures.Box(s, "Silo", new Vector3(0f, 3f, 10f), new Vector3(2f, 2f, 2f), trigger: true));
             truck = s.CreateObject("Truck");
             truck.Tag = "Player";
-            var rb = truck.AddComponent<RigidBody>();
+            var rb = truck.Add<RigidBody>();
             rb.IsKinematic = true;
-            truck.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 6f);
+            truck.Add<BoxCollider>().Size = new Vector3(2f, 2f, 6f);
             var loadPoint = s.CreateObject("LoadPoint", truck);
             loadPoint.Tag = "LoadTruck";
             loadPoint.Transform.LocalPosition = new Vector3(0f, 3f, 2f);
-            loadPoint.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+            loadPoint.Add<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
             point = Record(loadPoint);
         });
 
@@ -125,8 +125,8 @@ public class TriggerTests
         truck.Transform.Position = new Vector3(0f, 0f, 8f);
         _game.Seconds(0.1f);
         Assert.Equal(new[] { "Silo enter LoadPoint/LoadTruck" }, silo.Log);
-        Assert.Equal(new[] { "LoadPoint enter Silo/Untagged" }, point.Log);
-        Assert.Same(truck.GetComponent<RigidBody>(), point.GetComponent<BoxCollider>()!.AttachedRigidBody);
+        Assert.Equal(new[] { "LoadPoint enter Silo/none" }, point.Log);
+        Assert.Same(truck.Get<RigidBody>(), point.Get<BoxCollider>()!.Body);
     }
 
     [Fact]
@@ -143,13 +143,13 @@ public class TriggerTests
         });
 
         _game.Seconds(0.5f);
-        Assert.Equal(new[] { "Zone enter Crate/Untagged" }, zone.Log);
+        Assert.Equal(new[] { "Zone enter Crate/none" }, zone.Log);
 
-        zoneObj.SetActive(false);
+        zoneObj.Active = false;
         _game.Seconds(0.5f);
-        zoneObj.SetActive(true);
+        zoneObj.Active = true;
         _game.Seconds(0.1f);
-        Assert.Equal(new[] { "Zone enter Crate/Untagged", "Zone enter Crate/Untagged" }, zone.Log);
+        Assert.Equal(new[] { "Zone enter Crate/none", "Zone enter Crate/none" }, zone.Log);
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public class TriggerTests
         _game.Seconds(0.3f);
         _game.Scene.Destroy(crate);
         _game.Seconds(0.3f);
-        Assert.Equal(new[] { "Zone enter Crate/Untagged" }, zone.Log);
+        Assert.Equal(new[] { "Zone enter Crate/none" }, zone.Log);
         Assert.Equal(0, _game.Scene.Physics.TriggerPairCount);
     }
 
@@ -185,12 +185,12 @@ public class TriggerTests
             }
 
             cart = PhysicsFixtures.Box(s, "Cart", new Vector3(10f, 0f, 0f), Vector3.One, mass: 1f);
-            cart.GetComponent<RigidBody>()!.IsKinematic = true;
+            cart.Get<RigidBody>()!.IsKinematic = true;
         });
 
         cart.Transform.Position = Vector3.Zero;
         _game.Seconds(0.1f);
-        Assert.Equal(new[] { "B enter Cart/Untagged", "A enter Cart/Untagged", "C enter Cart/Untagged" }, log);
+        Assert.Equal(new[] { "B enter Cart/none", "A enter Cart/none", "C enter Cart/none" }, log);
     }
 
     [Fact]
@@ -201,25 +201,25 @@ public class TriggerTests
         _game.Load(1, s =>
         {
             var first = PhysicsFixtures.Box(s, "First", Vector3.Zero, new Vector3(3f, 3f, 3f), trigger: true);
-            first.AddComponent<SwitchOffOnEnter>().Target = () => second;
+            first.Add<SwitchOffOnEnter>().Target = () => second;
             second = PhysicsFixtures.Box(s, "Second", Vector3.Zero, new Vector3(3f, 3f, 3f), trigger: true);
             Record(second).Log = log;
             cart = PhysicsFixtures.Box(s, "Cart", new Vector3(10f, 0f, 0f), Vector3.One, mass: 1f);
-            cart.GetComponent<RigidBody>()!.IsKinematic = true;
+            cart.Get<RigidBody>()!.IsKinematic = true;
         });
 
         cart.Transform.Position = Vector3.Zero;
         _game.Seconds(0.1f);
         Assert.Empty(log);
-        second.SetActive(true);
+        second.Active = true;
         _game.Seconds(0.1f);
-        Assert.Equal(new[] { "Second enter Cart/Untagged" }, log);
+        Assert.Equal(new[] { "Second enter Cart/none" }, log);
     }
 
     private sealed class SwitchOffOnEnter : Component
     {
         public Func<SceneObject> Target = null!;
 
-        protected internal override void OnTriggerEnter(Collider other) => Target().SetActive(false);
+        protected internal override void OnTriggerEntered(Collider other) => Target().Active = false;
     }
 }

@@ -30,7 +30,7 @@ public class WheelTests
     public void SettlesOnItsWheelsAtTheSuspensionHeightAndStaysStill(float mass, float springRate)
     {
         var car = LoadCar(mass, springRate);
-        var rb = car.GetComponent<RigidBody>()!;
+        var rb = car.Get<RigidBody>()!;
         _game.Seconds(3f);
         Assert.Equal(PhysicsFixtures.RestHeight(mass, springRate), car.Transform.Position.Y, 2);
         Assert.All(PhysicsFixtures.Wheels(car), w =>
@@ -52,7 +52,7 @@ public class WheelTests
     public void MotorTorqueAcceleratesAndTheWheelsTurnWithTheRoad()
     {
         var car = LoadCar();
-        var rb = car.GetComponent<RigidBody>()!;
+        var rb = car.Get<RigidBody>()!;
         _game.Seconds(2f);
         ForEachWheel(car, w => w.MotorTorque = 300f);
         _game.Seconds(3f);
@@ -74,7 +74,7 @@ public class WheelTests
     public void BrakeTorqueStopsWithoutShakingAndHolds()
     {
         var car = LoadCar();
-        var rb = car.GetComponent<RigidBody>()!;
+        var rb = car.Get<RigidBody>()!;
         _game.Seconds(1f);
         rb.Velocity = new Vector3(0f, 0f, 15f);
         ForEachWheel(car, w => w.BrakeTorque = 1200f);
@@ -113,7 +113,7 @@ public class WheelTests
     {
         var car = LoadCar();
         _game.Seconds(1f);
-        car.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 8f);
+        car.Get<RigidBody>()!.Velocity = new Vector3(0f, 0f, 8f);
         foreach (var w in PhysicsFixtures.Wheels(car))
         {
             if (w.Object.Name.StartsWith('F')) w.SteerAngle = 15f;
@@ -129,7 +129,7 @@ public class WheelTests
     public void SideSlipIsHeldOnFlatGround()
     {
         var car = LoadCar();
-        var rb = car.GetComponent<RigidBody>()!;
+        var rb = car.Get<RigidBody>()!;
         _game.Seconds(1f);
         rb.Velocity = new Vector3(1.5f, 0f, 0f); // shoved sideways
         _game.Seconds(1f);
@@ -163,7 +163,7 @@ public class WheelTests
         _game.Seconds(3f);
         // The mount sits on the wheel, a wheel radius up, give or take the stop's give.
         Assert.InRange(car.Transform.Position.Y, PhysicsFixtures.WheelRadius - 0.02f, PhysicsFixtures.WheelRadius + 0.01f);
-        Assert.True(car.GetComponent<RigidBody>()!.Speed < 1e-2f);
+        Assert.True(car.Get<RigidBody>()!.Speed < 1e-2f);
     }
 
     [Fact]
@@ -181,7 +181,7 @@ public class WheelTests
         {
             Assert.False(w.IsGrounded);
             Assert.Equal(w.SuspensionDistance, w.SuspensionOffset);
-            Assert.False(w.GetGroundHit(out _));
+            Assert.False(w.TryGroundContact(out _));
         });
         _game.Seconds(1.5f);
         Assert.True(car.Transform.Position.Y < 1f, "fell through the trigger");
@@ -191,7 +191,7 @@ public class WheelTests
     public void KinematicCarStandsWhereItIsPutAndDrivesOnWhenReleased()
     {
         var car = LoadCar();
-        var rb = car.GetComponent<RigidBody>()!;
+        var rb = car.Get<RigidBody>()!;
         _game.Seconds(2f);
         rb.IsKinematic = true;
         ForEachWheel(car, w => w.MotorTorque = 400f);
@@ -211,7 +211,7 @@ public class WheelTests
         _game.Seconds(2f);
         var wheel = PhysicsFixtures.Wheels(car).First();
         wheel.SteerAngle = 90f;
-        wheel.GetWorldPose(out var pos, out var rot);
+        wheel.ReadPose(out var pos, out var rot);
         Assert.True(Vector3.Distance(wheel.Transform.Position - Vector3.UnitY * wheel.SuspensionOffset, pos) < 1e-4f);
         var rolling = Vector3.Transform(Vector3.UnitZ, rot);
         var spinAxis = Vector3.Transform(Vector3.UnitX, rot);

@@ -9,34 +9,34 @@ public class LifecycleTests
     {
         public List<string> Calls = new();
 
-        protected internal override void Awake() => Calls.Add("Awake");
+        protected internal override void OnCreated() => Calls.Add("OnCreated");
 
-        protected internal override void OnEnable() => Calls.Add("OnEnable");
+        protected internal override void OnEnabled() => Calls.Add("OnEnabled");
 
-        protected internal override void Start() => Calls.Add("Start");
+        protected internal override void OnFirstFrame() => Calls.Add("OnFirstFrame");
 
-        protected internal override void Update() => Calls.Add("Update");
+        protected internal override void OnFrame() => Calls.Add("OnFrame");
 
-        protected internal override void FixedUpdate() => Calls.Add("FixedUpdate");
+        protected internal override void OnPhysicsStep() => Calls.Add("OnPhysicsStep");
 
-        protected internal override void LateUpdate() => Calls.Add("LateUpdate");
+        protected internal override void AfterFrame() => Calls.Add("AfterFrame");
 
-        protected internal override void OnDisable() => Calls.Add("OnDisable");
+        protected internal override void OnDisabled() => Calls.Add("OnDisabled");
 
-        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+        protected internal override void OnDestroyed() => Calls.Add("OnDestroyed");
 
         protected internal override void OnDebugOverlay(DebugOverlay overlay) => Calls.Add("Overlay");
 
-        protected internal override void OnPreCull(Camera camera) => Calls.Add("PreCull");
+        protected internal override void BeforeCameraCulls(Camera camera) => Calls.Add("BeforeCameraCulls");
 
-        protected internal override void OnPostRender(Camera camera) => Calls.Add("PostRender");
+        protected internal override void AfterCameraRenders(Camera camera) => Calls.Add("AfterCameraRenders");
     }
 
     private sealed class SequenceMark : Component
     {
         public List<string>? Log;
 
-        protected internal override void Update() => StartSequence(Mark());
+        protected internal override void OnFrame() => StartSequence(Mark());
 
         private IEnumerable<object?> Mark()
         {
@@ -53,21 +53,21 @@ public class LifecycleTests
         game.Load(0, s =>
         {
             var o = s.CreateObject("cam");
-            o.AddComponent<Camera>();
-            rec = o.AddComponent<Recorder>();
+            o.Add<Camera>();
+            rec = o.Add<Recorder>();
             Assert.Empty(rec.Calls); // nothing runs while the builder fills fields
         });
-        Assert.Equal(new[] { "Awake", "OnEnable" }, rec.Calls);
+        Assert.Equal(new[] { "OnCreated", "OnEnabled" }, rec.Calls);
         rec.Calls.Clear();
         game.Frames(1, 0.02f);
-        Assert.Equal(new[] { "Start", "Update", "FixedUpdate", "LateUpdate", "PreCull", "PostRender", "Overlay" }, rec.Calls);
+        Assert.Equal(new[] { "OnFirstFrame", "OnFrame", "OnPhysicsStep", "AfterFrame", "BeforeCameraCulls", "AfterCameraRenders", "Overlay" }, rec.Calls);
 
         rec.Calls.Clear();
-        rec.Object.SetActive(false);
+        rec.Object.Active = false;
         game.Frames(1);
-        rec.Object.SetActive(true);
+        rec.Object.Active = true;
         game.Scene.Destroy(rec.Object);
-        Assert.Equal(new[] { "OnDisable", "OnEnable", "OnDisable", "OnDestroy" }, rec.Calls);
+        Assert.Equal(new[] { "OnDisabled", "OnEnabled", "OnDisabled", "OnDestroyed" }, rec.Calls);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class LifecycleTests
     {
         var game = new TestGame();
         var log = new List<string>();
-        game.Load(0, s => s.CreateObject("o").AddComponent<SequenceMark>().Log = log);
+        game.Load(0, s => s.CreateObject("o").Add<SequenceMark>().Log = log);
         game.Frames(2);
         Assert.Contains("Sequence", log);
     }
@@ -88,19 +88,19 @@ public class LifecycleTests
         game.Load(0, s =>
         {
             var o = s.CreateObject("o");
-            rec = o.AddComponent<Recorder>();
-            o.SetActive(false);
+            rec = o.Add<Recorder>();
+            o.Active = false;
         });
         game.Frames(3);
         Assert.Empty(rec.Calls);
-        rec.Object.SetActive(true);
+        rec.Object.Active = true;
         game.Frames(1);
-        rec.Object.SetActive(false);
-        rec.Object.SetActive(true);
+        rec.Object.Active = false;
+        rec.Object.Active = true;
         game.Frames(1);
-        Assert.Equal(1, rec.Calls.Count(c => c == "Start"));
-        Assert.Equal(1, rec.Calls.Count(c => c == "Awake"));
-        Assert.Equal("Awake", rec.Calls[0]);
+        Assert.Equal(1, rec.Calls.Count(c => c == "OnFirstFrame"));
+        Assert.Equal(1, rec.Calls.Count(c => c == "OnCreated"));
+        Assert.Equal("OnCreated", rec.Calls[0]);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class LifecycleTests
     {
         var game = new TestGame();
         Recorder rec = null!;
-        game.Load(0, s => rec = s.CreateObject("o").AddComponent<Recorder>());
+        game.Load(0, s => rec = s.CreateObject("o").Add<Recorder>());
         game.Frames(1);
         rec.Enabled = false;
         rec.Calls.Clear();

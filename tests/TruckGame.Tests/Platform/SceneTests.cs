@@ -19,14 +19,14 @@ public class SceneTests
         public int Target;
         public bool RanAfterRequest;
 
-        protected internal override void Update()
+        protected internal override void OnFrame()
         {
             if (Target < 0) return;
             Engine.LoadScene(Target);
             Target = -1;
         }
 
-        protected internal override void LateUpdate() => RanAfterRequest = true;
+        protected internal override void AfterFrame() => RanAfterRequest = true;
     }
 
     [Fact]
@@ -36,15 +36,15 @@ public class SceneTests
         Marker a = null!, b = null!, c = null!;
         game.Load(0, s =>
         {
-            a = s.CreateObject("a").AddComponent<Marker>();
+            a = s.CreateObject("a").Add<Marker>();
             var parent = s.CreateObject("p");
-            b = s.CreateObject("b", parent).AddComponent<Marker>();
-            c = s.CreateObject("c").AddComponent<Marker>();
+            b = s.CreateObject("b", parent).Add<Marker>();
+            c = s.CreateObject("c").Add<Marker>();
         });
         Assert.Same(a, game.Scene.FindComponent<Marker>());
         a.Enabled = false;
         Assert.Same(b, game.Scene.FindComponent<Marker>());
-        b.Object.Parent!.SetActive(false);
+        b.Object.Parent!.Active = false;
         Assert.Same(c, game.Scene.FindComponent<Marker>());
         game.Scene.Destroy(c.Object);
         Assert.Null(game.Scene.FindComponent<Marker>());
@@ -64,11 +64,11 @@ public class SceneTests
             y = s.CreateObject("y");
             y.Tag = "Player";
         });
-        Assert.Same(x, game.Scene.FindWithTag("Player"));
-        x.SetActive(false);
-        Assert.Same(y, game.Scene.FindWithTag("Player"));
+        Assert.Same(x, game.Scene.FindTagged("Player"));
+        x.Active = false;
+        Assert.Same(y, game.Scene.FindTagged("Player"));
         y.Tag = "Other";
-        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.Null(game.Scene.FindTagged("Player"));
     }
 
     [Fact]
@@ -82,23 +82,23 @@ public class SceneTests
             template = s.CreateTemplate("truck");
             template.Tag = "Player";
             var child = s.CreateObject("wheel", template);
-            var m = template.AddComponent<Marker>();
+            var m = template.Add<Marker>();
             m.Child = child;
             m.Outside = outside;
             m.Items = new[] { child, outside };
-            m.Sibling = child.AddComponent<Marker>();
+            m.Sibling = child.Add<Marker>();
         });
         Assert.Null(game.Scene.FindComponent<Marker>()); // templates are never live
-        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.Null(game.Scene.FindTagged("Player"));
 
-        var copy = game.Scene.Instantiate(template, new Vector3(5, 0, 7), MathUtil.FromEuler(0, 90, 0));
-        var cm = copy.GetComponent<Marker>()!;
+        var copy = game.Scene.Copy(template, new Vector3(5, 0, 7), MathUtil.FromEuler(0, 90, 0));
+        var cm = copy.Get<Marker>()!;
         Assert.Same(copy.Children[0], cm.Child);
         Assert.Same(outside, cm.Outside);
         Assert.Same(copy.Children[0], cm.Items[0]);
-        Assert.Same(copy.Children[0].GetComponent<Marker>(), cm.Sibling);
+        Assert.Same(copy.Children[0].Get<Marker>(), cm.Sibling);
         Assert.Same(cm, game.Scene.FindComponent<Marker>());
-        Assert.Same(copy, game.Scene.FindWithTag("Player"));
+        Assert.Same(copy, game.Scene.FindTagged("Player"));
         Assert.Equal(90f, copy.Transform.EulerAngles.Y, 3);
         Assert.Equal(new Vector3(5, 0, 7), copy.Transform.Position);
     }
@@ -109,7 +109,7 @@ public class SceneTests
         var game = new TestGame();
         Loader loader = null!;
         game.Engine.RegisterScene(1, s => s.CreateObject("one"));
-        game.Load(0, s => loader = s.CreateObject("zero").AddComponent<Loader>());
+        game.Load(0, s => loader = s.CreateObject("zero").Add<Loader>());
         loader.Target = 1;
         game.Settings.SetInt("Cash", 5);
         game.Engine.RunFrame(TestGame.Dt);

@@ -24,7 +24,7 @@ public class SequenceTests
     {
         var game = new TestGame();
         Flag f = null!;
-        game.Load(0, s => f = s.CreateObject("o").AddComponent<Flag>());
+        game.Load(0, s => f = s.CreateObject("o").Add<Flag>());
         game.Frames(1);
         return (game, f);
     }
@@ -75,9 +75,9 @@ public class SequenceTests
     {
         var (game, f) = Setup();
         f.Go(1f);
-        f.Object.SetActive(false);
+        f.Object.Active = false;
         game.Seconds(2f);
-        f.Object.SetActive(true);
+        f.Object.Active = true;
         game.Seconds(2f);
         Assert.False(f.Raised);
 
@@ -95,8 +95,8 @@ public class SequenceTests
         Flag a = null!, b = null!;
         game.Load(0, s =>
         {
-            a = s.CreateObject("a").AddComponent<Flag>();
-            b = s.CreateObject("b").AddComponent<Flag>();
+            a = s.CreateObject("a").Add<Flag>();
+            b = s.CreateObject("b").Add<Flag>();
         });
         a.Go(1f);
         game.Seconds(0.5f);

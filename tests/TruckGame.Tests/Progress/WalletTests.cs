@@ -17,13 +17,13 @@ public class WalletTests
         game.Load(0, s =>
         {
             var o = s.CreateObject("wallet");
-            o.AddComponent<CarSelectMenu>();
-            cash = o.AddComponent<Cash>();
+            o.Add<CarSelectMenu>();
+            cash = o.Add<Cash>();
             cash.gameplay = gameplay;
             cash.MoneyText = s.CreateObject("label");
-            cash.MoneyText.AddComponent<Label>();
+            cash.MoneyText.Add<Label>();
             cash.MoneyText2 = s.CreateObject("label2");
-            cash.MoneyText2.AddComponent<Label>();
+            cash.MoneyText2.Add<Label>();
             cash.FreeCashbut = s.CreateObject("free");
         });
         game.Frames(1);
@@ -52,14 +52,14 @@ public class WalletTests
     public void Label_shows_plain_digits_and_dollar_every_frame()
     {
         var (game, cash) = Wallet(0);
-        Assert.Equal("0$", cash.MoneyText!.GetComponent<Label>()!.Text);
-        Assert.Equal("", cash.MoneyText2!.GetComponent<Label>()!.Text); // the menu's wallet leaves the second label alone
+        Assert.Equal("0$", cash.MoneyText!.Get<Label>()!.Text);
+        Assert.Equal("", cash.MoneyText2!.Get<Label>()!.Text); // the menu's wallet leaves the second label alone
         cash.Money = 1250;
         game.Frames(1);
-        Assert.Equal("1250$", cash.MoneyText.GetComponent<Label>()!.Text);
+        Assert.Equal("1250$", cash.MoneyText.Get<Label>()!.Text);
         cash.Money = -5;
         game.Frames(1);
-        Assert.Equal("-5$", cash.MoneyText.GetComponent<Label>()!.Text);
+        Assert.Equal("-5$", cash.MoneyText.Get<Label>()!.Text);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class WalletTests
     {
         var (game, cash) = Wallet(12345, gameplay: true);
         game.Frames(1);
-        Assert.Equal("12345$", cash.MoneyText2!.GetComponent<Label>()!.Text);
+        Assert.Equal("12345$", cash.MoneyText2!.Get<Label>()!.Text);
     }
 
     [Fact]
@@ -76,13 +76,13 @@ public class WalletTests
         var (game, cash) = Wallet(10);
         cash.FreeCash();
         Assert.Equal(410, game.Settings.GetInt("Cash"));
-        Assert.False(cash.FreeCashbut!.ActiveSelf);
+        Assert.False(cash.FreeCashbut!.Active);
         Assert.Equal(1, game.Settings.GetInt("freecash"));
 
         var (_, again) = Wallet(410, seed: s => s.SetInt("freecash", 1));
-        Assert.False(again.FreeCashbut!.ActiveSelf);
+        Assert.False(again.FreeCashbut!.Active);
         var (_, inGame) = Wallet(410, gameplay: true, seed: s => s.SetInt("freecash", 1));
-        Assert.True(inGame.FreeCashbut!.ActiveSelf);
+        Assert.True(inGame.FreeCashbut!.Active);
     }
 
     [Theory]
@@ -121,7 +121,7 @@ public class WalletTests
         var store = new MemorySettingsStore();
         var game = new TestGame(store);
         game.Engine.Time.TimeScale = 0f;
-        game.Load(1, s => s.CreateObject("w").AddComponent<Cash>().gameplay = true);
+        game.Load(1, s => s.CreateObject("w").Add<Cash>().gameplay = true);
         game.Frames(1);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }

@@ -12,9 +12,9 @@ public static class Drive
     public static RouteDriver Take(TestGame game)
     {
         var truck = GameplayFixture.Truck(game);
-        var keys = truck.GetComponent<PlayerDriving>();
+        var keys = truck.Get<PlayerDriving>();
         if (keys is not null) keys.Enabled = false;
-        return truck.GetComponent<RouteDriver>() ?? truck.Object.AddComponent<RouteDriver>();
+        return truck.Get<RouteDriver>() ?? truck.Object.Add<RouteDriver>();
     }
 
     /// <summary>Drives along the roads from where the truck stands to the target; returns game seconds used.</summary>

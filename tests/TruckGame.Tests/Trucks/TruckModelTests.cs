@@ -81,7 +81,7 @@ public class TruckModelTests
         var (parts, _) = Build(truck);
         foreach (var wheel in parts.Wheels)
         {
-            var tyre = wheel.GetComponent<MeshRenderer>()!;
+            var tyre = wheel.Get<MeshRenderer>()!;
             var mesh = tyre.Mesh!;
             Assert.Equal(Vector3.Zero, (mesh.BoundsMin + mesh.BoundsMax) / 2f);
             Assert.Equal(parts.WheelRadius, mesh.BoundsMax.Y, 2);
@@ -97,14 +97,14 @@ public class TruckModelTests
     public void Body_material_paints_the_cab_and_the_box_and_nothing_else(int truck)
     {
         var (parts, body) = Build(truck);
-        bool Uses(SceneObject o) => o.GetComponentsInChildren<MeshRenderer>().Any(r => ReferenceEquals(r.Material, body));
+        bool Uses(SceneObject o) => o.GetAllInChildren<MeshRenderer>().Any(r => ReferenceEquals(r.Material, body));
 
         Assert.True(Uses(parts.Cab));
         Assert.True(Uses(parts.CargoBox));
         Assert.False(Uses(parts.Chassis));
         Assert.DoesNotContain(parts.Wheels, Uses);
         Assert.Equal(
-            parts.Root.GetComponentsInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToHashSet(),
+            parts.Root.GetAllInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToHashSet(),
             parts.BodyRenderers.ToHashSet());
     }
 
@@ -161,7 +161,7 @@ public class TruckModelTests
     {
         var (parts, _) = Build(truck);
         var root = parts.Root;
-        var renderers = root.GetComponentsInChildren<MeshRenderer>().ToList();
+        var renderers = root.GetAllInChildren<MeshRenderer>().ToList();
         var eye = PositionIn(root, parts.CabCamera);
         Assert.True(eye.X > 0.3f, "left-hand drive: the driver sits on the truck's left, +x");
 
@@ -171,7 +171,7 @@ public class TruckModelTests
 
         foreach (var glass in new[] { parts.MirrorGlassLeft, parts.MirrorGlassRight })
         {
-            var glassRenderer = glass.GetComponent<MeshRenderer>()!;
+            var glassRenderer = glass.Get<MeshRenderer>()!;
             var face = Triangles(root, new[] { glassRenderer }).First();
             var target = face.Centre;
             Assert.Empty(Blockers(root, renderers.Where(r => r != glassRenderer), eye, target));
@@ -191,12 +191,12 @@ public class TruckModelTests
     {
         var (parts, body) = Build(truck);
         var root = parts.Root;
-        var box = parts.CargoBox.GetComponentsInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToList();
+        var box = parts.CargoBox.GetAllInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToList();
         var boxCentre = Triangles(root, box).Select(t => t.Centre).Aggregate(Vector3.Add) / Triangles(root, box).Count();
         Assert.All(Triangles(root, box), t => Assert.True(Vector3.Dot(t.Normal, t.Centre - boxCentre) > 0));
 
         // In the wheel's own space every tyre face looks away from the hub.
-        var mesh = parts.WheelFL.GetComponent<MeshRenderer>()!.Mesh!;
+        var mesh = parts.WheelFL.Get<MeshRenderer>()!.Mesh!;
         for (int i = 0; i < mesh.Positions.Length; i += 3)
         {
             var a = mesh.Positions[i];
@@ -212,7 +212,7 @@ public class TruckModelTests
         var scene = new TestGame().Load(0, _ => { });
         string Signature(TruckModelParts p, string part)
         {
-            var meshes = p.Root.FindChild(part)!.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToList();
+            var meshes = p.Root.FindChild(part)!.GetAllInChildren<MeshRenderer>().Select(r => r.Mesh!).ToList();
             var min = meshes.Select(m => m.BoundsMin).Aggregate(Vector3.Min);
             var max = meshes.Select(m => m.BoundsMax).Aggregate(Vector3.Max);
             return $"{meshes.Sum(m => m.TriangleCount)}:{min}:{max}";
@@ -238,7 +238,7 @@ public class TruckModelTests
             TruckModel.Build(s, template, 3, body);
         });
 
-        var copy = game.Scene.Instantiate(template, new Vector3(100, 0, 50), MathUtil.FromEuler(0, 90, 0));
+        var copy = game.Scene.Copy(template, new Vector3(100, 0, 50), MathUtil.FromEuler(0, 90, 0));
         game.Frames(1);
 
         foreach (var name in WheelNames.Concat(new[] { "CabCamera", "SteeringWheel", "Mirrors", "Mirror_L", "Mirror_R", "Headlight_L", "Headlight_R", "CabInterior" }))
@@ -246,7 +246,7 @@ public class TruckModelTests
             Assert.NotNull(copy.FindChild(name));
         }
 
-        var painted = copy.GetComponentsInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToList();
+        var painted = copy.GetAllInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToList();
         Assert.True(painted.Count >= 2);
 
         // The front of the truck points where the copy's rotation says.

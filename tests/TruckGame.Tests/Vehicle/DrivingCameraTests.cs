@@ -22,8 +22,8 @@ public class DrivingCameraTests
             }
 
             var o = s.CreateObject("MainCamera");
-            o.AddComponent<Camera>();
-            cam = o.AddComponent<DrivingCamera>();
+            o.Add<Camera>();
+            cam = o.Add<DrivingCamera>();
         });
         return (game, cam, player);
     }

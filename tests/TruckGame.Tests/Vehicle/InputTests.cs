@@ -29,19 +29,19 @@ public class InputTests
         {
             var root = s.CreateObject("Truck");
             root.Tag = "Player";
-            truck = root.AddComponent<TruckController>();
-            root.AddComponent<PlayerDriving>();
+            truck = root.Add<TruckController>();
+            root.Add<PlayerDriving>();
 
             var canvas = s.CreateObject("Canvas");
-            canvas.AddComponent<UiCanvas>();
-            touch = canvas.AddComponent<TouchInput>();
+            canvas.Add<UiCanvas>();
+            touch = canvas.Add<TouchInput>();
             if (!withTouchButtons) return;
             foreach (var name in new[] { "gas", "brake", "left", "right", "handbrake", "gradualGas", "gradualBrake" })
             {
                 var o = s.CreateObject(name, canvas);
-                o.AddComponent<UiRect>();
-                o.AddComponent<Image>();
-                buttons[name] = o.AddComponent<UIController>();
+                o.Add<UiRect>();
+                o.Add<Image>();
+                buttons[name] = o.Add<UIController>();
             }
 
             touch.gasButton = buttons["gas"];
@@ -99,7 +99,7 @@ public class InputTests
         r.Game.Frames(1);
         r.Buttons["gas"].input = 0.6f;
         r.Buttons["gas"].pressing = true;
-        r.Buttons["gradualGas"].Object.SetActive(true);
+        r.Buttons["gradualGas"].Object.Active = true;
         r.Buttons["gradualGas"].pressing = true;
         r.Input.GamepadPresent = true;
         r.Input.GamepadSteer = -0.6f;
@@ -186,7 +186,7 @@ public class InputTests
         var r = Make();
         VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.GamepadXbox;
         r.Game.Frames(1);
-        Assert.All(r.Buttons.Values, b => Assert.False(b.Object.ActiveSelf)); // game pad: hidden
+        Assert.All(r.Buttons.Values, b => Assert.False(b.Object.Active)); // game pad: hidden
 
         VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.Keyboard;
         r.Game.Frames(1);
@@ -195,14 +195,14 @@ public class InputTests
         VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.Touch;
         r.Game.Frames(1);
         Assert.True(r.Touch.ButtonsShown);
-        foreach (var n in new[] { "gas", "brake", "left", "right", "handbrake" }) Assert.True(r.Buttons[n].Object.ActiveSelf, n);
-        Assert.False(r.Buttons["gradualGas"].Object.ActiveSelf);
-        Assert.False(r.Buttons["gradualBrake"].Object.ActiveSelf);
+        foreach (var n in new[] { "gas", "brake", "left", "right", "handbrake" }) Assert.True(r.Buttons[n].Object.Active, n);
+        Assert.False(r.Buttons["gradualGas"].Object.Active);
+        Assert.False(r.Buttons["gradualBrake"].Object.Active);
 
         r.Truck.IsPlayer = false;
         r.Game.Frames(1);
         Assert.False(r.Touch.ButtonsShown);
-        Assert.False(r.Buttons["gas"].Object.ActiveSelf);
+        Assert.False(r.Buttons["gas"].Object.Active);
     }
 
     [Fact]
@@ -213,15 +213,15 @@ public class InputTests
         Assert.Equal(1, r.Game.Settings.GetInt("gradualgas"));
         VehicleSettings.For(r.Game.Engine).ControllerType = ControllerType.Touch;
         r.Game.Frames(1);
-        Assert.True(r.Buttons["gradualGas"].Object.ActiveSelf);
-        Assert.True(r.Buttons["gradualBrake"].Object.ActiveSelf);
-        Assert.False(r.Buttons["gas"].Object.ActiveSelf);
-        Assert.False(r.Buttons["brake"].Object.ActiveSelf);
+        Assert.True(r.Buttons["gradualGas"].Object.Active);
+        Assert.True(r.Buttons["gradualBrake"].Object.Active);
+        Assert.False(r.Buttons["gas"].Object.Active);
+        Assert.False(r.Buttons["brake"].Object.Active);
 
         r.Touch.SetNormalGas();
         Assert.Equal(0, r.Game.Settings.GetInt("gradualgas"));
-        Assert.True(r.Buttons["gas"].Object.ActiveSelf);
-        Assert.False(r.Buttons["gradualGas"].Object.ActiveSelf);
+        Assert.True(r.Buttons["gas"].Object.Active);
+        Assert.False(r.Buttons["gradualGas"].Object.Active);
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public class InputTests
     {
         var r = Make();
         var dash = r.Game.Scene.CreateObject("Dashboard");
-        var inputs = dash.AddComponent<DashboardInputs>();
+        var inputs = dash.Add<DashboardInputs>();
         inputs.FuelBar = r.Game.Scene.CreateObject("Bar1", dash);
         inputs.FuelBar2 = r.Game.Scene.CreateObject("Bar2", dash);
         r.Truck.Fuel = 100f;

@@ -36,7 +36,7 @@ public class RouteDriverTests
     {
         var path = LPath(side, 30f);
         var f = TruckFixture.Create();
-        var driver = f.Truck.Object.AddComponent<RouteDriver>();
+        var driver = f.Truck.Object.Add<RouteDriver>();
         driver.CruiseSpeedKmh = 45f;
         driver.SetPath(path);
         var route = new RoutePath(path);
@@ -71,7 +71,7 @@ public class RouteDriverTests
     {
         var path = new List<Vector3> { new(0f, 0f, -10f), new(0f, 0f, 120f), new(-120f, 0f, 120f) };
         var f = TruckFixture.Create();
-        var driver = f.Truck.Object.AddComponent<RouteDriver>();
+        var driver = f.Truck.Object.Add<RouteDriver>();
         driver.CruiseSpeedKmh = 50f;
         driver.SetPath(path);
         var route = new RoutePath(path);
@@ -93,7 +93,7 @@ public class RouteDriverTests
     public void Without_stop_at_end_it_arrives_rolling()
     {
         var f = TruckFixture.Create();
-        var driver = f.Truck.Object.AddComponent<RouteDriver>();
+        var driver = f.Truck.Object.Add<RouteDriver>();
         driver.StopAtEnd = false;
         driver.CruiseSpeedKmh = 40f;
         driver.SetPath(new[] { Vector3.Zero, new Vector3(0f, 0f, 150f) });

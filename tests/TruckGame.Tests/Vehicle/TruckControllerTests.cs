@@ -218,7 +218,7 @@ public class TruckControllerTests
         {
             var wall = s.CreateObject("Wall");
             wall.Transform.Position = new Vector3(0f, 2f, 60f);
-            wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 4f, 1f);
+            wall.Add<BoxCollider>().Size = new Vector3(20f, 4f, 1f);
         });
         f.Pedals(throttle: 1f);
         f.Until(() => f.Truck.Damage > 0f, 40f);

@@ -37,13 +37,13 @@ internal sealed class TruckFixture
         {
             var ground = s.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(8000f, 1f, 8000f);
+            ground.Add<BoxCollider>().Size = new Vector3(8000f, 1f, 8000f);
 
             var root = s.CreateObject("Truck");
             root.Tag = "Player";
             root.Transform.Position = (at ?? Vector3.Zero) + new Vector3(0f, 0.05f, 0f);
             root.Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);
-            root.AddComponent<RigidBody>();
+            root.Add<RigidBody>();
             AddBox(root, new Vector3(0f, 1.2f, -0.3f), new Vector3(2.4f, 0.5f, 9.6f)); // chassis
             AddBox(root, new Vector3(0f, 2.45f, 3.3f), new Vector3(2.45f, 2.4f, 2.0f)); // cab
             AddBox(root, new Vector3(0f, 2.95f, -1.4f), new Vector3(2.5f, 2.6f, 6.4f)); // cargo box
@@ -57,7 +57,7 @@ internal sealed class TruckFixture
 
     private static void AddBox(SceneObject root, Vector3 center, Vector3 size)
     {
-        var b = root.AddComponent<BoxCollider>();
+        var b = root.Add<BoxCollider>();
         b.Center = center;
         b.Size = size;
     }

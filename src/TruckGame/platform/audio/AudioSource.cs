@@ -28,7 +28,7 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying { get; private set; }
 
-    public bool PlayOnAwake;
+    public bool PlayWhenCreated;
 
     /// <summary>Counts one-shot plays so the host can trigger each once.</summary>
     public int PlayCount { get; private set; }
@@ -41,10 +41,10 @@ public sealed class AudioSource : Component
 
     public void Stop() => IsPlaying = false;
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
-        if (PlayOnAwake) Play();
+        if (PlayWhenCreated) Play();
     }
 
-    protected internal override void OnDisable() => IsPlaying = false;
+    protected internal override void OnDisabled() => IsPlaying = false;
 }

@@ -1,10 +1,10 @@
 namespace TruckGame.Platform;
 
 /// <summary>
-/// Behaviour attached to a scene object. The engine calls the lifecycle methods:
-/// Awake on creation, OnEnable/OnDisable, Start on its first frame, Update each frame,
-/// FixedUpdate each physics step, LateUpdate after the frame's updates, trigger enter and
-/// leave, the debug overlay and the camera callbacks.
+/// Behaviour attached to a scene object. The engine calls: OnCreated on creation, OnEnabled and
+/// OnDisabled, OnFirstFrame on its first live frame, OnFrame each frame, OnPhysicsStep each physics
+/// step, AfterFrame after the frame's updates, OnTriggerEntered and OnTriggerLeft, the debug overlay,
+/// and BeforeCameraCulls, BeforeCameraRenders and AfterCameraRenders around each camera.
 /// </summary>
 public abstract class Component
 {
@@ -25,7 +25,7 @@ public abstract class Component
     /// <summary>Creation order within the process; lookups return the earliest.</summary>
     internal long Serial { get; set; }
 
-    internal bool Awoken { get; set; }
+    internal bool Created { get; set; }
 
     internal bool Started { get; set; }
 
@@ -45,9 +45,9 @@ public abstract class Component
     }
 
     /// <summary>Enabled, not destroyed, and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => Live;
+    public bool IsActive => Live;
 
-    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+    public T? Get<T>() where T : class => Object.Get<T>();
 
     /// <summary>The scene's component of class T: the first active one in creation order.</summary>
     public T? FindComponent<T>() where T : class => Object.Scene.FindComponent<T>();
@@ -57,33 +57,33 @@ public abstract class Component
 
     public void StopAllSequences() => Object.Scene.StopSequences(this);
 
-    protected internal virtual void Awake() { }
+    protected internal virtual void OnCreated() { }
 
-    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnEnabled() { }
 
-    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDisabled() { }
 
-    protected internal virtual void Start() { }
+    protected internal virtual void OnFirstFrame() { }
 
-    protected internal virtual void Update() { }
+    protected internal virtual void OnFrame() { }
 
-    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnPhysicsStep() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected internal virtual void AfterFrame() { }
 
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerEntered(Collider other) { }
 
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnTriggerLeft(Collider other) { }
 
     protected internal virtual void OnDebugOverlay(DebugOverlay overlay) { }
 
-    protected internal virtual void OnPreCull(Camera camera) { }
+    protected internal virtual void BeforeCameraCulls(Camera camera) { }
 
-    protected internal virtual void OnPreRender(Camera camera) { }
+    protected internal virtual void BeforeCameraRenders(Camera camera) { }
 
-    protected internal virtual void OnPostRender(Camera camera) { }
+    protected internal virtual void AfterCameraRenders(Camera camera) { }
 
-    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnDestroyed() { }
 
     /// <summary>Called on a fresh copy after its fields were copied and remapped; deep-copy private state here.</summary>
     protected internal virtual void OnCloned() { }
@@ -91,7 +91,7 @@ public abstract class Component
     internal Component ShallowCopy()
     {
         var copy = (Component)MemberwiseClone();
-        copy.Awoken = false;
+        copy.Created = false;
         copy.Started = false;
         copy.Live = false;
         copy.IsDestroyed = false;

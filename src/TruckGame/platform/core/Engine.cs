@@ -3,14 +3,14 @@ namespace TruckGame.Platform;
 /// <summary>Draws a frame of the scene; the desktop host provides one, tests run without.</summary>
 public interface IFrameRenderer
 {
-    /// <summary>Draws the scene's cameras, raising each camera's pre-cull, pre-render and post-render callbacks.</summary>
+    /// <summary>Draws the scene's cameras, raising each camera's before-cull, before-render and after-render callbacks.</summary>
     void RenderCameras(Scene scene);
 }
 
 /// <summary>
 /// The game engine: owns the loaded scene, time, input, UI, stored settings and the log, and runs frames
 /// in a fixed order: starts, updates, timed sequences, fixed physics steps (with trigger events),
-/// late updates, cameras, debug overlay, then any requested scene load.
+/// after-frame calls, cameras, debug overlay, then any requested scene load.
 /// </summary>
 public sealed class Engine
 {
@@ -108,27 +108,27 @@ public sealed class Engine
         Ui.Layout(scene);
         Ui.ProcessPointer(scene);
         timer?.Lap(FramePhase.Ui);
-        scene.RunStarts();
-        scene.RunUpdates();
-        timer?.Lap(FramePhase.Update);
+        scene.RunFirstFrames();
+        scene.RunFrames();
+        timer?.Lap(FramePhase.Frame);
 
-        _fixedAccumulator += Time.DeltaTime;
-        float step = Time.FixedDeltaTime * Math.Max(Time.TimeScale, 0f);
+        _fixedAccumulator += Time.FrameTime;
+        float step = Time.PhysicsStepTime * Math.Max(Time.TimeScale, 0f);
         // The fixed step counts scaled time; at scale 0 physics stands still.
         if (step > 0f)
         {
             int guard = 0;
-            while (_fixedAccumulator + 1e-6f >= Time.FixedDeltaTime && guard++ < 8)
+            while (_fixedAccumulator + 1e-6f >= Time.PhysicsStepTime && guard++ < 8)
             {
-                _fixedAccumulator -= Time.FixedDeltaTime;
-                scene.RunFixedUpdates();
-                timer?.Lap(FramePhase.FixedUpdate);
-                scene.Physics.Step(Time.FixedDeltaTime);
+                _fixedAccumulator -= Time.PhysicsStepTime;
+                scene.RunPhysicsSteps();
+                timer?.Lap(FramePhase.PhysicsStep);
+                scene.Physics.Step(Time.PhysicsStepTime);
                 timer?.Lap(FramePhase.Physics);
             }
 
             if (guard >= 8) _fixedAccumulator = 0f;
-            if (InterpolatePhysics) scene.Physics.Interpolate(_fixedAccumulator / Time.FixedDeltaTime);
+            if (InterpolatePhysics) scene.Physics.Interpolate(_fixedAccumulator / Time.PhysicsStepTime);
             timer?.Lap(FramePhase.Physics);
         }
         else
@@ -136,8 +136,8 @@ public sealed class Engine
             _fixedAccumulator = 0f;
         }
 
-        scene.RunLateUpdates();
-        timer?.Lap(FramePhase.LateUpdate);
+        scene.RunAfterFrames();
+        timer?.Lap(FramePhase.AfterFrame);
 
         if (renderer is not null)
         {
@@ -148,9 +148,9 @@ public sealed class Engine
             scene.FindComponents(_cameras);
             foreach (var cam in _cameras)
             {
-                scene.RaiseCameraCallback(cam, CameraEvent.PreCull);
-                scene.RaiseCameraCallback(cam, CameraEvent.PreRender);
-                scene.RaiseCameraCallback(cam, CameraEvent.PostRender);
+                scene.RaiseCameraCallback(cam, CameraEvent.BeforeCull);
+                scene.RaiseCameraCallback(cam, CameraEvent.BeforeRender);
+                scene.RaiseCameraCallback(cam, CameraEvent.AfterRender);
             }
         }
 

@@ -7,15 +7,16 @@ public enum FramePhase
     Ui,
 
     /// <summary>First-frame calls, per-frame updates and timed sequences.</summary>
-    Update,
+    Frame,
 
-    /// <summary>Fixed updates of components, all fixed steps of the frame.</summary>
-    FixedUpdate,
+    /// <summary>Physics-step calls of components, all fixed steps of the frame.</summary>
+    PhysicsStep,
 
     /// <summary>Physics steps with their trigger events, and placing moving bodies between the last two.</summary>
     Physics,
 
-    LateUpdate,
+    /// <summary>After-frame calls of components.</summary>
+    AfterFrame,
 
     /// <summary>The renderer, or the camera callbacks when there is none.</summary>
     Cameras,

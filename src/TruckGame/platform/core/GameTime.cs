@@ -12,9 +12,9 @@ public sealed class GameTime
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>Scaled duration of the current frame in seconds.</summary>
-    public float DeltaTime { get; private set; }
+    public float FrameTime { get; private set; }
 
-    public float UnscaledDeltaTime { get; private set; }
+    public float RealFrameTime { get; private set; }
 
     /// <summary>Scaled seconds since the game started: stands still at time scale 0.</summary>
     public double Clock => _clock;
@@ -29,15 +29,15 @@ public sealed class GameTime
     public int TargetFrameRate { get; set; } = -1;
 
     /// <summary>Fixed physics step in scaled seconds; matches the 60 Hz frame cap so motion is even on screen.</summary>
-    public float FixedDeltaTime { get; set; } = 1f / 60f;
+    public float PhysicsStepTime { get; set; } = 1f / 60f;
 
     internal void BeginFrame(float unscaledDelta)
     {
         if (float.IsNaN(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
         if (unscaledDelta > MaxFrameTime) unscaledDelta = MaxFrameTime;
-        UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * Math.Max(0f, TimeScale);
-        _clock += DeltaTime;
+        RealFrameTime = unscaledDelta;
+        FrameTime = unscaledDelta * Math.Max(0f, TimeScale);
+        _clock += FrameTime;
         _unscaledClock += unscaledDelta;
         FrameCount++;
     }

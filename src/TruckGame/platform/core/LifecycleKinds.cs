@@ -4,14 +4,14 @@ using System.Reflection;
 namespace TruckGame.Platform;
 
 /// <summary>Which per-frame methods a component class overrides, so the engine calls only those.</summary>
-internal sealed record LifecycleKinds(bool HasUpdate, bool HasFixedUpdate, bool HasLateUpdate, bool HasDebugOverlay)
+internal sealed record LifecycleKinds(bool HasOnFrame, bool HasPhysicsStep, bool HasAfterFrame, bool HasDebugOverlay)
 {
     private static readonly ConcurrentDictionary<Type, LifecycleKinds> Cache = new();
 
     public static LifecycleKinds Of(Type t) => Cache.GetOrAdd(t, static type => new LifecycleKinds(
-        Overrides(type, nameof(Component.Update)),
-        Overrides(type, nameof(Component.FixedUpdate)),
-        Overrides(type, nameof(Component.LateUpdate)),
+        Overrides(type, nameof(Component.OnFrame)),
+        Overrides(type, nameof(Component.OnPhysicsStep)),
+        Overrides(type, nameof(Component.AfterFrame)),
         Overrides(type, nameof(Component.OnDebugOverlay))));
 
     private static bool Overrides(Type type, string name)

@@ -64,7 +64,7 @@ public sealed class Scene
     public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true) { Serial = Engine.NextSerial() };
 
     /// <summary>Copies a template (or any object) into the scene at a position and rotation.</summary>
-    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneTree(original, parent, map);
@@ -84,13 +84,13 @@ public sealed class Scene
         return copy;
     }
 
-    public SceneObject Instantiate(SceneObject original) =>
-        Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+    public SceneObject Copy(SceneObject original) =>
+        Copy(original, original.Transform.Position, original.Transform.Rotation);
 
     private SceneObject CloneTree(SceneObject src, SceneObject? parent, Dictionary<object, object> map)
     {
         var copy = new SceneObject(this, src.Name, isTemplate: false) { Serial = Engine.NextSerial(), Layer = src.Layer };
-        copy.SetActiveSilently(src.ActiveSelf);
+        copy.SetActiveQuietly(src.Active);
         copy.Transform.CopyLocalFrom(src.Transform);
         if (parent is null) _roots.Add(copy);
         else copy.SetParentInternal(parent);
@@ -119,9 +119,9 @@ public sealed class Scene
         _all.Add(c);
         _index.Add(c);
         var kind = LifecycleKinds.Of(c.GetType());
-        if (kind.HasUpdate) _updaters.Add(c);
-        if (kind.HasFixedUpdate) _fixedUpdaters.Add(c);
-        if (kind.HasLateUpdate) _lateUpdaters.Add(c);
+        if (kind.HasOnFrame) _updaters.Add(c);
+        if (kind.HasPhysicsStep) _fixedUpdaters.Add(c);
+        if (kind.HasAfterFrame) _lateUpdaters.Add(c);
         if (kind.HasDebugOverlay) _overlayDrawers.Add(c);
         if (!deferLifecycle && !Building) Refresh(c);
     }
@@ -159,10 +159,10 @@ public sealed class Scene
         if (c.Live)
         {
             c.Live = false;
-            Engine.Invoke(c, static x => x.OnDisable());
+            Engine.Invoke(c, static x => x.OnDisabled());
         }
 
-        if (c.Awoken) Engine.Invoke(c, static x => x.OnDestroy());
+        if (c.Created) Engine.Invoke(c, static x => x.OnDestroyed());
         c.IsDestroyed = true;
         StopSequences(c);
         _index.Remove(c);
@@ -186,23 +186,23 @@ public sealed class Scene
     public void FindComponents<T>(List<T> into) where T : class => _index.CopyLive(into);
 
     /// <summary>The first active object with the tag, in creation order.</summary>
-    public SceneObject? FindWithTag(string tag)
+    public SceneObject? FindTagged(string tag)
     {
         if (!_tags.TryGetValue(tag, out var list)) return null;
         foreach (var o in list)
         {
-            if (o.ActiveInHierarchy) return o;
+            if (o.IsActive) return o;
         }
 
         return null;
     }
 
-    public IEnumerable<SceneObject> FindAllWithTag(string tag, bool includeInactive = false)
+    public IEnumerable<SceneObject> AllTagged(string tag, bool includeInactive = false)
     {
         if (!_tags.TryGetValue(tag, out var list)) yield break;
         foreach (var o in list.ToArray())
         {
-            if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy)) yield return o;
+            if (!o.IsDestroyed && (includeInactive || o.IsActive)) yield return o;
         }
     }
 
@@ -273,11 +273,11 @@ public sealed class Scene
     internal void Refresh(Component c)
     {
         if (Building || c.IsDestroyed || c.Object.IsTemplate) return;
-        bool active = c.Object.ActiveInHierarchy;
-        if (active && !c.Awoken)
+        bool active = c.Object.IsActive;
+        if (active && !c.Created)
         {
-            c.Awoken = true;
-            Engine.Invoke(c, static x => x.Awake());
+            c.Created = true;
+            Engine.Invoke(c, static x => x.OnCreated());
             if (c.IsDestroyed) return;
         }
 
@@ -286,12 +286,12 @@ public sealed class Scene
         {
             c.Live = true;
             if (!c.Started) _pendingStart.Add(c);
-            Engine.Invoke(c, static x => x.OnEnable());
+            Engine.Invoke(c, static x => x.OnEnabled());
         }
         else if (!shouldLive && c.Live)
         {
             c.Live = false;
-            Engine.Invoke(c, static x => x.OnDisable());
+            Engine.Invoke(c, static x => x.OnDisabled());
         }
     }
 
@@ -337,7 +337,7 @@ public sealed class Scene
         {
             var s = _sequences[i];
             if (!s.IsRunning) continue;
-            if (s.Owner.IsDestroyed || !s.Owner.Object.ActiveInHierarchy)
+            if (s.Owner.IsDestroyed || !s.Owner.Object.IsActive)
             {
                 s.Stop();
                 continue;
@@ -360,7 +360,7 @@ public sealed class Scene
 
     // ---------------------------------------------------------------- frame phases
 
-    internal void RunStarts()
+    internal void RunFirstFrames()
     {
         if (_pendingStart.Count == 0) return;
         var batch = _pendingStart.ToArray();
@@ -374,19 +374,19 @@ public sealed class Scene
             }
 
             c.Started = true;
-            Engine.Invoke(c, static x => x.Start());
+            Engine.Invoke(c, static x => x.OnFirstFrame());
         }
     }
 
-    internal void RunUpdates()
+    internal void RunFrames()
     {
-        RunPhase(_updaters, static c => c.Update());
+        RunPhase(_updaters, static c => c.OnFrame());
         RunSequences();
     }
 
-    internal void RunFixedUpdates() => RunPhase(_fixedUpdaters, static c => c.FixedUpdate());
+    internal void RunPhysicsSteps() => RunPhase(_fixedUpdaters, static c => c.OnPhysicsStep());
 
-    internal void RunLateUpdates() => RunPhase(_lateUpdaters, static c => c.LateUpdate());
+    internal void RunAfterFrames() => RunPhase(_lateUpdaters, static c => c.AfterFrame());
 
     private void RunPhase(List<Component> list, Action<Component> call)
     {
@@ -422,9 +422,9 @@ public sealed class Scene
             {
                 switch (e)
                 {
-                    case CameraEvent.PreCull: c.OnPreCull(camera); break;
-                    case CameraEvent.PreRender: c.OnPreRender(camera); break;
-                    default: c.OnPostRender(camera); break;
+                    case CameraEvent.BeforeCull: c.BeforeCameraCulls(camera); break;
+                    case CameraEvent.BeforeRender: c.BeforeCameraRenders(camera); break;
+                    default: c.AfterCameraRenders(camera); break;
                 }
             }
             catch (Exception ex) when (!Engine.ThrowOnComponentError)
@@ -437,8 +437,8 @@ public sealed class Scene
     internal void RaiseTrigger(Component c, Collider other, bool enter)
     {
         if (!c.Live) return;
-        if (enter) Engine.Invoke(c, x => x.OnTriggerEnter(other));
-        else Engine.Invoke(c, x => x.OnTriggerExit(other));
+        if (enter) Engine.Invoke(c, x => x.OnTriggerEntered(other));
+        else Engine.Invoke(c, x => x.OnTriggerLeft(other));
     }
 
     internal void Compact()
@@ -458,7 +458,7 @@ public sealed class Scene
 
 public enum CameraEvent
 {
-    PreCull,
-    PreRender,
-    PostRender,
+    BeforeCull,
+    BeforeRender,
+    AfterRender,
 }

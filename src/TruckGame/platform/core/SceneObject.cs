@@ -5,7 +5,7 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
-    private string _tag = "Untagged";
+    private string _tag = "none";
     private bool _activeSelf = true;
 
     internal SceneObject(Scene scene, string name, bool isTemplate)
@@ -49,11 +49,26 @@ public sealed class SceneObject
         }
     }
 
-    public bool CompareTag(string tag) => _tag == tag;
+    public bool HasTag(string tag) => _tag == tag;
 
-    public bool ActiveSelf => _activeSelf;
+    /// <summary>The object's own active flag; it is live only when every parent is active too.</summary>
+    public bool Active
+    {
+        get => _activeSelf;
+        set
+        {
+            if (_activeSelf == value) return;
+            _activeSelf = value;
+            Scene.RefreshSubtree(this);
+        }
+    }
 
-    public bool ActiveInHierarchy
+    public void Show() => Active = true;
+
+    public void Hide() => Active = false;
+
+    /// <summary>Active itself and under every parent: what the engine runs and draws.</summary>
+    public bool IsActive
     {
         get
         {
@@ -67,16 +82,9 @@ public sealed class SceneObject
         }
     }
 
-    public void SetActive(bool active)
-    {
-        if (_activeSelf == active) return;
-        _activeSelf = active;
-        Scene.RefreshSubtree(this);
-    }
+    public T Add<T>() where T : Component, new() => (T)Add(new T());
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
-
-    public Component AddComponent(Component component)
+    public Component Add(Component component)
     {
         component.Object = this;
         _components.Add(component);
@@ -84,7 +92,7 @@ public sealed class SceneObject
         return component;
     }
 
-    public T? GetComponent<T>() where T : class
+    public T? Get<T>() where T : class
     {
         foreach (var c in _components)
         {
@@ -94,7 +102,7 @@ public sealed class SceneObject
         return null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class
+    public IEnumerable<T> GetAll<T>() where T : class
     {
         foreach (var c in _components)
         {
@@ -102,19 +110,19 @@ public sealed class SceneObject
         }
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var t in GetComponentsInChildren<T>(includeInactive)) return t;
+        foreach (var t in GetAllInChildren<T>(includeInactive)) return t;
         return null;
     }
 
-    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public IEnumerable<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !_activeSelf) yield break;
-        foreach (var c in GetComponents<T>()) yield return c;
+        foreach (var c in GetAll<T>()) yield return c;
         foreach (var child in _children)
         {
-            foreach (var c in child.GetComponentsInChildren<T>(includeInactive)) yield return c;
+            foreach (var c in child.GetAllInChildren<T>(includeInactive)) yield return c;
         }
     }
 
@@ -155,7 +163,7 @@ public sealed class SceneObject
         Parent = null;
     }
 
-    internal void SetActiveSilently(bool active) => _activeSelf = active;
+    internal void SetActiveQuietly(bool active) => _activeSelf = active;
 
     internal void SetTagSilently(string tag) => _tag = tag;
 

@@ -45,11 +45,11 @@ public sealed class InputState
     /// <summary>Left trigger in 0..1.</summary>
     public float GamepadBrake { get; set; }
 
-    public bool GetKey(Key k) => _down.Contains(k);
+    public bool IsHeld(Key k) => _down.Contains(k);
 
-    public bool GetKeyDown(Key k) => _pressed.Contains(k);
+    public bool WasPressed(Key k) => _pressed.Contains(k);
 
-    public bool GetKeyUp(Key k) => _released.Contains(k);
+    public bool WasReleased(Key k) => _released.Contains(k);
 
     public void SetKey(Key k, bool down)
     {

@@ -9,18 +9,18 @@ public static class CameraRays
     /// The ray through a pixel (origin top-left, y down) of a screen of the given size, honouring the
     /// camera's viewport. The camera looks along its Forward with its Up up; screen right is forward × up.
     /// </summary>
-    public static Ray ScreenPointToRay(this Camera camera, Vector2 screenPixel, Vector2 screenSize)
+    public static Ray RayThroughScreen(this Camera camera, Vector2 screenPixel, Vector2 screenSize)
     {
         var vp = camera.Viewport;
         float vw = MathF.Max(vp.Width * screenSize.X, 1e-3f);
         float vh = MathF.Max(vp.Height * screenSize.Y, 1e-3f);
         float u = (screenPixel.X - vp.X * screenSize.X) / vw;
         float v = (screenPixel.Y - vp.Y * screenSize.Y) / vh;
-        return camera.ViewportPointToRay(new Vector2(u, v), vw / vh);
+        return camera.RayThroughViewport(new Vector2(u, v), vw / vh);
     }
 
     /// <summary>The ray through a point of the viewport in 0..1 (y down) for a view of the given aspect.</summary>
-    public static Ray ViewportPointToRay(this Camera camera, Vector2 viewportPoint, float aspect)
+    public static Ray RayThroughViewport(this Camera camera, Vector2 viewportPoint, float aspect)
     {
         var t = camera.Transform;
         var forward = Vector3.Normalize(t.Forward);

@@ -23,7 +23,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body this collider is a shape of; null while static or not in the world.</summary>
-    public RigidBody? AttachedRigidBody => Owner;
+    public RigidBody? Body => Owner;
 
     // ---- state kept by the physics world
 
@@ -86,9 +86,9 @@ public abstract class Collider : Component
         if (Registered) Scene.Physics.MarkShapeDirty(this);
     }
 
-    protected internal override void OnEnable() => Scene.Physics.AddCollider(this);
+    protected internal override void OnEnabled() => Scene.Physics.AddCollider(this);
 
-    protected internal override void OnDisable() => Scene.Physics.RemoveCollider(this);
+    protected internal override void OnDisabled() => Scene.Physics.RemoveCollider(this);
 
     protected internal override void OnCloned() => ResetPhysicsState();
 

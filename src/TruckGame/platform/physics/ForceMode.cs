@@ -1,7 +1,7 @@
 namespace TruckGame.Platform;
 
-/// <summary>How <see cref="RigidBody.AddForce"/> interprets its vector.</summary>
-public enum ForceMode
+/// <summary>How <see cref="RigidBody.ApplyForce"/> interprets its vector.</summary>
+public enum ForceKind
 {
     /// <summary>Newtons, applied over the next physics step; depends on mass.</summary>
     Force,

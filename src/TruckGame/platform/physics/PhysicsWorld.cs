@@ -84,8 +84,8 @@ public sealed class PhysicsWorld
     /// Casts a ray against colliders on the layers in the mask; the nearest hit wins. Triggers are skipped
     /// unless asked for, and so is any collider the ray starts inside. An infinite distance is allowed.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
-        int layerMask = Layers.AllButIgnoreRaycast, bool hitTriggers = false)
+    public bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit,
+        int layerMask = Layers.AllButRayHidden, bool hitTriggers = false)
     {
         hit = default;
         Sync(full: true);
@@ -98,11 +98,11 @@ public sealed class PhysicsWorld
         return CastRay(origin, direction / len, maxDistance, _rayStartsOutside, out hit);
     }
 
-    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = Layers.AllButIgnoreRaycast,
-        bool hitTriggers = false) => Raycast(ray.Origin, ray.Direction, maxDistance, out hit, layerMask, hitTriggers);
+    public bool CastRay(Ray ray, float maxDistance, out RayHit hit, int layerMask = Layers.AllButRayHidden,
+        bool hitTriggers = false) => CastRay(ray.Origin, ray.Direction, maxDistance, out hit, layerMask, hitTriggers);
 
     /// <summary>A ray for wheels: solid shapes only, on any layer, never the wheel's own body. No sync.</summary>
-    internal bool CastWheelRay(Vector3 origin, Vector3 direction, float maxDistance, RigidBody ignore, out RaycastHit hit)
+    internal bool CastWheelRay(Vector3 origin, Vector3 direction, float maxDistance, RigidBody ignore, out RayHit hit)
     {
         _rayMask = ~0;
         _rayTriggers = false;
@@ -112,7 +112,7 @@ public sealed class PhysicsWorld
         return ok;
     }
 
-    private bool CastRay(Vector3 origin, Vector3 unitDir, float maxDistance, DynamicTree.RayCastFilterPost? post, out RaycastHit hit)
+    private bool CastRay(Vector3 origin, Vector3 unitDir, float maxDistance, DynamicTree.RayCastFilterPost? post, out RayHit hit)
     {
         hit = default;
         var tree = World.DynamicTree;
@@ -123,7 +123,7 @@ public sealed class PhysicsWorld
             ? tree.RayCast(origin.ToJ(), unitDir.ToJ(), _rayPre, post, out proxy, out normal, out lambda)
             : tree.RayCast(origin.ToJ(), unitDir.ToJ(), maxDistance, _rayPre, post, out proxy, out normal, out lambda);
         if (!ok || proxy is null || !_byShape.TryGetValue(proxy, out var c)) return false;
-        hit = new RaycastHit(origin + unitDir * lambda, normal.ToNum(), lambda, c);
+        hit = new RayHit(origin + unitDir * lambda, normal.ToNum(), lambda, c);
         return true;
     }
 
@@ -360,7 +360,7 @@ public sealed class PhysicsWorld
         var ft = frame.Transform;
         var ct = c.Transform;
         var inv = Quaternion.Conjugate(ft.Rotation);
-        center = Vector3.Transform(ct.TransformPoint(c.LocalCenter) - ft.Position, inv);
+        center = Vector3.Transform(ct.ToWorldPoint(c.LocalCenter) - ft.Position, inv);
         rot = frame == c.Object ? Quaternion.Identity : Quaternion.Normalize(inv * ct.Rotation);
         scale = c.LossyScale();
     }

@@ -63,7 +63,7 @@ public sealed class RigidBody : Component
         }
     }
 
-    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(_centerOfMass, Transform.Rotation);
+    public Vector3 CentreOfMass => Transform.Position + Vector3.Transform(_centerOfMass, Transform.Rotation);
 
     /// <summary>Metres per second in world space; zero while kinematic.</summary>
     public Vector3 Velocity
@@ -106,36 +106,36 @@ public sealed class RigidBody : Component
 
     public IReadOnlyList<WheelCollider> Wheels => AttachedWheels;
 
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    public void ApplyForce(Vector3 force, ForceKind mode = ForceKind.Force)
     {
-        if (_isKinematic || !IsActiveAndEnabled) return;
+        if (_isKinematic || !IsActive) return;
         switch (mode)
         {
-            case ForceMode.Force: PendingForce += force; break;
-            case ForceMode.Acceleration: PendingAcceleration += force; break;
-            case ForceMode.Impulse: Velocity += force / _mass; break;
+            case ForceKind.Force: PendingForce += force; break;
+            case ForceKind.Acceleration: PendingAcceleration += force; break;
+            case ForceKind.Impulse: Velocity += force / _mass; break;
             default: Velocity += force; break;
         }
     }
 
     /// <summary>A force at a world point, which also turns the body.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    public void ApplyForceAt(Vector3 force, Vector3 position, ForceKind mode = ForceKind.Force)
     {
-        if (_isKinematic || !IsActiveAndEnabled) return;
-        var torque = Vector3.Cross(position - WorldCenterOfMass, force);
-        AddForce(force, mode);
-        AddTorque(torque, mode);
+        if (_isKinematic || !IsActive) return;
+        var torque = Vector3.Cross(position - CentreOfMass, force);
+        ApplyForce(force, mode);
+        ApplyTorque(torque, mode);
     }
 
     /// <summary>A torque in world space (newton-metres for Force).</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    public void ApplyTorque(Vector3 torque, ForceKind mode = ForceKind.Force)
     {
-        if (_isKinematic || !IsActiveAndEnabled) return;
+        if (_isKinematic || !IsActive) return;
         switch (mode)
         {
-            case ForceMode.Force: PendingTorque += torque; break;
-            case ForceMode.Acceleration: PendingAngularAcceleration += torque; break;
-            case ForceMode.Impulse:
+            case ForceKind.Force: PendingTorque += torque; break;
+            case ForceKind.Acceleration: PendingAngularAcceleration += torque; break;
+            case ForceKind.Impulse:
                 BringUpToDate();
                 AngularVelocity += Vector3.Transform(torque, WorldInverseInertia());
                 break;
@@ -144,8 +144,8 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Velocity of a world point fixed to the body.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
-        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
+    public Vector3 VelocityAt(Vector3 worldPoint) =>
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - CentreOfMass);
 
     // ---- state kept by the physics world
 
@@ -220,9 +220,9 @@ public sealed class RigidBody : Component
         PendingForce = PendingTorque = PendingAcceleration = PendingAngularAcceleration = Vector3.Zero;
     }
 
-    protected internal override void OnEnable() => Scene.Physics.AddBody(this);
+    protected internal override void OnEnabled() => Scene.Physics.AddBody(this);
 
-    protected internal override void OnDisable() => Scene.Physics.RemoveBody(this);
+    protected internal override void OnDisabled() => Scene.Physics.RemoveBody(this);
 
     protected internal override void OnCloned()
     {

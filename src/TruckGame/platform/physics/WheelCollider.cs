@@ -66,9 +66,9 @@ public sealed class WheelCollider : Component
     /// <summary>Metres below this object's position where the wheel centre sits now, for drawing.</summary>
     public float SuspensionOffset { get; internal set; }
 
-    public RigidBody? AttachedRigidBody => Owner;
+    public RigidBody? Body => Owner;
 
-    public bool GetGroundHit(out WheelHit hit)
+    public bool TryGroundContact(out WheelHit hit)
     {
         hit = GroundHit;
         return IsGrounded;
@@ -85,7 +85,7 @@ public sealed class WheelCollider : Component
     }
 
     /// <summary>World pose of the wheel for drawing: centre, steered and turned about its axle.</summary>
-    public void GetWorldPose(out Vector3 position, out Quaternion rotation)
+    public void ReadPose(out Vector3 position, out Quaternion rotation)
     {
         var bodyRot = Owner?.Transform.Rotation ?? Transform.Rotation;
         position = WheelCenter;
@@ -107,9 +107,9 @@ public sealed class WheelCollider : Component
         SuspensionOffset = MathF.Max(SuspensionDistance, 0f);
     }
 
-    protected internal override void OnEnable() => Scene.Physics.AddWheel(this);
+    protected internal override void OnEnabled() => Scene.Physics.AddWheel(this);
 
-    protected internal override void OnDisable() => Scene.Physics.RemoveWheel(this);
+    protected internal override void OnDisabled() => Scene.Physics.RemoveWheel(this);
 
     protected internal override void OnCloned()
     {

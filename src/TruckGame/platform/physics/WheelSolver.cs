@@ -102,8 +102,8 @@ internal sealed class WheelSolver
         float compression = travel - MathF.Max(hang, 0f);
         var normal = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : up;
         var r = hit.Point - com;
-        var ground = hit.Collider.AttachedRigidBody;
-        var groundVel = ground is not null && ground != rb ? ground.GetPointVelocity(hit.Point) : Vector3.Zero;
+        var ground = hit.Collider.Body;
+        var groundVel = ground is not null && ground != rb ? ground.VelocityAt(hit.Point) : Vector3.Zero;
         var rel = v + Vector3.Cross(w, r) - groundVel;
         // Sliding along the ground does not change the spring's length; only motion along the normal does.
         float compressionSpeed = -Vector3.Dot(rel, normal) / MathF.Max(Vector3.Dot(up, normal), 0.2f);
@@ -264,7 +264,7 @@ internal sealed class WheelSolver
     private struct Contact
     {
         public WheelCollider Wheel;
-        public RaycastHit Hit;
+        public RayHit Hit;
         public RigidBody? Ground;
         public Vector3 GroundVelocity;
         public Vector3 R;

@@ -1,13 +1,13 @@
 namespace TruckGame.Platform;
 
-public interface IPointerDownHandler
+public interface IPointerPressHandler
 {
-    void OnPointerDown();
+    void OnPointerPressed();
 }
 
-public interface IPointerUpHandler
+public interface IPointerReleaseHandler
 {
-    void OnPointerUp();
+    void OnPointerReleased();
 }
 
 /// <summary>Anything that can take the pointer: the UI routes a press to the topmost one.</summary>

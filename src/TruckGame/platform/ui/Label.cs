@@ -3,7 +3,7 @@ namespace TruckGame.Platform;
 /// <summary>A text label; the font size is in reference pixels.</summary>
 public sealed class Label : UiGraphic
 {
-    public Label() => RaycastTarget = false;
+    public Label() => CatchesPointer = false;
 
     public string Text = "";
 

@@ -50,9 +50,9 @@ public sealed class UiSystem
 
     private void LayoutTree(SceneObject obj, Rect parent)
     {
-        if (!obj.ActiveSelf) return;
+        if (!obj.Active) return;
         var rect = parent;
-        var ui = obj.GetComponent<UiRect>();
+        var ui = obj.Get<UiRect>();
         if (ui is not null && ui.Enabled)
         {
             rect = ui.Resolve(parent);
@@ -70,10 +70,10 @@ public sealed class UiSystem
         var (hit, ui) = TopmostCatcher(p);
         for (var o = hit; o is not null; o = o.Parent)
         {
-            var s = o.GetComponent<Selectable>();
+            var s = o.Get<Selectable>();
             if (s is not null && s.Enabled)
             {
-                rect = o.GetComponent<UiRect>()?.ScreenRect ?? ui!.ScreenRect;
+                rect = o.Get<UiRect>()?.ScreenRect ?? ui!.ScreenRect;
                 return s.Interactable ? s : null;
             }
 
@@ -88,7 +88,7 @@ public sealed class UiSystem
     {
         for (var o = TopmostCatcher(p).Object; o is not null; o = o.Parent)
         {
-            if (HandlesPointer(o) || o.GetComponent<Selectable>() is not null) return o;
+            if (HandlesPointer(o) || o.Get<Selectable>() is not null) return o;
         }
 
         return null;
@@ -102,8 +102,8 @@ public sealed class UiSystem
             var ui = _drawOrder[i];
             if (!ui.ScreenRect.Contains(p)) continue;
             var obj = ui.Object;
-            bool catches = obj.GetComponent<Selectable>() is not null || HandlesPointer(obj) ||
-                           obj.GetComponents<UiGraphic>().Any(g => g.RaycastTarget && g.Enabled);
+            bool catches = obj.Get<Selectable>() is not null || HandlesPointer(obj) ||
+                           obj.GetAll<UiGraphic>().Any(g => g.CatchesPointer && g.Enabled);
             if (catches) return (obj, ui);
         }
 
@@ -111,7 +111,7 @@ public sealed class UiSystem
     }
 
     private static bool HandlesPointer(SceneObject o) =>
-        o.GetComponent<IPointerDownHandler>() is not null || o.GetComponent<IPointerUpHandler>() is not null;
+        o.Get<IPointerPressHandler>() is not null || o.Get<IPointerReleaseHandler>() is not null;
 
     /// <summary>True when the pointer is over a UI element that catches it (the 3D world then ignores the press).</summary>
     public bool PointerOverUi
@@ -122,7 +122,7 @@ public sealed class UiSystem
             for (int i = _drawOrder.Count - 1; i >= 0; i--)
             {
                 var ui = _drawOrder[i];
-                if (ui.ScreenRect.Contains(p) && ui.Object.GetComponents<UiGraphic>().Any(g => g.RaycastTarget && g.Enabled)) return true;
+                if (ui.ScreenRect.Contains(p) && ui.Object.GetAll<UiGraphic>().Any(g => g.CatchesPointer && g.Enabled)) return true;
             }
 
             return false;
@@ -137,7 +137,7 @@ public sealed class UiSystem
         var p = PointerReference;
         foreach (var ui in _drawOrder)
         {
-            var s = ui.Object.GetComponent<Selectable>();
+            var s = ui.Object.Get<Selectable>();
             if (s is not null) s.Hovered = false;
         }
 
@@ -150,7 +150,7 @@ public sealed class UiSystem
             _pressedHandler = handler;
             if (handler is not null)
             {
-                foreach (var h in handler.GetComponents<IPointerDownHandler>()) h.OnPointerDown();
+                foreach (var h in handler.GetAll<IPointerPressHandler>()) h.OnPointerPressed();
             }
 
             if (hovered is not null)
@@ -179,7 +179,7 @@ public sealed class UiSystem
             {
                 if (!_pressedHandler.IsDestroyed)
                 {
-                    foreach (var h in _pressedHandler.GetComponents<IPointerUpHandler>()) h.OnPointerUp();
+                    foreach (var h in _pressedHandler.GetAll<IPointerReleaseHandler>()) h.OnPointerReleased();
                 }
 
                 _pressedHandler = null;
@@ -190,7 +190,7 @@ public sealed class UiSystem
     /// <summary>Centre of an element on screen, in screen pixels (tests click there).</summary>
     public Vector2 ScreenCenterOf(SceneObject obj)
     {
-        var ui = obj.GetComponent<UiRect>() ?? throw new ArgumentException($"{obj.Name} has no UiRect");
+        var ui = obj.Get<UiRect>() ?? throw new ArgumentException($"{obj.Name} has no UiRect");
         return ui.ScreenRect.Center * Scale;
     }
 }

@@ -34,7 +34,7 @@ public sealed class DashboardInputs : Component
     /// <summary>The truck read in the last frame, if any.</summary>
     public TruckController? Truck { get; private set; }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         var truck = VehiclePackage.ActivePlayerTruck(Scene);
         Truck = truck;

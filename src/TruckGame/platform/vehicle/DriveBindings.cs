@@ -26,7 +26,7 @@ public static class DriveBindings
             if (b.Action != action) continue;
             foreach (var k in b.Keys)
             {
-                if (input.GetKey(k)) return true;
+                if (input.IsHeld(k)) return true;
             }
         }
 
@@ -41,7 +41,7 @@ public static class DriveBindings
             if (b.Action != action) continue;
             foreach (var k in b.Keys)
             {
-                if (input.GetKeyDown(k)) return true;
+                if (input.WasPressed(k)) return true;
             }
         }
 

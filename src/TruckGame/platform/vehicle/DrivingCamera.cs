@@ -106,13 +106,13 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
 
     protected internal override void OnCloned() => _viewEnabled = (bool[])_viewEnabled.Clone();
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (InMenuMode) return;
         if (DriveBindings.Pressed(Engine.Input, DriveAction.CameraView)) NextView();
         if (VehicleSettings.For(Engine).AutoChangeView)
         {
-            _autoTimer += Time.DeltaTime;
+            _autoTimer += Time.FrameTime;
             if (_autoTimer >= AutoChangeInterval) NextView();
         }
         else
@@ -121,9 +121,9 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         }
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void AfterFrame()
     {
-        float dt = Time.DeltaTime;
+        float dt = Time.FrameTime;
         if (InMenuMode)
         {
             if (_menuTarget is null || _menuTarget.IsDestroyed) return;
@@ -132,7 +132,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
             return;
         }
 
-        var target = Scene.FindWithTag("Player");
+        var target = Scene.FindTagged("Player");
         if (target is null) return; // nothing to follow: stay put
         if (target != _target)
         {
@@ -163,7 +163,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         var wanted = t.Position - back * ChaseDistance + Vector3.UnitY * ChaseHeight;
         var pos = snap ? wanted : Vector3.Lerp(Transform.Position, wanted, CameraMath.Smooth(ChasePositionRate, dt));
         var look = t.Position + back * ChaseLookAhead + Vector3.UnitY * 1.8f;
-        Transform.SetPositionAndRotation(pos, CameraMath.LookRotation(look - pos));
+        Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 
     private void PlaceCab(SceneObject truck)
@@ -171,30 +171,30 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         var anchor = truck.FindChild(CabAnchorName);
         if (anchor is not null)
         {
-            Transform.SetPositionAndRotation(anchor.Transform.Position, anchor.Transform.Rotation);
+            Transform.SetPose(anchor.Transform.Position, anchor.Transform.Rotation);
             return;
         }
 
         // No anchor: the driver's seat, on the driver's left (+x), above the front axle, looking a little down.
-        var controller = truck.GetComponent<TruckController>();
+        var controller = truck.Get<TruckController>();
         float frontZ = 2.8f;
-        if (controller?.FrontLeft is { } fl) frontZ = truck.Transform.InverseTransformPoint(fl.Transform.Position).Z + 0.4f;
+        if (controller?.FrontLeft is { } fl) frontZ = truck.Transform.ToLocalPoint(fl.Transform.Position).Z + 0.4f;
         var t = truck.Transform;
-        Transform.SetPositionAndRotation(
-            t.TransformPoint(new Vector3(0.55f, 2.6f, frontZ)),
+        Transform.SetPose(
+            t.ToWorldPoint(new Vector3(0.55f, 2.6f, frontZ)),
             t.Rotation * MathUtil.FromEuler(6f, 0f, 0f));
     }
 
     private void PlaceWheel(SceneObject truck)
     {
         var t = truck.Transform;
-        var controller = truck.GetComponent<TruckController>();
+        var controller = truck.Get<TruckController>();
         var local = new Vector3(1.1f, 0.5f, 2.8f);
-        if (controller?.FrontLeft is { } fl) local = t.InverseTransformPoint(fl.Transform.Position);
+        if (controller?.FrontLeft is { } fl) local = t.ToLocalPoint(fl.Transform.Position);
         // Just outside the front-left wheel, a little behind it, low to the road.
         float outward = local.X >= 0f ? 0.55f : -0.55f;
-        var pos = t.TransformPoint(new Vector3(local.X + outward, MathF.Max(local.Y, 0.3f) + 0.15f, local.Z - 0.9f));
-        Transform.SetPositionAndRotation(pos, t.Rotation);
+        var pos = t.ToWorldPoint(new Vector3(local.X + outward, MathF.Max(local.Y, 0.3f) + 0.15f, local.Z - 0.9f));
+        Transform.SetPose(pos, t.Rotation);
     }
 
     private void PlaceFixed(Transform t)
@@ -209,7 +209,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         }
 
         var look = t.Position + Vector3.UnitY * 1.5f;
-        Transform.SetPositionAndRotation(_fixedPoint, CameraMath.LookRotation(look - _fixedPoint));
+        Transform.SetPose(_fixedPoint, CameraMath.LookRotation(look - _fixedPoint));
     }
 
     private void PlaceCinematic(Transform t, float dt, bool snap)
@@ -218,7 +218,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         else _orbitAngle += CinematicSpeed * dt;
         var pos = t.Position + CameraMath.YawDirection(_orbitAngle) * CinematicRadius + Vector3.UnitY * CinematicHeight;
         var look = t.Position + Vector3.UnitY * 1.5f;
-        Transform.SetPositionAndRotation(pos, CameraMath.LookRotation(look - pos));
+        Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 
     private void PlaceTop(Transform t)
@@ -226,7 +226,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         var flat = CameraMath.Flat(t.Forward);
         var pos = t.Position + Vector3.UnitY * TopHeight - flat * 6f;
         var look = t.Position + flat * 4f;
-        Transform.SetPositionAndRotation(pos, CameraMath.LookRotation(look - pos));
+        Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 
     private void PlaceMenu(SceneObject target)
@@ -235,6 +235,6 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         float baseYaw = MathUtil.YawOf(CameraMath.Flat(t.Forward));
         var pos = t.Position + CameraMath.YawDirection(baseYaw + _orbitAngle) * MenuRadius + Vector3.UnitY * MenuHeight;
         var look = t.Position + Vector3.UnitY * 1.6f;
-        Transform.SetPositionAndRotation(pos, CameraMath.LookRotation(look - pos));
+        Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 }

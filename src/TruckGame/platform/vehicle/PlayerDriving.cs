@@ -25,14 +25,14 @@ public sealed class PlayerDriving : Component
     /// <summary>The keyboard's smoothed steering, -1..1.</summary>
     public float KeySteer => _keySteer;
 
-    protected internal override void Awake() => _truck = GetComponent<TruckController>();
+    protected internal override void OnCreated() => _truck = Get<TruckController>();
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
-        var truck = _truck ??= GetComponent<TruckController>();
+        var truck = _truck ??= Get<TruckController>();
         if (truck is null) return;
         var input = Engine.Input;
-        float dt = Time.DeltaTime;
+        float dt = Time.FrameTime;
 
         float throttle = DriveBindings.Held(input, DriveAction.Throttle) ? 1f : 0f;
         float brake = DriveBindings.Held(input, DriveAction.Brake) ? 1f : 0f;

@@ -69,18 +69,18 @@ public sealed class RouteDriver : Component
         Distance = 0f;
     }
 
-    protected internal override void Awake() => Truck = GetComponent<TruckController>();
+    protected internal override void OnCreated() => Truck = Get<TruckController>();
 
-    protected internal override void Start()
+    protected internal override void OnFirstFrame()
     {
         if (_path.Count < 2 && Waypoints.Count >= 2) SetPath(Waypoints);
     }
 
     protected internal override void OnCloned() => Waypoints = new List<Vector3>(Waypoints);
 
-    protected internal override void FixedUpdate()
+    protected internal override void OnPhysicsStep()
     {
-        var truck = Truck ??= GetComponent<TruckController>();
+        var truck = Truck ??= Get<TruckController>();
         if (truck is null || _path.Count < 2) return;
 
         var rear = truck.RearAxlePosition;
@@ -176,7 +176,7 @@ public sealed class RouteDriver : Component
 
     private void DriveAt(TruckController truck, float target, float speed)
     {
-        float dt = Time.FixedDeltaTime;
+        float dt = Time.PhysicsStepTime;
         float error = target - speed;
         if (error > -0.3f)
         {

@@ -15,17 +15,17 @@ public sealed class Siren : Component
 
     public void SirenOff() => On = false;
 
-    protected internal override void Awake() =>
-        Sound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
+    protected internal override void OnCreated() =>
+        Sound ??= Object.GetAll<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
-        var truck = GetComponent<TruckController>() ?? VehiclePackage.ActivePlayerTruck(Scene);
+        var truck = Get<TruckController>() ?? VehiclePackage.ActivePlayerTruck(Scene);
         if (truck is not null) truck.SirenOn = On;
         if (Sound is null || ReferenceEquals(Sound, truck?.SirenSound)) return;
         if (On && !Sound.IsPlaying) Sound.Play();
         if (!On && Sound.IsPlaying) Sound.Stop();
     }
 
-    protected internal override void OnDisable() => Sound?.Stop();
+    protected internal override void OnDisabled() => Sound?.Stop();
 }

@@ -1,5 +1,3 @@
-using TruckGame.Cab;
-
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>
@@ -12,13 +10,13 @@ public sealed class TouchInput : Component
 {
     private const string GradualGasKey = "gradualgas";
 
-    public UIController? gasButton;
-    public UIController? brakeButton;
-    public UIController? leftButton;
-    public UIController? rightButton;
-    public UIController? handbrakeButton;
-    public UIController? gradualGasButton;
-    public UIController? gradualBrakeButton;
+    public IPedalButton? gasButton;
+    public IPedalButton? brakeButton;
+    public IPedalButton? leftButton;
+    public IPedalButton? rightButton;
+    public IPedalButton? handbrakeButton;
+    public IPedalButton? gradualGasButton;
+    public IPedalButton? gradualBrakeButton;
 
     /// <summary>Optional: the object holding the whole set of controls, shown and hidden with them.</summary>
     public SceneObject? controlsRoot;
@@ -36,7 +34,7 @@ public sealed class TouchInput : Component
 
     public bool ButtonsShown => _shown == true;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         var settings = VehicleSettings.For(Engine);
         // On the desktop the pedals are clicked with the mouse, so keyboard players see them too.
@@ -59,20 +57,20 @@ public sealed class TouchInput : Component
     public void SetGradualGas()
     {
         Settings.SetInt(GradualGasKey, 1);
-        SetActive(gradualGasButton, true);
-        SetActive(gradualBrakeButton, true);
-        SetActive(gasButton, false);
-        SetActive(brakeButton, false);
+        ShowButton(gradualGasButton, true);
+        ShowButton(gradualBrakeButton, true);
+        ShowButton(gasButton, false);
+        ShowButton(brakeButton, false);
     }
 
     /// <summary>Normal hold pedals from now on; stores "gradualgas" = 0.</summary>
     public void SetNormalGas()
     {
         Settings.SetInt(GradualGasKey, 0);
-        SetActive(gradualGasButton, false);
-        SetActive(gradualBrakeButton, false);
-        SetActive(gasButton, true);
-        SetActive(brakeButton, true);
+        ShowButton(gradualGasButton, false);
+        ShowButton(gradualBrakeButton, false);
+        ShowButton(gasButton, true);
+        ShowButton(brakeButton, true);
     }
 
     public void setpause() => Time.TimeScale = 0f;
@@ -81,16 +79,16 @@ public sealed class TouchInput : Component
 
     private void ShowButtons()
     {
-        controlsRoot?.SetActive(true);
-        foreach (var b in new[] { gasButton, brakeButton, leftButton, rightButton, handbrakeButton }) SetActive(b, true);
-        if (IsActive(brakeButton)) SetActive(gradualBrakeButton, false);
-        if (IsActive(gasButton)) SetActive(gradualGasButton, false);
+        controlsRoot?.Active = true;
+        foreach (var b in new[] { gasButton, brakeButton, leftButton, rightButton, handbrakeButton }) ShowButton(b, true);
+        if (IsShown(brakeButton)) ShowButton(gradualBrakeButton, false);
+        if (IsShown(gasButton)) ShowButton(gradualGasButton, false);
         if (Settings.GetInt(GradualGasKey) == 1)
         {
-            SetActive(gradualGasButton, true);
-            SetActive(gradualBrakeButton, true);
-            SetActive(gasButton, false);
-            SetActive(brakeButton, false);
+            ShowButton(gradualGasButton, true);
+            ShowButton(gradualBrakeButton, true);
+            ShowButton(gasButton, false);
+            ShowButton(brakeButton, false);
         }
     }
 
@@ -98,18 +96,18 @@ public sealed class TouchInput : Component
     {
         foreach (var b in new[] { gasButton, brakeButton, leftButton, rightButton, handbrakeButton, gradualGasButton, gradualBrakeButton })
         {
-            SetActive(b, false);
+            ShowButton(b, false);
         }
 
-        controlsRoot?.SetActive(false);
+        controlsRoot?.Active = false;
     }
 
-    private static float Read(UIController? c) => c is null || c.IsDestroyed ? 0f : c.input;
+    private static float Read(IPedalButton? c) => c is null || c.IsDestroyed ? 0f : c.PedalValue;
 
-    private static bool IsActive(UIController? c) => c is not null && !c.IsDestroyed && c.Object.ActiveInHierarchy;
+    private static bool IsShown(IPedalButton? c) => c is not null && !c.IsDestroyed && c.Object.IsActive;
 
-    private static void SetActive(UIController? c, bool active)
+    private static void ShowButton(IPedalButton? c, bool active)
     {
-        if (c is not null && !c.IsDestroyed) c.Object.SetActive(active);
+        if (c is not null && !c.IsDestroyed) c.Object.Active = active;
     }
 }

@@ -55,7 +55,7 @@ public static class TruckAssembly
         SceneObject rearRight,
         params SceneObject[] extraRearWheels)
     {
-        var body = root.GetComponent<RigidBody>() ?? root.AddComponent<RigidBody>();
+        var body = root.Get<RigidBody>() ?? root.Add<RigidBody>();
         body.Mass = tuning.Mass;
         body.CenterOfMass = tuning.CenterOfMass;
 
@@ -65,9 +65,9 @@ public static class TruckAssembly
         var rr = Wheel(rearRight, tuning);
         var extras = extraRearWheels.Select(w => Wheel(w, tuning)).ToList();
 
-        if (!root.GetComponents<AudioSource>().Any(a => a.Sound == SoundKind.Engine))
+        if (!root.GetAll<AudioSource>().Any(a => a.Sound == SoundKind.Engine))
         {
-            var sound = root.AddComponent<AudioSource>();
+            var sound = root.Add<AudioSource>();
             sound.Sound = SoundKind.Engine;
             sound.Loop = true;
             sound.Volume = 0f;
@@ -84,7 +84,7 @@ public static class TruckAssembly
             MaxSpeedKmh = tuning.MaxSpeedKmh,
             FuelCapacity = tuning.FuelCapacity,
         };
-        root.AddComponent(truck);
+        root.Add(truck);
         return truck;
     }
 
@@ -97,7 +97,7 @@ public static class TruckAssembly
 
     private static WheelCollider Wheel(SceneObject obj, TruckTuning tuning)
     {
-        var w = obj.GetComponent<WheelCollider>() ?? obj.AddComponent<WheelCollider>();
+        var w = obj.Get<WheelCollider>() ?? obj.Add<WheelCollider>();
         w.Radius = tuning.WheelRadius;
         w.SuspensionDistance = tuning.SuspensionDistance;
         w.SpringRate = tuning.SpringRate;

@@ -189,10 +189,10 @@ public sealed class TruckController : Component
     public void RefreshWheelLayout() =>
         _layout = new WheelLayout(Transform, FrontLeft, FrontRight, RearLeft, RearRight, ExtraRearWheels, SecondSteeredAxle);
 
-    public RigidBody? Body => _body ??= GetComponent<RigidBody>();
+    public RigidBody? Body => _body ??= Get<RigidBody>();
 
     /// <summary>The middle of the driven axles in world space: the point a driver steers about.</summary>
-    public Vector3 RearAxlePosition => Transform.TransformPoint(Layout.RearAxleLocal);
+    public Vector3 RearAxlePosition => Transform.ToWorldPoint(Layout.RearAxleLocal);
 
     public void KillEngine() => EngineRunning = false;
 
@@ -224,14 +224,14 @@ public sealed class TruckController : Component
         CruiseControlChanged?.Invoke(false);
     }
 
-    protected internal override void Awake()
+    protected internal override void OnCreated()
     {
         // Fresh state per copy: copies of a template must not share a gearbox.
         _gearbox = new AutomaticGearbox(Tuning);
         _thermal = new EngineThermal();
-        _body = GetComponent<RigidBody>();
-        EngineSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Engine);
-        SirenSound ??= Object.GetComponents<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
+        _body = Get<RigidBody>();
+        EngineSound ??= Object.GetAll<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Engine);
+        SirenSound ??= Object.GetAll<AudioSource>().FirstOrDefault(a => a.Sound == SoundKind.Siren);
         if (EngineRunning) EngineRpm = Tuning.IdleRpm;
     }
 
@@ -243,7 +243,7 @@ public sealed class TruckController : Component
         CruiseControlChanged = null;
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisabled()
     {
         EngineSound?.Stop();
         SirenSound?.Stop();
@@ -254,7 +254,7 @@ public sealed class TruckController : Component
         }
     }
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (RepairRequest) Repair();
         UpdateSounds();
@@ -264,9 +264,9 @@ public sealed class TruckController : Component
         }
     }
 
-    protected internal override void FixedUpdate()
+    protected internal override void OnPhysicsStep()
     {
-        float dt = Time.FixedDeltaTime;
+        float dt = Time.PhysicsStepTime;
         var body = Body;
         if (body is null || body.IsKinematic)
         {
@@ -472,7 +472,7 @@ public sealed class TruckController : Component
     private void ApplyResistance(RigidBody body, Vector3 velocity)
     {
         float speed = velocity.Length();
-        if (speed > 0.01f) body.AddForce(-velocity * (0.5f * AirDensity * Tuning.DragArea * speed));
+        if (speed > 0.01f) body.ApplyForce(-velocity * (0.5f * AirDensity * Tuning.DragArea * speed));
 
         // Sideways speed well beyond what the tyres allow in a sane bend means the truck is sliding.
         float lateral = Vector3.Dot(velocity, Transform.Right);

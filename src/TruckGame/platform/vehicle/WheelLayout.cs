@@ -22,7 +22,7 @@ public sealed class WheelLayout
         WheelCollider? rearLeft, WheelCollider? rearRight, IEnumerable<WheelCollider?> extras,
         IEnumerable<WheelCollider?>? alsoSteered = null)
     {
-        float Z(WheelCollider w) => root.InverseTransformPoint(w.Transform.Position).Z;
+        float Z(WheelCollider w) => root.ToLocalPoint(w.Transform.Position).Z;
         var front = new[] { frontLeft, frontRight }.OfType<WheelCollider>().ToList();
         var rear = new[] { rearLeft, rearRight }.OfType<WheelCollider>().ToList();
         var forced = (alsoSteered ?? Array.Empty<WheelCollider?>()).OfType<WheelCollider>().ToHashSet();
@@ -45,7 +45,7 @@ public sealed class WheelLayout
         _along = new float[_wheels.Length];
         for (int i = 0; i < _wheels.Length; i++)
         {
-            var p = root.InverseTransformPoint(_wheels[i].Transform.Position);
+            var p = root.ToLocalPoint(_wheels[i].Transform.Position);
             _lateral[i] = -p.X; // the driver's right is the body's -x
             _along[i] = p.Z;
         }

@@ -26,7 +26,7 @@ internal static class CityWiring
             foreach (var box in sites.LocationTriggers)
             {
                 var t = Triggers.Box(scene, $"CityLocation_{city.Name}_{++k}", box);
-                var loc = t.AddComponent<CitySaveLocation>();
+                var loc = t.Add<CitySaveLocation>();
                 FieldWiring.Set(loc, city.Name, true);
             }
 
@@ -39,7 +39,7 @@ internal static class CityWiring
         foreach (var city in CityNames.All)
         {
             var spot = spots[city.Number - 1];
-            var s = spot.AddComponent<Sceneries>();
+            var s = spot.Add<Sceneries>();
             FieldWiring.Set(s, city.Name, true);
             foreach (var c in CityNames.All)
             {
@@ -47,7 +47,7 @@ internal static class CityWiring
                 FieldWiring.Set(s, c.Name + "_Obj", objects[c.Number - 1]);
             }
 
-            spot.AddComponent<ColliderFollowsObject>().Target = objects[city.Number - 1];
+            spot.Add<ColliderFollowsObject>().Target = objects[city.Number - 1];
         }
     }
 
@@ -69,7 +69,7 @@ internal static class CityWiring
         mb.AddCone(new Vector3(0, 0, 0), new Vector3(0, 2.4f, 0), 0.6f, 0.05f, 6, Color.FromHex(0x444A52));
         mb.AddBox(new Vector3(0, 2.7f, 0), new Vector3(1.1f, 0.7f, 0.6f), Color.FromHex(0x2B2F35));
         mb.AddCylinder(new Vector3(0, 2.7f, 0.3f), new Vector3(0, 2.7f, 0.75f), 0.25f, 10, Color.FromHex(0x111316));
-        var r = o.AddComponent<MeshRenderer>();
+        var r = o.Add<MeshRenderer>();
         r.Mesh = mb.Build("viewpoint");
         r.Material = SiteVisuals.Lit("viewpoint", Color.White);
         SiteVisuals.SignPost(o, new Vector3(7.5f, 0, 0), "VIEWPOINT", Color.FromHex(0x6DA4D8));
@@ -81,17 +81,17 @@ internal static class CityWiring
     {
         var size = GameplayLayout.PicturePanelSize;
         var panel = UiFactory.Panel(canvas, city.Name + "_Img", Anchor.Center, new Vector2(0, -30), size);
-        panel.GetComponent<Image>()!.RaycastTarget = false;
+        panel.Get<Image>()!.CatchesPointer = false;
         var pic = UiFactory.Group(panel, "Picture", Anchor.Top, new Vector2(0, 16), new Vector2(size.X - 32, 220));
-        var img = pic.AddComponent<Image>();
+        var img = pic.Add<Image>();
         img.Sprite = Postcards.Create(city.Number);
         img.CornerRadius = 8;
-        img.RaycastTarget = false;
+        img.CatchesPointer = false;
         UiFactory.Text(panel, "Caption", city.Name + " from the viewpoint", Theme.HeadingSize, Anchor.Bottom, new Vector2(0, -44),
             new Vector2(size.X - 40, 30), TextAlign.MiddleCenter, bold: true);
         UiFactory.Text(panel, "Reward", "Scenery bonus +200$", Theme.BodySize, Anchor.Bottom, new Vector2(0, -16),
             new Vector2(size.X - 40, 26), TextAlign.MiddleCenter, Theme.Money);
-        panel.SetActive(false);
+        panel.Active = false;
         return panel;
     }
 }

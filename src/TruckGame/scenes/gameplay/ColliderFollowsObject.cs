@@ -10,15 +10,15 @@ public sealed class ColliderFollowsObject : Component
 {
     public SceneObject? Target;
 
-    protected internal override void Start() => Apply();
+    protected internal override void OnFirstFrame() => Apply();
 
-    protected internal override void Update() => Apply();
+    protected internal override void OnFrame() => Apply();
 
     private void Apply()
     {
-        var c = GetComponent<Collider>();
+        var c = Get<Collider>();
         if (c is null || Target is null) return;
-        bool on = Target.ActiveInHierarchy;
+        bool on = Target.IsActive;
         if (c.Enabled != on) c.Enabled = on;
     }
 }

@@ -25,7 +25,7 @@ internal static class FreightPanels
             var r = routes[i];
             var row = UiFactory.Panel(panel, "Route" + r.Number, Anchor.Top, new Vector2(0, 86 + i * GameplayLayout.JobRowHeight),
                 new Vector2(size.X - 36, GameplayLayout.JobRowHeight - 8), Theme.Muted.WithAlpha(0.55f));
-            row.GetComponent<Image>()!.RaycastTarget = false;
+            row.Get<Image>()!.CatchesPointer = false;
             string km = routeKm is null ? "" : $"   {routeKm(r.Number):0.0} km";
             UiFactory.Text(row, "To", "to " + CityNames.Name(r.Destination), Theme.BodySize, Anchor.Left, new Vector2(16, -9),
                 new Vector2(220, 26), bold: true);
@@ -36,12 +36,12 @@ internal static class FreightPanels
         }
 
         UiFactory.Button(panel, "Close", "CLOSE", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 48), ButtonStyle.Muted,
-            () => panel.SetActive(false));
+            () => panel.Active = false);
         // While the panel is open the number keys take its jobs.
-        var shortcuts = panel.AddComponent<KeyButtons>();
+        var shortcuts = panel.Add<KeyButtons>();
         var numbers = new[] { Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six };
         for (int i = 0; i < keys.Count; i++) shortcuts.Bindings.Add((numbers[i], new[] { keys[i] }));
-        panel.SetActive(false);
+        panel.Active = false;
         return panel;
     }
 
@@ -54,9 +54,9 @@ internal static class FreightPanels
         UiFactory.Text(panel, "Pay", "+" + DeliveryRewards.Amount(r.RewardOperation) + "$", 40, Anchor.Top, new Vector2(0, 104),
             new Vector2(400, 50), TextAlign.MiddleCenter, Theme.Money, bold: true);
         var ok = UiFactory.Button(panel, "Ok", "OK", Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 50), ButtonStyle.Accent,
-            () => panel.SetActive(false));
-        panel.AddComponent<KeyButtons>().Bindings.Add((Key.Enter, new[] { ok }));
-        panel.SetActive(false);
+            () => panel.Active = false);
+        panel.Add<KeyButtons>().Bindings.Add((Key.Enter, new[] { ok }));
+        panel.Active = false;
         return panel;
     }
 
@@ -73,12 +73,12 @@ internal static class FreightPanels
     private static SceneObject Notice(SceneObject canvas, string name, string title, string text)
     {
         var panel = UiFactory.Panel(canvas, name, Anchor.Top, GameplayLayout.NoticeOffset, GameplayLayout.NoticeSize);
-        panel.GetComponent<Image>()!.RaycastTarget = false;
+        panel.Get<Image>()!.CatchesPointer = false;
         UiFactory.Text(panel, "Title", title, Theme.HeadingSize, Anchor.Top, new Vector2(0, 10), new Vector2(520, 32),
             TextAlign.MiddleCenter, Theme.Accent, bold: true);
         UiFactory.Text(panel, "Text", text, Theme.BodySize, Anchor.Top, new Vector2(0, 48), new Vector2(520, 34),
             TextAlign.MiddleCenter);
-        panel.SetActive(false);
+        panel.Active = false;
         return panel;
     }
 }

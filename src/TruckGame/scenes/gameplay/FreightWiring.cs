@@ -17,8 +17,8 @@ internal static class FreightWiring
     public static LoadTheCargo Build(Scene scene, WorldMap map, GameplayHud hud, Material mapRoad)
     {
         var cargoObj = scene.CreateObject("Freight");
-        var cargo = cargoObj.AddComponent<LoadTheCargo>();
-        var startPanel = cargoObj.AddComponent<ShowStartMissionPanel>();
+        var cargo = cargoObj.Add<LoadTheCargo>();
+        var startPanel = cargoObj.Add<ShowStartMissionPanel>();
         startPanel.MissionStartPanel = FreightPanels.StartMissionPanel(hud.Canvas);
         cargo.TutorialText = FreightPanels.TutorialText(hud.Canvas);
 
@@ -34,7 +34,7 @@ internal static class FreightWiring
             FieldWiring.Set(cargo, "MissionPanel_" + city.Name, panel);
 
             var board = Triggers.Box(scene, "JobBoard_" + city.Name, sites.JobBoard);
-            var jobs = board.AddComponent<ShowJobs>();
+            var jobs = board.Add<ShowJobs>();
             FieldWiring.Set(jobs, city.Name, true);
             SiteVisuals.Bay(board, sites.JobBoard, Color.FromHex(0x4FA3F7), "FREIGHT JOBS");
             var icon = SiteVisuals.CrateIcon(board, "LoadIcon_" + city.Name, new Vector3(0, 7.5f, 0));
@@ -42,20 +42,20 @@ internal static class FreightWiring
             FieldWiring.Set(cargo, "LoadIcon_" + city.Name, icon);
 
             var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace);
-            var toLoad = load.AddComponent<GetToLoadingArea>();
+            var toLoad = load.Add<GetToLoadingArea>();
             foreach (var r in RouteTable.Rows) FieldWiring.Set(toLoad, r.GpsRoute, gps[r.Number - 1]);
             SiteVisuals.Bay(load, sites.LoadSpace, LoadPaint, "LOADING");
             SiteVisuals.MapMarker(load, 20f, LoadPaint);
             FieldWiring.Set(cargo, "Load_Space_" + city.Name, load);
-            load.SetActive(false);
+            load.Active = false;
 
             var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace);
-            var area = unload.AddComponent<UnloadArea>();
+            var area = unload.Add<UnloadArea>();
             foreach (var r in RouteTable.Rows) FieldWiring.Set(area, r.DeliveryPanel, delivery[r.Number - 1]);
             SiteVisuals.Bay(unload, sites.UnloadSpace, UnloadPaint, "UNLOADING");
             SiteVisuals.MapMarker(unload, 20f, UnloadPaint);
             FieldWiring.Set(cargo, "UnLoad_Space_" + city.Name, unload);
-            unload.SetActive(false);
+            unload.Active = false;
         }
 
         // Every job board opens its own city's panel; the panels are shared with the cargo component.

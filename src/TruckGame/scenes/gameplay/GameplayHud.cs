@@ -54,34 +54,35 @@ internal sealed class GameplayHud
     {
         var root = UiFactory.Group(Canvas, "TouchControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         // The touch input shows and hides the controls' root, so it lives beside it, not on it.
-        var touch = scene.CreateObject("TouchInput").AddComponent<TouchInput>();
+        var touch = scene.CreateObject("TouchInput").Add<TouchInput>();
         touch.controlsRoot = root;
         var p = GameplayLayout.PedalSize;
         var s = GameplayLayout.SteerButtonSize;
         touch.gasButton = Pedal(root, "Gas", "GAS", Anchor.BottomRight, new Vector2(-Theme.Margin, -Theme.Margin), p, Theme.Accent);
         touch.brakeButton = Pedal(root, "Brake", "BRAKE", Anchor.BottomRight, new Vector2(-Theme.Margin - p.X - Theme.Gap, -Theme.Margin),
             p, Theme.Warning);
-        touch.handbrakeButton = Pedal(root, "Handbrake", "P", Anchor.BottomRight,
+        var handbrake = Pedal(root, "Handbrake", "P", Anchor.BottomRight,
             new Vector2(-Theme.Margin - 2 * (p.X + Theme.Gap), -Theme.Margin), new Vector2(64, 64), Theme.Muted);
-        touch.handbrakeButton.handbrake = true;
-        touch.handbrakeButton.Object.GetComponent<Button>()!.OnClick.Add(touch.handbrakeButton.presssbut);
+        handbrake.handbrake = true;
+        handbrake.Object.Get<Button>()!.OnClick.Add(handbrake.presssbut);
+        touch.handbrakeButton = handbrake;
         touch.leftButton = Pedal(root, "Left", "<", Anchor.BottomLeft, new Vector2(Theme.Margin, -Theme.Margin), s, Theme.Muted);
         touch.rightButton = Pedal(root, "Right", ">", Anchor.BottomLeft, new Vector2(Theme.Margin + s.X + Theme.Gap, -Theme.Margin), s,
             Theme.Muted);
 
         SteeringWheel = UiFactory.Group(Canvas, "SteeringWheel_UI", Anchor.BottomLeft,
             new Vector2(Theme.Margin + 2 * (s.X + Theme.Gap) + 10, -Theme.Margin), new Vector2(120, 120));
-        var wheel = SteeringWheel.AddComponent<Image>();
-        wheel.RaycastTarget = false;
-        SteeringWheel.AddComponent<SteeringWheelTurn>();
+        var wheel = SteeringWheel.Add<Image>();
+        wheel.CatchesPointer = false;
+        SteeringWheel.Add<SteeringWheelTurn>();
     }
 
     private static UIController Pedal(SceneObject parent, string name, string text, Anchor anchor, Vector2 offset, Vector2 size, Color color)
     {
         var b = UiFactory.Button(parent, name, text, anchor, offset, size, ButtonStyle.Muted);
-        var img = b.Object.GetComponent<Image>()!;
+        var img = b.Object.Get<Image>()!;
         img.Color = color.WithAlpha(0.8f);
-        var c = b.Object.AddComponent<UIController>();
+        var c = b.Object.Add<UIController>();
         c.whitecol = img.Color;
         c.redcol = Theme.Warning;
         return c;
@@ -90,7 +91,7 @@ internal sealed class GameplayHud
     private void Readout()
     {
         var panel = UiFactory.Panel(Canvas, "Readout", Anchor.Bottom, new Vector2(0, -Theme.Margin), new Vector2(220, 84));
-        panel.GetComponent<Image>()!.RaycastTarget = false;
+        panel.Get<Image>()!.CatchesPointer = false;
         var speed = UiFactory.Text(panel, "Speed", "0", 40, Anchor.Left, new Vector2(18, -6), new Vector2(110, 50),
             TextAlign.MiddleRight, bold: true);
         UiFactory.Text(panel, "Unit", "km/h", Theme.SmallSize, Anchor.Left, new Vector2(132, 4), new Vector2(50, 24),
@@ -99,17 +100,17 @@ internal sealed class GameplayHud
             TextAlign.MiddleCenter, Theme.Accent, bold: true);
         var fuel = UiFactory.Panel(panel, "Fuel", Anchor.Bottom, new Vector2(0, -10), new Vector2(184, 8), Theme.Muted);
         var fill = UiFactory.Panel(fuel, "FuelFill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Money);
-        var r = panel.AddComponent<SpeedReadout>();
+        var r = panel.Add<SpeedReadout>();
         r.Speed = speed;
         r.Gear = gear;
-        r.Fuel = fill.GetComponent<Image>();
+        r.Fuel = fill.Get<Image>();
     }
 
     private void Help(Scene scene)
     {
         var size = GameplayLayout.HelpPanelSize;
         var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, 6), size);
-        panel.GetComponent<Image>()!.RaycastTarget = false;
+        panel.Get<Image>()!.CatchesPointer = false;
         var rows = PlayerDriving.Bindings.Concat(new[]
         {
             ("H / F1", "Show or hide this help"),
@@ -133,9 +134,9 @@ internal sealed class GameplayHud
             color: Theme.TextMuted);
         MoneyText2 = UiFactory.Text(panel, "MoneyText2", "0$", Theme.BodySize, Anchor.TopRight, new Vector2(-22, 20),
             new Vector2(120, 26), TextAlign.MiddleRight, Theme.Money, bold: true).Object;
-        var overlay = panel.Scene.CreateObject("Help").AddComponent<HelpOverlay>();
+        var overlay = panel.Scene.CreateObject("Help").Add<HelpOverlay>();
         overlay.Panel = panel;
         HelpControls = overlay;
-        panel.SetActive(false);
+        panel.Active = false;
     }
 }

@@ -21,15 +21,15 @@ public static class GameplayScene
         Colliders(scene, layout);
         var map = MapGeometry.Build(scene, layout);
 
-        var options = scene.CreateObject("DrivingOptions").AddComponent<DrivingOptions>();
+        var options = scene.CreateObject("DrivingOptions").Add<DrivingOptions>();
         var hud = GameplayHud.Build(scene, options);
 
-        var wallet = scene.CreateObject("Wallet").AddComponent<Cash>();
+        var wallet = scene.CreateObject("Wallet").Add<Cash>();
         wallet.gameplay = true;
         wallet.MoneyText = hud.MoneyText;
         wallet.MoneyText2 = hud.MoneyText2;
 
-        var spawner = scene.CreateObject("CarSpawner").AddComponent<LoadCarSelected>();
+        var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
         spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true);
         spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true);
         spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true);
@@ -47,13 +47,13 @@ public static class GameplayScene
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
-        var camera = cam.AddComponent<Camera>();
+        var camera = cam.Add<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClip = 2500f;
-        var rig = cam.AddComponent<DrivingCamera>();
+        var rig = cam.Add<DrivingCamera>();
         hud.CameraButton.OnClick.Add(rig.NextView);
 
-        var keys = scene.CreateObject("HudKeys").AddComponent<HudKeys>();
+        var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
         keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () => CloseTopPanelOrLeave(scene, options)));
         var help = hud.HelpControls;
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
@@ -66,7 +66,7 @@ public static class GameplayScene
 
         foreach (var r in RouteTable.Rows) help.GivesWayTo.Add(scene.Find(r.DeliveryPanel)!);
         keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
-        var recovery = keys.Object.AddComponent<TruckRecovery>();
+        var recovery = keys.Object.Add<TruckRecovery>();
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
     }
@@ -77,14 +77,14 @@ public static class GameplayScene
         var open = scene.FindComponents<KeyButtons>().Select(k => k.Object)
             .FirstOrDefault(o => o.Name.StartsWith("MissionPanel_", StringComparison.Ordinal) ||
                                  o.Name.StartsWith("FinishMissionPanel_", StringComparison.Ordinal));
-        if (open is not null) open.SetActive(false);
+        if (open is not null) open.Active = false;
         else options.BackMainMenu();
     }
 
     private static void Sky(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        var light = sun.AddComponent<Light>();
+        var light = sun.Add<Light>();
         light.Color = new Color(1f, 0.96f, 0.88f);
         light.Intensity = 0.95f;
         sun.Transform.Rotation = MathUtil.FromEuler(52, 150, 0);
@@ -103,7 +103,7 @@ public static class GameplayScene
     private static void Colliders(Scene scene, WorldLayout layout)
     {
         var ground = scene.CreateObject("GroundCollider");
-        var g = ground.AddComponent<BoxCollider>();
+        var g = ground.Add<BoxCollider>();
         var min = layout.GroundMin;
         var max = layout.GroundMax;
         g.Size = new Vector3(max.X - min.X, 2f, max.Z - min.Z);
@@ -118,7 +118,7 @@ public static class GameplayScene
                      (new Vector3(2, 20, d), new Vector3(min.X, 10, cz)), (new Vector3(2, 20, d), new Vector3(max.X, 10, cz)),
                  })
         {
-            var wall = edge.AddComponent<BoxCollider>();
+            var wall = edge.Add<BoxCollider>();
             wall.Size = size;
             wall.Center = centre;
         }
@@ -129,7 +129,7 @@ public static class GameplayScene
             var o = scene.CreateObject("Building", walls);
             o.Transform.Position = b.Box.GroundCenter;
             o.Transform.Rotation = b.Box.Rotation;
-            var c = o.AddComponent<BoxCollider>();
+            var c = o.Add<BoxCollider>();
             c.Size = b.Box.Size;
             c.Center = new Vector3(0, b.Box.Size.Y / 2f, 0);
         }

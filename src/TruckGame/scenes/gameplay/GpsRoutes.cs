@@ -25,7 +25,7 @@ internal static class GpsRoutes
         var mb = new MeshBuilder();
         mb.AddRibbon(path, 1.5f, Color.White, lift: 0.09f);
         Chevrons(mb, path);
-        var wr = world.AddComponent<MeshRenderer>();
+        var wr = world.Add<MeshRenderer>();
         wr.Mesh = mb.Build("gps-" + r.Number);
         wr.Material = new Material("gps-line", WorldLine) { Unlit = true, Transparent = true };
 
@@ -33,11 +33,11 @@ internal static class GpsRoutes
         onMap.Layer = Layers.Map;
         var mm = new MeshBuilder();
         mm.AddRibbon(path, 44f, Color.White, lift: 3f);
-        var mr = onMap.AddComponent<MeshRenderer>();
+        var mr = onMap.Add<MeshRenderer>();
         mr.Mesh = mm.Build("gps-map-" + r.Number);
         mr.Material = mapRoad;
 
-        root.SetActive(false);
+        root.Active = false;
         return root;
     }
 

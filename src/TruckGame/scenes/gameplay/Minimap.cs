@@ -19,7 +19,7 @@ internal static class Minimap
         camObj.Tag = "MapCamera";
         camObj.Transform.Position = new Vector3(0, 900f, 0);
         camObj.Transform.EulerAngles = new Vector3(90, 0, 0);
-        var cam = camObj.AddComponent<Camera>();
+        var cam = camObj.Add<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = ViewHalfHeight;
         cam.TargetTexture = texture;
@@ -29,9 +29,9 @@ internal static class Minimap
         cam.NearClip = 1f;
         cam.FarClip = 2000f;
         cam.Depth = -1;
-        camObj.AddComponent<FollowGPS>();
+        camObj.Add<FollowGPS>();
 
-        var colours = camObj.AddComponent<ChangeColorToGPSMap>();
+        var colours = camObj.Add<ChangeColorToGPSMap>();
         colours.GPSRoad = gpsRoad;
         colours.GPSMapBackground = map.Background;
         colours.white = GameplayColors.MapWhite;
@@ -39,26 +39,26 @@ internal static class Minimap
         colours.black = GameplayColors.MapBlack;
 
         var view = UiFactory(hud.MinimapFrame);
-        var img = view.AddComponent<Image>();
+        var img = view.Add<Image>();
         img.RenderTexture = texture;
         img.CornerRadius = 12;
-        img.RaycastTarget = false;
+        img.CatchesPointer = false;
         TownNames(view, cam, map);
     }
 
     // The names are drawn by the UI so they stay whole at the map's edge; the map's own flat texts go.
     private static void TownNames(SceneObject view, Camera cam, MapLayout map)
     {
-        var names = view.AddComponent<MinimapLabels>();
+        var names = view.Add<MinimapLabels>();
         names.MapCamera = cam;
-        names.View = view.GetComponent<UiRect>();
-        foreach (var text in map.Labels) text.Object.SetActive(false);
+        names.View = view.Get<UiRect>();
+        foreach (var text in map.Labels) text.Object.Active = false;
         foreach (var town in WorldMap.Shared.Towns)
         {
             var label = Ui.UiFactory.Text(view, "MapName " + town.City.Name, town.City.Name, Ui.Theme.SmallSize, Anchor.TopLeft,
                 Vector2.Zero, new Vector2(100, 22), TextAlign.MiddleCenter, bold: true);
             label.Shadow = true;
-            names.Towns.Add((town.Sites.Area.Center, label.Object.GetComponent<UiRect>()!));
+            names.Towns.Add((town.Sites.Area.Center, label.Object.Get<UiRect>()!));
         }
     }
 

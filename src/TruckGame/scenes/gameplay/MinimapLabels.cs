@@ -16,7 +16,7 @@ public sealed class MinimapLabels : Component
     /// <summary>How far beyond the picture's edge (in half-widths) a town still gets its name at the border.</summary>
     public float Reach = 1.6f;
 
-    protected internal override void LateUpdate()
+    protected internal override void AfterFrame()
     {
         if (MapCamera is null || View is null) return;
         var t = MapCamera.Transform;
@@ -30,7 +30,7 @@ public sealed class MinimapLabels : Component
             float sx = Vector3.Dot(d, right) / half;
             float sy = Vector3.Dot(d, up) / half;
             bool near = MathF.Abs(sx) < Reach && MathF.Abs(sy) < Reach;
-            if (label.Object.ActiveSelf != near) label.Object.SetActive(near);
+            if (label.Object.Active != near) label.Object.Active = near;
             if (!near) continue;
             float x = (sx + 1f) / 2f * size.Width;
             float y = (1f - (sy + 1f) / 2f) * size.Height;

@@ -41,7 +41,7 @@ internal static class SiteVisuals
 
         var marks = parent.Scene.CreateObject("Marking", parent);
         marks.Transform.LocalPosition = Vector3.Zero;
-        var r = marks.AddComponent<MeshRenderer>();
+        var r = marks.Add<MeshRenderer>();
         r.Mesh = mb.Build("bay-marking");
         r.Material = Glow(parent.Scene, "bay-" + sign, Color.White);
         SignPost(parent, new Vector3(hx + 1.2f, 0, hz - 1f), sign, paint);
@@ -55,7 +55,7 @@ internal static class SiteVisuals
         var mb = new MeshBuilder();
         mb.AddCylinder(Vector3.Zero, new Vector3(0, 4.2f, 0), 0.09f, 8, Color.FromHex(0x8A9099));
         mb.AddBox(new Vector3(0, 4.6f, 0), new Vector3(3.4f, 1.1f, 0.12f), board);
-        var r = post.AddComponent<MeshRenderer>();
+        var r = post.Add<MeshRenderer>();
         r.Mesh = mb.Build("sign");
         r.Material = Lit("sign", Color.White);
         foreach (var side in new[] { 0.07f, -0.07f })
@@ -63,7 +63,7 @@ internal static class SiteVisuals
             var t = parent.Scene.CreateObject("Text", post);
             t.Transform.LocalPosition = new Vector3(0, 4.6f, side);
             t.Transform.LocalRotation = MathUtil.FromEuler(0, side > 0 ? 0 : 180, 0);
-            var tm = t.AddComponent<TextMesh>();
+            var tm = t.Add<TextMesh>();
             tm.Text = text;
             tm.CharacterSize = 0.62f;
             tm.Color = Color.FromHex(0x15181C);
@@ -81,10 +81,10 @@ internal static class SiteVisuals
         mb.AddBox(Vector3.Zero, new Vector3(1.6f, 1.6f, 1.6f), Color.FromHex(0xF2A516));
         mb.AddBox(Vector3.Zero, new Vector3(1.7f, 0.3f, 1.7f), Color.FromHex(0x8C5A10));
         mb.AddBox(Vector3.Zero, new Vector3(0.3f, 1.7f, 1.7f), Color.FromHex(0x8C5A10));
-        var r = icon.AddComponent<MeshRenderer>();
+        var r = icon.Add<MeshRenderer>();
         r.Mesh = mb.Build("crate-icon");
         r.Material = Glow(parent.Scene, "crate", Color.White);
-        icon.AddComponent<Spin>();
+        icon.Add<Spin>();
         return icon;
     }
 
@@ -96,7 +96,7 @@ internal static class SiteVisuals
         m.Transform.LocalPosition = new Vector3(0, 2f, 0);
         var mb = new MeshBuilder();
         mb.AddBox(Vector3.Zero, new Vector3(size, 0.2f, size), color);
-        var r = m.AddComponent<MeshRenderer>();
+        var r = m.Add<MeshRenderer>();
         r.Mesh = mb.Build("map-marker");
         r.Material = Glow(parent.Scene, "map-marker", Color.White);
     }

@@ -11,7 +11,7 @@ public sealed class SpeedReadout : Component
     public Label? Gear;
     public Image? Fuel;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         var truck = VehiclePackage.ActivePlayerTruck(Scene);
         if (truck is null) return;

@@ -10,7 +10,7 @@ public sealed class Spin : Component
     private float _baseY;
     private bool _hasBase;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         if (!_hasBase)
         {
@@ -18,7 +18,7 @@ public sealed class Spin : Component
             _hasBase = true;
         }
 
-        Transform.Rotate(new System.Numerics.Vector3(0, DegreesPerSecond * Time.DeltaTime, 0));
+        Transform.Rotate(new System.Numerics.Vector3(0, DegreesPerSecond * Time.FrameTime, 0));
         var p = Transform.LocalPosition;
         p.Y = _baseY + MathF.Sin(Time.Time * 2f) * Bob;
         Transform.LocalPosition = p;

@@ -8,9 +8,9 @@ public sealed class SteeringWheelTurn : Component
 {
     public float MaxDegrees = 140f;
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
-        var img = GetComponent<Image>();
+        var img = Get<Image>();
         var truck = VehiclePackage.ActivePlayerTruck(Scene);
         if (img is null || truck is null) return;
         img.Rotation = truck.Steer * MaxDegrees;

@@ -13,10 +13,10 @@ internal static class Triggers
     public static SceneObject Box(Scene scene, string name, SiteBox box, SceneObject? parent = null)
     {
         var o = scene.CreateObject(name, parent);
-        o.Layer = Layers.IgnoreRaycast;
+        o.Layer = Layers.RayHidden;
         o.Transform.Position = box.GroundCenter;
         o.Transform.Rotation = box.Rotation;
-        var c = o.AddComponent<BoxCollider>();
+        var c = o.Add<BoxCollider>();
         c.IsTrigger = true;
         c.Size = new Vector3(box.Size.X, Height, box.Size.Z);
         c.Center = new Vector3(0, Height / 2f, 0);

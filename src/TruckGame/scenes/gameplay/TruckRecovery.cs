@@ -12,7 +12,7 @@ public sealed class TruckRecovery : Component
 {
     public void Recover()
     {
-        var truck = Scene.FindWithTag("Player");
+        var truck = Scene.FindTagged("Player");
         if (truck is null) return;
         var snap = WorldMap.Shared.Network.Snap(truck.Transform.Position);
         var pts = snap.Edge.Points;
@@ -22,7 +22,7 @@ public sealed class TruckRecovery : Component
         if (Vector3.Dot(along, truck.Transform.Forward) < 0f) along = -along;
         truck.Transform.Position = snap.Point + new Vector3(0, 0.3f, 0);
         truck.Transform.Rotation = MathUtil.FromEuler(0, MathUtil.YawOf(along), 0);
-        var body = truck.GetComponent<RigidBody>();
+        var body = truck.Get<RigidBody>();
         if (body is null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;

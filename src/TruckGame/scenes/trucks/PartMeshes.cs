@@ -31,7 +31,7 @@ public sealed class PartMeshes
         {
             if (builder.VertexCount == 0) continue;
             var host = first ? obj : scene.CreateObject($"{name}_{material.Name}", obj);
-            var r = host.AddComponent<MeshRenderer>();
+            var r = host.Add<MeshRenderer>();
             r.Mesh = builder.Build($"{parent.Name}/{name}/{material.Name}");
             r.Material = material;
             made.Add(r);

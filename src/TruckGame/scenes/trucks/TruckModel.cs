@@ -154,11 +154,11 @@ public static class TruckModel
             {
                 var w = scene.CreateObject(name, root);
                 w.Transform.LocalPosition = new Vector3(side * layout.WheelX, s.WheelRadius, layout.AxleZ[a]);
-                var tyre = w.AddComponent<MeshRenderer>();
+                var tyre = w.Add<MeshRenderer>();
                 tyre.Mesh = meshes.Tyre;
                 tyre.Material = m.Rubber;
                 var rimObj = scene.CreateObject("Rim", w);
-                var rim = rimObj.AddComponent<MeshRenderer>();
+                var rim = rimObj.Add<MeshRenderer>();
                 rim.Mesh = side > 0 ? meshes.RimFacingPlusX : meshes.RimFacingMinusX;
                 rim.Material = m.Aluminium;
                 made.Add(tyre);

@@ -10,14 +10,14 @@ public sealed class KeyButtons : Component
 {
     public readonly List<(Key Key, Button[] Buttons)> Bindings = new();
 
-    protected internal override void Update()
+    protected internal override void OnFrame()
     {
         foreach (var (key, buttons) in Bindings)
         {
-            if (!Engine.Input.GetKeyDown(key)) continue;
+            if (!Engine.Input.WasPressed(key)) continue;
             foreach (var b in buttons)
             {
-                if (b.IsActiveAndEnabled && b.Interactable)
+                if (b.IsActive && b.Interactable)
                 {
                     b.Click();
                     break;

@@ -10,7 +10,7 @@ public static class UiFactory
     {
         var o = scene.CreateObject(name);
         o.Layer = Layers.UI;
-        o.AddComponent<UiCanvas>().SortOrder = sortOrder;
+        o.Add<UiCanvas>().SortOrder = sortOrder;
         return o;
     }
 
@@ -19,7 +19,7 @@ public static class UiFactory
     {
         var o = parent.Scene.CreateObject(name, parent);
         o.Layer = Layers.UI;
-        var r = o.AddComponent<UiRect>();
+        var r = o.Add<UiRect>();
         r.Anchor = anchor;
         r.Offset = offset;
         r.Size = size;
@@ -29,7 +29,7 @@ public static class UiFactory
     public static SceneObject Panel(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, Color? color = null)
     {
         var o = Group(parent, name, anchor, offset, size);
-        var img = o.AddComponent<Image>();
+        var img = o.Add<Image>();
         img.Color = color ?? Theme.Panel;
         img.CornerRadius = Theme.Radius;
         img.Outline = 1f;
@@ -41,7 +41,7 @@ public static class UiFactory
         TextAlign align = TextAlign.MiddleLeft, Color? color = null, bool bold = false)
     {
         var o = Group(parent, name, anchor, offset, box);
-        var l = o.AddComponent<Label>();
+        var l = o.Add<Label>();
         l.Text = text;
         l.FontSize = size;
         l.Align = align;
@@ -54,7 +54,7 @@ public static class UiFactory
         ButtonStyle style, Action? onClick = null)
     {
         var o = Group(parent, name, anchor, offset, size);
-        var img = o.AddComponent<Image>();
+        var img = o.Add<Image>();
         img.CornerRadius = Theme.ButtonRadius;
         img.Color = style switch
         {
@@ -62,11 +62,11 @@ public static class UiFactory
             ButtonStyle.Warning => Theme.Warning,
             _ => Theme.Muted,
         };
-        var b = o.AddComponent<Button>();
+        var b = o.Add<Button>();
         if (onClick is not null) b.OnClick.Add(onClick);
         var label = Text(o, name + " Text", text, Theme.BodySize, Anchor.Stretch, Vector2.Zero, size, TextAlign.MiddleCenter,
             style == ButtonStyle.Accent ? Theme.AccentText : Theme.Text, bold: true);
-        label.RaycastTarget = false;
+        label.CatchesPointer = false;
         return b;
     }
 

@@ -32,7 +32,7 @@ public sealed class ChunkMeshes
             if (mb.VertexCount == 0) continue;
             var obj = scene.CreateObject($"{material.Name} {x},{z}", parent);
             obj.Layer = layer;
-            var r = obj.AddComponent<MeshRenderer>();
+            var r = obj.Add<MeshRenderer>();
             r.Mesh = mb.Build($"{material.Name} {x},{z}");
             r.Material = material;
             made.Add(obj);

@@ -80,7 +80,7 @@ public static class MapGeometry
             // Lying flat, facing up (forward = +y) with the text's top to the north (-z); as a billboard it also
             // stays upright on a map that turns with the truck.
             obj.Transform.Rotation = MathUtil.FromEuler(-90f, 0f, 0f);
-            var text = obj.AddComponent<TextMesh>();
+            var text = obj.Add<TextMesh>();
             text.Text = town.City.Name;
             text.Color = Color.White;
             text.CharacterSize = 70f;

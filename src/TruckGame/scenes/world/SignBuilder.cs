@@ -41,7 +41,7 @@ public static class SignBuilder
                 var obj = scene.CreateObject($"Sign {s.Lines[i]}", parent);
                 obj.Transform.Position = boardCentre + forward * 0.07f + new Vector3(0, y, 0);
                 obj.Transform.Rotation = rot;
-                var text = obj.AddComponent<TextMesh>();
+                var text = obj.Add<TextMesh>();
                 text.Text = s.Lines[i];
                 text.Color = textColor;
                 text.CharacterSize = line;
