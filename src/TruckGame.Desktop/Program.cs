@@ -1,7 +1,9 @@
-using TruckGame.Progress;
 using TruckGame.Desktop.Hosting;
 using TruckGame.Desktop.RenderTest;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Store;
+using TruckGame.Platform.Vehicle;
+using TruckGame.Progress;
 using TruckGame.Scenes;
 
 namespace TruckGame.Desktop;

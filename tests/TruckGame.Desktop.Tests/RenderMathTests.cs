@@ -2,7 +2,9 @@ using System.Numerics;
 using TruckGame.Desktop.Input;
 using TruckGame.Desktop.Rendering;
 using TruckGame.Desktop.Tests.Support;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Rendering;
 
 namespace TruckGame.Desktop.Tests;
 

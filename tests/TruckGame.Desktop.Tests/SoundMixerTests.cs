@@ -1,7 +1,9 @@
 using System.Numerics;
 using TruckGame.Desktop.Audio;
-using TruckGame.Platform;
 using TruckGame.Desktop.Tests.Support;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Desktop.Tests;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using TruckGame.Platform;
+using TruckGame.Platform.Store;
 
 namespace TruckGame.StoreProbe;
 

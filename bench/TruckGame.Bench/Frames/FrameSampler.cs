@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
 
 namespace TruckGame.Bench.Frames;
 

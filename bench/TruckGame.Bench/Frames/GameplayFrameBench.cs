@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Store;
 using TruckGame.Platform.Vehicle;
-using TruckGame.Scenes;
 using TruckGame.Scenes.World;
+using TruckGame.Scenes;
 
 namespace TruckGame.Bench.Frames;
 

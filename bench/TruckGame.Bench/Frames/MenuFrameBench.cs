@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Store;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes;
 

@@ -4,7 +4,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using TruckGame.Platform;
+using TruckGame.Platform.Store;
 
 namespace TruckGame.Bench.Settings;
 

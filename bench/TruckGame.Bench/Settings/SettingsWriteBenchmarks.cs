@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using TruckGame.Platform;
+using TruckGame.Platform.Store;
 
 namespace TruckGame.Bench.Settings;
 

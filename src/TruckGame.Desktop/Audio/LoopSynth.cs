@@ -1,4 +1,6 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Vehicle;
+
 
 namespace TruckGame.Desktop.Audio;
 

@@ -1,4 +1,5 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Audio;
+
 
 namespace TruckGame.Desktop.Audio;
 

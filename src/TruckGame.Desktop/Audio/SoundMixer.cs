@@ -1,5 +1,7 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Desktop.Audio;
 

@@ -1,5 +1,5 @@
 using TruckGame.Freight;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
 using TruckGame.Scenes.World;
 
 namespace TruckGame.Desktop.Automation;

@@ -1,5 +1,6 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
+
 
 namespace TruckGame.Desktop.Automation;
 

@@ -1,13 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
+using Camera = TruckGame.Platform.Rendering.Camera;
 using Raylib_cs;
 using TruckGame.Desktop.Audio;
 using TruckGame.Desktop.Input;
 using TruckGame.Desktop.Rendering;
 using TruckGame.Desktop.Ui;
-using TruckGame.Platform;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 using static Raylib_cs.Raylib;
-using Camera = TruckGame.Platform.Camera;
 
 namespace TruckGame.Desktop.Hosting;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using TruckGame.Platform;
+using TruckGame.Platform.Input;
 using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Input;

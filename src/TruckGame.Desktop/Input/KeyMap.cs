@@ -1,5 +1,5 @@
 using Raylib_cs;
-using TruckGame.Platform;
+using TruckGame.Platform.Input;
 
 namespace TruckGame.Desktop.Input;
 

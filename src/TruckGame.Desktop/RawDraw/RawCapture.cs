@@ -1,13 +1,14 @@
 using System.Numerics;
+using Camera = TruckGame.Platform.Rendering.Camera;
+using GameMesh = TruckGame.Platform.Rendering.Mesh;
+using GameRenderTexture = TruckGame.Platform.Rendering.RenderTexture;
+using GameTexture = TruckGame.Platform.Rendering.Texture;
+using Mesh = Raylib_cs.Mesh;
 using Raylib_cs;
 using TruckGame.Desktop.Rendering;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
 using static Raylib_cs.Raylib;
-using Camera = TruckGame.Platform.Camera;
-using GameMesh = TruckGame.Platform.Mesh;
-using GameRenderTexture = TruckGame.Platform.RenderTexture;
-using GameTexture = TruckGame.Platform.Texture;
-using Mesh = Raylib_cs.Mesh;
 
 namespace TruckGame.Desktop.RawDraw;
 
@@ -101,7 +102,7 @@ internal sealed class RawCapture : IDisposable
             var item = new RawItem(
                 gpu,
                 mat?.MainTexture is { } tex ? _textures.Get(tex) : _white,
-                ColorConvert.ToRaylib(mat?.Color ?? Platform.Color.White),
+                ColorConvert.ToRaylib(mat?.Color ?? Platform.Core.Color.White),
                 mat?.Emission ?? 0f,
                 mat?.Unlit ?? false,
                 mat?.TextureScale ?? 1f,

@@ -4,7 +4,7 @@ using Raylib_cs;
 using TruckGame.Desktop.Hosting;
 using TruckGame.Desktop.Rendering;
 using TruckGame.Desktop.Ui;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
 using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.RawDraw;

@@ -1,8 +1,9 @@
+using Material = Raylib_cs.Material;
 using Raylib_cs;
 using TruckGame.Desktop.Rendering;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
 using static Raylib_cs.Raylib;
-using Material = Raylib_cs.Material;
 
 namespace TruckGame.Desktop.RawDraw;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using TruckGame.Desktop.Rendering;
-using Camera = TruckGame.Platform.Camera;
+using Camera = TruckGame.Platform.Rendering.Camera;
 
 namespace TruckGame.Desktop.RawDraw;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
-using TruckGame.Platform;
-using Color = TruckGame.Platform.Color;
-using Image = TruckGame.Platform.Image;
+using Color = TruckGame.Platform.Core.Color;
+using Image = TruckGame.Platform.Ui.Image;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 
 namespace TruckGame.Desktop.RenderTest;
 

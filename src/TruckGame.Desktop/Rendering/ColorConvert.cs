@@ -1,5 +1,5 @@
 using RlColor = Raylib_cs.Color;
-using Color = TruckGame.Platform.Color;
+using Color = TruckGame.Platform.Core.Color;
 
 namespace TruckGame.Desktop.Rendering;
 

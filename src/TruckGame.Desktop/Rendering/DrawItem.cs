@@ -1,5 +1,5 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Rendering;
 
 namespace TruckGame.Desktop.Rendering;
 

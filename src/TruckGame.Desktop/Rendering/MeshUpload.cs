@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using GameMesh = TruckGame.Platform.Mesh;
+using GameMesh = TruckGame.Platform.Rendering.Mesh;
 
 namespace TruckGame.Desktop.Rendering;
 

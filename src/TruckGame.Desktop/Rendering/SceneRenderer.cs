@@ -1,14 +1,15 @@
 using System.Numerics;
-using Raylib_cs;
-using TruckGame.Desktop.Ui;
-using static Raylib_cs.Raylib;
-using Camera = TruckGame.Platform.Camera;
-using GameMesh = TruckGame.Platform.Mesh;
-using GameTexture = TruckGame.Platform.Texture;
-using GameRenderTexture = TruckGame.Platform.RenderTexture;
+using Camera = TruckGame.Platform.Rendering.Camera;
+using GameMesh = TruckGame.Platform.Rendering.Mesh;
+using GameRenderTexture = TruckGame.Platform.Rendering.RenderTexture;
+using GameTexture = TruckGame.Platform.Rendering.Texture;
 using Material = Raylib_cs.Material;
 using Mesh = Raylib_cs.Mesh;
-using TruckGame.Platform;
+using Raylib_cs;
+using TruckGame.Desktop.Ui;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Rendering;
 
@@ -245,7 +246,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var gpu = _meshes.Get(r.Mesh!);
         if (gpu.VaoId == 0) return;
         _material.Maps[0].Texture = TextureFor(mat?.MainTexture);
-        _material.Maps[0].Color = ColorConvert.ToRaylib(mat?.Color ?? Platform.Color.White);
+        _material.Maps[0].Color = ColorConvert.ToRaylib(mat?.Color ?? Platform.Core.Color.White);
         if (_shader.Valid) _shader.SetMaterial(mat?.Emission ?? 0f, mat?.Unlit ?? false, mat?.TextureScale ?? 1f);
         Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(item.World));
         DrawnMeshes++;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Camera = TruckGame.Platform.Rendering.Camera;
 using Raylib_cs;
 using TruckGame.Desktop.Ui;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
 using static Raylib_cs.Raylib;
-using Camera = TruckGame.Platform.Camera;
 
 namespace TruckGame.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using GameTexture = TruckGame.Platform.Texture;
+using GameTexture = TruckGame.Platform.Rendering.Texture;
 
 namespace TruckGame.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using TruckGame.Desktop.Rendering;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
 
 namespace TruckGame.Desktop.Ui;
 

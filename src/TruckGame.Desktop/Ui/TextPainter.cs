@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using TruckGame.Platform;
-using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
+using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using TruckGame.Desktop.Rendering;
-using TruckGame.Platform;
-using static Raylib_cs.Raylib;
 using Rectangle = Raylib_cs.Rectangle;
+using TruckGame.Desktop.Rendering;
+using TruckGame.Platform.Ui;
+using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
 

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Color = TruckGame.Platform.Core.Color;
+using Image = TruckGame.Platform.Ui.Image;
 using Raylib_cs;
-using TruckGame.Desktop.Rendering;
-using TruckGame.Platform;
-using static Raylib_cs.Raylib;
-using Color = TruckGame.Platform.Color;
-using Image = TruckGame.Platform.Image;
 using Rectangle = Raylib_cs.Rectangle;
+using TruckGame.Desktop.Rendering;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
+using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
 

@@ -1,4 +1,5 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
 using TruckGame.Progress;
 
 namespace TruckGame.Freight;

@@ -1,4 +1,4 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
 using TruckGame.Progress;
 
 namespace TruckGame.Freight;

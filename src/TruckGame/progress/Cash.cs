@@ -1,6 +1,7 @@
 using System.Globalization;
 using TruckGame.Garage;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
 
 namespace TruckGame.Progress;
 

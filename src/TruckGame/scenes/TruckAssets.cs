@@ -1,4 +1,6 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Rendering;
 using TruckGame.Scenes.Trucks;
 
 namespace TruckGame.Scenes;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
+using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.Trucks;
 

@@ -1,4 +1,6 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Store;
+
 
 namespace TruckGame.Desktop.Tests.Support;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using TruckGame.Freight;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
 using TruckGame.Progress;
 using TruckGame.Scenes.Gameplay;
 using TruckGame.Scenes.World;

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using TruckGame.Freight;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Ui;
 using TruckGame.Scenes.World;
 using TruckGame.Tests.Support;
 using Xunit.Abstractions;

@@ -1,5 +1,8 @@
 using TruckGame.Garage;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Store;
+using TruckGame.Platform.Ui;
 using TruckGame.Progress;
 using TruckGame.Scenes;
 using TruckGame.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
 using TruckGame.Tests.Support;
 using TruckGame.World;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.Physics;

@@ -1,4 +1,6 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.Platform;

@@ -1,4 +1,4 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
 using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.Platform;

@@ -1,5 +1,7 @@
 using TruckGame.Garage;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Store;
+using TruckGame.Platform.Ui;
 using TruckGame.Progress;
 using TruckGame.Tests.Support;
 

@@ -1,4 +1,5 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Store;
+
 
 namespace TruckGame.Tests.Store;
 

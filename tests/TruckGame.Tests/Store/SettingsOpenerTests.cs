@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using TruckGame.Platform;
+using TruckGame.Platform.Store;
 
 namespace TruckGame.Tests.Store;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.World;
 

@@ -1,4 +1,5 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Store;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes;
 

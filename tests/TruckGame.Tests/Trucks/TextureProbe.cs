@@ -1,4 +1,5 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Rendering;
+
 
 namespace TruckGame.Tests.Trucks;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TruckGame.Platform;
 using TruckGame.Platform.Vehicle;
 using Xunit.Abstractions;
 

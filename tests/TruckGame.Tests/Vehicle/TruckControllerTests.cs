@@ -1,5 +1,7 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
 using TruckGame.Platform.Vehicle;
 using Xunit.Abstractions;
 

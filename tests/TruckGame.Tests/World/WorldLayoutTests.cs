@@ -112,7 +112,7 @@ public class WorldLayoutTests
             {
                 var sign = Layout.Signs.Single(s => s.Style == SignStyle.TownName && Vector3.Distance(s.Position, e.Trigger.GroundCenter) < 60f);
                 Assert.Equal(new[] { town.City.Name }, sign.Lines);
-                var faces = Vector3.Transform(Vector3.UnitZ, TruckGame.Platform.MathUtil.FromEuler(0, sign.Yaw, 0));
+                var faces = Vector3.Transform(Vector3.UnitZ, TruckGame.Platform.Core.MathUtil.FromEuler(0, sign.Yaw, 0));
                 Assert.True(Vector3.Dot(faces, e.Outward) > 0.99f, "the town sign does not face arriving drivers");
                 Assert.True(Layout.Network.Clearance(sign.Position) > 1f, "the sign stands on the road");
 

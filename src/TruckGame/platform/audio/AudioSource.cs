@@ -1,4 +1,7 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Vehicle;
+
+namespace TruckGame.Platform.Audio;
 
 /// <summary>Sounds the desktop host synthesises; there are no sound files.</summary>
 public enum SoundKind

@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections;
 using System.Reflection;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>
 /// After a copy of an object tree, points the copied components' references to objects,

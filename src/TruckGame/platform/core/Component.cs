@@ -1,4 +1,9 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Physics;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Store;
+using TruckGame.Platform.Ui;
+
+namespace TruckGame.Platform.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls: OnCreated on creation, OnEnabled and

@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>Components by class (and every base class), in creation order, so lookups skip the rest of the scene.</summary>
 internal sealed class ComponentIndex

@@ -1,4 +1,9 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Store;
+using TruckGame.Platform.Ui;
+
+namespace TruckGame.Platform.Core;
 
 /// <summary>Draws a frame of the scene; the desktop host provides one, tests run without.</summary>
 public interface IFrameRenderer

@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>The parts of one engine frame, in the order they run.</summary>
 public enum FramePhase

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>
 /// Stopwatch ticks and bytes allocated in each phase of the engine's frames, summed until <see cref="Clear"/>.

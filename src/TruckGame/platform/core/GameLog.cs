@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>The engine's plain text log. Tests read <see cref="Lines"/>; the desktop host mirrors it to stdout.</summary>
 public sealed class GameLog

@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>Frame time, time scale and the game clock.</summary>
 public sealed class GameTime

@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>Object layers; ray casts skip <see cref="RayHidden"/>.</summary>
 public static class Layers

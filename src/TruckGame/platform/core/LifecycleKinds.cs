@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>Which per-frame methods a component class overrides, so the engine calls only those.</summary>
 internal sealed record LifecycleKinds(bool HasOnFrame, bool HasPhysicsStep, bool HasAfterFrame, bool HasDebugOverlay)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>Angle helpers shared by the engine and the game.</summary>
 public static class MathUtil

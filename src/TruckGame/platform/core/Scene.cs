@@ -1,6 +1,9 @@
 using System.Numerics;
+using TruckGame.Platform.Physics;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>
 /// The loaded scene: its objects in creation order, lookups by tag and by component class,

@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Rendering;
+
+namespace TruckGame.Platform.Core;
 
 /// <summary>Scene-wide look: sky, ambient light, fog and the sun. The renderer reads it.</summary>
 public sealed class SceneEnvironment

@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>A named object of a scene with a tag, an active flag, a transform, children and components.</summary>
 public sealed class SceneObject

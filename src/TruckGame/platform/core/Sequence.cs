@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>Yielded from a timed sequence to wait in game time.</summary>
 public sealed class WaitSeconds

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Input;
 
 /// <summary>Keys the game listens to; the desktop host maps its keyboard onto these.</summary>
 public enum Key

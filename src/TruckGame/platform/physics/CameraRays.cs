@@ -1,6 +1,8 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>Rays from a camera through screen points, projected the way the renderer draws.</summary>
 public static class CameraRays

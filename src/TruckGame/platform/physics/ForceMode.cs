@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>How <see cref="RigidBody.ApplyForce"/> interprets its vector.</summary>
 public enum ForceKind

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.LinearMath;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>Conversions between System.Numerics and Jitter2's math types, kept in one place.</summary>
 internal static class JitterConvert

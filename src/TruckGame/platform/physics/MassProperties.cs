@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>Inertia of a body from its solid colliders, with the body's mass spread by volume.</summary>
 internal static class MassProperties

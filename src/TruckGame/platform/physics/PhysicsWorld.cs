@@ -1,13 +1,14 @@
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
+using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Jitter2;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>
 /// The scene's physics world on Jitter2, stepped at a fixed rate by the engine. Components join and leave

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>A half-line in world space; the direction is unit length.</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)

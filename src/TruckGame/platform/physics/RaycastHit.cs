@@ -1,6 +1,7 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>Where a ray met a collider.</summary>
 public readonly record struct RayHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>
 /// A simulated body. Its colliders are those on its object and on child objects (up to another body).

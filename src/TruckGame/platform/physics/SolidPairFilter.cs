@@ -1,6 +1,6 @@
 using Jitter2.Collision;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>Keeps trigger shapes out of contact generation: triggers never push anything.</summary>
 internal sealed class SolidPairFilter : IBroadPhaseFilter

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>A sphere, local to its object; the radius scales with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider

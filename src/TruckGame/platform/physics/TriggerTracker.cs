@@ -1,8 +1,9 @@
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>
 /// Finds overlaps of triggers with other colliders after each step and raises enter and leave by

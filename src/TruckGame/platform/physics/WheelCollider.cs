@@ -1,6 +1,7 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>
 /// A ray-cast wheel of the nearest rigid body up its hierarchy. The suspension hangs from this object's

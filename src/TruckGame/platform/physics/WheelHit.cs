@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>
 /// A wheel's contact with the ground in the last physics step. <see cref="Force"/> is the load in newtons;

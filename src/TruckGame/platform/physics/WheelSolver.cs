@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.LinearMath;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Physics;
 
 /// <summary>
 /// Suspension and tyre forces of every body's wheels for one step. Springs push along the body's up

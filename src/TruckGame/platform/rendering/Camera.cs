@@ -1,4 +1,7 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
+
+namespace TruckGame.Platform.Rendering;
 
 /// <summary>A view into the scene: the screen (within its viewport) or a render texture.</summary>
 public sealed class Camera : Component

@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+
+namespace TruckGame.Platform.Rendering;
 
 /// <summary>A camera that can frame a truck shown in the menu.</summary>
 public interface IMenuViewCamera

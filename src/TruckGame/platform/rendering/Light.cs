@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+
+namespace TruckGame.Platform.Rendering;
 
 public enum LightType
 {

@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+
+namespace TruckGame.Platform.Rendering;
 
 /// <summary>Surface look shared by every renderer that uses it: painting a material repaints them all.</summary>
 public sealed class Material

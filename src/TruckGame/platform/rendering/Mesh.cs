@@ -1,6 +1,7 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Rendering;
 
 /// <summary>
 /// Triangle-list geometry (three vertices a triangle, no index buffer) with normals, texture

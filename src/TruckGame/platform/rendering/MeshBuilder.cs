@@ -1,6 +1,7 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Rendering;
 
 /// <summary>
 /// Builds triangle-list meshes from boxes, cylinders, quads and ribbons with vertex colours.

@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+
+namespace TruckGame.Platform.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Component

@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+
+namespace TruckGame.Platform.Rendering;
 
 /// <summary>Text drawn in the 3D world (town signs, the dashboard's speed and gear).</summary>
 public sealed class TextMesh : Component

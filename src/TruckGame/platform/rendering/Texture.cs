@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+
+namespace TruckGame.Platform.Rendering;
 
 /// <summary>A picture made in code: RGBA8 pixels, row by row from the top.</summary>
 public sealed class Texture

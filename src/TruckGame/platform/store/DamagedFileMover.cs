@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>
 /// Moves a damaged settings file (and its SQLite companions) to a fresh name next to it.

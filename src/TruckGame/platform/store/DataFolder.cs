@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>Where the game keeps its settings file, made sure to exist and be writable.</summary>
 public static class DataFolder

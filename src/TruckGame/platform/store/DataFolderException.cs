@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>The data folder cannot be created or written; the game cannot keep progress there.</summary>
 public sealed class DataFolderException : Exception

@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>
 /// The game's only persistent state: named integers, plus two fractional keys.

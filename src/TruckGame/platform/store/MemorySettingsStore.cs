@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>Settings kept in memory, for tests and benchmarks.</summary>
 public sealed class MemorySettingsStore : ISettingsStore

@@ -1,7 +1,7 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>
 /// Decides whether an existing settings file can be used, without changing a byte of it or

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>
 /// Opens the settings file in a data folder. A file that is not a sound settings database

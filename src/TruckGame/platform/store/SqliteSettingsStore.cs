@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>
 /// The stored settings in one SQLite file: table <c>settings(key, value)</c>, one row a key.

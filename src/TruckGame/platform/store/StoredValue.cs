@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Store;
 
 /// <summary>
 /// Turns whatever a settings row holds into the type the reader asked for, so a key

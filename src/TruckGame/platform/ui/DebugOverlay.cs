@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+
+namespace TruckGame.Platform.Ui;
 
 /// <summary>Immediate-mode labels drawn over everything, collected each frame for the host to draw.</summary>
 public sealed class DebugOverlay

@@ -1,4 +1,6 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+
+namespace TruckGame.Platform.Ui;
 
 /// <summary>A drawn UI element. With <see cref="CatchesPointer"/> it catches the pointer (and shields what lies below).</summary>
 public abstract class UiGraphic : Component

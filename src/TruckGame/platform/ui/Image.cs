@@ -1,4 +1,7 @@
-namespace TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+
+namespace TruckGame.Platform.Ui;
 
 /// <summary>A filled rectangle, optionally rounded, optionally showing a sprite or a render texture.</summary>
 public sealed class Image : UiGraphic

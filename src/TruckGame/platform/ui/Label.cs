@@ -1,4 +1,4 @@
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Ui;
 
 /// <summary>A text label; the font size is in reference pixels.</summary>
 public sealed class Label : UiGraphic

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Ui;
 
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {

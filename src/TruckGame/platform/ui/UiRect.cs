@@ -1,6 +1,7 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Ui;
 
 /// <summary>
 /// Layout of a UI element in reference pixels (1280x720, y down), relative to its parent element

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
 
-namespace TruckGame.Platform;
+namespace TruckGame.Platform.Ui;
 
 /// <summary>
 /// Lays out the scene's UI in the 1280x720 reference frame scaled to the window, and routes the

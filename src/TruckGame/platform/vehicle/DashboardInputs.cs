@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
 
 namespace TruckGame.Platform.Vehicle;
 

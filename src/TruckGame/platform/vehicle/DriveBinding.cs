@@ -1,3 +1,5 @@
+using TruckGame.Platform.Input;
+
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>One row of the key table: the keys, how the help overlay names them, and what they do.</summary>

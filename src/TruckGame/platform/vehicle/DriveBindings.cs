@@ -1,3 +1,5 @@
+using TruckGame.Platform.Input;
+
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>The driving keys, in the order the help overlay lists them.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
 
 namespace TruckGame.Platform.Vehicle;
 

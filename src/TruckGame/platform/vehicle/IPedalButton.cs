@@ -1,3 +1,5 @@
+using TruckGame.Platform.Core;
+
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>An on-screen pedal the touch input reads: a value in 0..1 and the object that shows it.</summary>

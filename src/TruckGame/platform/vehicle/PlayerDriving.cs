@@ -1,3 +1,6 @@
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>

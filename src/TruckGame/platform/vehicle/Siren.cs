@@ -1,3 +1,6 @@
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>

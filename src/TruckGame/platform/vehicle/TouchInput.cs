@@ -1,3 +1,5 @@
+using TruckGame.Platform.Core;
+
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>

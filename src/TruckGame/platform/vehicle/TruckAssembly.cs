@@ -1,4 +1,7 @@
 using System.Numerics;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
 
 namespace TruckGame.Platform.Vehicle;
 

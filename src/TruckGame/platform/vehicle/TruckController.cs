@@ -1,4 +1,8 @@
 using System.Numerics;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
+using TruckGame.Platform.Rendering;
 
 namespace TruckGame.Platform.Vehicle;
 

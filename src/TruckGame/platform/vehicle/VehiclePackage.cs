@@ -1,3 +1,5 @@
+using TruckGame.Platform.Core;
+
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>Lookups of the package's roles in a scene.</summary>

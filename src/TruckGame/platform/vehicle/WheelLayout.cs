@@ -1,4 +1,6 @@
 using System.Numerics;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
 
 namespace TruckGame.Platform.Vehicle;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TruckGame.Freight;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.World;
 

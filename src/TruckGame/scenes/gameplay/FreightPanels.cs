@@ -1,6 +1,8 @@
 using System.Numerics;
 using TruckGame.Freight;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Ui;
 using TruckGame.Progress;
 using TruckGame.Scenes.Ui;
 

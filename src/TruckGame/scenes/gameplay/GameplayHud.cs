@@ -1,6 +1,8 @@
 using System.Numerics;
 using TruckGame.Cab;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.Ui;
 

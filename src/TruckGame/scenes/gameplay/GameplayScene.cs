@@ -1,7 +1,11 @@
 using System.Numerics;
 using TruckGame.Cab;
 using TruckGame.Freight;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Physics;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Trucks;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Freight;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
 using TruckGame.Scenes.World;
 
 namespace TruckGame.Scenes.Gameplay;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Scenes.Gameplay;

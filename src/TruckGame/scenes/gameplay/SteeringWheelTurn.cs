@@ -1,5 +1,7 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
+
 
 namespace TruckGame.Scenes.Gameplay;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
 using TruckGame.Scenes.World;
 
 namespace TruckGame.Scenes.Gameplay;

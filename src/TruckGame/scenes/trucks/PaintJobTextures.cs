@@ -1,4 +1,6 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+
 
 namespace TruckGame.Scenes.Trucks;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 
 namespace TruckGame.Scenes.Trucks;
 

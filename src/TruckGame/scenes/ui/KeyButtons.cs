@@ -1,4 +1,7 @@
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Ui;
+
 
 namespace TruckGame.Scenes.Ui;
 

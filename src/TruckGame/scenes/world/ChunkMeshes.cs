@@ -1,5 +1,7 @@
 using System.Numerics;
-using TruckGame.Platform;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Rendering;
 
 namespace TruckGame.Scenes.World;
 
