@@ -2,7 +2,7 @@ using System.Diagnostics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Store;
 using TruckGame.Platform.Vehicle;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 using TruckGame.Scenes;
 
 namespace TruckGame.Bench.Frames;

@@ -1,6 +1,6 @@
 using TruckGame.Freight;
 using TruckGame.Platform.Core;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Desktop.Automation;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 using TruckGame.Tests.Support;
 using Xunit.Abstractions;
 

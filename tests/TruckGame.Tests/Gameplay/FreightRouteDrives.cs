@@ -4,7 +4,7 @@ using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Progress;
 using TruckGame.Scenes.Gameplay;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 using TruckGame.Tests.Support;
 using Xunit.Abstractions;
 

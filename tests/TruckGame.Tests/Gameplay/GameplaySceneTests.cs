@@ -4,7 +4,7 @@ using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
 using TruckGame.Platform.Ui;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 using TruckGame.Tests.Support;
 using Xunit.Abstractions;
 

@@ -1,6 +1,6 @@
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Physics;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.Gameplay;

@@ -1,4 +1,4 @@
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Tests.World;
 

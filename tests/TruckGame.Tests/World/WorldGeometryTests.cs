@@ -1,7 +1,7 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.World;

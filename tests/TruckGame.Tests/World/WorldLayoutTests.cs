@@ -1,5 +1,5 @@
 using System.Numerics;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Tests.World;
 

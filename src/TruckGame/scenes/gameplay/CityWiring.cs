@@ -4,7 +4,7 @@ using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Ui;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Scenes.Gameplay;
 

@@ -10,7 +10,7 @@ using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Scenes.Gameplay;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Scenes.Gameplay;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 using TruckGame.World;
 
 namespace TruckGame.Scenes.Gameplay;

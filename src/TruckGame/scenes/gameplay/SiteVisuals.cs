@@ -1,7 +1,8 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
+using TruckGame.World;
 
 namespace TruckGame.Scenes.Gameplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Physics;
-using TruckGame.Scenes.World;
+using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Scenes.Gameplay;
 

@@ -1,0 +1,15 @@
+namespace TruckGame.Scenes.Geography;
+
+/// <summary>What a town's bay is for.</summary>
+public enum SiteKind
+{
+    Spawn,
+    JobBoard,
+    LoadSpace,
+    UnloadSpace,
+    Scenery,
+    FuelStation,
+    Hospital,
+    CementSilo,
+    BuildingSite,
+}

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace TruckGame.Scenes.World;
-
-/// <summary>A tree standing at <see cref="Position"/>: a conifer or a broadleaf.</summary>
-public readonly record struct Tree(Vector3 Position, float Height, bool Conifer, float Shade);
