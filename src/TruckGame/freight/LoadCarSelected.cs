@@ -67,10 +67,10 @@ public sealed class LoadCarSelected : Component
         SceneObject? marker = null;
         chosen = false;
         var markers = SpawnMarkers;
-        for (int city = 0; city <= CityNames.Count; city++)
+        for (int city = 0; city <= CityTable.Count; city++)
         {
             if (Settings.GetInt(SettingsKeys.CityLoc) != city) continue;
-            marker = markers[Math.Max(city, CityNames.Wien) - 1];
+            marker = markers[Math.Max(city, CityTable.Wien) - 1];
             chosen = true;
         }
 

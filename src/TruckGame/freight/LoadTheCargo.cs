@@ -128,41 +128,41 @@ public sealed class LoadTheCargo : Component
         if (row is not null) StartSequence(Job(row));
     }
 
-    public void Deactivate_Load_Space_Wien() => DeactivateLoadSpace(CityNames.Wien);
+    public void Deactivate_Load_Space_Wien() => DeactivateLoadSpace(CityTable.Wien);
 
-    public void Deactivate_Load_Space_Linz() => DeactivateLoadSpace(CityNames.Linz);
+    public void Deactivate_Load_Space_Linz() => DeactivateLoadSpace(CityTable.Linz);
 
-    public void Deactivate_Load_Space_Salzburg() => DeactivateLoadSpace(CityNames.Salzburg);
+    public void Deactivate_Load_Space_Salzburg() => DeactivateLoadSpace(CityTable.Salzburg);
 
-    public void Deactivate_Load_Space_Innsbruck() => DeactivateLoadSpace(CityNames.Innsbruck);
+    public void Deactivate_Load_Space_Innsbruck() => DeactivateLoadSpace(CityTable.Innsbruck);
 
-    public void Deactivate_Load_Space_Klagenfurt() => DeactivateLoadSpace(CityNames.Klagenfurt);
+    public void Deactivate_Load_Space_Klagenfurt() => DeactivateLoadSpace(CityTable.Klagenfurt);
 
-    public void Deactivate_Load_Space_Graz() => DeactivateLoadSpace(CityNames.Graz);
+    public void Deactivate_Load_Space_Graz() => DeactivateLoadSpace(CityTable.Graz);
 
-    public void activate_UnLoad_Space_Wien() => ActivateUnloadSpace(CityNames.Wien);
+    public void activate_UnLoad_Space_Wien() => ActivateUnloadSpace(CityTable.Wien);
 
-    public void activate_UnLoad_Space_Linz() => ActivateUnloadSpace(CityNames.Linz);
+    public void activate_UnLoad_Space_Linz() => ActivateUnloadSpace(CityTable.Linz);
 
-    public void activate_UnLoad_Space_Salzburg() => ActivateUnloadSpace(CityNames.Salzburg);
+    public void activate_UnLoad_Space_Salzburg() => ActivateUnloadSpace(CityTable.Salzburg);
 
-    public void activate_UnLoad_Space_Innsbruck() => ActivateUnloadSpace(CityNames.Innsbruck);
+    public void activate_UnLoad_Space_Innsbruck() => ActivateUnloadSpace(CityTable.Innsbruck);
 
-    public void activate_UnLoad_Space_Klagenfurt() => ActivateUnloadSpace(CityNames.Klagenfurt);
+    public void activate_UnLoad_Space_Klagenfurt() => ActivateUnloadSpace(CityTable.Klagenfurt);
 
-    public void activate_UnLoad_Space_Graz() => ActivateUnloadSpace(CityNames.Graz);
+    public void activate_UnLoad_Space_Graz() => ActivateUnloadSpace(CityTable.Graz);
 
-    public void Deactivate_UnLoad_Space_Wien() => DeactivateUnloadSpace(CityNames.Wien);
+    public void Deactivate_UnLoad_Space_Wien() => DeactivateUnloadSpace(CityTable.Wien);
 
-    public void Deactivate_UnLoad_Space_Linz() => DeactivateUnloadSpace(CityNames.Linz);
+    public void Deactivate_UnLoad_Space_Linz() => DeactivateUnloadSpace(CityTable.Linz);
 
-    public void Deactivate_UnLoad_Space_Salzburg() => DeactivateUnloadSpace(CityNames.Salzburg);
+    public void Deactivate_UnLoad_Space_Salzburg() => DeactivateUnloadSpace(CityTable.Salzburg);
 
-    public void Deactivate_UnLoad_Space_Innsbruck() => DeactivateUnloadSpace(CityNames.Innsbruck);
+    public void Deactivate_UnLoad_Space_Innsbruck() => DeactivateUnloadSpace(CityTable.Innsbruck);
 
-    public void Deactivate_UnLoad_Space_Klagenfurt() => DeactivateUnloadSpace(CityNames.Klagenfurt);
+    public void Deactivate_UnLoad_Space_Klagenfurt() => DeactivateUnloadSpace(CityTable.Klagenfurt);
 
-    public void Deactivate_UnLoad_Space_Graz() => DeactivateUnloadSpace(CityNames.Graz);
+    public void Deactivate_UnLoad_Space_Graz() => DeactivateUnloadSpace(CityTable.Graz);
 
     public void ActivateLoadIcons() => SetAll(LoadIcons, true);
 
@@ -188,7 +188,7 @@ public sealed class LoadTheCargo : Component
 
     private static void SetCity(SceneObject?[] byCity, int city, bool active)
     {
-        if (CityNames.IsCity(city)) byCity[city - 1]?.Active = active;
+        if (CityTable.IsCity(city)) byCity[city - 1]?.Active = active;
     }
 
     private static void SetAll(SceneObject?[] objects, bool active)

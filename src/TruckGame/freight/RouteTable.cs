@@ -1,5 +1,5 @@
 using TruckGame.Progress;
-using static TruckGame.Freight.CityNames;
+using static TruckGame.Freight.CityTable;
 
 namespace TruckGame.Freight;
 
@@ -41,7 +41,7 @@ public static class RouteTable
 
     private static Route Row(int number, int origin, int destination, string reward)
     {
-        string pair = CityNames.Name(origin) + "_" + CityNames.Name(destination);
+        string pair = CityTable.Name(origin) + "_" + CityTable.Name(destination);
         return new Route(number, origin, destination, "Load_" + pair, "GPS_" + pair, "FinishMissionPanel_" + pair, reward);
     }
 }

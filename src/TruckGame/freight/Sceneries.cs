@@ -41,7 +41,7 @@ public sealed class Sceneries : Component
 
     protected internal override void OnFirstFrame()
     {
-        foreach (var city in CityNames.All)
+        foreach (var city in CityTable.Rows)
         {
             if (Settings.GetInt(city.SceneryKey) == 1) Objects[city.Number - 1]?.Active = false;
         }
@@ -51,7 +51,7 @@ public sealed class Sceneries : Component
     protected internal override void OnTriggerEntered(Collider other)
     {
         var flags = Flags;
-        foreach (var city in CityNames.All)
+        foreach (var city in CityTable.Rows)
         {
             if (flags[city.Number - 1]) StartSequence(Collect(city));
         }

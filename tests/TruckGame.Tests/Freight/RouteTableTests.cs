@@ -17,8 +17,8 @@ public class RouteTableTests
     {
         var row = RouteTable.Get(route)!;
         Assert.Equal(route, row.Number);
-        Assert.Equal(from, CityNames.Name(row.Origin));
-        Assert.Equal(to, CityNames.Name(row.Destination));
+        Assert.Equal(from, CityTable.Name(row.Origin));
+        Assert.Equal(to, CityTable.Name(row.Destination));
         Assert.NotNull(typeof(LoadTheCargo).GetMethod(row.JobOperation, Type.EmptyTypes));
         Assert.NotNull(typeof(LoadTheCargo).GetField(row.GpsRoute));
         Assert.NotNull(typeof(GetToLoadingArea).GetField(row.GpsRoute));
@@ -27,11 +27,11 @@ public class RouteTableTests
     }
 
     [Theory]
-    [InlineData(CityNames.Wien, new[] { 1, 2, 3 })]
-    [InlineData(CityNames.Linz, new[] { 4, 5, 6, 7 })]
-    [InlineData(CityNames.Innsbruck, new[] { 11, 12 })]
-    [InlineData(CityNames.Klagenfurt, new[] { 13, 14, 15 })]
-    [InlineData(CityNames.Graz, new[] { 16, 17, 18 })]
+    [InlineData(CityTable.Wien, new[] { 1, 2, 3 })]
+    [InlineData(CityTable.Linz, new[] { 4, 5, 6, 7 })]
+    [InlineData(CityTable.Innsbruck, new[] { 11, 12 })]
+    [InlineData(CityTable.Klagenfurt, new[] { 13, 14, 15 })]
+    [InlineData(CityTable.Graz, new[] { 16, 17, 18 })]
     public void A_city_offers_its_routes_in_board_order(int city, int[] routes) =>
         Assert.Equal(routes, RouteTable.From(city).Select(r => r.Number));
 

@@ -13,10 +13,10 @@ internal static class CityWiring
 {
     public static void Build(Scene scene, WorldMap map, GameplayHud hud, LoadCarSelected spawner)
     {
-        var pictures = new SceneObject[CityNames.Count];
-        var objects = new SceneObject[CityNames.Count];
-        var spots = new SceneObject[CityNames.Count];
-        foreach (var city in CityNames.All)
+        var pictures = new SceneObject[CityTable.Count];
+        var objects = new SceneObject[CityTable.Count];
+        var spots = new SceneObject[CityTable.Count];
+        foreach (var city in CityTable.Rows)
         {
             var sites = map.Sites(city.Number);
             var marker = scene.CreateObject("SpawnPos_" + city.Name);
@@ -38,12 +38,12 @@ internal static class CityWiring
         }
 
         // One collecting component per spot, each with its own flag and the full set of pictures and objects.
-        foreach (var city in CityNames.All)
+        foreach (var city in CityTable.Rows)
         {
             var spot = spots[city.Number - 1];
             var s = spot.Add<Sceneries>();
             FieldWiring.Set(s, city.Name, true);
-            foreach (var c in CityNames.All)
+            foreach (var c in CityTable.Rows)
             {
                 FieldWiring.Set(s, c.Name + "_Img", pictures[c.Number - 1]);
                 FieldWiring.Set(s, c.Name + "_Obj", objects[c.Number - 1]);

@@ -28,7 +28,7 @@ internal static class FreightWiring
         var delivery = RouteTable.Rows.Select(r => FreightPanels.DeliveryPanel(hud.Canvas, r)).ToArray();
         foreach (var r in RouteTable.Rows) FieldWiring.Set(cargo, r.GpsRoute, gps[r.Number - 1]);
 
-        foreach (var city in CityNames.All)
+        foreach (var city in CityTable.Rows)
         {
             var sites = map.Sites(city.Number);
             var panel = FreightPanels.JobPanel(hud.Canvas, city.Number, cargo, route => Length(paths[route - 1]) / 1000f);
@@ -62,7 +62,7 @@ internal static class FreightWiring
         // Every job board opens its own city's panel; the panels are shared with the cargo component.
         foreach (var jobs in scene.FindComponents<ShowJobs>(includeInactive: true))
         {
-            foreach (var city in CityNames.All)
+            foreach (var city in CityTable.Rows)
             {
                 FieldWiring.Set(jobs, "MissionPanel_" + city.Name, FieldWiring.Get<SceneObject>(cargo, "MissionPanel_" + city.Name));
             }
