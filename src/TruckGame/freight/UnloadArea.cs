@@ -50,7 +50,7 @@ public sealed class UnloadArea : Component
             if (Settings.GetInt(SettingsKeys.LoadCargo) != route.Number) continue;
             DeliveryPanels[route.Number - 1]?.Active = true;
             var cash = FindComponent<Cash>();
-            cash?.RewardOperation(route.RewardOperation)();
+            cash?.Pay(route.Reward);
             var cargo = FindComponent<LoadTheCargo>();
             cargo?.ActivateLoadIcons();
             cargo?.Deactivate_All_Gps();

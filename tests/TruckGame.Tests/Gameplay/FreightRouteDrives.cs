@@ -51,7 +51,7 @@ public abstract class FreightRouteDrives
         driver.SetPath(GpsRoutes.PathOf(WorldMap.Shared, route));
         t += Drive.Follow(game, () => delivered.Active);
         Assert.True(delivered.Active, "the delivery panel opens in the destination's unloading bay");
-        Assert.Equal(1000 + DeliveryRewards.Amount(route.RewardOperation), game.Settings.GetInt("Cash"));
+        Assert.Equal(1000 + route.Reward.Amount, game.Settings.GetInt("Cash"));
         Assert.Equal(number, game.Settings.GetInt("loadcargo"));
         Assert.False(gps.Active);
         Assert.Empty(game.Engine.Errors);

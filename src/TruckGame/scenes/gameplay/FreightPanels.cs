@@ -31,7 +31,7 @@ internal static class FreightPanels
             string km = routeKm is null ? "" : $"   {routeKm(r.Number):0.0} km";
             UiFactory.Text(row, "To", "to " + CityTable.Name(r.Destination), Theme.BodySize, Anchor.Left, new Vector2(16, -9),
                 new Vector2(220, 26), bold: true);
-            UiFactory.Text(row, "Info", $"pays {DeliveryRewards.Amount(r.RewardOperation)}${km}", Theme.SmallSize, Anchor.Left,
+            UiFactory.Text(row, "Info", $"pays {r.Reward.Amount}${km}", Theme.SmallSize, Anchor.Left,
                 new Vector2(16, 13), new Vector2(220, 22), color: Theme.Money);
             keys.Add(UiFactory.Button(row, r.JobOperation, $"{i + 1}  TAKE JOB", Anchor.Right, new Vector2(-10, 0),
                 new Vector2(150, 44), ButtonStyle.Accent, FieldWiring.Operation(cargo, r.JobOperation)));
@@ -53,7 +53,7 @@ internal static class FreightPanels
             GameplayLayout.DeliveryPanelSize);
         UiFactory.Text(panel, "Route", CityTable.Name(r.Origin) + "  >  " + CityTable.Name(r.Destination), Theme.HeadingSize,
             Anchor.Top, new Vector2(0, 62), new Vector2(400, 34), TextAlign.MiddleCenter);
-        UiFactory.Text(panel, "Pay", "+" + DeliveryRewards.Amount(r.RewardOperation) + "$", 40, Anchor.Top, new Vector2(0, 104),
+        UiFactory.Text(panel, "Pay", "+" + r.Reward.Amount + "$", 40, Anchor.Top, new Vector2(0, 104),
             new Vector2(400, 50), TextAlign.MiddleCenter, Theme.Money, bold: true);
         var ok = UiFactory.Button(panel, "Ok", "OK", Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 50), ButtonStyle.Accent,
             () => panel.Active = false);
