@@ -7,23 +7,22 @@ namespace TruckGame.Freight;
 /// <summary>A city's location trigger: remembers in "cityloc" the city the player's truck entered last.</summary>
 public sealed class CitySaveLocation : Component
 {
-    public bool Wien;
-    public bool Linz;
-    public bool Salzburg;
-    public bool Innsbruck;
-    public bool Klagenfurt;
-    public bool Graz;
+    public PerCity<bool> Flags { get; } = new();
 
-    private bool[] Flags => [Wien, Linz, Salzburg, Innsbruck, Klagenfurt, Graz];
+    public bool Wien { get => Flags[1]; set => Flags[1] = value; }
+    public bool Linz { get => Flags[2]; set => Flags[2] = value; }
+    public bool Salzburg { get => Flags[3]; set => Flags[3] = value; }
+    public bool Innsbruck { get => Flags[4]; set => Flags[4] = value; }
+    public bool Klagenfurt { get => Flags[5]; set => Flags[5] = value; }
+    public bool Graz { get => Flags[6]; set => Flags[6] = value; }
 
     protected internal override void OnTriggerEntered(Collider other)
     {
         if (!PlayerTag.Is(other)) return;
         // Every set flag writes; with several, the highest city number stays stored.
-        var flags = Flags;
-        for (int i = 0; i < flags.Length; i++)
+        foreach (var city in CityTable.Rows)
         {
-            if (flags[i]) Settings.SetInt(SettingsKeys.CityLoc, i + 1);
+            if (Flags[city.Number]) Settings.SetInt(SettingsKeys.CityLoc, city.Number);
         }
     }
 }

@@ -12,59 +12,57 @@ public sealed class Sceneries : Component
 {
     public const float PictureSeconds = 3f;
 
-    public bool Wien;
-    public bool Linz;
-    public bool Salzburg;
-    public bool Innsbruck;
-    public bool Klagenfurt;
-    public bool Graz;
+    public PerCity<bool> Flags { get; } = new();
 
-    public SceneObject? Wien_Img;
-    public SceneObject? Linz_Img;
-    public SceneObject? Salzburg_Img;
-    public SceneObject? Innsbruck_Img;
-    public SceneObject? Klagenfurt_Img;
-    public SceneObject? Graz_Img;
+    public bool Wien { get => Flags[1]; set => Flags[1] = value; }
+    public bool Linz { get => Flags[2]; set => Flags[2] = value; }
+    public bool Salzburg { get => Flags[3]; set => Flags[3] = value; }
+    public bool Innsbruck { get => Flags[4]; set => Flags[4] = value; }
+    public bool Klagenfurt { get => Flags[5]; set => Flags[5] = value; }
+    public bool Graz { get => Flags[6]; set => Flags[6] = value; }
 
-    public SceneObject? Wien_Obj;
-    public SceneObject? Linz_Obj;
-    public SceneObject? Salzburg_Obj;
-    public SceneObject? Innsbruck_Obj;
-    public SceneObject? Klagenfurt_Obj;
-    public SceneObject? Graz_Obj;
+    public PerCity<SceneObject?> Pictures { get; } = new();
 
-    private bool[] Flags => [Wien, Linz, Salzburg, Innsbruck, Klagenfurt, Graz];
+    public SceneObject? Wien_Img { get => Pictures[1]; set => Pictures[1] = value; }
+    public SceneObject? Linz_Img { get => Pictures[2]; set => Pictures[2] = value; }
+    public SceneObject? Salzburg_Img { get => Pictures[3]; set => Pictures[3] = value; }
+    public SceneObject? Innsbruck_Img { get => Pictures[4]; set => Pictures[4] = value; }
+    public SceneObject? Klagenfurt_Img { get => Pictures[5]; set => Pictures[5] = value; }
+    public SceneObject? Graz_Img { get => Pictures[6]; set => Pictures[6] = value; }
 
-    private SceneObject?[] Pictures => [Wien_Img, Linz_Img, Salzburg_Img, Innsbruck_Img, Klagenfurt_Img, Graz_Img];
+    public PerCity<SceneObject?> Objects { get; } = new();
 
-    private SceneObject?[] Objects => [Wien_Obj, Linz_Obj, Salzburg_Obj, Innsbruck_Obj, Klagenfurt_Obj, Graz_Obj];
+    public SceneObject? Wien_Obj { get => Objects[1]; set => Objects[1] = value; }
+    public SceneObject? Linz_Obj { get => Objects[2]; set => Objects[2] = value; }
+    public SceneObject? Salzburg_Obj { get => Objects[3]; set => Objects[3] = value; }
+    public SceneObject? Innsbruck_Obj { get => Objects[4]; set => Objects[4] = value; }
+    public SceneObject? Klagenfurt_Obj { get => Objects[5]; set => Objects[5] = value; }
+    public SceneObject? Graz_Obj { get => Objects[6]; set => Objects[6] = value; }
 
     protected internal override void OnFirstFrame()
     {
         foreach (var city in CityTable.Rows)
         {
-            if (Settings.GetInt(city.SceneryKey) == 1) Objects[city.Number - 1]?.Active = false;
+            if (Settings.GetInt(city.SceneryKey) == 1) Objects[city.Number]?.Active = false;
         }
     }
 
     // Any collider collects, and the stored key is not consulted: the spot vanishing is what stops repeats.
     protected internal override void OnTriggerEntered(Collider other)
     {
-        var flags = Flags;
         foreach (var city in CityTable.Rows)
         {
-            if (flags[city.Number - 1]) StartSequence(Collect(city));
+            if (Flags[city.Number]) StartSequence(Collect(city));
         }
     }
 
     private IEnumerable<object?> Collect(City city)
     {
-        int i = city.Number - 1;
-        Pictures[i]?.Active = true;
+        Pictures[city.Number]?.Active = true;
         yield return Wait.Seconds(PictureSeconds);
         FindComponent<Cash>()?.SceneryPay();
-        Pictures[i]?.Active = false;
+        Pictures[city.Number]?.Active = false;
         Settings.SetInt(city.SceneryKey, 1);
-        Objects[i]?.Active = false;
+        Objects[city.Number]?.Active = false;
     }
 }

@@ -41,16 +41,13 @@ public class SceneryTests
             }
 
             // The trigger stands beside its scenery object, so a sequence outlives the object it hides.
-            foreach (var c in FreightWorld.Cities)
+            for (int n = 1; n <= FreightWorld.Cities.Length; n++)
             {
+                string c = FreightWorld.Cities[n - 1];
                 var spot = s.CreateObject("Scenery_" + c).Add<Sceneries>();
-                Wiring.Set(spot, c, true);
-                foreach (var p in FreightWorld.Cities)
-                {
-                    Wiring.Set(spot, p + "_Img", s.Find(p + "_Img"));
-                    Wiring.Set(spot, p + "_Obj", s.Find(p + "_Obj"));
-                }
-
+                spot.Flags[n] = true;
+                spot.Pictures.Fill(p => s.Find(FreightWorld.Cities[p - 1] + "_Img"));
+                spot.Objects.Fill(p => s.Find(FreightWorld.Cities[p - 1] + "_Obj"));
                 Spots[c] = spot;
             }
         }

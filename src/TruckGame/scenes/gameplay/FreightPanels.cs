@@ -34,7 +34,7 @@ internal static class FreightPanels
             UiFactory.Text(row, "Info", $"pays {r.Reward.Amount}${km}", Theme.SmallSize, Anchor.Left,
                 new Vector2(16, 13), new Vector2(220, 22), color: Theme.Money);
             keys.Add(UiFactory.Button(row, r.JobOperation, $"{i + 1}  TAKE JOB", Anchor.Right, new Vector2(-10, 0),
-                new Vector2(150, 44), ButtonStyle.Accent, FieldWiring.Operation(cargo, r.JobOperation)));
+                new Vector2(150, 44), ButtonStyle.Accent, () => cargo.StartJob(r.Number)));
         }
 
         UiFactory.Button(panel, "Close", "CLOSE", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 48), ButtonStyle.Muted,
