@@ -7,12 +7,13 @@ namespace TruckGame.Freight;
 /// Takes freight jobs from the job panels and owns the switches of the freight flow: loading and
 /// unloading spaces, load icons and GPS routes. One per gameplay scene.
 /// </summary>
-public sealed class LoadTheCargo : Component
+public sealed class LoadTheCargo : GpsRouteHolder
 {
     public const float TutorialSeconds = 3f;
 
-    // Slots by city number (Wien..Graz) and by route number: the builders fill these, and the switching
-    // below walks them in that order whatever order the named members are declared in.
+    // Slots by city number (Wien..Graz); the GPS routes are in the base, by route number. The builders
+    // fill these, and the switching below walks them in number order whatever order the named members
+    // are declared in.
     public PerCity<SceneObject?> LoadSpaces { get; } = new();
 
     public PerCity<SceneObject?> UnloadSpaces { get; } = new();
@@ -20,8 +21,6 @@ public sealed class LoadTheCargo : Component
     public PerCity<SceneObject?> MissionPanels { get; } = new();
 
     public PerCity<SceneObject?> LoadIcons { get; } = new();
-
-    public PerRoute<SceneObject?> Gps { get; } = new();
 
     public SceneObject? Load_Space_Wien { get => LoadSpaces[1]; set => LoadSpaces[1] = value; }
     public SceneObject? Load_Space_Linz { get => LoadSpaces[2]; set => LoadSpaces[2] = value; }
@@ -53,25 +52,6 @@ public sealed class LoadTheCargo : Component
     public SceneObject? LoadIcon_Innsbruck { get => LoadIcons[4]; set => LoadIcons[4] = value; }
     public SceneObject? LoadIcon_Graz { get => LoadIcons[6]; set => LoadIcons[6] = value; }
     public SceneObject? LoadIcon_Klagenfurt { get => LoadIcons[5]; set => LoadIcons[5] = value; }
-
-    public SceneObject? GPS_Wien_Linz { get => Gps[1]; set => Gps[1] = value; }
-    public SceneObject? GPS_Wien_Graz { get => Gps[2]; set => Gps[2] = value; }
-    public SceneObject? GPS_Wien_Klagenfurt { get => Gps[3]; set => Gps[3] = value; }
-    public SceneObject? GPS_Linz_Wien { get => Gps[4]; set => Gps[4] = value; }
-    public SceneObject? GPS_Linz_Graz { get => Gps[5]; set => Gps[5] = value; }
-    public SceneObject? GPS_Linz_Salzburg { get => Gps[6]; set => Gps[6] = value; }
-    public SceneObject? GPS_Linz_Innsbruck { get => Gps[7]; set => Gps[7] = value; }
-    public SceneObject? GPS_Salzburg_Wien { get => Gps[8]; set => Gps[8] = value; }
-    public SceneObject? GPS_Salzburg_Innsbruck { get => Gps[9]; set => Gps[9] = value; }
-    public SceneObject? GPS_Salzburg_Klagenfurt { get => Gps[10]; set => Gps[10] = value; }
-    public SceneObject? GPS_Innsbruck_Linz { get => Gps[11]; set => Gps[11] = value; }
-    public SceneObject? GPS_Innsbruck_Graz { get => Gps[12]; set => Gps[12] = value; }
-    public SceneObject? GPS_Klagenfurt_Linz { get => Gps[13]; set => Gps[13] = value; }
-    public SceneObject? GPS_Klagenfurt_Graz { get => Gps[14]; set => Gps[14] = value; }
-    public SceneObject? GPS_Klagenfurt_Salzburg { get => Gps[15]; set => Gps[15] = value; }
-    public SceneObject? GPS_Graz_Wien { get => Gps[16]; set => Gps[16] = value; }
-    public SceneObject? GPS_Graz_Linz { get => Gps[17]; set => Gps[17] = value; }
-    public SceneObject? GPS_Graz_Innsbruck { get => Gps[18]; set => Gps[18] = value; }
 
     public void Load_Wien_Linz() => StartJob(1);
 

@@ -8,18 +8,9 @@ namespace TruckGame.Freight;
 /// A city's scenery spot, collected once: entering shows the city's picture for 3 seconds, pays
 /// the scenery reward and hides the scenery object for good (its stored key remembers it).
 /// </summary>
-public sealed class Sceneries : Component
+public sealed class Sceneries : CityTrigger
 {
     public const float PictureSeconds = 3f;
-
-    public PerCity<bool> Flags { get; } = new();
-
-    public bool Wien { get => Flags[1]; set => Flags[1] = value; }
-    public bool Linz { get => Flags[2]; set => Flags[2] = value; }
-    public bool Salzburg { get => Flags[3]; set => Flags[3] = value; }
-    public bool Innsbruck { get => Flags[4]; set => Flags[4] = value; }
-    public bool Klagenfurt { get => Flags[5]; set => Flags[5] = value; }
-    public bool Graz { get => Flags[6]; set => Flags[6] = value; }
 
     public PerCity<SceneObject?> Pictures { get; } = new();
 
@@ -50,10 +41,7 @@ public sealed class Sceneries : Component
     // Any collider collects, and the stored key is not consulted: the spot vanishing is what stops repeats.
     protected internal override void OnTriggerEntered(Collider other)
     {
-        foreach (var city in CityTable.Rows)
-        {
-            if (Flags[city.Number]) StartSequence(Collect(city));
-        }
+        foreach (var city in FlaggedCities()) StartSequence(Collect(city));
     }
 
     private IEnumerable<object?> Collect(City city)

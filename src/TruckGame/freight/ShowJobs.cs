@@ -5,17 +5,8 @@ using TruckGame.Platform.Physics;
 namespace TruckGame.Freight;
 
 /// <summary>A city's job board: the player's truck driving in opens the job panel of every flagged city.</summary>
-public sealed class ShowJobs : Component
+public sealed class ShowJobs : CityTrigger
 {
-    public PerCity<bool> Flags { get; } = new();
-
-    public bool Wien { get => Flags[1]; set => Flags[1] = value; }
-    public bool Linz { get => Flags[2]; set => Flags[2] = value; }
-    public bool Salzburg { get => Flags[3]; set => Flags[3] = value; }
-    public bool Innsbruck { get => Flags[4]; set => Flags[4] = value; }
-    public bool Klagenfurt { get => Flags[5]; set => Flags[5] = value; }
-    public bool Graz { get => Flags[6]; set => Flags[6] = value; }
-
     public PerCity<SceneObject?> Panels { get; } = new();
 
     public SceneObject? MissionPanel_Wien { get => Panels[1]; set => Panels[1] = value; }
@@ -29,9 +20,6 @@ public sealed class ShowJobs : Component
     {
         if (!PlayerTag.Is(other)) return;
         // Each flag acts on its own: a board with two flags opens both panels.
-        foreach (var city in CityTable.Rows)
-        {
-            if (Flags[city.Number]) Panels[city.Number]?.Active = true;
-        }
+        foreach (var city in FlaggedCities()) Panels[city.Number]?.Active = true;
     }
 }

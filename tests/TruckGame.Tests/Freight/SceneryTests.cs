@@ -102,6 +102,21 @@ public class SceneryTests
     }
 
     [Fact]
+    public void A_spot_with_two_flags_collects_both_cities()
+    {
+        var w = new World();
+        w.Spots["Linz"].Graz = true;
+        w.Enter("Linz");
+        Assert.True(w.Active("Linz_Img"));
+        Assert.True(w.Active("Graz_Img"));
+        w.Game.Seconds(3.05f);
+        Assert.Equal(2 * Reward, w.Cash.Money);
+        Assert.Equal(new[] { "Linz_Obj", "Graz_Obj" }, w.Hidden("_Obj"));
+        Assert.Equal(1, w.Game.Settings.GetInt("linz"));
+        Assert.Equal(1, w.Game.Settings.GetInt("graz"));
+    }
+
+    [Fact]
     public void Two_entries_a_second_apart_pay_twice()
     {
         var w = new World();

@@ -15,7 +15,7 @@ internal static class CityWiring
     {
         var pictures = new PerCity<SceneObject?>();
         var objects = new PerCity<SceneObject?>();
-        var spots = new PerCity<SceneObject?>();
+        var spots = new PerCity<SceneObject>();
         foreach (var city in CityTable.Rows)
         {
             int n = city.Number;
@@ -40,7 +40,7 @@ internal static class CityWiring
         // One collecting component per spot, each with its own flag and the full set of pictures and objects.
         foreach (var city in CityTable.Rows)
         {
-            var spot = spots[city.Number]!;
+            var spot = spots[city.Number];
             var s = spot.Add<Sceneries>();
             s.Flags[city.Number] = true;
             s.Pictures.Fill(c => pictures[c]);
