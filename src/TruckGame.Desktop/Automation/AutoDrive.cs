@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.Geography;

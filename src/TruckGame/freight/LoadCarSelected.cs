@@ -19,12 +19,14 @@ public sealed class LoadCarSelected : Component
 
     private SceneObject? obj;
 
-    public SceneObject? SpawnPos_Wien;
-    public SceneObject? SpawnPos_Linz;
-    public SceneObject? SpawnPos_Salzburg;
-    public SceneObject? SpawnPos_Innsbruck;
-    public SceneObject? SpawnPos_Klagenfurt;
-    public SceneObject? SpawnPos_Graz;
+    public PerCity<SceneObject?> SpawnMarkers { get; } = new();
+
+    public SceneObject? SpawnPos_Wien { get => SpawnMarkers[1]; set => SpawnMarkers[1] = value; }
+    public SceneObject? SpawnPos_Linz { get => SpawnMarkers[2]; set => SpawnMarkers[2] = value; }
+    public SceneObject? SpawnPos_Salzburg { get => SpawnMarkers[3]; set => SpawnMarkers[3] = value; }
+    public SceneObject? SpawnPos_Innsbruck { get => SpawnMarkers[4]; set => SpawnMarkers[4] = value; }
+    public SceneObject? SpawnPos_Klagenfurt { get => SpawnMarkers[5]; set => SpawnMarkers[5] = value; }
+    public SceneObject? SpawnPos_Graz { get => SpawnMarkers[6]; set => SpawnMarkers[6] = value; }
 
     public SceneObject? SteeringWheel_UI;
 
@@ -40,9 +42,6 @@ public sealed class LoadCarSelected : Component
     private SceneObject?[] Templates => [Veh1, Veh2, Veh3, Veh4];
 
     private Texture?[] Wheels => [MAN_Wheel, Volvo_Wheel, Scania_Wheel, DAF_Wheel];
-
-    private SceneObject?[] SpawnMarkers =>
-        [SpawnPos_Wien, SpawnPos_Linz, SpawnPos_Salzburg, SpawnPos_Innsbruck, SpawnPos_Klagenfurt, SpawnPos_Graz];
 
     protected internal override void OnFirstFrame()
     {
@@ -66,11 +65,10 @@ public sealed class LoadCarSelected : Component
     {
         SceneObject? marker = null;
         chosen = false;
-        var markers = SpawnMarkers;
-        for (int city = 0; city <= CityNames.Count; city++)
+        for (int city = 0; city <= CityTable.Count; city++)
         {
             if (Settings.GetInt(SettingsKeys.CityLoc) != city) continue;
-            marker = markers[Math.Max(city, CityNames.Wien) - 1];
+            marker = SpawnMarkers[Math.Max(city, CityTable.Wien)];
             chosen = true;
         }
 

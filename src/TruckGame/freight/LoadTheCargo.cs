@@ -7,83 +7,51 @@ namespace TruckGame.Freight;
 /// Takes freight jobs from the job panels and owns the switches of the freight flow: loading and
 /// unloading spaces, load icons and GPS routes. One per gameplay scene.
 /// </summary>
-public sealed class LoadTheCargo : Component
+public sealed class LoadTheCargo : GpsRouteHolder
 {
     public const float TutorialSeconds = 3f;
 
-    public SceneObject? Load_Space_Wien;
-    public SceneObject? Load_Space_Linz;
-    public SceneObject? Load_Space_Salzburg;
-    public SceneObject? Load_Space_Innsbruck;
-    public SceneObject? Load_Space_Klagenfurt;
-    public SceneObject? Load_Space_Graz;
+    // Slots by city number (Wien..Graz); the GPS routes are in the base, by route number. The builders
+    // fill these, and the switching below walks them in number order whatever order the named members
+    // are declared in.
+    public PerCity<SceneObject?> LoadSpaces { get; } = new();
 
-    public SceneObject? UnLoad_Space_Wien;
-    public SceneObject? UnLoad_Space_Linz;
-    public SceneObject? UnLoad_Space_Salzburg;
-    public SceneObject? UnLoad_Space_Innsbruck;
-    public SceneObject? UnLoad_Space_Klagenfurt;
-    public SceneObject? UnLoad_Space_Graz;
+    public PerCity<SceneObject?> UnloadSpaces { get; } = new();
+
+    public PerCity<SceneObject?> MissionPanels { get; } = new();
+
+    public PerCity<SceneObject?> LoadIcons { get; } = new();
+
+    public SceneObject? Load_Space_Wien { get => LoadSpaces[1]; set => LoadSpaces[1] = value; }
+    public SceneObject? Load_Space_Linz { get => LoadSpaces[2]; set => LoadSpaces[2] = value; }
+    public SceneObject? Load_Space_Salzburg { get => LoadSpaces[3]; set => LoadSpaces[3] = value; }
+    public SceneObject? Load_Space_Innsbruck { get => LoadSpaces[4]; set => LoadSpaces[4] = value; }
+    public SceneObject? Load_Space_Klagenfurt { get => LoadSpaces[5]; set => LoadSpaces[5] = value; }
+    public SceneObject? Load_Space_Graz { get => LoadSpaces[6]; set => LoadSpaces[6] = value; }
+
+    public SceneObject? UnLoad_Space_Wien { get => UnloadSpaces[1]; set => UnloadSpaces[1] = value; }
+    public SceneObject? UnLoad_Space_Linz { get => UnloadSpaces[2]; set => UnloadSpaces[2] = value; }
+    public SceneObject? UnLoad_Space_Salzburg { get => UnloadSpaces[3]; set => UnloadSpaces[3] = value; }
+    public SceneObject? UnLoad_Space_Innsbruck { get => UnloadSpaces[4]; set => UnloadSpaces[4] = value; }
+    public SceneObject? UnLoad_Space_Klagenfurt { get => UnloadSpaces[5]; set => UnloadSpaces[5] = value; }
+    public SceneObject? UnLoad_Space_Graz { get => UnloadSpaces[6]; set => UnloadSpaces[6] = value; }
 
     // Graz before Klagenfurt in these two groups, as the scene wiring lists them.
-    public SceneObject? MissionPanel_Wien;
-    public SceneObject? MissionPanel_Linz;
-    public SceneObject? MissionPanel_Salzburg;
-    public SceneObject? MissionPanel_Innsbruck;
-    public SceneObject? MissionPanel_Graz;
-    public SceneObject? MissionPanel_Klagenfurt;
+    public SceneObject? MissionPanel_Wien { get => MissionPanels[1]; set => MissionPanels[1] = value; }
+    public SceneObject? MissionPanel_Linz { get => MissionPanels[2]; set => MissionPanels[2] = value; }
+    public SceneObject? MissionPanel_Salzburg { get => MissionPanels[3]; set => MissionPanels[3] = value; }
+    public SceneObject? MissionPanel_Innsbruck { get => MissionPanels[4]; set => MissionPanels[4] = value; }
+    public SceneObject? MissionPanel_Graz { get => MissionPanels[6]; set => MissionPanels[6] = value; }
+    public SceneObject? MissionPanel_Klagenfurt { get => MissionPanels[5]; set => MissionPanels[5] = value; }
 
     public SceneObject? TutorialText;
 
-    public SceneObject? LoadIcon_Wien;
-    public SceneObject? LoadIcon_Linz;
-    public SceneObject? LoadIcon_Salzburg;
-    public SceneObject? LoadIcon_Innsbruck;
-    public SceneObject? LoadIcon_Graz;
-    public SceneObject? LoadIcon_Klagenfurt;
-
-    public SceneObject? GPS_Wien_Linz;
-    public SceneObject? GPS_Wien_Graz;
-    public SceneObject? GPS_Wien_Klagenfurt;
-    public SceneObject? GPS_Linz_Wien;
-    public SceneObject? GPS_Linz_Graz;
-    public SceneObject? GPS_Linz_Salzburg;
-    public SceneObject? GPS_Linz_Innsbruck;
-    public SceneObject? GPS_Salzburg_Wien;
-    public SceneObject? GPS_Salzburg_Innsbruck;
-    public SceneObject? GPS_Salzburg_Klagenfurt;
-    public SceneObject? GPS_Innsbruck_Linz;
-    public SceneObject? GPS_Innsbruck_Graz;
-    public SceneObject? GPS_Klagenfurt_Linz;
-    public SceneObject? GPS_Klagenfurt_Graz;
-    public SceneObject? GPS_Klagenfurt_Salzburg;
-    public SceneObject? GPS_Graz_Wien;
-    public SceneObject? GPS_Graz_Linz;
-    public SceneObject? GPS_Graz_Innsbruck;
-
-    // The groups below are in city-number order (Wien..Graz) and route-number order, whatever the
-    // declaration order above; rebuilt per call so later changes of the fields count.
-    private SceneObject?[] LoadSpaces =>
-        [Load_Space_Wien, Load_Space_Linz, Load_Space_Salzburg, Load_Space_Innsbruck, Load_Space_Klagenfurt, Load_Space_Graz];
-
-    private SceneObject?[] UnloadSpaces =>
-        [UnLoad_Space_Wien, UnLoad_Space_Linz, UnLoad_Space_Salzburg, UnLoad_Space_Innsbruck, UnLoad_Space_Klagenfurt, UnLoad_Space_Graz];
-
-    private SceneObject?[] MissionPanels =>
-        [MissionPanel_Wien, MissionPanel_Linz, MissionPanel_Salzburg, MissionPanel_Innsbruck, MissionPanel_Klagenfurt, MissionPanel_Graz];
-
-    private SceneObject?[] LoadIcons =>
-        [LoadIcon_Wien, LoadIcon_Linz, LoadIcon_Salzburg, LoadIcon_Innsbruck, LoadIcon_Klagenfurt, LoadIcon_Graz];
-
-    private SceneObject?[] GpsRoutes =>
-    [
-        GPS_Wien_Linz, GPS_Wien_Graz, GPS_Wien_Klagenfurt,
-        GPS_Linz_Wien, GPS_Linz_Graz, GPS_Linz_Salzburg, GPS_Linz_Innsbruck,
-        GPS_Salzburg_Wien, GPS_Salzburg_Innsbruck, GPS_Salzburg_Klagenfurt,
-        GPS_Innsbruck_Linz, GPS_Innsbruck_Graz,
-        GPS_Klagenfurt_Linz, GPS_Klagenfurt_Graz, GPS_Klagenfurt_Salzburg,
-        GPS_Graz_Wien, GPS_Graz_Linz, GPS_Graz_Innsbruck,
-    ];
+    public SceneObject? LoadIcon_Wien { get => LoadIcons[1]; set => LoadIcons[1] = value; }
+    public SceneObject? LoadIcon_Linz { get => LoadIcons[2]; set => LoadIcons[2] = value; }
+    public SceneObject? LoadIcon_Salzburg { get => LoadIcons[3]; set => LoadIcons[3] = value; }
+    public SceneObject? LoadIcon_Innsbruck { get => LoadIcons[4]; set => LoadIcons[4] = value; }
+    public SceneObject? LoadIcon_Graz { get => LoadIcons[6]; set => LoadIcons[6] = value; }
+    public SceneObject? LoadIcon_Klagenfurt { get => LoadIcons[5]; set => LoadIcons[5] = value; }
 
     public void Load_Wien_Linz() => StartJob(1);
 
@@ -121,59 +89,59 @@ public sealed class LoadTheCargo : Component
 
     public void Load_Graz_Innsbruck() => StartJob(18);
 
-    /// <summary>Starts the job sequence of a route 1..18 (the job operations call this); other numbers do nothing.</summary>
-    public void StartJob(int route)
+    /// <summary>Starts the job sequence of a route 1..18 (the job operations and the job panels' buttons call this); other numbers do nothing.</summary>
+    internal void StartJob(int route)
     {
         var row = RouteTable.Get(route);
         if (row is not null) StartSequence(Job(row));
     }
 
-    public void Deactivate_Load_Space_Wien() => DeactivateLoadSpace(CityNames.Wien);
+    public void Deactivate_Load_Space_Wien() => DeactivateLoadSpace(CityTable.Wien);
 
-    public void Deactivate_Load_Space_Linz() => DeactivateLoadSpace(CityNames.Linz);
+    public void Deactivate_Load_Space_Linz() => DeactivateLoadSpace(CityTable.Linz);
 
-    public void Deactivate_Load_Space_Salzburg() => DeactivateLoadSpace(CityNames.Salzburg);
+    public void Deactivate_Load_Space_Salzburg() => DeactivateLoadSpace(CityTable.Salzburg);
 
-    public void Deactivate_Load_Space_Innsbruck() => DeactivateLoadSpace(CityNames.Innsbruck);
+    public void Deactivate_Load_Space_Innsbruck() => DeactivateLoadSpace(CityTable.Innsbruck);
 
-    public void Deactivate_Load_Space_Klagenfurt() => DeactivateLoadSpace(CityNames.Klagenfurt);
+    public void Deactivate_Load_Space_Klagenfurt() => DeactivateLoadSpace(CityTable.Klagenfurt);
 
-    public void Deactivate_Load_Space_Graz() => DeactivateLoadSpace(CityNames.Graz);
+    public void Deactivate_Load_Space_Graz() => DeactivateLoadSpace(CityTable.Graz);
 
-    public void activate_UnLoad_Space_Wien() => ActivateUnloadSpace(CityNames.Wien);
+    public void activate_UnLoad_Space_Wien() => ActivateUnloadSpace(CityTable.Wien);
 
-    public void activate_UnLoad_Space_Linz() => ActivateUnloadSpace(CityNames.Linz);
+    public void activate_UnLoad_Space_Linz() => ActivateUnloadSpace(CityTable.Linz);
 
-    public void activate_UnLoad_Space_Salzburg() => ActivateUnloadSpace(CityNames.Salzburg);
+    public void activate_UnLoad_Space_Salzburg() => ActivateUnloadSpace(CityTable.Salzburg);
 
-    public void activate_UnLoad_Space_Innsbruck() => ActivateUnloadSpace(CityNames.Innsbruck);
+    public void activate_UnLoad_Space_Innsbruck() => ActivateUnloadSpace(CityTable.Innsbruck);
 
-    public void activate_UnLoad_Space_Klagenfurt() => ActivateUnloadSpace(CityNames.Klagenfurt);
+    public void activate_UnLoad_Space_Klagenfurt() => ActivateUnloadSpace(CityTable.Klagenfurt);
 
-    public void activate_UnLoad_Space_Graz() => ActivateUnloadSpace(CityNames.Graz);
+    public void activate_UnLoad_Space_Graz() => ActivateUnloadSpace(CityTable.Graz);
 
-    public void Deactivate_UnLoad_Space_Wien() => DeactivateUnloadSpace(CityNames.Wien);
+    public void Deactivate_UnLoad_Space_Wien() => DeactivateUnloadSpace(CityTable.Wien);
 
-    public void Deactivate_UnLoad_Space_Linz() => DeactivateUnloadSpace(CityNames.Linz);
+    public void Deactivate_UnLoad_Space_Linz() => DeactivateUnloadSpace(CityTable.Linz);
 
-    public void Deactivate_UnLoad_Space_Salzburg() => DeactivateUnloadSpace(CityNames.Salzburg);
+    public void Deactivate_UnLoad_Space_Salzburg() => DeactivateUnloadSpace(CityTable.Salzburg);
 
-    public void Deactivate_UnLoad_Space_Innsbruck() => DeactivateUnloadSpace(CityNames.Innsbruck);
+    public void Deactivate_UnLoad_Space_Innsbruck() => DeactivateUnloadSpace(CityTable.Innsbruck);
 
-    public void Deactivate_UnLoad_Space_Klagenfurt() => DeactivateUnloadSpace(CityNames.Klagenfurt);
+    public void Deactivate_UnLoad_Space_Klagenfurt() => DeactivateUnloadSpace(CityTable.Klagenfurt);
 
-    public void Deactivate_UnLoad_Space_Graz() => DeactivateUnloadSpace(CityNames.Graz);
+    public void Deactivate_UnLoad_Space_Graz() => DeactivateUnloadSpace(CityTable.Graz);
 
     public void ActivateLoadIcons() => SetAll(LoadIcons, true);
 
-    public void Deactivate_All_Gps() => SetAll(GpsRoutes, false);
+    public void Deactivate_All_Gps() => SetAll(Gps, false);
 
     /// <summary>Hides a city's loading space (city 1..6; other numbers do nothing).</summary>
-    public void DeactivateLoadSpace(int city) => SetCity(LoadSpaces, city, false);
+    internal void DeactivateLoadSpace(int city) => SetCity(LoadSpaces, city, false);
 
-    public void ActivateUnloadSpace(int city) => SetCity(UnloadSpaces, city, true);
+    internal void ActivateUnloadSpace(int city) => SetCity(UnloadSpaces, city, true);
 
-    public void DeactivateUnloadSpace(int city) => SetCity(UnloadSpaces, city, false);
+    internal void DeactivateUnloadSpace(int city) => SetCity(UnloadSpaces, city, false);
 
     private IEnumerable<object?> Job(Route route)
     {
@@ -186,12 +154,12 @@ public sealed class LoadTheCargo : Component
         TutorialText?.Active = false;
     }
 
-    private static void SetCity(SceneObject?[] byCity, int city, bool active)
+    private static void SetCity(PerCity<SceneObject?> byCity, int city, bool active)
     {
-        if (CityNames.IsCity(city)) byCity[city - 1]?.Active = active;
+        if (byCity.Has(city)) byCity[city]?.Active = active;
     }
 
-    private static void SetAll(SceneObject?[] objects, bool active)
+    private static void SetAll(IEnumerable<SceneObject?> objects, bool active)
     {
         foreach (var o in objects) o?.Active = active;
     }

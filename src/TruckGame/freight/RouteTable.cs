@@ -1,5 +1,5 @@
 using TruckGame.Progress;
-using static TruckGame.Freight.CityNames;
+using static TruckGame.Freight.CityTable;
 
 namespace TruckGame.Freight;
 
@@ -13,24 +13,24 @@ public static class RouteTable
 
     public static readonly IReadOnlyList<Route> Rows =
     [
-        Row(1, Wien, Linz, nameof(Cash.Doua_Sute)),
-        Row(2, Wien, Graz, nameof(Cash.Doua_Sute_Zece)),
-        Row(3, Wien, Klagenfurt, nameof(Cash.Doua_Sute_Patruzeci)),
-        Row(4, Linz, Wien, nameof(Cash.Doua_Sute)),
-        Row(5, Linz, Graz, nameof(Cash.Doua_Sute_Treizeci)),
-        Row(6, Linz, Salzburg, nameof(Cash.Doua_Sute_Zece)),
-        Row(7, Linz, Innsbruck, nameof(Cash.Doua_Sute_Cincizeci)),
-        Row(8, Salzburg, Wien, nameof(Cash.Doua_Sute_Douazeci)),
-        Row(9, Salzburg, Innsbruck, nameof(Cash.Doua_Sute_Zece)),
-        Row(10, Salzburg, Klagenfurt, nameof(Cash.Doua_Sute_Patruzeci)),
-        Row(11, Innsbruck, Linz, nameof(Cash.Doua_Sute_Saizeci)),
-        Row(12, Innsbruck, Graz, nameof(Cash.Doua_Sute_Optzeci)),
-        Row(13, Klagenfurt, Linz, nameof(Cash.Doua_Sute_Douazeci)),
-        Row(14, Klagenfurt, Graz, nameof(Cash.Doua_Sute)),
-        Row(15, Klagenfurt, Salzburg, nameof(Cash.Doua_Sute_Patruzeci)),
-        Row(16, Graz, Wien, nameof(Cash.Doua_Sute_Douazeci)),
-        Row(17, Graz, Linz, nameof(Cash.Doua_Sute_Treizeci)),
-        Row(18, Graz, Innsbruck, nameof(Cash.Doua_Sute_Optzeci)),
+        new(1, Wien, Linz, RewardTable.Doua_Sute),
+        new(2, Wien, Graz, RewardTable.Doua_Sute_Zece),
+        new(3, Wien, Klagenfurt, RewardTable.Doua_Sute_Patruzeci),
+        new(4, Linz, Wien, RewardTable.Doua_Sute),
+        new(5, Linz, Graz, RewardTable.Doua_Sute_Treizeci),
+        new(6, Linz, Salzburg, RewardTable.Doua_Sute_Zece),
+        new(7, Linz, Innsbruck, RewardTable.Doua_Sute_Cincizeci),
+        new(8, Salzburg, Wien, RewardTable.Doua_Sute_Douazeci),
+        new(9, Salzburg, Innsbruck, RewardTable.Doua_Sute_Zece),
+        new(10, Salzburg, Klagenfurt, RewardTable.Doua_Sute_Patruzeci),
+        new(11, Innsbruck, Linz, RewardTable.Doua_Sute_Saizeci),
+        new(12, Innsbruck, Graz, RewardTable.Doua_Sute_Optzeci),
+        new(13, Klagenfurt, Linz, RewardTable.Doua_Sute_Douazeci),
+        new(14, Klagenfurt, Graz, RewardTable.Doua_Sute),
+        new(15, Klagenfurt, Salzburg, RewardTable.Doua_Sute_Patruzeci),
+        new(16, Graz, Wien, RewardTable.Doua_Sute_Douazeci),
+        new(17, Graz, Linz, RewardTable.Doua_Sute_Treizeci),
+        new(18, Graz, Innsbruck, RewardTable.Doua_Sute_Optzeci),
     ];
 
     /// <summary>The route of a number 1..18, or null for any other value.</summary>
@@ -38,10 +38,4 @@ public static class RouteTable
 
     /// <summary>The routes a city's job board offers, in the board's order.</summary>
     public static IEnumerable<Route> From(int origin) => Rows.Where(r => r.Origin == origin);
-
-    private static Route Row(int number, int origin, int destination, string reward)
-    {
-        string pair = CityNames.Name(origin) + "_" + CityNames.Name(destination);
-        return new Route(number, origin, destination, "Load_" + pair, "GPS_" + pair, "FinishMissionPanel_" + pair, reward);
-    }
 }

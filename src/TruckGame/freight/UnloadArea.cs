@@ -11,36 +11,28 @@ namespace TruckGame.Freight;
 /// </summary>
 public sealed class UnloadArea : Component
 {
-    public SceneObject? FinishMissionPanel_Wien_Linz;
-    public SceneObject? FinishMissionPanel_Wien_Graz;
-    public SceneObject? FinishMissionPanel_Wien_Klagenfurt;
-    public SceneObject? FinishMissionPanel_Linz_Wien;
-    public SceneObject? FinishMissionPanel_Linz_Graz;
-    public SceneObject? FinishMissionPanel_Linz_Salzburg;
-    public SceneObject? FinishMissionPanel_Linz_Innsbruck;
-    public SceneObject? FinishMissionPanel_Salzburg_Wien;
-    public SceneObject? FinishMissionPanel_Salzburg_Innsbruck;
-    public SceneObject? FinishMissionPanel_Salzburg_Klagenfurt;
-    public SceneObject? FinishMissionPanel_Innsbruck_Linz;
-    public SceneObject? FinishMissionPanel_Innsbruck_Graz;
-    public SceneObject? FinishMissionPanel_Klagenfurt_Linz;
-    public SceneObject? FinishMissionPanel_Klagenfurt_Graz;
-    public SceneObject? FinishMissionPanel_Klagenfurt_Salzburg;
-    public SceneObject? FinishMissionPanel_Graz_Wien;
-    public SceneObject? FinishMissionPanel_Graz_Linz;
-    public SceneObject? FinishMissionPanel_Graz_Innsbruck;
+    public PerRoute<SceneObject?> DeliveryPanels { get; } = new();
+
+    public SceneObject? FinishMissionPanel_Wien_Linz { get => DeliveryPanels[1]; set => DeliveryPanels[1] = value; }
+    public SceneObject? FinishMissionPanel_Wien_Graz { get => DeliveryPanels[2]; set => DeliveryPanels[2] = value; }
+    public SceneObject? FinishMissionPanel_Wien_Klagenfurt { get => DeliveryPanels[3]; set => DeliveryPanels[3] = value; }
+    public SceneObject? FinishMissionPanel_Linz_Wien { get => DeliveryPanels[4]; set => DeliveryPanels[4] = value; }
+    public SceneObject? FinishMissionPanel_Linz_Graz { get => DeliveryPanels[5]; set => DeliveryPanels[5] = value; }
+    public SceneObject? FinishMissionPanel_Linz_Salzburg { get => DeliveryPanels[6]; set => DeliveryPanels[6] = value; }
+    public SceneObject? FinishMissionPanel_Linz_Innsbruck { get => DeliveryPanels[7]; set => DeliveryPanels[7] = value; }
+    public SceneObject? FinishMissionPanel_Salzburg_Wien { get => DeliveryPanels[8]; set => DeliveryPanels[8] = value; }
+    public SceneObject? FinishMissionPanel_Salzburg_Innsbruck { get => DeliveryPanels[9]; set => DeliveryPanels[9] = value; }
+    public SceneObject? FinishMissionPanel_Salzburg_Klagenfurt { get => DeliveryPanels[10]; set => DeliveryPanels[10] = value; }
+    public SceneObject? FinishMissionPanel_Innsbruck_Linz { get => DeliveryPanels[11]; set => DeliveryPanels[11] = value; }
+    public SceneObject? FinishMissionPanel_Innsbruck_Graz { get => DeliveryPanels[12]; set => DeliveryPanels[12] = value; }
+    public SceneObject? FinishMissionPanel_Klagenfurt_Linz { get => DeliveryPanels[13]; set => DeliveryPanels[13] = value; }
+    public SceneObject? FinishMissionPanel_Klagenfurt_Graz { get => DeliveryPanels[14]; set => DeliveryPanels[14] = value; }
+    public SceneObject? FinishMissionPanel_Klagenfurt_Salzburg { get => DeliveryPanels[15]; set => DeliveryPanels[15] = value; }
+    public SceneObject? FinishMissionPanel_Graz_Wien { get => DeliveryPanels[16]; set => DeliveryPanels[16] = value; }
+    public SceneObject? FinishMissionPanel_Graz_Linz { get => DeliveryPanels[17]; set => DeliveryPanels[17] = value; }
+    public SceneObject? FinishMissionPanel_Graz_Innsbruck { get => DeliveryPanels[18]; set => DeliveryPanels[18] = value; }
 
     public event Action? Delivered;
-
-    private SceneObject?[] DeliveryPanels =>
-    [
-        FinishMissionPanel_Wien_Linz, FinishMissionPanel_Wien_Graz, FinishMissionPanel_Wien_Klagenfurt,
-        FinishMissionPanel_Linz_Wien, FinishMissionPanel_Linz_Graz, FinishMissionPanel_Linz_Salzburg, FinishMissionPanel_Linz_Innsbruck,
-        FinishMissionPanel_Salzburg_Wien, FinishMissionPanel_Salzburg_Innsbruck, FinishMissionPanel_Salzburg_Klagenfurt,
-        FinishMissionPanel_Innsbruck_Linz, FinishMissionPanel_Innsbruck_Graz,
-        FinishMissionPanel_Klagenfurt_Linz, FinishMissionPanel_Klagenfurt_Graz, FinishMissionPanel_Klagenfurt_Salzburg,
-        FinishMissionPanel_Graz_Wien, FinishMissionPanel_Graz_Linz, FinishMissionPanel_Graz_Innsbruck,
-    ];
 
     protected internal override void OnTriggerEntered(Collider other)
     {
@@ -48,9 +40,9 @@ public sealed class UnloadArea : Component
         foreach (var route in RouteTable.Rows)
         {
             if (Settings.GetInt(SettingsKeys.LoadCargo) != route.Number) continue;
-            DeliveryPanels[route.Number - 1]?.Active = true;
+            DeliveryPanels[route.Number]?.Active = true;
             var cash = FindComponent<Cash>();
-            cash?.RewardOperation(route.RewardOperation)();
+            cash?.Pay(route.Reward);
             var cargo = FindComponent<LoadTheCargo>();
             cargo?.ActivateLoadIcons();
             cargo?.Deactivate_All_Gps();

@@ -51,74 +51,63 @@ public sealed class Cash : Component
 
     public void FreeCash()
     {
-        Change(400);
+        Pay(RewardTable.FreeCash);
         FreeCashbut?.Active = false;
         Settings.SetInt(SettingsKeys.FreeCash, 1);
     }
 
-    public void Add100Dollar() => Change(100);
+    public void Add100Dollar() => Pay(RewardTable.Add100Dollar);
 
-    public void RewardAfter() => Change(100);
+    public void RewardAfter() => Pay(RewardTable.RewardAfter);
 
-    public void SceneryPay() => Change(200);
+    public void SceneryPay() => Pay(RewardTable.SceneryPay);
 
-    public void Mission1Rew() => Change(200);
+    public void Mission1Rew() => Pay(RewardTable.Mission(1));
 
-    public void Mission2Rew() => Change(230);
+    public void Mission2Rew() => Pay(RewardTable.Mission(2));
 
-    public void Mission3Rew() => Change(200);
+    public void Mission3Rew() => Pay(RewardTable.Mission(3));
 
-    public void Mission4Rew() => Change(220);
+    public void Mission4Rew() => Pay(RewardTable.Mission(4));
 
-    public void Mission5Rew() => Change(240);
+    public void Mission5Rew() => Pay(RewardTable.Mission(5));
 
-    public void Mission6Rew() => Change(240);
+    public void Mission6Rew() => Pay(RewardTable.Mission(6));
 
-    public void Mission7Rew() => Change(240);
+    public void Mission7Rew() => Pay(RewardTable.Mission(7));
 
-    public void Mission8Rew() => Change(260);
+    public void Mission8Rew() => Pay(RewardTable.Mission(8));
 
-    public void Mission9Rew() => Change(240);
+    public void Mission9Rew() => Pay(RewardTable.Mission(9));
 
-    public void Mission10Rew() => Change(260);
+    public void Mission10Rew() => Pay(RewardTable.Mission(10));
 
-    public void Mission11Rew() => Change(230);
+    public void Mission11Rew() => Pay(RewardTable.Mission(11));
 
-    public void Mission12Rew() => Change(240);
+    public void Mission12Rew() => Pay(RewardTable.Mission(12));
 
-    public void Mission13Rew() => Change(300);
+    public void Mission13Rew() => Pay(RewardTable.Mission(13));
 
-    public void Mission14Rew() => Change(340);
+    public void Mission14Rew() => Pay(RewardTable.Mission(14));
 
-    public void Doua_Sute() => Change(DeliveryRewards.Amount(nameof(Doua_Sute)));
+    public void Doua_Sute() => Pay(RewardTable.Doua_Sute);
 
-    public void Doua_Sute_Zece() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Zece)));
+    public void Doua_Sute_Zece() => Pay(RewardTable.Doua_Sute_Zece);
 
-    public void Doua_Sute_Douazeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Douazeci)));
+    public void Doua_Sute_Douazeci() => Pay(RewardTable.Doua_Sute_Douazeci);
 
-    public void Doua_Sute_Treizeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Treizeci)));
+    public void Doua_Sute_Treizeci() => Pay(RewardTable.Doua_Sute_Treizeci);
 
-    public void Doua_Sute_Patruzeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Patruzeci)));
+    public void Doua_Sute_Patruzeci() => Pay(RewardTable.Doua_Sute_Patruzeci);
 
-    public void Doua_Sute_Cincizeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Cincizeci)));
+    public void Doua_Sute_Cincizeci() => Pay(RewardTable.Doua_Sute_Cincizeci);
 
-    public void Doua_Sute_Saizeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Saizeci)));
+    public void Doua_Sute_Saizeci() => Pay(RewardTable.Doua_Sute_Saizeci);
 
-    public void Doua_Sute_Optzeci() => Change(DeliveryRewards.Amount(nameof(Doua_Sute_Optzeci)));
+    public void Doua_Sute_Optzeci() => Pay(RewardTable.Doua_Sute_Optzeci);
 
-    /// <summary>The delivery reward operations by name, for the route table.</summary>
-    public Action RewardOperation(string name) => name switch
-    {
-        nameof(Doua_Sute) => Doua_Sute,
-        nameof(Doua_Sute_Zece) => Doua_Sute_Zece,
-        nameof(Doua_Sute_Douazeci) => Doua_Sute_Douazeci,
-        nameof(Doua_Sute_Treizeci) => Doua_Sute_Treizeci,
-        nameof(Doua_Sute_Patruzeci) => Doua_Sute_Patruzeci,
-        nameof(Doua_Sute_Cincizeci) => Doua_Sute_Cincizeci,
-        nameof(Doua_Sute_Saizeci) => Doua_Sute_Saizeci,
-        nameof(Doua_Sute_Optzeci) => Doua_Sute_Optzeci,
-        _ => throw new ArgumentException($"No reward operation {name}", nameof(name)),
-    };
+    /// <summary>Pays a row of the reward table; every reward operation and the delivery of a route come through here.</summary>
+    internal void Pay(Reward reward) => Change(reward.Amount);
 
     private void Buy(int truck, int price)
     {

@@ -11,7 +11,6 @@ namespace TruckGame.Tests.Freight;
 public class CityLocationTests
 {
     private static readonly string[] Trucks = { "MAN", "Volvo", "Scania", "DAF" };
-    private static readonly string[] Wheels = { "MAN_Wheel", "Volvo_Wheel", "Scania_Wheel", "DAF_Wheel" };
 
     [Theory]
     [InlineData("Linz", "Player", 2)]
@@ -28,7 +27,7 @@ public class CityLocationTests
         game.Load(1, s =>
         {
             trigger = s.CreateObject("Location").Add<CitySaveLocation>();
-            foreach (var f in flags.Split(',', StringSplitOptions.RemoveEmptyEntries)) Wiring.Set(trigger, f, true);
+            foreach (var f in flags.Split(',', StringSplitOptions.RemoveEmptyEntries)) trigger.Flags[CityTable.Get(f).Number] = true;
             who = TestCollider.On(s, "Truck", tag);
         });
         game.Frames(1);
@@ -103,21 +102,29 @@ public class CityLocationTests
     private static LoadCarSelected BuildSpawner(Scene s)
     {
         var spawner = s.CreateObject("Spawner").Add<LoadCarSelected>();
-        for (int t = 1; t <= 4; t++)
+        var templates = new SceneObject[Trucks.Length];
+        for (int t = 0; t < Trucks.Length; t++)
         {
-            var template = s.CreateTemplate(Trucks[t - 1]);
-            template.Tag = "Player";
-            template.Add<TestCollider>();
-            Wiring.Set(spawner, "Veh" + t, template);
-            Wiring.Set(spawner, Wheels[t - 1], Picture(Wheels[t - 1]));
+            templates[t] = s.CreateTemplate(Trucks[t]);
+            templates[t].Tag = "Player";
+            templates[t].Add<TestCollider>();
         }
+
+        spawner.Veh1 = templates[0];
+        spawner.Veh2 = templates[1];
+        spawner.Veh3 = templates[2];
+        spawner.Veh4 = templates[3];
+        spawner.MAN_Wheel = Picture("MAN_Wheel");
+        spawner.Volvo_Wheel = Picture("Volvo_Wheel");
+        spawner.Scania_Wheel = Picture("Scania_Wheel");
+        spawner.DAF_Wheel = Picture("DAF_Wheel");
 
         for (int city = 1; city <= 6; city++)
         {
             var marker = s.CreateObject("SpawnPos_" + FreightWorld.Cities[city - 1]);
             marker.Transform.Position = new Vector3(city * 100f, 1f, -city * 40f);
             marker.Transform.Rotation = MathUtil.FromEuler(0f, city * 30f, 0f);
-            Wiring.Set(spawner, marker.Name, marker);
+            spawner.SpawnMarkers[city] = marker;
         }
 
         var wheel = s.CreateObject("SteeringWheel_UI");

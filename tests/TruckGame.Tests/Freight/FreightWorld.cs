@@ -9,7 +9,7 @@ namespace TruckGame.Tests.Freight;
 /// A small gameplay scene with the freight flow of all six cities: job boards, panels, load icons,
 /// loading and unloading spaces, the eighteen GPS routes and delivery panels, a wallet, the
 /// start-mission panel, and two colliders: the player's truck and a "Traffic" car.
-/// Objects are named after the fields they fill.
+/// Objects are named after the members they fill; the slots are filled by number, as the scene does.
 /// </summary>
 internal sealed class FreightWorld
 {
@@ -75,12 +75,9 @@ internal sealed class FreightWorld
 
     public void EnterJobBoard(string city, TestCollider? who = null) => (who ?? Player).Enter(JobBoards[city]);
 
-    /// <summary>Presses a job panel's button: the job operation of that name.</summary>
-    public void Pick(string from, string to)
-    {
-        var op = typeof(LoadTheCargo).GetMethod("Load_" + from + "_" + to) ?? throw new InvalidOperationException("No job " + from + "_" + to);
-        op.Invoke(Cargo, null);
-    }
+    /// <summary>Presses a job panel's button: the scene binds each to its route's number.</summary>
+    public void Pick(string from, string to) =>
+        Cargo.StartJob(Routes.Single(r => r.From == from && r.To == to).Route);
 
     private void Build(Scene s)
     {
@@ -88,41 +85,40 @@ internal sealed class FreightWorld
         Cash.gameplay = true;
         s.CreateObject("StartPanel").Add<ShowStartMissionPanel>().MissionStartPanel = Wiring.Hidden(s, "MissionStartPanel");
         Cargo = s.CreateObject("Freight").Add<LoadTheCargo>();
-        Wiring.Set(Cargo, "TutorialText", Wiring.Hidden(s, "TutorialText"));
+        Cargo.TutorialText = Wiring.Hidden(s, "TutorialText");
 
-        foreach (var c in Cities)
+        for (int n = 1; n <= Cities.Length; n++)
         {
-            Wiring.Set(Cargo, "MissionPanel_" + c, Wiring.Hidden(s, "MissionPanel_" + c));
-            Wiring.Set(Cargo, "LoadIcon_" + c, s.CreateObject("LoadIcon_" + c));
+            Cargo.MissionPanels[n] = Wiring.Hidden(s, "MissionPanel_" + Cities[n - 1]);
+            Cargo.LoadIcons[n] = s.CreateObject("LoadIcon_" + Cities[n - 1]);
         }
 
         // Every board knows all six panels, as in the scene, and opens its own city's.
-        foreach (var c in Cities)
+        for (int n = 1; n <= Cities.Length; n++)
         {
-            var board = s.CreateObject("JobBoard_" + c).Add<ShowJobs>();
-            Wiring.Set(board, c, true);
-            foreach (var p in Cities) Wiring.Set(board, "MissionPanel_" + p, s.Find("MissionPanel_" + p));
-            JobBoards[c] = board;
+            var board = s.CreateObject("JobBoard_" + Cities[n - 1]).Add<ShowJobs>();
+            board.Flags[n] = true;
+            board.Panels.Fill(city => Cargo.MissionPanels[city]);
+            JobBoards[Cities[n - 1]] = board;
         }
 
-        var gps = Routes.Select(r => Wiring.Hidden(s, $"GPS_{r.From}_{r.To}")).ToArray();
+        foreach (var r in Routes) Cargo.Gps[r.Route] = Wiring.Hidden(s, $"GPS_{r.From}_{r.To}");
         var finish = Routes.Select(r => Wiring.Hidden(s, $"FinishMissionPanel_{r.From}_{r.To}")).ToArray();
-        foreach (var o in gps) Wiring.Set(Cargo, o.Name, o);
 
-        foreach (var c in Cities)
+        for (int n = 1; n <= Cities.Length; n++)
         {
+            string c = Cities[n - 1];
             var load = Wiring.Hidden(s, "Load_Space_" + c);
-            Wiring.Set(Cargo, load.Name, load);
+            Cargo.LoadSpaces[n] = load;
             var area = load.Add<GetToLoadingArea>();
-            foreach (var o in gps) Wiring.Set(area, o.Name, o);
+            area.Gps.Fill(route => Cargo.Gps[route]);
             LoadAreas[c] = area;
 
             var unload = Wiring.Hidden(s, "UnLoad_Space_" + c);
-            Wiring.Set(Cargo, unload.Name, unload);
+            Cargo.UnloadSpaces[n] = unload;
             var drop = unload.Add<UnloadArea>();
-            foreach (var o in finish) Wiring.Set(drop, o.Name, o);
-            string at = c;
-            drop.Delivered += () => Deliveries.Add(at);
+            drop.DeliveryPanels.Fill(route => finish[route - 1]);
+            drop.Delivered += () => Deliveries.Add(c);
             UnloadAreas[c] = drop;
         }
 

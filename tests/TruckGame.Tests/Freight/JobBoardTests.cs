@@ -1,3 +1,5 @@
+using TruckGame.Freight;
+
 namespace TruckGame.Tests.Freight;
 
 public class JobBoardTests
@@ -11,7 +13,7 @@ public class JobBoardTests
     public void Board_opens_every_flagged_city_panel_for_the_player_only(string board, string extraFlag, string tag, string expected)
     {
         var w = new FreightWorld();
-        if (extraFlag != "") Wiring.Set(w.JobBoards[board], extraFlag, true);
+        if (extraFlag != "") w.JobBoards[board].Flags[CityTable.Get(extraFlag).Number] = true;
         var who = tag == "Player" ? w.Player : TestCollider.On(w.Scene, "other", tag);
         w.EnterJobBoard(board, who);
         Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries), w.Shown("MissionPanel_"));

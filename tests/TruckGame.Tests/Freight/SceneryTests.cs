@@ -41,16 +41,13 @@ public class SceneryTests
             }
 
             // The trigger stands beside its scenery object, so a sequence outlives the object it hides.
-            foreach (var c in FreightWorld.Cities)
+            for (int n = 1; n <= FreightWorld.Cities.Length; n++)
             {
+                string c = FreightWorld.Cities[n - 1];
                 var spot = s.CreateObject("Scenery_" + c).Add<Sceneries>();
-                Wiring.Set(spot, c, true);
-                foreach (var p in FreightWorld.Cities)
-                {
-                    Wiring.Set(spot, p + "_Img", s.Find(p + "_Img"));
-                    Wiring.Set(spot, p + "_Obj", s.Find(p + "_Obj"));
-                }
-
+                spot.Flags[n] = true;
+                spot.Pictures.Fill(p => s.Find(FreightWorld.Cities[p - 1] + "_Img"));
+                spot.Objects.Fill(p => s.Find(FreightWorld.Cities[p - 1] + "_Obj"));
                 Spots[c] = spot;
             }
         }
@@ -101,6 +98,21 @@ public class SceneryTests
         w.Enter("Graz", tag);
         w.Game.Seconds(3.05f);
         Assert.Equal(Reward, w.Cash.Money);
+        Assert.Equal(1, w.Game.Settings.GetInt("graz"));
+    }
+
+    [Fact]
+    public void A_spot_with_two_flags_collects_both_cities()
+    {
+        var w = new World();
+        w.Spots["Linz"].Graz = true;
+        w.Enter("Linz");
+        Assert.True(w.Active("Linz_Img"));
+        Assert.True(w.Active("Graz_Img"));
+        w.Game.Seconds(3.05f);
+        Assert.Equal(2 * Reward, w.Cash.Money);
+        Assert.Equal(new[] { "Linz_Obj", "Graz_Obj" }, w.Hidden("_Obj"));
+        Assert.Equal(1, w.Game.Settings.GetInt("linz"));
         Assert.Equal(1, w.Game.Settings.GetInt("graz"));
     }
 

@@ -31,14 +31,14 @@ public abstract class FreightRouteDrives
             s.SetInt("Cash", 1000);
         });
         var sw = Stopwatch.StartNew();
-        var panel = game.Scene.Find("MissionPanel_" + CityNames.Name(route.Origin))!;
+        var panel = game.Scene.Find("MissionPanel_" + CityTable.Name(route.Origin))!;
         float t = Drive.To(game, sites.JobBoard.GroundCenter, until: () => panel.Active);
-        Assert.True(panel.Active, $"the {CityNames.Name(route.Origin)} job panel opens at the job board");
+        Assert.True(panel.Active, $"the {CityTable.Name(route.Origin)} job panel opens at the job board");
 
         game.Click(panel.FindChild(route.JobOperation)!);
         Assert.Equal(number, game.Settings.GetInt("loadcargo"));
         Assert.False(panel.Active);
-        var load = game.Scene.Find("Load_Space_" + CityNames.Name(route.Origin))!;
+        var load = game.Scene.Find("Load_Space_" + CityTable.Name(route.Origin))!;
         Assert.True(load.Active);
 
         var gps = game.Scene.Find(route.GpsRoute)!;
@@ -51,11 +51,11 @@ public abstract class FreightRouteDrives
         driver.SetPath(GpsRoutes.PathOf(WorldMap.Shared, route));
         t += Drive.Follow(game, () => delivered.Active);
         Assert.True(delivered.Active, "the delivery panel opens in the destination's unloading bay");
-        Assert.Equal(1000 + DeliveryRewards.Amount(route.RewardOperation), game.Settings.GetInt("Cash"));
+        Assert.Equal(1000 + route.Reward.Amount, game.Settings.GetInt("Cash"));
         Assert.Equal(number, game.Settings.GetInt("loadcargo"));
         Assert.False(gps.Active);
         Assert.Empty(game.Engine.Errors);
-        _out.WriteLine($"route {number} {CityNames.Name(route.Origin)}-{CityNames.Name(route.Destination)}: " +
+        _out.WriteLine($"route {number} {CityTable.Name(route.Origin)}-{CityTable.Name(route.Destination)}: " +
                        $"{t:0} s game time, {sw.Elapsed.TotalSeconds:0.0} s wall");
     }
 }

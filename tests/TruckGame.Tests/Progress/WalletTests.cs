@@ -87,33 +87,46 @@ public class WalletTests
         Assert.True(inGame.FreeCashbut!.Active);
     }
 
+    // Called directly, not by name: a renamed or missing operation fails to compile.
+    public static TheoryData<string, Action<Cash>, int> MoneyOperations() => new()
+    {
+        { nameof(Cash.ColorPay), c => c.ColorPay(), -100 },
+        { nameof(Cash.ColorPayDoi), c => c.ColorPayDoi(), -200 },
+        { nameof(Cash.Refill), c => c.Refill(), -100 },
+        { nameof(Cash.Add100Dollar), c => c.Add100Dollar(), 100 },
+        { nameof(Cash.RewardAfter), c => c.RewardAfter(), 100 },
+        { nameof(Cash.SceneryPay), c => c.SceneryPay(), 200 },
+        { nameof(Cash.Mission1Rew), c => c.Mission1Rew(), 200 },
+        { nameof(Cash.Mission2Rew), c => c.Mission2Rew(), 230 },
+        { nameof(Cash.Mission3Rew), c => c.Mission3Rew(), 200 },
+        { nameof(Cash.Mission4Rew), c => c.Mission4Rew(), 220 },
+        { nameof(Cash.Mission5Rew), c => c.Mission5Rew(), 240 },
+        { nameof(Cash.Mission6Rew), c => c.Mission6Rew(), 240 },
+        { nameof(Cash.Mission7Rew), c => c.Mission7Rew(), 240 },
+        { nameof(Cash.Mission8Rew), c => c.Mission8Rew(), 260 },
+        { nameof(Cash.Mission9Rew), c => c.Mission9Rew(), 240 },
+        { nameof(Cash.Mission10Rew), c => c.Mission10Rew(), 260 },
+        { nameof(Cash.Mission11Rew), c => c.Mission11Rew(), 230 },
+        { nameof(Cash.Mission12Rew), c => c.Mission12Rew(), 240 },
+        { nameof(Cash.Mission13Rew), c => c.Mission13Rew(), 300 },
+        { nameof(Cash.Mission14Rew), c => c.Mission14Rew(), 340 },
+        { nameof(Cash.Doua_Sute), c => c.Doua_Sute(), 200 },
+        { nameof(Cash.Doua_Sute_Zece), c => c.Doua_Sute_Zece(), 210 },
+        { nameof(Cash.Doua_Sute_Douazeci), c => c.Doua_Sute_Douazeci(), 220 },
+        { nameof(Cash.Doua_Sute_Treizeci), c => c.Doua_Sute_Treizeci(), 230 },
+        { nameof(Cash.Doua_Sute_Patruzeci), c => c.Doua_Sute_Patruzeci(), 240 },
+        { nameof(Cash.Doua_Sute_Cincizeci), c => c.Doua_Sute_Cincizeci(), 250 },
+        { nameof(Cash.Doua_Sute_Saizeci), c => c.Doua_Sute_Saizeci(), 260 },
+        { nameof(Cash.Doua_Sute_Optzeci), c => c.Doua_Sute_Optzeci(), 280 },
+    };
+
     [Theory]
-    [InlineData(nameof(Cash.ColorPay), -100)]
-    [InlineData(nameof(Cash.ColorPayDoi), -200)]
-    [InlineData(nameof(Cash.Refill), -100)]
-    [InlineData(nameof(Cash.Add100Dollar), 100)]
-    [InlineData(nameof(Cash.RewardAfter), 100)]
-    [InlineData(nameof(Cash.SceneryPay), 200)]
-    [InlineData(nameof(Cash.Mission1Rew), 200)]
-    [InlineData(nameof(Cash.Mission2Rew), 230)]
-    [InlineData(nameof(Cash.Mission4Rew), 220)]
-    [InlineData(nameof(Cash.Mission8Rew), 260)]
-    [InlineData(nameof(Cash.Mission11Rew), 230)]
-    [InlineData(nameof(Cash.Mission13Rew), 300)]
-    [InlineData(nameof(Cash.Mission14Rew), 340)]
-    [InlineData(nameof(Cash.Doua_Sute), 200)]
-    [InlineData(nameof(Cash.Doua_Sute_Zece), 210)]
-    [InlineData(nameof(Cash.Doua_Sute_Douazeci), 220)]
-    [InlineData(nameof(Cash.Doua_Sute_Treizeci), 230)]
-    [InlineData(nameof(Cash.Doua_Sute_Patruzeci), 240)]
-    [InlineData(nameof(Cash.Doua_Sute_Cincizeci), 250)]
-    [InlineData(nameof(Cash.Doua_Sute_Saizeci), 260)]
-    [InlineData(nameof(Cash.Doua_Sute_Optzeci), 280)]
-    public void Money_operations_change_and_store_the_balance(string operation, int change)
+    [MemberData(nameof(MoneyOperations))]
+    public void Money_operations_change_and_store_the_balance(string operation, Action<Cash> call, int change)
     {
         var (game, cash) = Wallet(1000);
-        typeof(Cash).GetMethod(operation)!.Invoke(cash, null);
-        Assert.Equal(1000 + change, cash.Money);
+        call(cash);
+        Assert.True(1000 + change == cash.Money, $"{operation} leaves {cash.Money}");
         Assert.Equal(1000 + change, game.Settings.GetInt("Cash"));
     }
 

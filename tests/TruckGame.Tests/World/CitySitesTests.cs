@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Freight;
 using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Tests.World;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Scenes.Geography;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Freight;
 using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Tests.World;
@@ -79,10 +80,10 @@ public class WorldLayoutTests
     [Fact]
     public void Alps_lie_in_the_south_and_west_and_spare_the_danube_valley()
     {
-        Assert.True(Landscape.Alpine(CityTable.Position(CityTable.Get("Innsbruck"))) > 0.9f);
-        Assert.True(Landscape.Alpine(CityTable.Position(CityTable.Get("Klagenfurt"))) > 0.9f);
-        Assert.Equal(0f, Landscape.Alpine(CityTable.Position(CityTable.Get("Wien"))));
-        Assert.Equal(0f, Landscape.Alpine(CityTable.Position(CityTable.Get("Linz"))));
+        Assert.True(Landscape.Alpine(MapProjection.Position(CityTable.Get("Innsbruck"))) > 0.9f);
+        Assert.True(Landscape.Alpine(MapProjection.Position(CityTable.Get("Klagenfurt"))) > 0.9f);
+        Assert.Equal(0f, Landscape.Alpine(MapProjection.Position(CityTable.Get("Wien"))));
+        Assert.Equal(0f, Landscape.Alpine(MapProjection.Position(CityTable.Get("Linz"))));
     }
 
     [Fact]

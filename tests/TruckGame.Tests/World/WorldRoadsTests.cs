@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Freight;
 using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Tests.World;
@@ -17,7 +18,7 @@ public class WorldRoadsTests
         Assert.Equal(7, Map.Motorways.Count);
         foreach (var m in Map.Motorways)
         {
-            var path = Map.Network.FindPath(CityTable.Position(CityTable.Get(m.Corridor.A)), CityTable.Position(CityTable.Get(m.Corridor.B)));
+            var path = Map.Network.FindPath(MapProjection.Position(CityTable.Get(m.Corridor.A)), MapProjection.Position(CityTable.Get(m.Corridor.B)));
             Assert.False(path.IsEmpty);
             var middle = Polyline.PointAt(m.Edge.Points, m.Edge.Length / 2f);
             Assert.True(Polyline.DistanceTo(path.Points, middle) < 1f, $"{m.Corridor.A}-{m.Corridor.B} does not take its motorway");
@@ -72,8 +73,8 @@ public class WorldRoadsTests
     public void Path_between_city_centres_follows_the_roads_and_turns_like_a_truck(string from, string to)
     {
         var net = Map.Network;
-        var a = CityTable.Position(CityTable.Get(from));
-        var b = CityTable.Position(CityTable.Get(to));
+        var a = MapProjection.Position(CityTable.Get(from));
+        var b = MapProjection.Position(CityTable.Get(to));
         var path = net.FindPath(a, b);
         Assert.False(path.IsEmpty);
         Assert.True(Vector3.Distance(path[0], a) < 1f && Vector3.Distance(path[^1], b) < 1f);

@@ -13,43 +13,39 @@ internal static class CityWiring
 {
     public static void Build(Scene scene, WorldMap map, GameplayHud hud, LoadCarSelected spawner)
     {
-        var pictures = new SceneObject[CityNames.Count];
-        var objects = new SceneObject[CityNames.Count];
-        var spots = new SceneObject[CityNames.Count];
-        foreach (var city in CityNames.All)
+        var pictures = new PerCity<SceneObject?>();
+        var objects = new PerCity<SceneObject?>();
+        var spots = new PerCity<SceneObject>();
+        foreach (var city in CityTable.Rows)
         {
-            var sites = map.Sites(city.Number);
+            int n = city.Number;
+            var sites = map.Sites(n);
             var marker = scene.CreateObject("SpawnPos_" + city.Name);
             marker.Transform.Position = sites.SpawnPos.Position;
             marker.Transform.Rotation = sites.SpawnPos.Rotation;
-            FieldWiring.Set(spawner, "SpawnPos_" + city.Name, marker);
+            spawner.SpawnMarkers[n] = marker;
 
             int k = 0;
             foreach (var box in sites.LocationTriggers)
             {
                 var t = Triggers.Box(scene, $"CityLocation_{city.Name}_{++k}", box);
-                var loc = t.Add<CitySaveLocation>();
-                FieldWiring.Set(loc, city.Name, true);
+                t.Add<CitySaveLocation>().Flags[n] = true;
             }
 
-            objects[city.Number - 1] = SceneryObject(scene, city, sites.Scenery);
-            pictures[city.Number - 1] = SceneryPicture(hud.Canvas, city);
-            spots[city.Number - 1] = Triggers.Box(scene, "Scenery_" + city.Name, sites.Scenery);
+            objects[n] = SceneryObject(scene, city, sites.Scenery);
+            pictures[n] = SceneryPicture(hud.Canvas, city);
+            spots[n] = Triggers.Box(scene, "Scenery_" + city.Name, sites.Scenery);
         }
 
         // One collecting component per spot, each with its own flag and the full set of pictures and objects.
-        foreach (var city in CityNames.All)
+        foreach (var city in CityTable.Rows)
         {
-            var spot = spots[city.Number - 1];
+            var spot = spots[city.Number];
             var s = spot.Add<Sceneries>();
-            FieldWiring.Set(s, city.Name, true);
-            foreach (var c in CityNames.All)
-            {
-                FieldWiring.Set(s, c.Name + "_Img", pictures[c.Number - 1]);
-                FieldWiring.Set(s, c.Name + "_Obj", objects[c.Number - 1]);
-            }
-
-            spot.Add<ColliderFollowsObject>().Target = objects[city.Number - 1];
+            s.Flags[city.Number] = true;
+            s.Pictures.Fill(c => pictures[c]);
+            s.Objects.Fill(c => objects[c]);
+            spot.Add<ColliderFollowsObject>().Target = objects[city.Number];
         }
     }
 

@@ -18,7 +18,7 @@ internal static class FreightPanels
         var keys = new List<Button>();
         float h = 100 + routes.Count * GameplayLayout.JobRowHeight + 74;
         var size = new Vector2(GameplayLayout.JobPanelSize.X, h);
-        var panel = UiFactory.TitledPanel(canvas, "MissionPanel_" + CityNames.Name(city), "Freight jobs in " + CityNames.Name(city),
+        var panel = UiFactory.TitledPanel(canvas, "MissionPanel_" + CityTable.Name(city), "Freight jobs in " + CityTable.Name(city),
             Anchor.Right, GameplayLayout.JobPanelOffset, size);
         UiFactory.Text(panel, "Hint", "Pick a load, then drive to the loading bay.", Theme.SmallSize, Anchor.Top,
             new Vector2(0, 50), new Vector2(size.X - 40, 24), TextAlign.MiddleCenter, Theme.TextMuted);
@@ -29,12 +29,12 @@ internal static class FreightPanels
                 new Vector2(size.X - 36, GameplayLayout.JobRowHeight - 8), Theme.Muted.WithAlpha(0.55f));
             row.Get<Image>()!.CatchesPointer = false;
             string km = routeKm is null ? "" : $"   {routeKm(r.Number):0.0} km";
-            UiFactory.Text(row, "To", "to " + CityNames.Name(r.Destination), Theme.BodySize, Anchor.Left, new Vector2(16, -9),
+            UiFactory.Text(row, "To", "to " + CityTable.Name(r.Destination), Theme.BodySize, Anchor.Left, new Vector2(16, -9),
                 new Vector2(220, 26), bold: true);
-            UiFactory.Text(row, "Info", $"pays {DeliveryRewards.Amount(r.RewardOperation)}${km}", Theme.SmallSize, Anchor.Left,
+            UiFactory.Text(row, "Info", $"pays {r.Reward.Amount}${km}", Theme.SmallSize, Anchor.Left,
                 new Vector2(16, 13), new Vector2(220, 22), color: Theme.Money);
             keys.Add(UiFactory.Button(row, r.JobOperation, $"{i + 1}  TAKE JOB", Anchor.Right, new Vector2(-10, 0),
-                new Vector2(150, 44), ButtonStyle.Accent, FieldWiring.Operation(cargo, r.JobOperation)));
+                new Vector2(150, 44), ButtonStyle.Accent, () => cargo.StartJob(r.Number)));
         }
 
         UiFactory.Button(panel, "Close", "CLOSE", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 48), ButtonStyle.Muted,
@@ -51,9 +51,9 @@ internal static class FreightPanels
     {
         var panel = UiFactory.TitledPanel(canvas, r.DeliveryPanel, "Delivery complete", Anchor.Center, new Vector2(0, -40),
             GameplayLayout.DeliveryPanelSize);
-        UiFactory.Text(panel, "Route", CityNames.Name(r.Origin) + "  >  " + CityNames.Name(r.Destination), Theme.HeadingSize,
+        UiFactory.Text(panel, "Route", CityTable.Name(r.Origin) + "  >  " + CityTable.Name(r.Destination), Theme.HeadingSize,
             Anchor.Top, new Vector2(0, 62), new Vector2(400, 34), TextAlign.MiddleCenter);
-        UiFactory.Text(panel, "Pay", "+" + DeliveryRewards.Amount(r.RewardOperation) + "$", 40, Anchor.Top, new Vector2(0, 104),
+        UiFactory.Text(panel, "Pay", "+" + r.Reward.Amount + "$", 40, Anchor.Top, new Vector2(0, 104),
             new Vector2(400, 50), TextAlign.MiddleCenter, Theme.Money, bold: true);
         var ok = UiFactory.Button(panel, "Ok", "OK", Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 50), ButtonStyle.Accent,
             () => panel.Active = false);

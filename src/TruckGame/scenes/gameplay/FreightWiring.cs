@@ -23,50 +23,49 @@ internal static class FreightWiring
         startPanel.MissionStartPanel = FreightPanels.StartMissionPanel(hud.Canvas);
         cargo.TutorialText = FreightPanels.TutorialText(hud.Canvas);
 
-        var paths = RouteTable.Rows.Select(r => GpsRoutes.PathOf(map, r)).ToArray();
-        var gps = RouteTable.Rows.Select(r => GpsRoutes.Build(scene, r, paths[r.Number - 1], mapRoad)).ToArray();
-        var delivery = RouteTable.Rows.Select(r => FreightPanels.DeliveryPanel(hud.Canvas, r)).ToArray();
-        foreach (var r in RouteTable.Rows) FieldWiring.Set(cargo, r.GpsRoute, gps[r.Number - 1]);
-
-        foreach (var city in CityNames.All)
+        var paths = new PerRoute<List<Vector3>>();
+        foreach (var r in RouteTable.Rows)
         {
-            var sites = map.Sites(city.Number);
-            var panel = FreightPanels.JobPanel(hud.Canvas, city.Number, cargo, route => Length(paths[route - 1]) / 1000f);
-            FieldWiring.Set(cargo, "MissionPanel_" + city.Name, panel);
+            paths[r.Number] = GpsRoutes.PathOf(map, r);
+            cargo.Gps[r.Number] = GpsRoutes.Build(scene, r, paths[r.Number], mapRoad);
+        }
+
+        var delivery = new PerRoute<SceneObject?>();
+        foreach (var r in RouteTable.Rows) delivery[r.Number] = FreightPanels.DeliveryPanel(hud.Canvas, r);
+
+        var boards = new List<ShowJobs>();
+        foreach (var city in CityTable.Rows)
+        {
+            int n = city.Number;
+            var sites = map.Sites(n);
+            cargo.MissionPanels[n] = FreightPanels.JobPanel(hud.Canvas, n, cargo, route => Length(paths[route]) / 1000f);
 
             var board = Triggers.Box(scene, "JobBoard_" + city.Name, sites.JobBoard);
             var jobs = board.Add<ShowJobs>();
-            FieldWiring.Set(jobs, city.Name, true);
+            jobs.Flags[n] = true;
+            boards.Add(jobs);
             SiteVisuals.Bay(board, sites.JobBoard, Color.FromHex(0x4FA3F7), "FREIGHT JOBS");
             var icon = SiteVisuals.CrateIcon(board, "LoadIcon_" + city.Name, new Vector3(0, 7.5f, 0));
             SiteVisuals.MapMarker(icon, 18f, Color.FromHex(0xF2A516));
-            FieldWiring.Set(cargo, "LoadIcon_" + city.Name, icon);
+            cargo.LoadIcons[n] = icon;
 
             var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace);
-            var toLoad = load.Add<GetToLoadingArea>();
-            foreach (var r in RouteTable.Rows) FieldWiring.Set(toLoad, r.GpsRoute, gps[r.Number - 1]);
+            load.Add<GetToLoadingArea>().Gps.Fill(route => cargo.Gps[route]);
             SiteVisuals.Bay(load, sites.LoadSpace, LoadPaint, "LOADING");
             SiteVisuals.MapMarker(load, 20f, LoadPaint);
-            FieldWiring.Set(cargo, "Load_Space_" + city.Name, load);
+            cargo.LoadSpaces[n] = load;
             load.Active = false;
 
             var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace);
-            var area = unload.Add<UnloadArea>();
-            foreach (var r in RouteTable.Rows) FieldWiring.Set(area, r.DeliveryPanel, delivery[r.Number - 1]);
+            unload.Add<UnloadArea>().DeliveryPanels.Fill(route => delivery[route]);
             SiteVisuals.Bay(unload, sites.UnloadSpace, UnloadPaint, "UNLOADING");
             SiteVisuals.MapMarker(unload, 20f, UnloadPaint);
-            FieldWiring.Set(cargo, "UnLoad_Space_" + city.Name, unload);
+            cargo.UnloadSpaces[n] = unload;
             unload.Active = false;
         }
 
         // Every job board opens its own city's panel; the panels are shared with the cargo component.
-        foreach (var jobs in scene.FindComponents<ShowJobs>(includeInactive: true))
-        {
-            foreach (var city in CityNames.All)
-            {
-                FieldWiring.Set(jobs, "MissionPanel_" + city.Name, FieldWiring.Get<SceneObject>(cargo, "MissionPanel_" + city.Name));
-            }
-        }
+        foreach (var jobs in boards) jobs.Panels.Fill(city => cargo.MissionPanels[city]);
 
         return cargo;
     }

@@ -62,7 +62,7 @@ public static class GameplayScene
         var help = hud.HelpControls;
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
         foreach (var name in new[] { "TutorialText", "MissionStartPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
-        foreach (var city in CityNames.All)
+        foreach (var city in CityTable.Rows)
         {
             help.GivesWayTo.Add(scene.Find("MissionPanel_" + city.Name)!);
             help.GivesWayTo.Add(scene.Find(city.Name + "_Img")!);

@@ -1,3 +1,5 @@
+using TruckGame.Freight;
+
 namespace TruckGame.Scenes.Geography;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace TruckGame.Scenes.Geography;
 /// </summary>
 public sealed class CitySites
 {
-    public required CityRow City { get; init; }
+    public required City City { get; init; }
 
     /// <summary>Standing in the spawn bay's lane, facing along it.</summary>
     public required SitePose SpawnPos { get; init; }

@@ -28,7 +28,7 @@ public sealed class Landscape
     /// <summary>0 in the lowlands, 1 deep in the Alps.</summary>
     public static float Alpine(Vector3 p)
     {
-        var (lon, lat) = CityTable.GeoOf(p);
+        var (lon, lat) = MapProjection.GeoOf(p);
         return SmoothStep(47.95f, 47.55f, lat) * SmoothStep(15.95f, 15.1f, lon);
     }
 
@@ -41,7 +41,7 @@ public sealed class Landscape
         var lakes = new List<Lake>();
         foreach (var l in LakeTable)
         {
-            var lake = new Lake(l.Name, CityTable.WorldPosition(l.Lon, l.Lat), l.Rx, l.Rz, l.Yaw);
+            var lake = new Lake(l.Name, MapProjection.WorldPosition(l.Lon, l.Lat), l.Rx, l.Rz, l.Yaw);
             float r = MathF.Max(l.Rx, l.Rz);
             bool clear = !NearTown(lake.Center, r + 80f) && lake.Outline(24).All(p => net.IsClear(p, 20f)) && net.IsClear(lake.Center, r + 20f);
             if (clear) lakes.Add(lake);

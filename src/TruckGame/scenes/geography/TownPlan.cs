@@ -4,7 +4,7 @@ namespace TruckGame.Scenes.Geography;
 /// One town's layout: a square street grid of (2 * <see cref="Half"/> + 1) lines each way around the city's position,
 /// its motorway entrances, its bays and the character of its buildings.
 /// </summary>
-/// <param name="City">City name as in <see cref="CityTable"/>.</param>
+/// <param name="City">City name as in <see cref="TruckGame.Freight.CityTable"/>.</param>
 /// <param name="Block">Distance between grid lines in metres.</param>
 /// <param name="Half">Grid lines on each side of the centre.</param>
 /// <param name="CentreFloors">Most floors in the dense centre.</param>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Freight;
 
 namespace TruckGame.Scenes.Geography;
 
@@ -7,7 +8,7 @@ public sealed class TownRoads
 {
     public required TownPlan Plan { get; init; }
 
-    public required CityRow City { get; init; }
+    public required City City { get; init; }
 
     public required TownArea Area { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Freight;
 using TruckGame.Platform.Core;
 
 namespace TruckGame.Scenes.Geography;
@@ -33,7 +34,7 @@ public static class TownStreets
     public static TownRoads Build(RoadNetwork net, TownPlan plan)
     {
         var city = CityTable.Get(plan.City);
-        var centre = CityTable.Position(city);
+        var centre = MapProjection.Position(city);
         int h = plan.Half;
         float b = plan.Block;
         var grid = new RoadNode[2 * h + 1, 2 * h + 1];
@@ -123,7 +124,7 @@ public static class TownStreets
     private static (int, int, int, int) EdgeKey(int i0, int j0, int i1, int j1) =>
         (i0, j0).CompareTo((i1, j1)) <= 0 ? (i0, j0, i1, j1) : (i1, j1, i0, j0);
 
-    private static void AddStreet(RoadNetwork net, CityRow city, Func<int, int, RoadNode> grid,
+    private static void AddStreet(RoadNetwork net, City city, Func<int, int, RoadNode> grid,
         Dictionary<(int, int, int, int), List<(float At, RoadNode Node)>> splits, int i0, int j0, int i1, int j1)
     {
         var chain = new List<RoadNode> { grid(i0, j0) };
@@ -137,7 +138,7 @@ public static class TownStreets
         }
     }
 
-    private static CitySites MakeSites(CityRow city, TownPlan plan, TownArea area, List<BayRoad> bays, List<EntranceRoad> entrances)
+    private static CitySites MakeSites(City city, TownPlan plan, TownArea area, List<BayRoad> bays, List<EntranceRoad> entrances)
     {
         BayRoad One(SiteKind kind) => bays.SingleOrDefault(x => x.Plan.Kind == kind)
             ?? throw new InvalidOperationException($"{city.Name} needs exactly one {kind} bay.");

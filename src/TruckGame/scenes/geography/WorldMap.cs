@@ -1,3 +1,5 @@
+using TruckGame.Freight;
+
 namespace TruckGame.Scenes.Geography;
 
 /// <summary>
