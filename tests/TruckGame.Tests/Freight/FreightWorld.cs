@@ -49,6 +49,8 @@ internal sealed class FreightWorld
 
     public Cash Cash { get; private set; } = null!;
 
+    public FreightObjective Objective { get; private set; } = null!;
+
     public TestCollider Player { get; private set; } = null!;
 
     public TestCollider Traffic { get; private set; } = null!;
@@ -93,10 +95,15 @@ internal sealed class FreightWorld
             Cargo.LoadIcons[n] = s.CreateObject("LoadIcon_" + Cities[n - 1]);
         }
 
-        // Every board knows all six panels, as in the scene, and opens its own city's.
+        Objective = Cargo.Object.Add<FreightObjective>();
+
+        // Every board knows all six panels, as in the scene, and opens its own city's. The boards
+        // stand 1 km apart along x, in city order.
         for (int n = 1; n <= Cities.Length; n++)
         {
             var board = s.CreateObject("JobBoard_" + Cities[n - 1]).Add<ShowJobs>();
+            board.Transform.Position = new System.Numerics.Vector3(1000f * n, 0f, 0f);
+            Objective.JobBoards[n] = board.Object;
             board.Flags[n] = true;
             board.Panels.Fill(city => Cargo.MissionPanels[city]);
             JobBoards[Cities[n - 1]] = board;

@@ -34,6 +34,7 @@ internal static class FreightWiring
         foreach (var r in RouteTable.Rows) delivery[r.Number] = FreightPanels.DeliveryPanel(hud.Canvas, r);
 
         var boards = new List<ShowJobs>();
+        var objective = cargoObj.Add<FreightObjective>();
         foreach (var city in CityTable.Rows)
         {
             int n = city.Number;
@@ -44,6 +45,7 @@ internal static class FreightWiring
             var jobs = board.Add<ShowJobs>();
             jobs.Flags[n] = true;
             boards.Add(jobs);
+            objective.JobBoards[n] = board;
             SiteVisuals.Bay(board, sites.JobBoard, Color.FromHex(0x4FA3F7), "FREIGHT JOBS");
             var icon = SiteVisuals.CrateIcon(board, "LoadIcon_" + city.Name, new Vector3(0, 7.5f, 0));
             SiteVisuals.MapMarker(icon, 18f, Color.FromHex(0xF2A516));
