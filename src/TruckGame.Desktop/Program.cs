@@ -2,7 +2,6 @@ using TruckGame.Desktop.Hosting;
 using TruckGame.Desktop.RenderTest;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Store;
-using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes;
 
