@@ -2,7 +2,6 @@ using TruckGame.Desktop.Hosting;
 using TruckGame.Desktop.RenderTest;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Store;
-using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes;
 
@@ -54,7 +53,9 @@ public static class Program
 
         try
         {
-            var engine = new Engine(opened.Store) { ThrowOnComponentError = false };
+            var (store, scratch) = ProgressGuard.Choose(options, opened.Store);
+            if (scratch is not null) Console.WriteLine(scratch);
+            var engine = new Engine(store) { ThrowOnComponentError = false };
             engine.Log.LineWritten += Console.WriteLine;
             SceneRegistry.RegisterAll(engine);
             RenderTestScene.Register(engine);
@@ -65,37 +66,13 @@ public static class Program
                 host.Toast(notice);
             }
 
-            if (options.TakeJob is int job)
-            {
-                // The job starts in its origin town, so the truck is spawned there.
-                opened.Store.SetInt(SettingsKeys.CityLoc, Freight.RouteTable.Get(job)!.Origin);
-                engine.SceneLoaded += s =>
-                {
-                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("TakeJobDemo").Add<Automation.TakeJobDemo>().Route = job;
-                };
-            }
-
-            if (options.View is Platform.Vehicle.CameraView view)
-            {
-                engine.SceneLoaded += s =>
-                {
-                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("ViewOverride").Add<Automation.ViewOverride>().View = view;
-                };
-            }
-
-            if (options.AutoDrive)
-            {
-                engine.SceneLoaded += s =>
-                {
-                    if (s.Number == SceneRegistry.Gameplay) s.CreateObject("AutoDrive").Add<Automation.AutoDrive>();
-                };
-            }
+            Automation.AutomationSetup.Attach(engine, options);
 
             // Starting straight on the road skips the menu, which is where a truck is chosen:
             // take the first truck, as a first start in the menu would.
-            if (options.Scene == SceneRegistry.Gameplay && opened.Store.GetInt(SettingsKeys.CarSel) == 0)
+            if (options.Scene == SceneRegistry.Gameplay && store.GetInt(SettingsKeys.CarSel) == 0)
             {
-                opened.Store.SetInt(SettingsKeys.CarSel, 1);
+                store.SetInt(SettingsKeys.CarSel, 1);
             }
 
             try

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TruckGame.Desktop.Hosting;
 using TruckGame.Platform.Core;
 using static Raylib_cs.Raylib;
 
@@ -16,7 +17,11 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput(GameLog log)
     {
-        InitAudioDevice();
+        // Without a device the window library warns and the sound libraries below it print dozens of
+        // lines; the game's own line below says it all. Only for this call: the window's errors stay.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        using (MutedNativeErrors.Start()) InitAudioDevice();
+        SetTraceLogLevel(GameHost.WindowLogLevel);
         Ready = IsAudioDeviceReady();
         if (!Ready)
         {

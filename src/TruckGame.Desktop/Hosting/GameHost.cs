@@ -19,13 +19,16 @@ internal sealed class GameHost(Engine engine, HostOptions options)
 {
     public const string Title = "Austria Truck Driver";
 
+    /// <summary>The window library's warnings and errors reach the console; its chatter does not.</summary>
+    public const TraceLogLevel WindowLogLevel = TraceLogLevel.Warning;
+
     private readonly List<string> _pendingToasts = new();
 
     public void Toast(string message) => _pendingToasts.Add(message);
 
     public int Run()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(WindowLogLevel);
         Antialiasing.OpenWindow(OpenWindow, engine.Log.Write);
         if (!IsWindowReady())
         {

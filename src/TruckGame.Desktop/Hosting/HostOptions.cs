@@ -38,4 +38,7 @@ public sealed record HostOptions
     public bool RawDraw { get; init; }
 
     public bool Automated => Frames.HasValue;
+
+    /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
+    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive;
 }

@@ -7,7 +7,8 @@ namespace TruckGame.Cab;
 
 /// <summary>
 /// Puts a stuck or overturned truck back on the nearest road, standing still and facing along it,
-/// so a bad crash never ends a drive.
+/// so a bad crash never ends a drive. A truck the game holds still on purpose (kinematic: the silo,
+/// the car wash, a teleport) is left where the game put it.
 /// </summary>
 public sealed class TruckRecovery : Component
 {
@@ -15,6 +16,8 @@ public sealed class TruckRecovery : Component
     {
         var truck = Scene.FindTagged("Player");
         if (truck is null) return;
+        var body = truck.Get<RigidBody>();
+        if (body is { IsKinematic: true }) return;
         var snap = WorldMap.Shared.Network.Snap(truck.Transform.Position);
         var pts = snap.Edge.Points;
         int i = Math.Clamp(snap.Segment, 0, pts.Count - 2);
@@ -23,7 +26,6 @@ public sealed class TruckRecovery : Component
         if (Vector3.Dot(along, truck.Transform.Forward) < 0f) along = -along;
         truck.Transform.Position = snap.Point + new Vector3(0, 0.3f, 0);
         truck.Transform.Rotation = MathUtil.FromEuler(0, MathUtil.YawOf(along), 0);
-        var body = truck.Get<RigidBody>();
         if (body is null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;

@@ -245,8 +245,9 @@ public static class MenuScene
         screen.Get<Image>()!.CornerRadius = 0;
         UiFactory.Text(screen, "Title", "AUSTRIA TRUCK DRIVER", 44, Anchor.Center, new Vector2(0, -90), new Vector2(800, 60),
             TextAlign.MiddleCenter, bold: true);
-        UiFactory.Text(screen, "Sub", "Loading the road from Wien to Innsbruck...", Theme.BodySize, Anchor.Center,
+        var sub = UiFactory.Text(screen, "Sub", "Loading the road...", Theme.BodySize, Anchor.Center,
             new Vector2(0, -36), new Vector2(800, 30), TextAlign.MiddleCenter, Theme.TextMuted);
+        screen.Add<StartCityCaption>().Caption = sub;
         var track = UiFactory.Panel(screen, "BarTrack", Anchor.Center, new Vector2(0, 20), MenuLayout.LoadingBarSize, Theme.Muted);
         track.Get<Image>()!.CornerRadius = 11;
         var fill = UiFactory.Panel(track, "BarFill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Accent);

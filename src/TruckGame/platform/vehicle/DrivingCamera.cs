@@ -16,10 +16,13 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     /// <summary>Seconds between views when the package's automatic view change is on.</summary>
     public float AutoChangeInterval = 10f;
 
-    public float ChaseDistance = 13f;
-    public float ChaseHeight = 4.5f;
-    /// <summary>How far ahead of the truck the chase view looks, metres.</summary>
-    public float ChaseLookAhead = 6f;
+    // High and far enough back that the sight line to the road some 40 m ahead clears the top of a
+    // box truck (about 4 m high, 11 m long), even with the lag of the smoothing at motorway speed.
+    public float ChaseDistance = 16f;
+    public float ChaseHeight = 7.5f;
+    /// <summary>The chase view looks at the road this far ahead of the truck, metres, and this high above it.</summary>
+    public float ChaseLookAhead = 10f;
+    public float ChaseLookHeight = 0f;
     /// <summary>Smoothing rates of the chase view, per second.</summary>
     public float ChasePositionRate = 5f;
     public float ChaseYawRate = 3f;
@@ -161,10 +164,10 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     {
         float yaw = MathUtil.YawOf(CameraMath.Flat(t.Forward));
         _chaseYaw = snap ? yaw : _chaseYaw + MathUtil.DeltaAngle(_chaseYaw, yaw) * CameraMath.Smooth(ChaseYawRate, dt);
-        var back = CameraMath.YawDirection(_chaseYaw);
-        var wanted = t.Position - back * ChaseDistance + Vector3.UnitY * ChaseHeight;
+        var ahead = CameraMath.YawDirection(_chaseYaw);
+        var wanted = t.Position - ahead * ChaseDistance + Vector3.UnitY * ChaseHeight;
         var pos = snap ? wanted : Vector3.Lerp(Transform.Position, wanted, CameraMath.Smooth(ChasePositionRate, dt));
-        var look = t.Position + back * ChaseLookAhead + Vector3.UnitY * 1.8f;
+        var look = t.Position + ahead * ChaseLookAhead + Vector3.UnitY * ChaseLookHeight;
         Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 

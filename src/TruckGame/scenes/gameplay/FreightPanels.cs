@@ -64,23 +64,11 @@ internal static class FreightPanels
 
     public static SceneObject StartMissionPanel(SceneObject canvas)
     {
-        var panel = Notice(canvas, "MissionStartPanel", "Cargo loaded!",
+        var panel = Notices.Create(canvas, "MissionStartPanel", "Cargo loaded!",
             "Follow the GPS line on the road and the map to the unloading bay.");
         return panel;
     }
 
     public static SceneObject TutorialText(SceneObject canvas) =>
-        Notice(canvas, "TutorialText", "Job taken", "Drive to this town's loading bay: look for the yellow LOADING sign.");
-
-    private static SceneObject Notice(SceneObject canvas, string name, string title, string text)
-    {
-        var panel = UiFactory.Panel(canvas, name, Anchor.Top, GameplayLayout.NoticeOffset, GameplayLayout.NoticeSize);
-        panel.Get<Image>()!.CatchesPointer = false;
-        UiFactory.Text(panel, "Title", title, Theme.HeadingSize, Anchor.Top, new Vector2(0, 10), new Vector2(520, 32),
-            TextAlign.MiddleCenter, Theme.Accent, bold: true);
-        UiFactory.Text(panel, "Text", text, Theme.BodySize, Anchor.Top, new Vector2(0, 48), new Vector2(520, 34),
-            TextAlign.MiddleCenter);
-        panel.Active = false;
-        return panel;
-    }
+        Notices.Create(canvas, "TutorialText", "Job taken", "Drive to this town's loading bay: look for the yellow LOADING sign.");
 }

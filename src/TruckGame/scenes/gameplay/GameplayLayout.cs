@@ -12,6 +12,7 @@ internal static class GameplayLayout
     public static readonly Vector2 DeliveryPanelSize = new(440, 250);
     public static readonly Vector2 NoticeSize = new(560, 96);
     public static readonly Vector2 NoticeOffset = new(0, 84);
+    public const float NoticeGap = 10f;
 
     public static readonly Vector2 BalanceSize = new(200, 52);
     public static readonly Vector2 MinimapSize = new(250, 250);

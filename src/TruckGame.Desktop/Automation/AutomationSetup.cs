@@ -1,0 +1,34 @@
+using TruckGame.Freight;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Vehicle;
+using TruckGame.Progress;
+using TruckGame.Scenes;
+
+namespace TruckGame.Desktop.Automation;
+
+/// <summary>
+/// Puts what the automation flags ask for into the gameplay scene as it loads: they act on the road
+/// only, so a run that starts in the menu changes nothing until the road is loaded.
+/// </summary>
+public static class AutomationSetup
+{
+    public static void Attach(Engine engine, Hosting.HostOptions options)
+    {
+        bool jobTaken = false;
+        engine.SceneLoaded += scene =>
+        {
+            if (scene.Number != SceneRegistry.Gameplay) return;
+            if (options.TakeJob is int job && RouteTable.Get(job) is { } route && !jobTaken)
+            {
+                // One job per run. It starts in its origin town, so the truck is spawned there: stored
+                // here, before the spawner's first frame reads it.
+                jobTaken = true;
+                engine.Settings.SetInt(SettingsKeys.CityLoc, route.Origin);
+                scene.CreateObject("TakeJobDemo").Add<TakeJobDemo>().Route = job;
+            }
+
+            if (options.View is CameraView view) scene.CreateObject("ViewOverride").Add<ViewOverride>().View = view;
+            if (options.AutoDrive) scene.CreateObject("AutoDrive").Add<AutoDrive>();
+        };
+    }
+}
