@@ -1,8 +1,9 @@
 using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Ui;
+using TruckGame.Progress;
 
-namespace TruckGame.Progress;
+namespace TruckGame.Garage;
 
 /// <summary>
 /// Names the city the truck will start in on a label, read from the stored "cityloc" each time the
@@ -16,7 +17,7 @@ public sealed class StartCityCaption : Component
 
     /// <summary>0 (nothing stored yet) starts in Wien, as the truck's spawn does; an unknown city is not named.</summary>
     public static string Text(int cityloc) =>
-        cityloc is >= 0 and <= CityNames.Count
-            ? $"Loading the road from {CityNames.Name(Math.Max(cityloc, CityNames.Wien))}..."
+        cityloc is >= 0 and <= CityTable.Count
+            ? $"Loading the road from {CityTable.Name(Math.Max(cityloc, CityTable.Wien))}..."
             : "Loading the road...";
 }
