@@ -61,7 +61,9 @@ public sealed class UiSystem
             _drawOrder.Add(ui);
         }
 
-        foreach (var child in obj.Children) LayoutTree(child, rect);
+        // Indexed: a foreach over the read-only list would box an enumerator for every parent, every frame.
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) LayoutTree(children[i], rect);
     }
 
     /// <summary>The control that a press at this reference point would reach, if any.</summary>
