@@ -55,7 +55,7 @@ public static class RenderTestScene
         env.FogEnd = 700f;
 
         var cam = scene.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
+        cam.Tag = Tags.MainCamera;
         var camera = cam.Add<Camera>();
         camera.FarClip = 2000f;
         cam.Transform.Position = new Vector3(0, 14, -38);

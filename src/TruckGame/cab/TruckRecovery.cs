@@ -13,7 +13,7 @@ public sealed class TruckRecovery : Component
 {
     public void Recover()
     {
-        var truck = Scene.FindTagged("Player");
+        var truck = Scene.FindTagged(Tags.Player);
         if (truck is null) return;
         var snap = WorldMap.Shared.Network.Snap(truck.Transform.Position);
         var pts = snap.Edge.Points;

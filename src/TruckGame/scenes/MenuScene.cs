@@ -19,7 +19,7 @@ public static class MenuScene
     {
         var spawn = Showroom(scene);
         var cam = scene.CreateObject("DriveCam");
-        cam.Tag = "MainCamera";
+        cam.Tag = Tags.MainCamera;
         var camera = cam.Add<Camera>();
         camera.FieldOfView = 42f;
         var rig = cam.Add<DrivingCamera>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Scenes.Trucks;
 
@@ -51,7 +52,7 @@ public static class TruckModel
         var steering = wheelMeshes.Attach(scene, interior, "SteeringWheel", made);
         steering.Transform.LocalPosition = inside.SteeringWheelPosition;
         steering.Transform.LocalRotation = inside.SteeringWheelRotation;
-        var eye = scene.CreateObject("CabCamera", cab);
+        var eye = scene.CreateObject(DrivingCamera.CabAnchorName, cab);
         eye.Transform.LocalPosition = inside.EyePosition;
 
         var mirrors = scene.CreateObject("Mirrors", cab);
