@@ -4,6 +4,7 @@ using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Ui;
 using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
@@ -40,7 +41,7 @@ internal sealed class TextPainter(FontSet fonts)
             c.Bold = bold;
         }
 
-        float lineH = size * UiTheme.LineHeight;
+        float lineH = size * Theme.LineSpacing;
         float blockH = size + lineH * (c.Lines.Count - 1);
         int col = (int)align % 3, row = (int)align / 3;
         float y = row switch
