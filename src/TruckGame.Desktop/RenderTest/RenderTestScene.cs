@@ -5,6 +5,7 @@ using TruckGame.Platform.Audio;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 
 namespace TruckGame.Desktop.RenderTest;
@@ -12,7 +13,7 @@ namespace TruckGame.Desktop.RenderTest;
 /// <summary>
 /// A scene of the host's own (number 99, not part of the game) that shows off everything the renderer
 /// and the UI drawer handle: lit and unlit meshes, a texture, glass, a lamp, 3D text, a map camera
-/// into a render texture, and one of each control.
+/// into a render texture, one of each control, and the truck bodies no game scene uses yet.
 /// </summary>
 public static class RenderTestScene
 {
@@ -73,6 +74,7 @@ public static class RenderTestScene
         AddGround(scene);
         AddTown(scene);
         AddGlassAndLamp(scene);
+        AddMissionTrucks(scene);
 
         var sign = scene.CreateObject("Sign");
         sign.Transform.Position = new Vector3(0, 6.5f, 8);
@@ -180,6 +182,22 @@ public static class RenderTestScene
         var t = Renderer(scene, "Truck", truck.Build("truck"), new Material("truck", Color.White));
         t.Transform.Position = new Vector3(3, 0, -12);
         t.Transform.Rotation = MathUtil.FromEuler(0, 25, 0);
+    }
+
+    /// <summary>The two mission bodies on their trucks: a mixer seen from behind its left side, an ambulance from its front.</summary>
+    private static void AddMissionTrucks(Scene scene)
+    {
+        foreach (var (entry, position, yaw) in new[]
+                 {
+                     (TruckCatalog.Mixer, new Vector3(-13, 0, -15), 75f),
+                     (TruckCatalog.Ambulance, new Vector3(15, 0, -20), -125f),
+                 })
+        {
+            var root = scene.CreateObject(entry.Name + " " + entry.Body);
+            root.Transform.Position = position;
+            root.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
+            TruckModel.Build(scene, root, entry, new Material(entry.Body + "-paint", entry.BodyColor));
+        }
     }
 
     private static void AddGlassAndLamp(Scene scene)

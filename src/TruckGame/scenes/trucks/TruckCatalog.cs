@@ -44,6 +44,13 @@ public static class TruckCatalog
         }),
     };
 
+    /// <summary>The cement missions' truck: the MAN with a mixer body.</summary>
+    public static readonly TruckEntry Mixer = Entries[0] with { Body = BodyKind.Mixer };
+
+    /// <summary>The patient missions' truck: the Volvo as an ambulance, its cab white like the box.</summary>
+    public static readonly TruckEntry Ambulance = Entries[1] with { Body = BodyKind.Ambulance, BodyColor = Color.FromHex(0xF4F5F2) };
+
+    /// <summary>The four menu trucks, all box trucks.</summary>
     public static IReadOnlyList<TruckEntry> All => Entries;
 
     public static bool IsValid(int truckNumber) => TruckTable.IsValid(truckNumber);
