@@ -20,7 +20,7 @@ public sealed class TakeJobDemo : Component
         _frame++;
         if (_frame == 2) FindComponent<LoadTheCargo>()?.StartJob(Route);
         if (_frame != 3) return;
-        var truck = Scene.FindTagged("Player");
+        var truck = Scene.FindTagged(Tags.Player);
         if (truck is null) return;
         // Stand the truck where the route's path leaves the bay, facing the way the path goes.
         var path = Scenes.Gameplay.GpsRoutes.PathOf(WorldMap.Shared, row);

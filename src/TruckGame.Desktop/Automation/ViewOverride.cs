@@ -13,7 +13,7 @@ public sealed class ViewOverride : Component
     protected internal override void OnFrame()
     {
         var rig = FindComponent<DrivingCamera>();
-        if (_done || rig is null || Scene.FindTagged("Player") is null) return;
+        if (_done || rig is null || Scene.FindTagged(Tags.Player) is null) return;
         // Once only, so the player can still change views with C afterwards.
         rig.SetView(View);
         _done = true;

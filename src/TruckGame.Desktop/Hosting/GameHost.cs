@@ -129,7 +129,7 @@ internal sealed class GameHost(Engine engine, HostOptions options)
 
     private static Vector3? Listener(Scene scene)
     {
-        var main = scene.FindTagged("MainCamera");
+        var main = scene.FindTagged(Tags.MainCamera);
         if (main is not null) return main.Transform.Position;
         foreach (var cam in scene.FindComponents<Camera>())
         {

@@ -5,13 +5,15 @@ using TruckGame.Platform.Audio;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Trucks;
+using TruckGame.Scenes.Ui;
 
 namespace TruckGame.Desktop.RenderTest;
 
 /// <summary>
 /// A scene of the host's own (number 99, not part of the game) that shows off everything the renderer
 /// and the UI drawer handle: lit and unlit meshes, a texture, glass, a lamp, 3D text, a map camera
-/// into a render texture, and one of each control.
+/// into a render texture, one of each control, and the truck bodies no game scene uses yet.
 /// </summary>
 public static class RenderTestScene
 {
@@ -55,7 +57,7 @@ public static class RenderTestScene
         env.FogEnd = 700f;
 
         var cam = scene.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
+        cam.Tag = Tags.MainCamera;
         var camera = cam.Add<Camera>();
         camera.FarClip = 2000f;
         cam.Transform.Position = new Vector3(0, 14, -38);
@@ -72,6 +74,7 @@ public static class RenderTestScene
         AddGround(scene);
         AddTown(scene);
         AddGlassAndLamp(scene);
+        AddMissionTrucks(scene);
 
         var sign = scene.CreateObject("Sign");
         sign.Transform.Position = new Vector3(0, 6.5f, 8);
@@ -116,7 +119,7 @@ public static class RenderTestScene
         const int overlayLayer = 9;
         main.CullingMask &= ~(1 << overlayLayer);
         var mb = new MeshBuilder();
-        mb.AddBox(Vector3.Zero, new Vector3(1.6f, 1.6f, 1.6f), Color.FromHex(0xF2A516), Color.FromHex(0xFFD36B));
+        mb.AddBox(Vector3.Zero, new Vector3(1.6f, 1.6f, 1.6f), Theme.Accent, Color.FromHex(0xFFD36B));
         var cube = Renderer(scene, "Overlay Cube", mb.Build("overlay-cube"), new Material("overlay", Color.White));
         cube.Layer = overlayLayer;
         cube.Transform.Position = new Vector3(0, 500, 0);
@@ -181,6 +184,22 @@ public static class RenderTestScene
         t.Transform.Rotation = MathUtil.FromEuler(0, 25, 0);
     }
 
+    /// <summary>The two mission bodies on their trucks: a mixer seen from behind its left side, an ambulance from its front.</summary>
+    private static void AddMissionTrucks(Scene scene)
+    {
+        foreach (var (entry, position, yaw) in new[]
+                 {
+                     (TruckCatalog.Mixer, new Vector3(-13, 0, -15), 75f),
+                     (TruckCatalog.Ambulance, new Vector3(15, 0, -20), -125f),
+                 })
+        {
+            var root = scene.CreateObject(entry.Name + " " + entry.Body);
+            root.Transform.Position = position;
+            root.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
+            TruckModel.Build(scene, root, entry, new Material(entry.Body + "-paint", entry.BodyColor));
+        }
+    }
+
     private static void AddGlassAndLamp(Scene scene)
     {
         var glass = new MeshBuilder();
@@ -206,8 +225,8 @@ public static class RenderTestScene
 
         var panel = Element(scene, canvasObj, "Panel", Anchor.TopLeft, new Vector2(24, 24), new Vector2(380, 330));
         var pi = panel.Add<Image>();
-        pi.Color = new Color(0.07f, 0.08f, 0.10f, 0.82f);
-        pi.CornerRadius = 14;
+        pi.Color = Theme.Panel;
+        pi.CornerRadius = Theme.Radius;
 
         LabelOn(Element(scene, panel, "Title", Anchor.Top, new Vector2(0, 14), new Vector2(340, 34)), "Grüße aus Österreich", 22, true);
         LabelOn(Element(scene, panel, "Body", Anchor.Top, new Vector2(0, 52), new Vector2(340, 60)),
@@ -215,15 +234,15 @@ public static class RenderTestScene
 
         var button = Element(scene, panel, "Button", Anchor.Top, new Vector2(-90, 122), new Vector2(150, 48));
         var bi = button.Add<Image>();
-        bi.Color = Color.FromHex(0x2F9BEA);
-        bi.CornerRadius = 10;
+        bi.Color = Theme.Accent;
+        bi.CornerRadius = Theme.ButtonRadius;
         button.Add<Button>();
-        LabelOn(Element(scene, button, "Text", Anchor.Stretch, Vector2.Zero, Vector2.Zero), "Buy $ 25,000", 18, true);
+        LabelOn(Element(scene, button, "Text", Anchor.Stretch, Vector2.Zero, Vector2.Zero), "Buy $ 25,000", 18, true).Color = Theme.AccentText;
 
         var disabled = Element(scene, panel, "Disabled", Anchor.Top, new Vector2(90, 122), new Vector2(150, 48));
         var di = disabled.Add<Image>();
-        di.Color = Color.FromHex(0x5A6270);
-        di.CornerRadius = 10;
+        di.Color = Theme.Muted;
+        di.CornerRadius = Theme.ButtonRadius;
         disabled.Add<Button>().Interactable = false;
         LabelOn(Element(scene, disabled, "Text", Anchor.Stretch, Vector2.Zero, Vector2.Zero), "Locked", 18, true);
 
@@ -246,7 +265,7 @@ public static class RenderTestScene
         var mi = mapFrame.Add<Image>();
         mi.RenderTexture = mapRt;
         mi.Outline = 3;
-        mi.OutlineColor = Color.FromHex(0x2F9BEA);
+        mi.OutlineColor = Theme.Accent;
 
         var wheel = Element(scene, canvasObj, "Wheel", Anchor.BottomRight, new Vector2(-40, -40), new Vector2(120, 120));
         var wi = wheel.Add<Image>();
@@ -281,7 +300,7 @@ public static class RenderTestScene
         return o;
     }
 
-    private static void LabelOn(SceneObject o, string text, float size, bool bold, TextAlign align = TextAlign.MiddleCenter, bool shadow = false)
+    private static Label LabelOn(SceneObject o, string text, float size, bool bold, TextAlign align = TextAlign.MiddleCenter, bool shadow = false)
     {
         var l = o.Add<Label>();
         l.Text = text;
@@ -289,5 +308,6 @@ public static class RenderTestScene
         l.Bold = bold;
         l.Align = align;
         l.Shadow = shadow;
+        return l;
     }
 }

@@ -1,5 +1,6 @@
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Ui;
 
 
 namespace TruckGame.Desktop.Ui;
@@ -10,8 +11,8 @@ public static class ButtonTint
     public static Color Apply(Color image, Button b)
     {
         if (!b.Interactable) return Multiply(image, b.DisabledColor);
-        if (b.Held) return b.PressedColor == Color.White ? Shade(image, -UiTheme.PressedDarken) : Multiply(image, b.PressedColor);
-        if (b.Hovered) return b.HoverColor == Color.White ? Shade(image, UiTheme.HoverLighten) : Multiply(image, b.HoverColor);
+        if (b.Held) return b.PressedColor == Color.White ? Shade(image, -Theme.PressedDarken) : Multiply(image, b.PressedColor);
+        if (b.Hovered) return b.HoverColor == Color.White ? Shade(image, Theme.HoverLighten) : Multiply(image, b.HoverColor);
         return Multiply(image, b.NormalColor);
     }
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using TruckGame.Desktop.Rendering;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Ui;
 using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
@@ -40,7 +42,7 @@ internal sealed class TextPainter(FontSet fonts)
             c.Bold = bold;
         }
 
-        float lineH = size * UiTheme.LineHeight;
+        float lineH = size * Theme.LineSpacing;
         float blockH = size + lineH * (c.Lines.Count - 1);
         int col = (int)align % 3, row = (int)align / 3;
         float y = row switch
@@ -49,7 +51,7 @@ internal sealed class TextPainter(FontSet fonts)
             1 => box.Y + (box.Height - blockH) / 2f,
             _ => box.Y + box.Height - blockH,
         };
-        var shadowColor = new RlColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
+        var shadowColor = ColorConvert.ToRaylib(Theme.Shadow, color.A / 255f);
         float sh = MathF.Max(1f, size / 14f);
         for (int i = 0; i < c.Lines.Count; i++)
         {

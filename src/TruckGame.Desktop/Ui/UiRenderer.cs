@@ -7,6 +7,7 @@ using TruckGame.Desktop.Rendering;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Ui;
 using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
@@ -84,7 +85,7 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         }
         else if (img.CornerRadius > 0f && img.Rotation == 0f)
         {
-            DrawRectangleRounded(rect, Roundness(rect, img.CornerRadius * k), UiTheme.RoundSegments, rl);
+            DrawRectangleRounded(rect, Roundness(rect, img.CornerRadius * k), DrawDetail.RoundSegments, rl);
         }
         else
         {
@@ -106,7 +107,7 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         }
         else if (img.CornerRadius > 0f)
         {
-            DrawRectangleRoundedLinesEx(rect, Roundness(rect, img.CornerRadius * k), UiTheme.RoundSegments, t, oc);
+            DrawRectangleRoundedLinesEx(rect, Roundness(rect, img.CornerRadius * k), DrawDetail.RoundSegments, t, oc);
         }
         else
         {
@@ -128,13 +129,13 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         float t = range > 0 ? Math.Clamp((s.Value - s.MinValue) / range, 0f, 1f) : 0f;
         float trackH = MathF.Max(6f * k, rect.Height * 0.22f);
         var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackH) / 2f, rect.Width, trackH);
-        var accent = s.Interactable ? UiTheme.Accent : UiTheme.Muted;
-        DrawRectangleRounded(track, 1f, UiTheme.RoundSegments, ColorConvert.ToRaylib(UiTheme.Track));
-        if (t > 0f) DrawRectangleRounded(track with { Width = track.Width * t }, 1f, UiTheme.RoundSegments, ColorConvert.ToRaylib(accent));
+        var accent = s.Interactable ? Theme.Accent : Theme.Muted;
+        DrawRectangleRounded(track, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(Theme.Track));
+        if (t > 0f) DrawRectangleRounded(track with { Width = track.Width * t }, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(accent));
         float knobR = MathF.Min(rect.Height * 0.42f, 14f * k);
         var knob = new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2f);
-        var knobColor = s.Held ? ButtonTint.Shade(UiTheme.Knob, -UiTheme.PressedDarken) : s.Hovered ? Color.White : UiTheme.Knob;
-        DrawCircleV(knob + new Vector2(0, k), knobR, ColorConvert.ToRaylib(UiTheme.Shadow));
+        var knobColor = s.Held ? ButtonTint.Shade(Theme.Knob, -Theme.PressedDarken) : s.Hovered ? Color.White : Theme.Knob;
+        DrawCircleV(knob + new Vector2(0, k), knobR, ColorConvert.ToRaylib(Theme.Shadow));
         DrawCircleV(knob, knobR, ColorConvert.ToRaylib(knobColor));
     }
 
@@ -143,28 +144,28 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         float h = MathF.Min(rect.Height, 30f * k);
         float w = MathF.Min(rect.Width, h * 1.85f);
         var pill = new Rectangle(rect.X, rect.Y + (rect.Height - h) / 2f, w, h);
-        var back = tg.IsOn ? UiTheme.Accent : UiTheme.Muted;
+        var back = tg.IsOn ? Theme.Accent : Theme.Muted;
         if (!tg.Interactable) back = back with { A = 0.5f };
-        else if (tg.Hovered) back = ButtonTint.Shade(back, UiTheme.HoverLighten);
-        DrawRectangleRounded(pill, 1f, UiTheme.RoundSegments, ColorConvert.ToRaylib(back));
+        else if (tg.Hovered) back = ButtonTint.Shade(back, Theme.HoverLighten);
+        DrawRectangleRounded(pill, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(back));
         float r = h / 2f - 3f * k;
         float cx = tg.IsOn ? pill.X + pill.Width - h / 2f : pill.X + h / 2f;
-        DrawCircleV(new Vector2(cx, pill.Y + h / 2f), r, ColorConvert.ToRaylib(UiTheme.Knob));
+        DrawCircleV(new Vector2(cx, pill.Y + h / 2f), r, ColorConvert.ToRaylib(Theme.Knob));
     }
 
     private void DrawDropdown(Dropdown d, Image? box, Rectangle rect, float k)
     {
         if (box is null || !box.Enabled)
         {
-            var back = d.Hovered && d.Interactable ? ButtonTint.Shade(UiTheme.Panel, UiTheme.HoverLighten) : UiTheme.Panel;
-            DrawRectangleRounded(rect, Roundness(rect, 8f * k), UiTheme.RoundSegments, ColorConvert.ToRaylib(back));
+            var back = d.Hovered && d.Interactable ? ButtonTint.Shade(Theme.Panel, Theme.HoverLighten) : Theme.Panel;
+            DrawRectangleRounded(rect, Roundness(rect, 8f * k), DrawDetail.RoundSegments, ColorConvert.ToRaylib(back));
         }
 
         float pad = 12f * k;
         float arrow = MathF.Min(rect.Height * 0.3f, 12f * k);
         string current = d.Value >= 0 && d.Value < d.Options.Count ? d.Options[d.Value] : "";
         var textBox = new Rectangle(rect.X + pad, rect.Y, rect.Width - pad * 3 - arrow, rect.Height);
-        var textColor = d.Interactable ? UiTheme.Text : UiTheme.Text with { A = 0.55f };
+        var textColor = d.Interactable ? Theme.Text : Theme.Text with { A = 0.55f };
         text.Draw(d, current, textBox, MathF.Min(rect.Height * 0.45f, 22f * k), TextAlign.MiddleLeft, false, ColorConvert.ToRaylib(textColor), false);
         float ax = rect.X + rect.Width - pad - arrow, ay = rect.Y + rect.Height / 2f;
         DrawTriangle(new Vector2(ax, ay - arrow / 3f), new Vector2(ax + arrow / 2f, ay + arrow / 2.5f), new Vector2(ax + arrow, ay - arrow / 3f), ColorConvert.ToRaylib(textColor));

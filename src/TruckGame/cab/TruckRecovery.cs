@@ -14,7 +14,7 @@ public sealed class TruckRecovery : Component
 {
     public void Recover()
     {
-        var truck = Scene.FindTagged("Player");
+        var truck = Scene.FindTagged(Tags.Player);
         if (truck is null) return;
         var body = truck.Get<RigidBody>();
         if (body is { IsKinematic: true }) return;

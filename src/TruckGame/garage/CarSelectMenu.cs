@@ -72,6 +72,15 @@ public sealed class CarSelectMenu : Component
 
     public void confirmbuyveh4() => ConfirmBuy(4);
 
+    /// <summary>The confirm operation of truck 2, 3 or 4, for the wallet's "truck bought".</summary>
+    public Action ConfirmOperation(int truck) => truck switch
+    {
+        2 => confirmbuyveh2,
+        3 => confirmbuyveh3,
+        4 => confirmbuyveh4,
+        _ => throw new ArgumentOutOfRangeException(nameof(truck), truck, "Only trucks 2 to 4 are bought."),
+    };
+
     public void PlayVeh1() => Play(1);
 
     public void PlayVeh2() => Play(2);
@@ -147,6 +156,6 @@ public sealed class CarSelectMenu : Component
         LoadingScreen?.Active = true;
         _loadingStart ??= Time.Clock;
         yield return Wait.Seconds(LoadingSeconds);
-        Engine.LoadScene(1);
+        Engine.LoadScene(SceneNumbers.Gameplay);
     }
 }

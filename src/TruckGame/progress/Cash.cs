@@ -1,5 +1,4 @@
 using System.Globalization;
-using TruckGame.Garage;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Ui;
 
@@ -20,6 +19,12 @@ public sealed class Cash : Component
     private Label? _label;
     private Label? _label2;
 
+    /// <summary>
+    /// Raised with the truck number once the balance covers a truck's price, before the price is taken:
+    /// the truck is marked owned first, then paid for. The menu scene connects the truck menu's confirm.
+    /// </summary>
+    public event Action<int>? TruckBought;
+
     protected internal override void OnFirstFrame()
     {
         Money = Settings.GetInt(SettingsKeys.Cash);
@@ -37,11 +42,11 @@ public sealed class Cash : Component
         if (_label2 is not null) _label2.Text = text;
     }
 
-    public void BuyVehicle2() => Buy(2, 3000);
+    public void BuyVehicle2() => Buy(2);
 
-    public void BuyVehicle3() => Buy(3, 4300);
+    public void BuyVehicle3() => Buy(3);
 
-    public void BuyVehicle4() => Buy(4, 5800);
+    public void BuyVehicle4() => Buy(4);
 
     public void ColorPay() => Change(-100);
 
@@ -109,17 +114,11 @@ public sealed class Cash : Component
     /// <summary>Pays a row of the reward table; every reward operation and the delivery of a route come through here.</summary>
     internal void Pay(Reward reward) => Change(reward.Amount);
 
-    private void Buy(int truck, int price)
+    private void Buy(int truck)
     {
+        int price = TruckTable.Get(truck).Price;
         if (Money < price) return;
-        var menu = Object.Get<CarSelectMenu>();
-        switch (truck)
-        {
-            case 2: menu?.confirmbuyveh2(); break;
-            case 3: menu?.confirmbuyveh3(); break;
-            default: menu?.confirmbuyveh4(); break;
-        }
-
+        TruckBought?.Invoke(truck);
         Change(-price);
     }
 

@@ -15,13 +15,11 @@ namespace TruckGame.Scenes;
 /// <summary>Builds the menu scene: the showroom with one truck on the display spot, and the truck menu.</summary>
 public static class MenuScene
 {
-    public static readonly int[] Prices = TruckCatalog.All.Select(t => t.Price).ToArray();
-
     public static void Build(Scene scene)
     {
         var spawn = Showroom(scene);
         var cam = scene.CreateObject("DriveCam");
-        cam.Tag = "MainCamera";
+        cam.Tag = Tags.MainCamera;
         var camera = cam.Add<Camera>();
         camera.FieldOfView = 42f;
         var rig = cam.Add<DrivingCamera>();
@@ -33,6 +31,7 @@ public static class MenuScene
         var menuObj = scene.CreateObject("Menu");
         var menu = menuObj.Add<CarSelectMenu>();
         var cash = menuObj.Add<Cash>();
+        cash.TruckBought += truck => menu.ConfirmOperation(truck)();
         menu.SpawnPos = spawn.Transform;
         menu.DriveCam = cam;
         menu.Vehicle1 = TruckTemplates.Create(scene, 1, drivable: false);
@@ -98,7 +97,7 @@ public static class MenuScene
         mb.AddCylinder(new Vector3(0, 0, 0), new Vector3(0, 0.3f, 0), MenuLayout.TurntableRadius, 48, Color.FromHex(0x50575F),
             Color.FromHex(0x6B737C));
         mb.AddCylinder(new Vector3(0, 0.3f, 0), new Vector3(0, 0.34f, 0), MenuLayout.TurntableRadius - 0.4f, 48,
-            Color.FromHex(0xF2A516), Color.FromHex(0x5E666F));
+            Theme.Accent, Color.FromHex(0x5E666F));
         // A curved backdrop wall behind the turntable.
         for (int i = 0; i < 20; i++)
         {
@@ -111,7 +110,7 @@ public static class MenuScene
             var q0 = p0 * 0.985f;
             var q1 = p1 * 0.985f;
             mb.AddQuad(q1 + new Vector3(0, 5.2f, 0), q0 + new Vector3(0, 5.2f, 0), q0 + new Vector3(0, 5.5f, 0),
-                q1 + new Vector3(0, 5.5f, 0), Color.FromHex(0xF2A516));
+                q1 + new Vector3(0, 5.5f, 0), Theme.Accent);
         }
 
         var room = scene.CreateObject("Showroom");
@@ -182,7 +181,7 @@ public static class MenuScene
     {
         UiFactory.Text(group, "Name", TruckTemplates.Name(truck), Theme.TitleSize, Anchor.TopLeft, new Vector2(24, 18),
             new Vector2(300, 40), bold: true);
-        UiFactory.Text(group, "Number", $"Truck {truck} of 4", Theme.SmallSize, Anchor.TopRight, new Vector2(-24, 22),
+        UiFactory.Text(group, "Number", $"Truck {truck} of {TruckTable.Count}", Theme.SmallSize, Anchor.TopRight, new Vector2(-24, 22),
             new Vector2(160, 30), TextAlign.MiddleRight, Theme.TextMuted);
     }
 
@@ -209,12 +208,13 @@ public static class MenuScene
         var li = lockIcon.Add<Image>();
         li.Color = Theme.Warning;
         li.CornerRadius = 5;
-        UiFactory.Text(g, "Price", $"Locked  -  price {Prices[truck - 1]}$", Theme.SmallSize, Anchor.TopLeft, new Vector2(52, 80),
+        int price = TruckTable.Get(truck).Price;
+        UiFactory.Text(g, "Price", $"Locked  -  price {price}$", Theme.SmallSize, Anchor.TopLeft, new Vector2(52, 80),
             new Vector2(420, 24), color: Theme.Text);
-        var b = UiFactory.Button(g, "Buy" + truck, $"BUY  {Prices[truck - 1]}$", Anchor.Bottom, new Vector2(0, -20),
+        var b = UiFactory.Button(g, "Buy" + truck, $"BUY  {price}$", Anchor.Bottom, new Vector2(0, -20),
             MenuLayout.ActionButtonSize, ButtonStyle.Accent, buy);
         var tint = b.Object.Add<PriceTint>();
-        tint.Price = Prices[truck - 1];
+        tint.Price = price;
         tint.Affordable = Theme.Accent;
         tint.TooDear = Theme.Muted;
         tint.AffordableText = Theme.AccentText;

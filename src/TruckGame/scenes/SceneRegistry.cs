@@ -1,13 +1,14 @@
 using TruckGame.Platform.Core;
+using TruckGame.Progress;
 
 
 namespace TruckGame.Scenes;
 
-/// <summary>The game's two scenes by number: 0 the menu, 1 the gameplay world.</summary>
+/// <summary>Registers the builders of the game's two scenes under their numbers (menu and gameplay world).</summary>
 public static class SceneRegistry
 {
-    public const int Menu = 0;
-    public const int Gameplay = 1;
+    public const int Menu = SceneNumbers.Menu;
+    public const int Gameplay = SceneNumbers.Gameplay;
 
     public static void RegisterAll(Engine engine)
     {

@@ -19,7 +19,7 @@ public static class TruckTemplates
     public static SceneObject Create(Scene scene, int truckNumber, bool drivable)
     {
         var root = scene.CreateTemplate("Vehicle" + truckNumber + " " + Name(truckNumber));
-        root.Tag = "Player";
+        root.Tag = Tags.Player;
         var parts = TruckModel.Build(scene, root, truckNumber, TruckAssets.BodyMaterial(scene.Engine, truckNumber));
 
         var body = root.Add<RigidBody>();

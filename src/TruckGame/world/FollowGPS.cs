@@ -9,7 +9,7 @@ namespace TruckGame.World;
 /// </summary>
 public sealed class FollowGPS : Component
 {
-    public const string TargetTag = "Player";
+    public const string TargetTag = Tags.Player;
 
     public Transform? target;
 

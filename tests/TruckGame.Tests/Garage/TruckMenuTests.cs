@@ -11,9 +11,9 @@ namespace TruckGame.Tests.Garage;
 
 public class TruckMenuTests
 {
-    private static (TestGame Game, CarSelectMenu Menu) Menu(Action<MemorySettingsStore>? seed = null)
+    private static (TestGame Game, CarSelectMenu Menu) Menu(Action<ISettingsStore>? seed = null, ISettingsStore? store = null)
     {
-        var store = new MemorySettingsStore();
+        store ??= new MemorySettingsStore();
         seed?.Invoke(store);
         var game = new TestGame(store);
         game.Engine.RegisterScene(1, s => s.CreateObject("gameplay"));
@@ -98,6 +98,32 @@ public class TruckMenuTests
         Assert.Equal(500, game.Settings.GetInt("Cash"));
         Assert.Equal("500$", game.Scene.Find("MoneyText")!.Get<Label>()!.Text);
         Assert.Equal(1, game.Settings.GetInt("locked2"));
+    }
+
+    [Theory]
+    [InlineData(2, 3000)]
+    [InlineData(3, 4300)]
+    [InlineData(4, 5800)]
+    public void The_buy_control_marks_the_truck_owned_then_takes_its_price(int truck, int price)
+    {
+        var log = new WriteLog();
+        var (game, menu) = Menu(s => s.SetInt("Cash", price + 1), log);
+        Action[] forward = { menu.Next2Vehicle, menu.Next3Vehicle, menu.Next4Vehicle };
+        foreach (var next in forward.Take(truck - 1)) next();
+        game.Frames(1);
+        log.IntWrites.Clear();
+        game.Click(game.Scene.Find("Buy" + truck)!);
+        Assert.Equal(new[] { ("locked" + truck, 1), ("Cash", 1) }, log.IntWrites);
+        var groups = new Dictionary<int, (SceneObject? Select, SceneObject? Lock, SceneObject? Panel)>
+        {
+            [2] = (menu.Select2, menu.Locked2, menu.ColorPanel2),
+            [3] = (menu.Select3, menu.Locked3, menu.ColorPanel3),
+            [4] = (menu.Select4, menu.Locked4, menu.ColorPanel4),
+        };
+        var (select, lockGroup, panel) = groups[truck];
+        Assert.True(select!.Active);
+        Assert.True(panel!.Active);
+        Assert.False(lockGroup!.Active);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using TruckGame.Garage;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Store;
 using TruckGame.Platform.Ui;
@@ -18,9 +17,7 @@ public class WalletTests
         Cash cash = null!;
         game.Load(0, s =>
         {
-            var o = s.CreateObject("wallet");
-            o.Add<CarSelectMenu>();
-            cash = o.Add<Cash>();
+            cash = s.CreateObject("wallet").Add<Cash>();
             cash.gameplay = gameplay;
             cash.MoneyText = s.CreateObject("label");
             cash.MoneyText.Add<Label>();
@@ -43,11 +40,14 @@ public class WalletTests
     public void Truck_is_bought_only_when_the_balance_covers_its_price(int truck, int balance, bool bought, int after)
     {
         var (game, cash) = Wallet(balance);
+        var heard = new List<(int Truck, int Money, int Stored)>();
+        cash.TruckBought += t => heard.Add((t, cash.Money, game.Settings.GetInt("Cash")));
         Action buy = truck switch { 2 => cash.BuyVehicle2, 3 => cash.BuyVehicle3, _ => cash.BuyVehicle4 };
         buy();
         Assert.Equal(after, cash.Money);
         Assert.Equal(after, game.Settings.GetInt("Cash"));
-        Assert.Equal(bought ? 1 : 0, game.Settings.GetInt("locked" + truck));
+        // Heard once, while the old balance still stands: the truck is marked owned before it is paid for.
+        Assert.Equal(bought ? new[] { (truck, balance, balance) } : Array.Empty<(int, int, int)>(), heard);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using TruckGame.Progress;
 using TruckGame.Scenes.Trucks;
 
 namespace TruckGame.Tests.Trucks;
@@ -11,10 +12,11 @@ public class TruckCatalogTests
     [InlineData(4, "DAF", 5800)]
     public void Trucks_by_number_with_their_prices(int number, string name, int price)
     {
+        Assert.Equal(new TruckRow(number, name, price), TruckTable.Get(number));
+        // The model of each truck reads its name and price from the one table.
         var entry = TruckCatalog.Get(number);
-        Assert.Equal(number, entry.Number);
-        Assert.Equal(name, entry.Name);
-        Assert.Equal(price, entry.Price);
+        Assert.Same(TruckTable.Get(number), entry.Row);
+        Assert.Equal(BodyKind.Box, entry.Body);
         Assert.False(string.IsNullOrWhiteSpace(entry.Tagline));
     }
 
@@ -33,5 +35,6 @@ public class TruckCatalogTests
     {
         Assert.False(TruckCatalog.IsValid(number));
         Assert.Throws<ArgumentOutOfRangeException>(() => TruckCatalog.Get(number));
+        Assert.Throws<ArgumentOutOfRangeException>(() => TruckTable.Get(number));
     }
 }

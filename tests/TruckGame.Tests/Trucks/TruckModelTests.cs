@@ -101,7 +101,7 @@ public class TruckModelTests
         bool Uses(SceneObject o) => o.GetAllInChildren<MeshRenderer>().Any(r => ReferenceEquals(r.Material, body));
 
         Assert.True(Uses(parts.Cab));
-        Assert.True(Uses(parts.CargoBox));
+        Assert.True(Uses(parts.Body));
         Assert.False(Uses(parts.Chassis));
         Assert.DoesNotContain(parts.Wheels, Uses);
         Assert.Equal(
@@ -192,7 +192,7 @@ public class TruckModelTests
     {
         var (parts, body) = Build(truck);
         var root = parts.Root;
-        var box = parts.CargoBox.GetAllInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToList();
+        var box = parts.Body.GetAllInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToList();
         var boxCentre = Triangles(root, box).Select(t => t.Centre).Aggregate(Vector3.Add) / Triangles(root, box).Count();
         Assert.All(Triangles(root, box), t => Assert.True(Vector3.Dot(t.Normal, t.Centre - boxCentre) > 0));
 

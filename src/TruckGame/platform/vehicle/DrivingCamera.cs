@@ -5,7 +5,7 @@ using TruckGame.Platform.Rendering;
 namespace TruckGame.Platform.Vehicle;
 
 /// <summary>
-/// The driving camera, on the camera object. Follows the object tagged "Player" in one of six views
+/// The driving camera, on the camera object. Follows the object tagged <see cref="Tags.Player"/> in one of six views
 /// (chase, cab, wheel, fixed, cinematic, top); <see cref="NextView"/> moves on to the next view that
 /// is switched on. In the menu it frames a given truck and slowly circles it instead.
 /// </summary>
@@ -137,7 +137,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
             return;
         }
 
-        var target = Scene.FindTagged("Player");
+        var target = Scene.FindTagged(Tags.Player);
         if (target is null) return; // nothing to follow: stay put
         if (target != _target)
         {

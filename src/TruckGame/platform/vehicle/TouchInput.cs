@@ -6,12 +6,10 @@ namespace TruckGame.Platform.Vehicle;
 /// The touch driving controls: reads the pedal value of each of its buttons every frame (a missing
 /// button reads 0) and offers them as throttle, brake, steering and handbrake. Shows its buttons
 /// while a player truck is active and the controller type is touch; the gas and brake pedals come
-/// as a normal pair or a gradual pair, by the stored "gradualgas".
+/// as a normal pair or a gradual pair, by the stored <see cref="VehicleSettingKeys.GradualGas"/>.
 /// </summary>
 public sealed class TouchInput : Component
 {
-    private const string GradualGasKey = "gradualgas";
-
     public IPedalButton? gasButton;
     public IPedalButton? brakeButton;
     public IPedalButton? leftButton;
@@ -55,20 +53,20 @@ public sealed class TouchInput : Component
         Handbrake = Read(handbrakeButton) > 0.1f;
     }
 
-    /// <summary>Gradual gas and brake pedals from now on; stores "gradualgas" = 1.</summary>
+    /// <summary>Gradual gas and brake pedals from now on; stores 1 under <see cref="VehicleSettingKeys.GradualGas"/>.</summary>
     public void SetGradualGas()
     {
-        Settings.SetInt(GradualGasKey, 1);
+        Settings.SetInt(VehicleSettingKeys.GradualGas, 1);
         ShowButton(gradualGasButton, true);
         ShowButton(gradualBrakeButton, true);
         ShowButton(gasButton, false);
         ShowButton(brakeButton, false);
     }
 
-    /// <summary>Normal hold pedals from now on; stores "gradualgas" = 0.</summary>
+    /// <summary>Normal hold pedals from now on; stores 0 under <see cref="VehicleSettingKeys.GradualGas"/>.</summary>
     public void SetNormalGas()
     {
-        Settings.SetInt(GradualGasKey, 0);
+        Settings.SetInt(VehicleSettingKeys.GradualGas, 0);
         ShowButton(gradualGasButton, false);
         ShowButton(gradualBrakeButton, false);
         ShowButton(gasButton, true);
@@ -85,7 +83,7 @@ public sealed class TouchInput : Component
         foreach (var b in new[] { gasButton, brakeButton, leftButton, rightButton, handbrakeButton }) ShowButton(b, true);
         if (IsShown(brakeButton)) ShowButton(gradualBrakeButton, false);
         if (IsShown(gasButton)) ShowButton(gradualGasButton, false);
-        if (Settings.GetInt(GradualGasKey) == 1)
+        if (Settings.GetInt(VehicleSettingKeys.GradualGas) == 1)
         {
             ShowButton(gradualGasButton, true);
             ShowButton(gradualBrakeButton, true);

@@ -208,23 +208,23 @@ public sealed class TruckController : Component
         RepairRequest = false;
     }
 
-    /// <summary>Holds the present speed: throttle held open, speed capped at it. Stores "cruise" = 1.</summary>
+    /// <summary>Holds the present speed: throttle held open, speed capped at it. Stores 1 under <see cref="VehicleSettingKeys.Cruise"/>.</summary>
     public void ActivateCruiseControl()
     {
         if (!CruiseControlActive) _normalMaxSpeedKmh = MaxSpeedKmh;
         CruiseControlActive = true;
         CruiseSpeedKmh = SpeedKmh;
         MaxSpeedKmh = CruiseSpeedKmh;
-        Settings.SetInt("cruise", 1);
+        Settings.SetInt(VehicleSettingKeys.Cruise, 1);
         CruiseControlChanged?.Invoke(true);
     }
 
-    /// <summary>Releases the held throttle and gives back the normal speed cap. Stores "cruise" = 0.</summary>
+    /// <summary>Releases the held throttle and gives back the normal speed cap. Stores 0 under <see cref="VehicleSettingKeys.Cruise"/>.</summary>
     public void DisableCruiseControl()
     {
         if (CruiseControlActive) MaxSpeedKmh = _normalMaxSpeedKmh;
         CruiseControlActive = false;
-        Settings.SetInt("cruise", 0);
+        Settings.SetInt(VehicleSettingKeys.Cruise, 0);
         CruiseControlChanged?.Invoke(false);
     }
 

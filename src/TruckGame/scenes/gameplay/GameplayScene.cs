@@ -50,7 +50,7 @@ public static class GameplayScene
         Minimap.Build(scene, hud, map, gpsRoad);
 
         var cam = scene.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
+        cam.Tag = Tags.MainCamera;
         var camera = cam.Add<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClip = 2500f;

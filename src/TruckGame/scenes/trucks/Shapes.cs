@@ -117,6 +117,50 @@ public static class Shapes
         }
     }
 
+    /// <summary>
+    /// A surface turned about the z axis through a profile of (z, radius) points, every face looking away
+    /// from the axis; <paramref name="color"/> gives each facet's colour by ring and segment, for stripes.
+    /// The ends stay open.
+    /// </summary>
+    public static void Lathe(MeshBuilder mb, IReadOnlyList<Vector2> profile, int segments, Func<int, int, Color> color)
+    {
+        Vector3 P(Vector2 zr, int i)
+        {
+            float a = i * MathF.Tau / segments;
+            return new Vector3(zr.Y * MathF.Cos(a), zr.Y * MathF.Sin(a), zr.X);
+        }
+
+        for (int k = 0; k < profile.Count - 1; k++)
+        {
+            for (int i = 0; i < segments; i++)
+            {
+                var a = P(profile[k], i);
+                var b = P(profile[k], i + 1);
+                var c = P(profile[k + 1], i + 1);
+                var d = P(profile[k + 1], i);
+                var mid = (a + b + c + d) / 4f;
+                var outward = Vector3.Dot(Vector3.Cross(c - a, d - b), new Vector3(mid.X, mid.Y, 0f)) > 0f;
+                var col = color(k, i);
+                if (outward) mb.AddQuad(a, b, c, d, col);
+                else mb.AddQuad(a, d, c, b, col);
+            }
+        }
+    }
+
+    /// <summary>A flat disc across the z axis at <paramref name="z"/>, seen from the side it faces (+z or -z).</summary>
+    public static void Disc(MeshBuilder mb, float z, float radius, int segments, bool facesPlusZ, Color color)
+    {
+        var c = new Vector3(0, 0, z);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            var p0 = new Vector3(radius * MathF.Cos(a0), radius * MathF.Sin(a0), z);
+            var p1 = new Vector3(radius * MathF.Cos(a1), radius * MathF.Sin(a1), z);
+            if (facesPlusZ) mb.AddTriangle(c, p0, p1, color);
+            else mb.AddTriangle(c, p1, p0, color);
+        }
+    }
+
     /// <summary>A polygon mirrored across x = 0, still counter-clockwise.</summary>
     public static Vector2[] MirrorX(IReadOnlyList<Vector2> poly)
     {

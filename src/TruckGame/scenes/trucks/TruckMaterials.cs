@@ -48,4 +48,17 @@ public sealed class TruckMaterials
     public Material Trim { get; } = new("truck-trim", Color.White);
 
     public Material Plate { get; } = new("truck-plate", Color.FromHex(0xF0EEE6));
+
+    /// <summary>The mixer drum; its stripes are vertex colours, so a turning drum shows that it turns.</summary>
+    public Material Drum { get; } = new("truck-mixer-drum", Color.White);
+
+    /// <summary>The patient box: white whatever colour the cab is painted.</summary>
+    public Material AmbulanceWhite { get; } = new("truck-ambulance-white", Color.FromHex(0xF4F5F2));
+
+    public Material BandRed { get; } = new("truck-band-red", Color.FromHex(0xC8102E));
+
+    public Material BandYellow { get; } = new("truck-band-yellow", Color.FromHex(0xF5C400));
+
+    /// <summary>The blue lenses of the roof light bar.</summary>
+    public Material Beacon { get; } = new("truck-beacon", Color.FromHex(0x1F5BFF)) { Emission = 0.7f };
 }

@@ -1,18 +1,24 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
-/// Builds one of the four trucks as child objects of a root (a template or a live object). The body
-/// material paints the cab, its visor and the cargo box panels; everything else uses the shared set.
+/// Builds a truck as child objects of a root (a template or a live object): the cab and chassis of its make
+/// and the body of its kind. The body material paints the cab, its visor and a cargo box's panels;
+/// everything else uses the shared set.
 /// </summary>
 public static class TruckModel
 {
-    public static TruckModelParts Build(Scene scene, SceneObject root, int truckNumber, Material bodyMaterial, TruckMaterials? materials = null)
+    /// <summary>One of the four menu trucks, by truck number.</summary>
+    public static TruckModelParts Build(Scene scene, SceneObject root, int truckNumber, Material bodyMaterial, TruckMaterials? materials = null) =>
+        Build(scene, root, TruckCatalog.Get(truckNumber), bodyMaterial, materials);
+
+    /// <summary>Any truck row, a mission truck's too: its make's cab and chassis with the body its row names.</summary>
+    public static TruckModelParts Build(Scene scene, SceneObject root, TruckEntry entry, Material bodyMaterial, TruckMaterials? materials = null)
     {
-        var entry = TruckCatalog.Get(truckNumber);
         var m = materials ?? TruckMaterials.Shared;
         var layout = new TruckLayout(entry.Shape);
         var uv = new BodyUv(layout);
@@ -47,11 +53,11 @@ public static class TruckModel
         inside.Seats(interiorMeshes);
         var interior = interiorMeshes.Attach(scene, cab, "CabInterior", made);
         var wheelMeshes = new PartMeshes();
-        SteeringWheelMesh.Build(wheelMeshes, truckNumber, m);
+        SteeringWheelMesh.Build(wheelMeshes, entry.Number, m);
         var steering = wheelMeshes.Attach(scene, interior, "SteeringWheel", made);
         steering.Transform.LocalPosition = inside.SteeringWheelPosition;
         steering.Transform.LocalRotation = inside.SteeringWheelRotation;
-        var eye = scene.CreateObject("CabCamera", cab);
+        var eye = scene.CreateObject(DrivingCamera.CabAnchorName, cab);
         eye.Transform.LocalPosition = inside.EyePosition;
 
         var mirrors = scene.CreateObject("Mirrors", cab);
@@ -67,7 +73,7 @@ public static class TruckModel
         var (headL, indFL) = lamps.Front(headlights, indicators, bumperBuilder.Top, right: false);
         var (headR, indFR) = lamps.Front(headlights, indicators, bumperBuilder.Top, right: true);
 
-        // Chassis and box.
+        // Chassis and body.
         var chassisBuilder = new ChassisBuilder(layout, m);
         var chassis = scene.CreateObject("Chassis", root);
         var frame = new PartMeshes();
@@ -85,9 +91,13 @@ public static class TruckModel
         var (tailL, indRL) = lamps.Rear(taillights, indicators, chassisBuilder.RearBarFace, right: false);
         var (tailR, indRR) = lamps.Rear(taillights, indicators, chassisBuilder.RearBarFace, right: true);
 
-        var box = new PartMeshes();
-        new CargoBoxBuilder(layout, m, uv).Build(box, bodyMaterial);
-        var cargoBox = box.Attach(scene, root, "CargoBox", made);
+        var body = entry.Body switch
+        {
+            BodyKind.Box => CargoBox(scene, root, layout, m, uv, bodyMaterial, made),
+            BodyKind.Mixer => new MixerBuilder(scene, layout, m, made).Build(root),
+            BodyKind.Ambulance => new AmbulanceBuilder(scene, layout, m, made).Build(root),
+            _ => throw new ArgumentOutOfRangeException(nameof(entry), entry.Body, "No builder for this body."),
+        };
 
         var (wheels, axles) = Wheels(scene, root, layout, m, made);
         var (min, max) = Bounds(root, made);
@@ -96,7 +106,9 @@ public static class TruckModel
             Entry = entry,
             Root = root,
             Cab = cab,
-            CargoBox = cargoBox,
+            Body = body.Body,
+            Drum = body.Drum,
+            LightBar = body.LightBar,
             Chassis = chassis,
             Wheels = wheels,
             Axles = axles,
@@ -124,6 +136,14 @@ public static class TruckModel
             BodyRenderers = made.Where(r => ReferenceEquals(r.Material, bodyMaterial)).ToArray(),
             Renderers = made.ToArray(),
         };
+    }
+
+    private static BodyParts CargoBox(Scene scene, SceneObject root, TruckLayout layout, TruckMaterials m, BodyUv uv, Material bodyMaterial,
+        List<MeshRenderer> made)
+    {
+        var box = new PartMeshes();
+        new CargoBoxBuilder(layout, m, uv).Build(box, bodyMaterial);
+        return new BodyParts(box.Attach(scene, root, "CargoBox", made));
     }
 
     /// <summary>Wheel names by axle, front to back, left then right.</summary>

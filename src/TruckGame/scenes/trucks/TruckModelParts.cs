@@ -17,7 +17,14 @@ public sealed class TruckModelParts
 
     public required SceneObject Cab { get; init; }
 
-    public required SceneObject CargoBox { get; init; }
+    /// <summary>Everything behind the cab: the cargo box, the mixer or the patient box, by the row's body kind.</summary>
+    public required SceneObject Body { get; init; }
+
+    /// <summary>A mixer's drum: its own z axis is the drum's axis, so turning it about that axis turns the drum.</summary>
+    public SceneObject? Drum { get; init; }
+
+    /// <summary>An ambulance's blue roof light bar.</summary>
+    public SceneObject? LightBar { get; init; }
 
     public required SceneObject Chassis { get; init; }
 
@@ -39,7 +46,7 @@ public sealed class TruckModelParts
 
     public required float WheelWidth { get; init; }
 
-    /// <summary>Bumper to the back of the box.</summary>
+    /// <summary>Bumper to the back of the body.</summary>
     public required float Length { get; init; }
 
     /// <summary>Body width, mirrors not counted (they are in <see cref="BoundsMin"/> and <see cref="BoundsMax"/>).</summary>
