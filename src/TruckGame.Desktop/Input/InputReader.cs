@@ -14,7 +14,8 @@ internal sealed class InputReader : IDisposable
     private const float StickDeadZone = 0.12f;
     private readonly KeyboardEvents _keys = new(KeyMap.Table);
     private readonly ButtonEdges _mouse = new();
-    private readonly X11RawButtons? _raw;
+    private X11RawButtons? _raw;
+    private bool _rawSeen;
     private readonly List<KeyboardKey> _pressedKeys = new();
     private bool _triggersSeen;
 
@@ -46,17 +47,22 @@ internal sealed class InputReader : IDisposable
             input.Queue(down ? InputEvent.PointerPress(at) : InputEvent.PointerRelease(at));
         }
 
+        bool windowSawPress = IsMouseButtonPressed(MouseButton.Left);
         if (_raw is not null)
         {
             // A press counts over the window only; a release counts anywhere, so nothing stays held.
             _raw.Read(down =>
             {
+                _rawSeen = true;
                 if (!down || IsCursorOnScreen()) Emit(down);
             });
-            return;
+            if (_rawSeen || !windowSawPress) return;
+            // The window saw a press the raw events never brought: this X server does not send them.
+            _raw.Dispose();
+            _raw = null;
         }
 
-        _mouse.Read(IsMouseButtonPressed(MouseButton.Left), IsMouseButtonReleased(MouseButton.Left), IsMouseButtonDown(MouseButton.Left),
+        _mouse.Read(windowSawPress, IsMouseButtonReleased(MouseButton.Left), IsMouseButtonDown(MouseButton.Left),
             Emit);
     }
 
