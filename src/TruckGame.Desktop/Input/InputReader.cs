@@ -1,34 +1,69 @@
+using System.Numerics;
 using Raylib_cs;
 using TruckGame.Platform.Input;
 using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Input;
 
-/// <summary>Copies this frame's mouse, keyboard and first game pad into the engine's input.</summary>
-internal sealed class InputReader
+/// <summary>
+/// Queues the window's key and mouse presses and releases since the last frame into the engine's
+/// input, in order, and copies the pointer position and the first game pad.
+/// </summary>
+internal sealed class InputReader : IDisposable
 {
     private const float StickDeadZone = 0.12f;
-    private readonly Dictionary<Key, bool> _down = new();
+    private readonly KeyboardEvents _keys = new(KeyMap.Table);
+    private readonly ButtonEdges _mouse = new();
+    private X11RawButtons? _raw;
+    private bool _rawSeen;
+    private readonly List<KeyboardKey> _pressedKeys = new();
     private bool _triggersSeen;
 
-    /// <summary>True when the left mouse button went down this frame.</summary>
+    public InputReader(Action<string>? log = null) => _raw = X11RawButtons.Open(log ?? (_ => { }));
+
+    /// <summary>True when the left mouse button went down since the last frame.</summary>
     public bool PressedThisFrame { get; private set; }
 
     public void Read(InputState input)
     {
-        bool held = IsMouseButtonDown(MouseButton.Left);
-        PressedThisFrame = held && !input.PointerHeld;
-        input.SetPointer(GetMousePosition(), held);
+        var at = GetMousePosition();
+        input.PointerPosition = at;
+        PressedThisFrame = false;
+        ReadMouse(input, at);
 
-        _down.Clear();
-        foreach (var (game, kb) in KeyMap.Table)
+        _pressedKeys.Clear();
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) _pressedKeys.Add((KeyboardKey)k);
+        // Text typed is not used: empty its queue so it cannot fill.
+        while (GetCharPressed() != 0) { }
+        _keys.Read(_pressedKeys, k => IsKeyDown(k), input.Queue);
+        ReadGamepad(input);
+    }
+
+    private void ReadMouse(InputState input, Vector2 at)
+    {
+        void Emit(bool down)
         {
-            bool d = IsKeyDown(kb);
-            _down[game] = (_down.TryGetValue(game, out var prior) && prior) || d;
+            PressedThisFrame |= down;
+            input.Queue(down ? InputEvent.PointerPress(at) : InputEvent.PointerRelease(at));
         }
 
-        foreach (var (k, d) in _down) input.SetKey(k, d);
-        ReadGamepad(input);
+        bool windowSawPress = IsMouseButtonPressed(MouseButton.Left);
+        if (_raw is not null)
+        {
+            // A press counts over the window only; a release counts anywhere, so nothing stays held.
+            _raw.Read(down =>
+            {
+                _rawSeen = true;
+                if (!down || IsCursorOnScreen()) Emit(down);
+            });
+            if (_rawSeen || !windowSawPress) return;
+            // The window saw a press the raw events never brought: this X server does not send them.
+            _raw.Dispose();
+            _raw = null;
+        }
+
+        _mouse.Read(windowSawPress, IsMouseButtonReleased(MouseButton.Left), IsMouseButtonDown(MouseButton.Left),
+            Emit);
     }
 
     private void ReadGamepad(InputState input)
@@ -50,4 +85,6 @@ internal sealed class InputReader
         input.GamepadThrottle = _triggersSeen ? Math.Clamp((rt + 1f) / 2f, 0f, 1f) : 0f;
         input.GamepadBrake = _triggersSeen ? Math.Clamp((lt + 1f) / 2f, 0f, 1f) : 0f;
     }
+
+    public void Dispose() => _raw?.Dispose();
 }

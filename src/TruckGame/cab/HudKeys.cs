@@ -4,7 +4,10 @@ using TruckGame.Platform.Input;
 
 namespace TruckGame.Cab;
 
-/// <summary>Keys of the driving screen that are not driving: each runs its bound action once per press.</summary>
+/// <summary>
+/// Keys of the driving screen that are not driving: each runs its bound action once per press,
+/// unless an open panel's button took the key first.
+/// </summary>
 public sealed class HudKeys : Component
 {
     public readonly List<(Key Key, string Description, Action Action)> Bindings = new();
@@ -13,7 +16,7 @@ public sealed class HudKeys : Component
     {
         foreach (var (key, _, action) in Bindings)
         {
-            if (Engine.Input.WasPressed(key)) action();
+            if (Engine.Input.WasPressed(key) && !Engine.Ui.KeyWentToButton(key)) action();
         }
     }
 }

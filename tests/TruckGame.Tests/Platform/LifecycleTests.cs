@@ -1,6 +1,8 @@
+using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Ui;
 using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.Platform;
@@ -116,5 +118,40 @@ public class LifecycleTests
         rec.Calls.Clear();
         game.Frames(3);
         Assert.Empty(rec.Calls);
+    }
+
+    [Fact]
+    public void Input_meets_started_components_and_what_a_press_shows_starts_before_its_first_update()
+    {
+        var game = new TestGame();
+        Recorder onScreen = null!, shown = null!;
+        Button button = null!;
+        game.Load(0, s =>
+        {
+            var canvas = UiFactory.Canvas(s, "Canvas");
+            button = UiFactory.Button(canvas, "Button", "GO", Anchor.Center, Vector2.Zero, new Vector2(200, 60), ButtonStyle.Accent);
+            onScreen = button.Object.Add<Recorder>();
+            shown = s.CreateObject("Shown").Add<Recorder>();
+            shown.Object.Active = false;
+        });
+        var seenAtPress = new List<string>();
+        button.OnClick.Add(() =>
+        {
+            seenAtPress.AddRange(onScreen.Calls);
+            shown.Object.Active = true;
+        });
+
+        // The layout of an identical scene tells where the button will be on the first frame.
+        var probe = new TestGame();
+        probe.Load(0, s => UiFactory.Button(UiFactory.Canvas(s, "Canvas"), "Button", "GO", Anchor.Center, Vector2.Zero,
+            new Vector2(200, 60), ButtonStyle.Accent));
+        probe.Frames(1);
+        var at = probe.Engine.Ui.ScreenCenterOf(probe.Scene.Find("Button")!);
+
+        onScreen.Calls.Clear();
+        game.Engine.Input.ClickPointer(at);
+        game.Frames(1);
+        Assert.Equal(new[] { "OnFirstFrame" }, seenAtPress);
+        Assert.Equal(new[] { "OnCreated", "OnEnabled", "OnFirstFrame", "OnFrame" }, shown.Calls.Take(4));
     }
 }

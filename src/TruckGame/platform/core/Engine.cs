@@ -14,8 +14,9 @@ public interface IFrameRenderer
 
 /// <summary>
 /// The game engine: owns the loaded scene, time, input, UI, stored settings and the log, and runs frames
-/// in a fixed order: starts, updates, timed sequences, fixed physics steps (with trigger events),
-/// after-frame calls, cameras, debug overlay, then any requested scene load.
+/// in a fixed order: starts, input (pointer and key shortcuts, in the order they came), updates, timed
+/// sequences, fixed physics steps (with trigger events), after-frame calls, cameras, debug overlay, then
+/// any requested scene load.
 /// </summary>
 public sealed class Engine
 {
@@ -110,9 +111,14 @@ public sealed class Engine
         var timer = PhaseTimes;
         timer?.Begin();
 
+        Input.BeginFrame();
+        // Controls start before the input reaches them: a press on a scene's first frame must find them ready.
+        scene.RunFirstFrames();
+        timer?.Lap(FramePhase.Frame);
         Ui.Layout(scene);
-        Ui.ProcessPointer(scene);
+        Ui.RouteInput(scene);
         timer?.Lap(FramePhase.Ui);
+        // What a press showed starts before its first update, as everything shown does.
         scene.RunFirstFrames();
         scene.RunFrames();
         timer?.Lap(FramePhase.Frame);
@@ -163,7 +169,6 @@ public sealed class Engine
         Overlay.Clear();
         scene.RaiseDebugOverlay(Overlay);
         scene.Compact();
-        Input.EndFrame();
         timer?.Lap(FramePhase.Overlay);
 
         if (_pendingLoad is int n) LoadSceneNow(n);

@@ -2,29 +2,24 @@ using System.Numerics;
 
 namespace TruckGame.Platform.Input;
 
-/// <summary>Keys the game listens to; the desktop host maps its keyboard onto these.</summary>
-public enum Key
-{
-    None,
-    Up, Down, Left, Right,
-    W, A, S, D,
-    Space, Enter, Escape, Tab,
-    C, H, L, Q, E, Z, X, R, F, G, M, N, P, K, B, I, O, T, V, J, U, Y,
-    One, Two, Three, Four, Five, Six,
-    F1, F2, F3,
-    PageUp, PageDown, Minus, Equal,
-}
-
 /// <summary>
 /// The input of the current frame: the pointer (in screen pixels), keys and a game pad.
-/// The host writes it before each frame; the engine clears the per-frame edges after it.
+/// The host queues presses and releases in the order they happened; the engine applies the queue
+/// when a frame begins, so a press and its release between two frames still count once.
 /// </summary>
 public sealed class InputState
 {
+    private readonly List<InputEvent> _queued = new();
+    private readonly List<InputEvent> _frame = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
 
+    // Levels as they will be once the queue is applied: a second press of a held key is no press.
+    private readonly HashSet<Key> _queuedDown = new();
+    private bool _queuedPointerHeld;
+
+    /// <summary>Where the pointer is now; pointer events carry where they happened.</summary>
     public Vector2 PointerPosition { get; set; }
 
     public bool PointerHeld { get; private set; }
@@ -33,6 +28,9 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
 
     public bool PointerReleased { get; private set; }
+
+    /// <summary>This frame's presses and releases in the order they happened.</summary>
+    public IReadOnlyList<InputEvent> FrameEvents => _frame;
 
     public bool GamepadPresent { get; set; }
 
@@ -47,40 +45,96 @@ public sealed class InputState
 
     public bool IsHeld(Key k) => _down.Contains(k);
 
+    /// <summary>The key went down in this frame, even if it came up again before the frame began.</summary>
     public bool WasPressed(Key k) => _pressed.Contains(k);
 
     public bool WasReleased(Key k) => _released.Contains(k);
 
-    public void SetKey(Key k, bool down)
+    /// <summary>Queues an event for the next frame; a press of what is already down, or a release of what is up, is dropped.</summary>
+    public void Queue(InputEvent e)
     {
-        if (down)
+        switch (e.Kind)
         {
-            if (_down.Add(k)) _pressed.Add(k);
+            case InputEventKind.KeyPressed when e.Key == Key.None || !_queuedDown.Add(e.Key):
+            case InputEventKind.KeyReleased when !_queuedDown.Remove(e.Key):
+            case InputEventKind.PointerPressed when _queuedPointerHeld:
+            case InputEventKind.PointerReleased when !_queuedPointerHeld:
+                return;
+            case InputEventKind.PointerPressed:
+            case InputEventKind.PointerReleased:
+                _queuedPointerHeld = e.Kind == InputEventKind.PointerPressed;
+                break;
         }
-        else if (_down.Remove(k))
-        {
-            _released.Add(k);
-        }
+
+        _queued.Add(e);
     }
 
-    public void SetPointer(Vector2 position, bool held)
-    {
-        PointerPosition = position;
-        if (held && !PointerHeld) PointerPressed = true;
-        if (!held && PointerHeld) PointerReleased = true;
-        PointerHeld = held;
-    }
+    /// <summary>Queues a press or a release of the key if it changes the key's level.</summary>
+    public void SetKey(Key k, bool down) => Queue(down ? InputEvent.KeyPress(k) : InputEvent.KeyRelease(k));
 
-    /// <summary>Presses and holds a key until <see cref="SetKey"/> releases it (tests).</summary>
+    /// <summary>Presses and holds a key until <see cref="Release"/> (tests).</summary>
     public void Press(Key k) => SetKey(k, true);
 
     public void Release(Key k) => SetKey(k, false);
 
-    internal void EndFrame()
+    /// <summary>A press and its release before the next frame, as a quick tap does.</summary>
+    public void Tap(Key k)
     {
+        Press(k);
+        Release(k);
+    }
+
+    /// <summary>Moves the pointer there and queues a press or release if it changes whether it is held.</summary>
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        Queue(held ? InputEvent.PointerPress(position) : InputEvent.PointerRelease(position));
+    }
+
+    /// <summary>A press and its release at one place before the next frame, as a touchpad tap does.</summary>
+    public void ClickPointer(Vector2 position)
+    {
+        SetPointer(position, true);
+        SetPointer(position, false);
+    }
+
+    /// <summary>Applies the queue: edges and events then describe this frame until the next one begins.</summary>
+    internal void BeginFrame()
+    {
+        _frame.Clear();
         _pressed.Clear();
         _released.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        foreach (var e in _queued)
+        {
+            Apply(e);
+            _frame.Add(e);
+        }
+
+        _queued.Clear();
+    }
+
+    private void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.KeyPressed:
+                _down.Add(e.Key);
+                _pressed.Add(e.Key);
+                break;
+            case InputEventKind.KeyReleased:
+                _down.Remove(e.Key);
+                _released.Add(e.Key);
+                break;
+            case InputEventKind.PointerPressed:
+                PointerHeld = true;
+                PointerPressed = true;
+                break;
+            case InputEventKind.PointerReleased:
+                PointerHeld = false;
+                PointerReleased = true;
+                break;
+        }
     }
 }

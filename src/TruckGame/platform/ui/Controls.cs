@@ -1,3 +1,4 @@
+using System.Numerics;
 using TruckGame.Platform.Core;
 
 namespace TruckGame.Platform.Ui;
@@ -23,11 +24,11 @@ public abstract class Selectable : Component
     /// <summary>The pointer went down on this control and is still held.</summary>
     public bool Held { get; internal set; }
 
-    internal abstract void PointerDown(UiSystem ui, Rect rect);
+    internal abstract void PointerDown(Vector2 point, Rect rect);
 
-    internal virtual void PointerDrag(UiSystem ui, Rect rect) { }
+    internal virtual void PointerDrag(Vector2 point, Rect rect) { }
 
-    internal virtual void PointerUp(UiSystem ui) { }
+    internal virtual void PointerUp() { }
 }
 
 /// <summary>A push button; its actions run on the frame of the press.</summary>
@@ -50,7 +51,7 @@ public sealed class Button : Selectable
         foreach (var a in OnClick.ToArray()) a();
     }
 
-    internal override void PointerDown(UiSystem ui, Rect rect) => Click();
+    internal override void PointerDown(Vector2 point, Rect rect) => Click();
 
     protected internal override void OnCloned()
     {
@@ -72,7 +73,7 @@ public sealed class Toggle : Selectable
         foreach (var a in OnValueChanged.ToArray()) a(on);
     }
 
-    internal override void PointerDown(UiSystem ui, Rect rect)
+    internal override void PointerDown(Vector2 point, Rect rect)
     {
         if (Interactable) Set(!IsOn);
     }
@@ -103,12 +104,12 @@ public sealed class Slider : Selectable
     /// <summary>Sets the value without raising the change actions.</summary>
     public void SetValueWithoutNotify(float value) => _value = Math.Clamp(value, MinValue, MaxValue);
 
-    internal override void PointerDown(UiSystem ui, Rect rect) => PointerDrag(ui, rect);
+    internal override void PointerDown(Vector2 point, Rect rect) => PointerDrag(point, rect);
 
-    internal override void PointerDrag(UiSystem ui, Rect rect)
+    internal override void PointerDrag(Vector2 point, Rect rect)
     {
         if (!Interactable || rect.Width <= 0) return;
-        float t = Math.Clamp((ui.PointerReference.X - rect.X) / rect.Width, 0f, 1f);
+        float t = Math.Clamp((point.X - rect.X) / rect.Width, 0f, 1f);
         Value = MinValue + (MaxValue - MinValue) * t;
     }
 }
@@ -122,7 +123,7 @@ public sealed class Dropdown : Selectable
 
     public readonly List<Action<int>> OnValueChanged = new();
 
-    internal override void PointerDown(UiSystem ui, Rect rect)
+    internal override void PointerDown(Vector2 point, Rect rect)
     {
         if (!Interactable || Options.Count == 0) return;
         Value = (Value + 1) % Options.Count;

@@ -1,31 +1,29 @@
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
-using TruckGame.Platform.Ui;
-
 
 namespace TruckGame.Platform.Ui;
 
 /// <summary>
-/// Keyboard shortcuts for on-screen buttons: each key presses the first active, interactable button
-/// of its list, so stacked controls act like the one on top.
+/// Keyboard shortcuts for on-screen buttons of a panel, live while the panel is open. A key presses
+/// the first active, interactable button of its list, so stacked controls act like the one on top;
+/// the UI gives each key press to the topmost open panel that answers it.
 /// </summary>
 public sealed class KeyButtons : Component
 {
     public readonly List<(Key Key, Button[] Buttons)> Bindings = new();
 
-    protected internal override void OnFrame()
+    /// <summary>The button this key would press now, if any.</summary>
+    public Button? ButtonFor(Key key)
     {
-        foreach (var (key, buttons) in Bindings)
+        foreach (var (k, buttons) in Bindings)
         {
-            if (!Engine.Input.WasPressed(key)) continue;
+            if (k != key) continue;
             foreach (var b in buttons)
             {
-                if (b.IsActive && b.Interactable)
-                {
-                    b.Click();
-                    break;
-                }
+                if (b.IsActive && b.Interactable) return b;
             }
         }
+
+        return null;
     }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
 
 namespace TruckGame.Platform.Ui;
 
 /// <summary>
 /// Lays out the scene's UI in the 1280x720 reference frame scaled to the window, and routes the
 /// pointer to the topmost element under it: a press goes to the nearest control at or above the
-/// topmost hit element; elements drawn later are on top.
+/// topmost hit element; elements drawn later are on top. Key shortcuts go to the topmost open panel.
 /// </summary>
 public sealed class UiSystem
 {
@@ -15,6 +16,8 @@ public sealed class UiSystem
     private readonly Engine _engine;
     private readonly List<UiRect> _drawOrder = new();
     private readonly List<UiCanvas> _canvases = new();
+    private readonly Dictionary<UiRect, int> _drawIndex = new();
+    private readonly KeyShortcuts _shortcuts = new();
 
     private static readonly Comparison<UiCanvas> CanvasOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Serial.CompareTo(b.Serial);
@@ -43,6 +46,7 @@ public sealed class UiSystem
         Scale = MathF.Max(0.01f, MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y));
         Canvas = new Rect(0, 0, screen.X / Scale, screen.Y / Scale);
         _drawOrder.Clear();
+        _drawIndex.Clear();
         scene.FindComponents(_canvases);
         _canvases.Sort(CanvasOrder);
         foreach (var canvas in _canvases) LayoutTree(canvas.Object, Canvas);
@@ -58,6 +62,7 @@ public sealed class UiSystem
         {
             rect = ui.Resolve(parent);
             ui.ScreenRect = rect;
+            _drawIndex[ui] = _drawOrder.Count;
             _drawOrder.Add(ui);
         }
 
@@ -134,59 +139,88 @@ public sealed class UiSystem
 
     private SceneObject? _pressedHandler;
 
-    internal void ProcessPointer(Scene scene)
+    /// <summary>A key press of this frame went to a panel's button (other key handlers leave it alone).</summary>
+    public bool KeyWentToButton(Key key) => _shortcuts.Took(key);
+
+    /// <summary>
+    /// Routes this frame's presses and releases in the order they came: each pointer press to the
+    /// control under the place it happened, each key press to the topmost panel that answers it.
+    /// </summary>
+    internal void RouteInput(Scene scene)
     {
         var input = _engine.Input;
-        var p = PointerReference;
+        _shortcuts.BeginFrame();
+        bool changed = false;
+        foreach (var e in input.FrameEvents)
+        {
+            // What one event did on screen is what the next one meets.
+            if (changed) Layout(scene);
+            changed = e.Kind != InputEventKind.KeyReleased;
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerPressed:
+                    PressAt(ToReference(e.Position));
+                    break;
+                case InputEventKind.PointerReleased:
+                    ReleasePointer();
+                    break;
+                case InputEventKind.KeyPressed:
+                    _shortcuts.Press(scene, e.Key, DrawRank);
+                    break;
+            }
+        }
+
+        if (changed) Layout(scene);
         foreach (var ui in _drawOrder)
         {
             var s = ui.Object.Get<Selectable>();
             if (s is not null) s.Hovered = false;
         }
 
-        var hovered = HitTest(p, out var hoverRect);
+        var p = PointerReference;
+        var hovered = HitTest(p, out _);
         if (hovered is not null) hovered.Hovered = true;
+        if (input.PointerHeld && _held is not null) _held.PointerDrag(p, _heldRect);
+        if (!input.PointerHeld) ReleasePointer();
+    }
 
-        if (input.PointerPressed)
-        {
-            var handler = HitHandlerObject(p);
-            _pressedHandler = handler;
-            if (handler is not null)
-            {
-                foreach (var h in handler.GetAll<IPointerPressHandler>()) h.OnPointerPressed();
-            }
+    private int DrawRank(Button b) =>
+        b.Object.Get<UiRect>() is { } ui && _drawIndex.TryGetValue(ui, out int i) ? i : -1;
 
-            if (hovered is not null)
-            {
-                _held = hovered;
-                _heldRect = hoverRect;
-                hovered.Held = true;
-                hovered.PointerDown(this, hoverRect);
-            }
-        }
-        else if (input.PointerHeld && _held is not null)
+    private void PressAt(Vector2 p)
+    {
+        var handler = HitHandlerObject(p);
+        _pressedHandler = handler;
+        if (handler is not null)
         {
-            _held.PointerDrag(this, _heldRect);
+            foreach (var h in handler.GetAll<IPointerPressHandler>()) h.OnPointerPressed();
         }
 
-        if (input.PointerReleased || (!input.PointerHeld && (_held is not null || _pressedHandler is not null)))
+        var target = HitTest(p, out var rect);
+        if (target is null) return;
+        _held = target;
+        _heldRect = rect;
+        target.Held = true;
+        target.PointerDown(p, rect);
+    }
+
+    private void ReleasePointer()
+    {
+        if (_held is not null)
         {
-            if (_held is not null)
+            _held.Held = false;
+            _held.PointerUp();
+            _held = null;
+        }
+
+        if (_pressedHandler is not null)
+        {
+            if (!_pressedHandler.IsDestroyed)
             {
-                _held.Held = false;
-                _held.PointerUp(this);
-                _held = null;
+                foreach (var h in _pressedHandler.GetAll<IPointerReleaseHandler>()) h.OnPointerReleased();
             }
 
-            if (_pressedHandler is not null)
-            {
-                if (!_pressedHandler.IsDestroyed)
-                {
-                    foreach (var h in _pressedHandler.GetAll<IPointerReleaseHandler>()) h.OnPointerReleased();
-                }
-
-                _pressedHandler = null;
-            }
+            _pressedHandler = null;
         }
     }
 

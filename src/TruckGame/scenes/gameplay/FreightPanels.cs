@@ -37,12 +37,13 @@ internal static class FreightPanels
                 new Vector2(150, 44), ButtonStyle.Accent, () => cargo.StartJob(r.Number)));
         }
 
-        UiFactory.Button(panel, "Close", "CLOSE", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 48), ButtonStyle.Muted,
+        var close = UiFactory.Button(panel, "Close", "CLOSE", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 48), ButtonStyle.Muted,
             () => panel.Active = false);
-        // While the panel is open the number keys take its jobs.
+        // While the panel is open the number keys take its jobs and Esc closes it.
         var shortcuts = panel.Add<KeyButtons>();
         var numbers = new[] { Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six };
         for (int i = 0; i < keys.Count; i++) shortcuts.Bindings.Add((numbers[i], new[] { keys[i] }));
+        shortcuts.Bindings.Add((Key.Escape, new[] { close }));
         panel.Active = false;
         return panel;
     }
@@ -57,7 +58,9 @@ internal static class FreightPanels
             new Vector2(400, 50), TextAlign.MiddleCenter, Theme.Money, bold: true);
         var ok = UiFactory.Button(panel, "Ok", "OK", Anchor.Bottom, new Vector2(0, -18), new Vector2(180, 50), ButtonStyle.Accent,
             () => panel.Active = false);
-        panel.Add<KeyButtons>().Bindings.Add((Key.Enter, new[] { ok }));
+        var shortcuts = panel.Add<KeyButtons>();
+        shortcuts.Bindings.Add((Key.Enter, new[] { ok }));
+        shortcuts.Bindings.Add((Key.Escape, new[] { ok }));
         panel.Active = false;
         return panel;
     }

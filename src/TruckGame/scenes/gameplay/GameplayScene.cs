@@ -58,7 +58,8 @@ public static class GameplayScene
         hud.CameraButton.OnClick.Add(rig.NextView);
 
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () => CloseTopPanelOrLeave(scene, options)));
+        // Esc closes the topmost open job or delivery panel (their own shortcut); with none open it leaves.
+        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", options.BackMainMenu));
         var help = hud.HelpControls;
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
         foreach (var name in new[] { "TutorialText", "MissionStartPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
@@ -73,16 +74,6 @@ public static class GameplayScene
         var recovery = keys.Object.Add<TruckRecovery>();
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
-    }
-
-    // Esc first closes an open job or delivery panel; with none open it leaves for the menu.
-    private static void CloseTopPanelOrLeave(Scene scene, DrivingOptions options)
-    {
-        var open = scene.FindComponents<KeyButtons>().Select(k => k.Object)
-            .FirstOrDefault(o => o.Name.StartsWith("MissionPanel_", StringComparison.Ordinal) ||
-                                 o.Name.StartsWith("FinishMissionPanel_", StringComparison.Ordinal));
-        if (open is not null) open.Active = false;
-        else options.BackMainMenu();
     }
 
     private static void Sky(Scene scene)

@@ -1,0 +1,9 @@
+namespace TruckGame.Platform.Input;
+
+public enum InputEventKind
+{
+    PointerPressed,
+    PointerReleased,
+    KeyPressed,
+    KeyReleased,
+}
