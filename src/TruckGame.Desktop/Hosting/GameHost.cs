@@ -46,7 +46,7 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         var ui = new UiRenderer(renderer, text);
         var overlay = new OverlayRenderer(text);
         var toasts = new ToastLayer(text, fonts);
-        var input = new InputReader();
+        using var input = new InputReader(engine.Log.Write);
         var audio = new AudioOutput(engine.Log);
         var frameEnd = new FrameEnd(options);
         var sources = new List<AudioSource>();

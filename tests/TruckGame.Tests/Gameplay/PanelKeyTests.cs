@@ -12,8 +12,8 @@ public class PanelKeyTests
     private static (TestGame Game, SceneObject Top, SceneObject Below) TwoJobPanels(int cityA, int cityB)
     {
         var game = GameplayFixture.Start(s => s.SetInt("cityloc", cityA));
-        var a = game.Scene.Find("MissionPanel_" + CityNames.Name(cityA))!;
-        var b = game.Scene.Find("MissionPanel_" + CityNames.Name(cityB))!;
+        var a = game.Scene.Find("MissionPanel_" + CityTable.Name(cityA))!;
+        var b = game.Scene.Find("MissionPanel_" + CityTable.Name(cityB))!;
         a.Active = true;
         b.Active = true;
         game.Frames(1);
@@ -28,7 +28,7 @@ public class PanelKeyTests
     }
 
     private static int City(SceneObject panel) =>
-        CityNames.All.Single(c => panel.Name == "MissionPanel_" + c.Name).Number;
+        CityTable.Rows.Single(c => panel.Name == "MissionPanel_" + c.Name).Number;
 
     [Theory]
     [InlineData(1, 2)]
