@@ -54,7 +54,12 @@ public class GameplaySceneTests
         Assert.False(panel.Active);
         Assert.Equal(1, game.Engine.LoadedSceneNumber);
 
+        // The job taken above is running, so leaving asks first; Enter answers "leave".
         game.Engine.Input.Press(Key.Escape);
+        game.Frames(1);
+        Assert.True(game.Scene.Find("LeaveRoadPanel")!.Active);
+        game.Engine.Input.Release(Key.Escape);
+        game.Engine.Input.Tap(Key.Enter);
         game.Frames(1);
         Assert.Equal(0, game.Engine.LoadedSceneNumber);
     }

@@ -57,10 +57,17 @@ public static class GameplayScene
         var rig = cam.Add<DrivingCamera>();
         hud.CameraButton.OnClick.Add(rig.NextView);
 
+        // Leaving with a job running asks first, from the MENU control and from Esc alike.
+        var leave = LeavePanel.Build(hud.Canvas, options.Object);
+        var menuButton = scene.Find("BackMainMenu")!.Get<Button>()!;
+        menuButton.OnClick.Clear();
+        menuButton.OnClick.Add(leave.Request);
+
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
-        // Esc closes the topmost open job or delivery panel (their own shortcut); with none open it leaves.
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", options.BackMainMenu));
+        // Esc closes the topmost open panel (their own shortcut); with none open it leaves.
+        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", leave.Request));
         var help = hud.HelpControls;
+        help.GivesWayTo.Add(leave.Panel!);
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
         foreach (var name in new[] { "TutorialText", "MissionStartPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
         foreach (var city in CityTable.Rows)
