@@ -5,8 +5,9 @@ using TruckGame.Platform.Core;
 namespace TruckGame.Platform.Physics;
 
 /// <summary>
-/// Suspension and tyre forces of every body's wheels for one step. Springs push along the body's up
-/// axis; a bump stop stops the body sinking past full compression; grip is solved as impulses at the
+/// Suspension and tyre forces of every body's wheels for one step. A spring is measured along the body's
+/// up axis but pushes along the ground's normal, as the wheel's linkage takes the rest; a bump stop stops
+/// the body sinking past full compression; grip is solved as impulses at the
 /// contact points (a few sequential passes over the wheels of a body) against the velocity the body
 /// will have after gravity, inside a friction ellipse. Solving for velocity, not pushing with forces,
 /// is what lets a parked truck stand without creeping and a braking one stop without shaking.
@@ -62,12 +63,13 @@ internal sealed class WheelSolver
         }
 
         // The velocity already holds this step's gravity; add the springs, then solve grip against it.
+        // Pushing along the body's tilted up axis instead would drive a pitched truck along a flat road.
         var vp = v;
         var wp = w;
         for (int i = 0; i < n; i++)
         {
             ref var c = ref _contacts[i];
-            Apply(ref vp, ref wp, c.Up * c.SpringImpulse, c.R, invM, invI);
+            Apply(ref vp, ref wp, c.Normal * c.SpringImpulse, c.R, invM, invI);
         }
 
         for (int it = 0; it < Iterations; it++)
@@ -123,7 +125,6 @@ internal sealed class WheelSolver
             Ground = ground is not null && ground != rb && !ground.IsKinematic ? ground : null,
             GroundVelocity = groundVel,
             R = r,
-            Up = up,
             Normal = normal,
             Fwd = fwd,
             Side = side,
@@ -196,7 +197,7 @@ internal sealed class WheelSolver
     {
         var ground = c.Ground;
         if (ground?.Jitter is null) return;
-        var impulse = c.Up * c.SpringImpulse + c.Normal * c.BumpImpulse + c.Fwd * c.AppliedLong + c.Side * c.AppliedLat;
+        var impulse = c.Normal * (c.SpringImpulse + c.BumpImpulse) + c.Fwd * c.AppliedLong + c.Side * c.AppliedLat;
         var gj = ground.Jitter;
         var r = c.Hit.Point - gj.Position.ToNum();
         gj.Velocity = (gj.Velocity.ToNum() - impulse / ground.Mass).ToJ();
@@ -269,7 +270,6 @@ internal sealed class WheelSolver
         public RigidBody? Ground;
         public Vector3 GroundVelocity;
         public Vector3 R;
-        public Vector3 Up;
         public Vector3 Normal;
         public Vector3 Fwd;
         public Vector3 Side;
