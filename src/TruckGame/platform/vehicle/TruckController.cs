@@ -21,6 +21,10 @@ public sealed class TruckController : Component
     private const float StandstillSpeed = 0.3f;
     /// <summary>How long the pedal must be held at a standstill before the gearbox changes direction.</summary>
     private const float DirectionChangeHold = 0.35f;
+    /// <summary>Throttle above which the engine no longer brakes.</summary>
+    private const float EngineBrakeThrottle = 0.15f;
+    /// <summary>Road speed (km/h) below which the engine does not brake at all.</summary>
+    private const float EngineBrakeEndKmh = 3f;
 
     public TruckTuning Tuning = TruckTuning.Default;
 
@@ -400,6 +404,14 @@ public sealed class TruckController : Component
             engineTorque = Tuning.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
         }
 
+        // While the converter slips it multiplies the torque: the pull that gets a truck going.
+        float converter = 1f;
+        if (engaged && effective > 0f)
+        {
+            float slipRpm = Tuning.IdleRpm + (Tuning.LaunchRpm - Tuning.IdleRpm) * effective;
+            converter += (Tuning.ConverterStallRatio - 1f) * Math.Clamp(1f - inGearRpm / slipRpm, 0f, 1f);
+        }
+
         float powerWatts = engineTorque * EngineRpm * MathF.PI / 30f;
         if (EngineRunning)
         {
@@ -410,16 +422,14 @@ public sealed class TruckController : Component
         _driveLoad = engaged ? effective : 0f;
         _thermal.Step(dt, _driveLoad, EngineRpm / Tuning.MaxRpm, EngineRunning);
 
-        float wheelTorque = engineTorque * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency * Direction;
-        // Closed throttle in gear: the engine holds the truck back a little.
-        if (engaged && effective <= 0f && MathF.Abs(forwardSpeed) > 1f)
-        {
-            _engineBrake = Tuning.EngineBrakeFraction * Tuning.Torque.PeakTorque * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency;
-        }
-        else
-        {
-            _engineBrake = 0f;
-        }
+        float wheelTorque = engineTorque * converter * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency * Direction;
+        // Throttle closed in gear: the engine holds the truck back. A barely open throttle still lets it,
+        // so the drag does not switch on and off as a driver feathers the pedal.
+        float closed = Math.Clamp(1f - effective / EngineBrakeThrottle, 0f, 1f);
+        float lockUp = Math.Clamp((SpeedKmh - EngineBrakeEndKmh) / (Tuning.LockUpKmh - EngineBrakeEndKmh), 0f, 1f);
+        _engineBrake = engaged
+            ? closed * lockUp * Tuning.EngineBrakeFraction * Tuning.Torque.PeakTorque * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency
+            : 0f;
 
         // Above the cap (downhill, or a cruise speed set lower) the engine brake works harder.
         if (engaged && SpeedKmh > cap + 2f) _engineBrake *= 3f;
