@@ -474,10 +474,12 @@ public sealed class TruckController : Component
             if (Handbrake) w.BrakeTorque += Tuning.HandbrakeTorque;
         }
 
-        // Steering: the angle follows the input at a rate, within the limit for this speed.
+        // Steering: the angle follows the input at a rate, within the limit for this speed; back towards
+        // the centre faster than away from it.
         float limit = MaxSteerAngle;
         float steerTarget = Math.Clamp(Steer, -1f, 1f) * limit;
-        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Tuning.SteerRate * dt);
+        bool centring = _steerAngle * (steerTarget - _steerAngle) < 0f;
+        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, (centring ? Tuning.SteerReturnRate : Tuning.SteerRate) * dt);
         _steerAngle = Math.Clamp(_steerAngle, -limit, limit);
         Layout.Apply(_steerAngle);
     }

@@ -46,8 +46,18 @@ public sealed record TruckTuning
     // ---- steering
     public SteeringLimit Steering { get; init; } = new((0f, 35f), (8f, 35f), (20f, 20f), (40f, 10f), (60f, 6.5f), (90f, 4f));
 
-    /// <summary>How fast the front wheels turn, degrees per second.</summary>
-    public float SteerRate { get; init; } = 70f;
+    /// <summary>
+    /// Sideways acceleration (m/s²) of the bend a held steering key or button asks for: the front wheels go to the
+    /// angle of that bend at the present speed, never past the full lock, so holding a key never turns harder
+    /// than the truck can hold. A stick pushed all the way still reaches the full lock.
+    /// </summary>
+    public float KeyTurnAccel { get; init; } = 2.5f;
+
+    /// <summary>How fast the front wheels turn away from the centre, degrees per second.</summary>
+    public float SteerRate { get; init; } = 90f;
+
+    /// <summary>How fast they turn back towards it: the tyres pull them straight.</summary>
+    public float SteerReturnRate { get; init; } = 180f;
 
     // ---- engine
     public TorqueCurve Torque { get; init; } = new(
