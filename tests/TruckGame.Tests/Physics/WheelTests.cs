@@ -159,6 +159,19 @@ public class WheelTests
     }
 
     [Fact]
+    public void KnockedHardSidewaysTheTyresSkidWithLessGripThanTheyHold()
+    {
+        var car = LoadCar();
+        var rb = car.Get<RigidBody>()!;
+        _game.Seconds(1f);
+        rb.Velocity = new Vector3(6f, 0f, 0f);
+        _game.Seconds(2f);
+        // Held with the full grip all the way it would stop in 6² / (2 g) = 1.8 m; skidding it slides further.
+        Assert.True(rb.Speed < 1e-2f);
+        Assert.InRange(car.Transform.Position.X, 2.4f, 3.6f);
+    }
+
+    [Fact]
     public void RaisingTheSuspensionDistanceLiftsTheBodyByAsMuch()
     {
         var car = LoadCar();

@@ -296,6 +296,27 @@ public class TruckControllerTests
     }
 
     [Fact]
+    public void A_knock_that_rolls_the_truck_does_not_throw_it_on_its_side()
+    {
+        var f = TruckFixture.Create();
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.SpeedKmh >= 30f, 20f);
+        // What a wall hit high on the body does: a sideways shove and a fast roll away from the wall.
+        f.Body.Velocity += f.Truck.Transform.Right * 3f;
+        f.Body.AngularVelocity += f.Truck.Transform.Forward * 2.4f;
+        float lowest = 1f;
+        for (int i = 0; i < 150; i++)
+        {
+            f.Frames(1);
+            lowest = MathF.Min(lowest, f.Truck.Transform.Up.Y);
+        }
+
+        _out.WriteLine($"up at the lowest {lowest:0.00}");
+        Assert.True(lowest > 0.8f, $"tipped to {lowest:0.00}");
+        Assert.True(f.Truck.Transform.Up.Y > 0.99f, "back on all its wheels");
+    }
+
+    [Fact]
     public void Ordinary_driving_and_braking_do_no_damage()
     {
         var f = TruckFixture.Create();

@@ -16,6 +16,15 @@ internal sealed class WheelSolver
 {
     private const int Iterations = 8;
 
+    /// <summary>Sideways speed at the contact (m/s) above which a tyre skids rather than grips.</summary>
+    private const float SkidSpeed = 1.5f;
+
+    /// <summary>
+    /// Share of its grip a tyre keeps while it skids sideways. Lower than gripping, as rubber is; it is also what
+    /// lets a truck knocked sideways by a wall slide instead of being tripped over its own wheels.
+    /// </summary>
+    private const float SkidGrip = 0.6f;
+
     /// <summary>Share of the bump-stop overlap removed per step.</summary>
     private const float BumpBias = 0.2f;
 
@@ -138,6 +147,7 @@ internal sealed class WheelSolver
             MassFwd = EffectiveMass(r, fwd, invM, invI),
             MassSide = EffectiveMass(r, side, invM, invI),
             DriveImpulse = wheel.MotorTorque / radius * dt,
+            Skidding = MathF.Abs(Vector3.Dot(rel, side)) > SkidSpeed,
         };
         return true;
     }
@@ -168,7 +178,7 @@ internal sealed class WheelSolver
 
         float wantLong = c.DriveImpulse + brake;
         float maxLong = MathF.Max(wheel.ForwardFriction, 0f) * load;
-        float maxLat = MathF.Max(wheel.SidewaysFriction, 0f) * load;
+        float maxLat = MathF.Max(wheel.SidewaysFriction, 0f) * load * (c.Skidding ? SkidGrip : 1f);
         float e = Ellipse(wantLong, maxLong, lat, maxLat);
         c.Saturated = e > 1f;
         if (c.Saturated)
@@ -289,5 +299,6 @@ internal sealed class WheelSolver
         public float AppliedLong;
         public float AppliedLat;
         public bool Saturated;
+        public bool Skidding;
     }
 }

@@ -25,6 +25,8 @@ public sealed class TruckController : Component
     private const float EngineBrakeThrottle = 0.15f;
     /// <summary>Road speed (km/h) below which the engine does not brake at all.</summary>
     private const float EngineBrakeEndKmh = 3f;
+    /// <summary>Tilted further than this (the up axis's height, about 50 degrees), the truck's roll is left alone.</summary>
+    private const float MinDampedUp = 0.64f;
 
     public TruckTuning Tuning = TruckTuning.Default;
 
@@ -311,6 +313,7 @@ public sealed class TruckController : Component
 
         ApplyWheels(dt, wheelTorque, braking, drive, forwardSpeed, standing);
         ApplyResistance(body, velocity);
+        DampRoll(body);
     }
 
     /// <summary>Kinematic or bodiless: nothing drives, the wheels hold, the engine idles.</summary>
@@ -493,6 +496,18 @@ public sealed class TruckController : Component
         // Sideways speed well beyond what the tyres allow in a sane bend means the truck is sliding.
         float lateral = Vector3.Dot(velocity, Transform.Right);
         EspActive = SpeedKmh > 25f && MathF.Abs(lateral) > 1.2f;
+    }
+
+    /// <summary>
+    /// Damps the body's roll as stiff shock absorbers would, also once one side's wheels have lifted: a knock from
+    /// a wall then leaves the truck on its wheels. Not once it is well over; the recovery puts it back.
+    /// </summary>
+    private void DampRoll(RigidBody body)
+    {
+        if (Transform.Up.Y < MinDampedUp) return;
+        var forward = Transform.Forward;
+        float rate = Vector3.Dot(body.AngularVelocity, forward);
+        body.ApplyTorque(forward * (-Tuning.RollDamping * body.Mass * rate));
     }
 
     private void UpdateSounds()

@@ -25,6 +25,9 @@ public sealed record TruckTuning
     /// <summary>Rolling resistance of each wheel as a fraction of its load.</summary>
     public float RollingResistance { get; init; } = 0.008f;
 
+    /// <summary>Roll damping per kilogram, newton metres per radian per second of roll.</summary>
+    public float RollDamping { get; init; } = 15f;
+
     // ---- wheels
     public float WheelRadius { get; init; } = 0.52f;
 
