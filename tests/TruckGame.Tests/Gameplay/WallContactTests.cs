@@ -21,11 +21,10 @@ public class WallContactTests
     /// <summary>A building face with open ground before it and along it: its start, the way along it, the way out of it.</summary>
     private readonly record struct Face(Vector3 Start, Vector3 Along, Vector3 Out, float Length);
 
-    private static Face OpenFace(int city)
+    private static Face OpenFace()
     {
         var layout = WorldLayout.Shared;
-        var area = layout.Sites(city).Area;
-        foreach (var b in layout.Buildings.Where(b => area.Contains(b.Box.Center, 90f)))
+        foreach (var b in layout.Buildings)
         {
             var rot = b.Box.Rotation;
             foreach (var local in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
@@ -61,7 +60,7 @@ public class WallContactTests
     {
         var game = GameplayFixture.Start();
         var truck = GameplayFixture.Truck(game);
-        var face = OpenFace(1);
+        var face = OpenFace();
         float a = angle * MathUtil.Deg2Rad;
         var heading = face.Along * MathF.Cos(a) - face.Out * MathF.Sin(a);
         var aim = face.Start + face.Along * 4f;
