@@ -309,7 +309,7 @@ public sealed class TruckController : Component
         inGearRpm = wheelRpm * _gearbox.TotalRatio;
 
         IsNeutral = !EngineRunning || (standing && drive < 0.02f);
-        float wheelTorque = EngineStep(dt, drive, braking, inGearRpm, forwardSpeed);
+        float wheelTorque = EngineStep(dt, drive, braking, inGearRpm);
 
         ApplyWheels(dt, wheelTorque, braking, drive, forwardSpeed, standing);
         ApplyResistance(body, velocity);
@@ -374,7 +374,7 @@ public sealed class TruckController : Component
     }
 
     /// <summary>Engine speed, torque, fuel and heat for one step; returns the total torque at the driven wheels.</summary>
-    private float EngineStep(float dt, float drive, float braking, float inGearRpm, float forwardSpeed)
+    private float EngineStep(float dt, float drive, float braking, float inGearRpm)
     {
         float cap = Direction > 0 ? MaxSpeedKmh : Tuning.MaxReverseKmh;
         // The governor eases the throttle off over the last two km/h, settling just below the cap.
