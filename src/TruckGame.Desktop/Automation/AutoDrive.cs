@@ -43,7 +43,7 @@ public sealed class AutoDrive : Component
         Destination = from % CityTable.Rows.Count + 1;
         var net = WorldMap.Shared.Network;
         var target = WorldMap.Shared.Sites(Destination).Area.Center;
-        _driver!.SetPath(net.LanePath(net.FindPath(_driver.Transform.Position, target)));
+        _driver!.SetPath(net.LanePath(net.FindPath(_driver.Transform.Position, target, _driver.Transform.Forward)));
         Engine.Log.Write($"Autodrive: on to {CityTable.Get(Destination).Name}");
     }
 

@@ -64,6 +64,56 @@ public class RigidBodyTests
         Assert.Equal(expectedHeight, o.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.5f, 0f, 0.5f)] // the larger friction of the pair counts: a slick body takes the ground's
+    [InlineData(0f, 0.5f, 0.5f)]
+    [InlineData(0.3f, 0.6f, 0.6f)]
+    public void SlidingFrictionIsTheLargerOfTheTwoMaterials(float groundFriction, float crateFriction, float expected)
+    {
+        SceneObject crate = null!;
+        _game.Load(1, s =>
+        {
+            PhysicsFixtures.Ground(s).Get<BoxCollider>()!.Material = new PhysicsMaterial(groundFriction, 0f);
+            crate = PhysicsFixtures.Box(s, "Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, mass: 40f);
+            crate.Get<RigidBody>()!.Material = new PhysicsMaterial(crateFriction, 0f);
+        });
+        var rb = crate.Get<RigidBody>()!;
+        _game.Seconds(0.5f);
+        rb.Velocity = new Vector3(6f, 0f, 0f);
+        _game.Seconds(0.5f);
+        float deceleration = (6f - rb.Velocity.X) / 0.5f;
+        Assert.Equal(expected, deceleration / 9.81f, 1);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_bouncy_wall_sends_a_body_back_with_a_share_of_its_speed(float restitution)
+    {
+        SceneObject crate = null!;
+        _game.Load(1, s =>
+        {
+            PhysicsFixtures.Ground(s).Get<BoxCollider>()!.Material = PhysicsMaterial.Slick;
+            PhysicsFixtures.Box(s, "Wall", new Vector3(10f, 2f, 0f), new Vector3(1f, 4f, 10f)).Get<BoxCollider>()!.Material = new PhysicsMaterial(0f, restitution);
+            crate = PhysicsFixtures.Box(s, "Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, mass: 40f);
+            crate.Get<RigidBody>()!.Material = PhysicsMaterial.Slick;
+        });
+        var rb = crate.Get<RigidBody>()!;
+        _game.Seconds(0.5f);
+        rb.Velocity = new Vector3(5f, 0f, 0f);
+        _game.Seconds(3f);
+        Assert.Equal(-5f * restitution, rb.Velocity.X, 0.6f);
+    }
+
+    [Fact]
+    public void A_material_out_of_range_is_refused()
+    {
+        var box = LoadCrateOnGround().Get<BoxCollider>()!;
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.Material = new PhysicsMaterial(-0.1f, 0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.Material = new PhysicsMaterial(0.5f, 1.5f));
+    }
+
     [Fact]
     public void BodyLongAtRestStillAnswersForcesAndTriggers()
     {

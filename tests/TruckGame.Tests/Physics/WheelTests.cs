@@ -109,6 +109,26 @@ public class WheelTests
         Assert.All(PhysicsFixtures.Wheels(car), w => Assert.Equal(0f, w.Rpm, 1));
     }
 
+    [Theory]
+    [InlineData(0.8f)]  // nose heavy: pitched forward on its springs
+    [InlineData(-0.8f)] // tail heavy
+    public void PitchedOnItsSpringsItRollsOnAFlatRoadWithoutBeingPushed(float centreOfMassZ)
+    {
+        var car = LoadCar();
+        var rb = car.Get<RigidBody>()!;
+        rb.CenterOfMass = new Vector3(0f, -0.1f, centreOfMassZ);
+        ForEachWheel(car, w => w.RollingResistance = 0f);
+        _game.Seconds(2f);
+        Assert.True(MathF.Abs(car.Transform.Forward.Y) > 0.005f, "the uneven load pitches the body");
+        rb.Velocity = new Vector3(0f, 0f, 15f);
+        _game.Seconds(1f);
+        float before = Vector3.Dot(rb.Velocity, Vector3.UnitZ);
+        _game.Seconds(10f);
+        float after = Vector3.Dot(rb.Velocity, Vector3.UnitZ);
+        // Nothing resists and nothing drives: the springs must not push it along.
+        Assert.Equal(before, after, 1);
+    }
+
     [Fact]
     public void SteeringRightTurnsTowardForwardCrossUp()
     {
@@ -136,6 +156,19 @@ public class WheelTests
         _game.Seconds(1f);
         Assert.True(rb.Speed < 1e-3f);
         Assert.True(MathF.Abs(car.Transform.Position.X) < 0.25f, $"slid to {car.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void KnockedHardSidewaysTheTyresSkidWithLessGripThanTheyHold()
+    {
+        var car = LoadCar();
+        var rb = car.Get<RigidBody>()!;
+        _game.Seconds(1f);
+        rb.Velocity = new Vector3(6f, 0f, 0f);
+        _game.Seconds(2f);
+        // Held with the full grip all the way it would stop in 6² / (2 g) = 1.8 m; skidding it slides further.
+        Assert.True(rb.Speed < 1e-2f);
+        Assert.InRange(car.Transform.Position.X, 2.4f, 3.6f);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public static class Drive
         var from = driver.Transform.Position;
         driver.CruiseSpeedKmh = cruiseKmh;
         driver.StopAtEnd = true;
-        driver.SetPath(net.LanePath(net.FindPath(from, target)));
+        driver.SetPath(net.LanePath(net.FindPath(from, target, driver.Transform.Forward)));
         return Follow(game, until, maxSeconds);
     }
 

@@ -6,9 +6,9 @@ namespace TruckGame.Tests.Vehicle;
 public class DrivetrainModelTests
 {
     [Theory]
-    [InlineData(300f, 650f)]   // below the table: flat
-    [InlineData(1150f, 975f)]  // between points
-    [InlineData(1300f, 1000f)] // on a point
+    [InlineData(300f, 780f)]   // below the table: flat
+    [InlineData(1150f, 1170f)] // between points
+    [InlineData(1300f, 1200f)] // on a point
     [InlineData(2600f, 0f)]    // above the red line: governor
     public void Torque_curve_interpolates_and_cuts_off(float rpm, float expected)
     {
@@ -35,7 +35,7 @@ public class DrivetrainModelTests
         box.Step(dt, 2000f, 1f);
         Assert.Equal(0, box.Gear); // settles after start-up before the first shift
 
-        for (int i = 0; i < 60; i++) box.Step(dt, 2000f, 1f);
+        for (int i = 0; i < 60 && box.Gear == 0; i++) box.Step(dt, 2000f, 1f);
         Assert.True(box.Gear >= 1);
         int gear = box.Gear;
         // Right after a shift nothing more happens, however high the engine speed.
@@ -49,6 +49,23 @@ public class DrivetrainModelTests
         for (int i = 0; i < 400; i++) box.Step(dt, 700f, 0f);
         Assert.Equal(0, box.Gear);
         Assert.False(box.IsChangingGear);
+    }
+
+    [Fact]
+    public void Off_the_throttle_the_box_holds_its_gear_and_shifts_down_as_the_truck_slows()
+    {
+        var box = new AutomaticGearbox(TruckTuning.Default);
+        for (int i = 0; i < 400 && box.Gear < 2; i++) box.Step(0.02f, 2000f, 1f);
+        Assert.Equal(2, box.Gear);
+        // Coasting at an engine speed that would shift up under a light foot: it stays, and the engine brakes.
+        for (int i = 0; i < 200; i++) box.Step(0.02f, 1800f, 0f);
+        Assert.Equal(2, box.Gear);
+        for (int i = 0; i < 200; i++) box.Step(0.02f, 900f, 0f);
+        Assert.True(box.Gear < 2);
+        // Only an engine about to over-rev shifts up without throttle.
+        var fast = new AutomaticGearbox(TruckTuning.Default);
+        for (int i = 0; i < 100; i++) fast.Step(0.02f, TruckTuning.Default.CoastUpshiftRpm + 50f, 0f);
+        Assert.True(fast.Gear > 0);
     }
 
     [Fact]

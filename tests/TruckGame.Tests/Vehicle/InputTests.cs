@@ -84,12 +84,12 @@ public class InputTests
     {
         var r = Make();
         r.Input.Press(key);
-        r.Game.Frames(6); // 0.1 s
-        Assert.InRange(r.Truck.Steer * side, 0.1f, 0.5f);
-        r.Game.Seconds(1f);
-        Assert.Equal(side, r.Truck.Steer);
+        r.Game.Frames(3); // 0.05 s: a tap steers a little
+        Assert.InRange(r.Truck.Steer * side, 0.1f, 0.6f);
+        r.Game.Seconds(0.25f);
+        Assert.Equal(side, r.Truck.Steer); // standing: the key asks for the full lock
         r.Input.Release(key);
-        r.Game.Seconds(0.5f);
+        r.Game.Seconds(0.15f);
         Assert.Equal(0f, r.Truck.Steer);
     }
 

@@ -44,6 +44,67 @@ public class TruckControllerTests
     }
 
     [Fact]
+    public void First_gear_pulls_the_truck_to_town_speed_without_a_shift()
+    {
+        var f = TruckFixture.Create();
+        f.Pedals(throttle: 1f);
+        float last = 0f;
+        float to20 = f.Until(() =>
+        {
+            // No pause for a gear change on the way: the speed rises every step.
+            Assert.True(f.Truck.SpeedKmh >= last - 0.01f, $"fell from {last:0.00} to {f.Truck.SpeedKmh:0.00} km/h");
+            last = f.Truck.SpeedKmh;
+            return f.Truck.SpeedKmh >= 20f;
+        }, 10f);
+        _out.WriteLine($"0-20 km/h in {to20:0.00} s, gear {f.Truck.Gear}");
+        Assert.Equal(0, f.Truck.Gear);
+        Assert.InRange(to20, 1f, 2.2f);
+    }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(30f)]
+    public void Let_off_the_throttle_the_engine_slows_the_truck_well_beyond_its_rolling_resistance(float fromKmh)
+    {
+        float withEngine = CoastingDeceleration(TruckTuning.Default, fromKmh, out int gearBefore, out int gearAfter);
+        float resistanceOnly = CoastingDeceleration(TruckTuning.Default with { EngineBrakeFraction = 0f }, fromKmh, out _, out _);
+        float rolling = TruckTuning.Default.RollingResistance * 9.81f;
+        _out.WriteLine($"from {fromKmh} km/h: {withEngine:0.000} m/s² with the engine, {resistanceOnly:0.000} rolling and air alone " +
+                       $"({rolling:0.000} rolling), gear {gearBefore} -> {gearAfter}");
+        // Rolling and air resistance do slow it (nothing pushes a coasting truck along)...
+        Assert.True(resistanceOnly > rolling * 0.95f, $"only {resistanceOnly:0.000} m/s²");
+        // ...and the engine brake clearly more: a driver feels the truck slow when lifting off.
+        Assert.True(withEngine > 0.3f && withEngine > 2f * resistanceOnly, $"{withEngine:0.000} m/s²");
+        Assert.True(gearAfter <= gearBefore, "coasting does not shift up");
+    }
+
+    [Fact]
+    public void At_walking_pace_the_engine_lets_the_truck_roll_gently()
+    {
+        var f = TruckFixture.Create();
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.SpeedKmh >= 8f, 10f);
+        f.Pedals();
+        f.Seconds(1f);
+        Assert.True(f.Truck.SpeedKmh > 6f, $"held back to {f.Truck.SpeedKmh:0.0} km/h");
+    }
+
+    /// <summary>Mean deceleration over 5 s on flat road with no pedal pressed, from the given speed.</summary>
+    private static float CoastingDeceleration(TruckTuning tuning, float fromKmh, out int gearBefore, out int gearAfter)
+    {
+        var f = TruckFixture.Create(tuning: tuning);
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.SpeedKmh >= fromKmh, 60f);
+        f.Pedals();
+        f.Seconds(0.5f); // any gear change under way is done
+        gearBefore = f.Truck.Gear;
+        float v0 = f.Truck.SpeedKmh;
+        f.Seconds(5f);
+        gearAfter = f.Truck.Gear;
+        return (v0 - f.Truck.SpeedKmh) / 3.6f / 5f;
+    }
+
+    [Fact]
     public void Brakes_stop_the_truck_from_80_and_it_then_stands_without_creeping()
     {
         var f = TruckFixture.Create();
@@ -232,6 +293,27 @@ public class TruckControllerTests
         f.Frames(1);
         Assert.Equal(0f, f.Truck.Damage);
         Assert.False(f.Truck.RepairRequest);
+    }
+
+    [Fact]
+    public void A_knock_that_rolls_the_truck_does_not_throw_it_on_its_side()
+    {
+        var f = TruckFixture.Create();
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.SpeedKmh >= 30f, 20f);
+        // What a wall hit high on the body does: a sideways shove and a fast roll away from the wall.
+        f.Body.Velocity += f.Truck.Transform.Right * 3f;
+        f.Body.AngularVelocity += f.Truck.Transform.Forward * 2.4f;
+        float lowest = 1f;
+        for (int i = 0; i < 150; i++)
+        {
+            f.Frames(1);
+            lowest = MathF.Min(lowest, f.Truck.Transform.Up.Y);
+        }
+
+        _out.WriteLine($"up at the lowest {lowest:0.00}");
+        Assert.True(lowest > 0.8f, $"tipped to {lowest:0.00}");
+        Assert.True(f.Truck.Transform.Up.Y > 0.99f, "back on all its wheels");
     }
 
     [Fact]

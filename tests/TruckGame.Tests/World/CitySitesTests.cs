@@ -41,13 +41,14 @@ public class CitySitesTests
         var b = Map.Sites(to);
         var (start, startBox, target) = trip switch
         {
-            "spawn-jobboard" => (a.SpawnPos.Position, a.Bays.Single(x => x.Kind == SiteKind.Spawn).Box, b.JobBoard),
+            "spawn-jobboard" => (a.SpawnPos.Position, (SiteBox?)null, b.JobBoard),
             "jobboard-load" => (a.JobBoard.Center, a.JobBoard, b.LoadSpace),
             _ => (a.LoadSpace.Center, a.LoadSpace, b.UnloadSpace),
         };
 
         var net = Map.Network;
-        var path = net.FindPath(start, target.Center);
+        // The truck at its spawn sets off the way it faces.
+        var path = trip == "spawn-jobboard" ? net.FindPath(start, target.Center, a.SpawnPos.Forward) : net.FindPath(start, target.Center);
         Assert.False(path.IsEmpty);
         var drive = Sample(net.LanePath(path), 1f);
         Assert.Contains(drive, p => target.ContainsFlat(p, -0.5f));
@@ -96,18 +97,37 @@ public class CitySitesTests
         }
     }
 
-    [Fact]
-    public void Spawn_stands_in_its_lane_facing_the_way_the_path_leaves()
+    public static IEnumerable<object[]> Cities() => CityTable.Rows.Select(c => new object[] { c.Name });
+
+    [Theory]
+    [MemberData(nameof(Cities))]
+    public void Spawn_stands_in_its_lane_facing_out_of_town_along_a_straight_road(string city)
     {
-        foreach (var town in Map.Towns)
+        var s = Map.Sites(city);
+        var spawn = s.SpawnPos;
+        var net = Map.Network;
+        Assert.Equal(0f, spawn.Position.Y);
+        Assert.True(s.Area.Contains(spawn.Position), "it starts in town");
+        Assert.All(Map.Towns.SelectMany(t => t.Sites.Bays), bay => Assert.False(bay.Box.ContainsFlat(spawn.Position, 6f), $"in the {bay.Kind} bay"));
+
+        // The 100 m ahead are road, well inside its edges, lead ever further from the town centre and out past its ring.
+        float fromCentre = 0f;
+        for (float d = 0f; d <= 100f; d += 2f)
         {
-            var s = town.Sites;
-            var path = Map.Network.FindPath(s.SpawnPos.Position, s.JobBoard.Center);
-            var lane = Map.Network.LanePath(path);
-            Assert.True(Vector3.Distance(lane[0], s.SpawnPos.Position) < 0.2f, $"{town.City.Name} spawn is not in its lane");
-            Assert.True(Vector3.Dot(Polyline.FlatDir(path[1] - path[0]), s.SpawnPos.Forward) > 0.99f);
-            Assert.Equal(0f, s.SpawnPos.Position.Y);
+            var p = spawn.Position + spawn.Forward * d;
+            Assert.True(net.Clearance(p) < -TruckHalfWidth, $"{d} m ahead of the spawn is off the road");
+            float r = Polyline.Flat(p - s.Area.Center).Length();
+            Assert.True(r > fromCentre, $"{d} m ahead of the spawn turns back towards the centre");
+            fromCentre = r;
         }
+
+        Assert.False(s.Area.Contains(spawn.Position + spawn.Forward * 100f), "100 m on it is still inside the town's ring");
+
+        // Driving off from it, the truck is in its lane and the path sets off straight ahead.
+        var path = net.FindPath(spawn.Position, s.JobBoard.Center, spawn.Forward);
+        var lane = net.LanePath(path);
+        Assert.True(Vector3.Distance(lane[0], spawn.Position) < 0.2f, "the spawn is not in its lane");
+        Assert.True(Vector3.Dot(Polyline.FlatDir(path[1] - path[0]), spawn.Forward) > 0.99f);
     }
 
     [Fact]

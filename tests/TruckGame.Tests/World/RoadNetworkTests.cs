@@ -38,6 +38,26 @@ public class RoadNetworkTests
         if (oneWay) Assert.Contains(path.Points, p => Vector3.Distance(p, D) < 10f);
     }
 
+    [Theory]
+    [InlineData(50f, 40f, -1f, 10f)]   // facing the goal on its own street: straight to it
+    [InlineData(50f, 40f, 1f, 390f)]   // facing away: on to the corner and round the block, never turning on the spot
+    [InlineData(50f, 0f, 1f, 350f)]    // facing away from a goal at the corner behind: round the block too
+    [InlineData(50f, 100f, 1f, 50f)]   // the corner ahead
+    public void Path_with_a_heading_sets_off_the_way_the_truck_faces(float startX, float goalX, float headingX, float expected)
+    {
+        var net = Square(abOneWay: false);
+        var heading = new Vector3(headingX, 0, 0);
+        var path = net.FindPath(new Vector3(startX, 0, 0), new Vector3(goalX, 0, 0), heading);
+        Assert.Equal(new Vector3(startX, 0, 0), path[0]);
+        Assert.True(Vector3.Dot(Polyline.FlatDir(path[1] - path[0]), heading) > 0.99f, "it sets off straight ahead");
+        Assert.InRange(path.Length, expected - 30f, expected + 0.01f);
+        // No reversal anywhere: consecutive steps never point back against each other.
+        for (int i = 2; i < path.Count; i++)
+        {
+            Assert.True(Vector3.Dot(Polyline.FlatDir(path[i] - path[i - 1]), Polyline.FlatDir(path[i - 1] - path[i - 2])) > -0.5f, $"turns back at {path[i - 1]}");
+        }
+    }
+
     [Fact]
     public void Corners_are_rounded_to_a_truck_radius_and_stay_near_the_streets()
     {

@@ -11,6 +11,7 @@ namespace TruckGame.Platform.Physics;
 public abstract class Collider : Component
 {
     private bool _isTrigger;
+    private PhysicsMaterial _material = PhysicsMaterial.Default;
 
     public bool IsTrigger
     {
@@ -20,6 +21,20 @@ public abstract class Collider : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             MarkShapeDirty();
+        }
+    }
+
+    /// <summary>
+    /// Friction and bounce of a static collider. A collider on a rigid body takes the body's
+    /// <see cref="RigidBody.Material"/> instead.
+    /// </summary>
+    public PhysicsMaterial Material
+    {
+        get => _material;
+        set
+        {
+            _material = value.Checked();
+            if (Owner is null && Holder is not null) PhysicsWorld.ApplyMaterial(Holder, _material);
         }
     }
 

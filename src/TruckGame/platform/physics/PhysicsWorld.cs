@@ -258,6 +258,7 @@ public sealed class PhysicsWorld
         j.Tag = rb;
         j.Damping = (0f, 0f); // drag is ours, per second rather than per step
         j.DeactivationTime = TimeSpan.MaxValue;
+        ApplyMaterial(j, rb.Material);
         rb.Jitter = j;
         PlaceBody(rb, rb.Transform.Position, rb.Transform.Rotation);
         j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -268,6 +269,12 @@ public sealed class PhysicsWorld
         }
 
         rb.MassDirty = true;
+    }
+
+    internal static void ApplyMaterial(JBody body, PhysicsMaterial material)
+    {
+        body.Friction = material.Friction;
+        body.Restitution = material.Restitution;
     }
 
     private static void PlaceBody(RigidBody rb, Vector3 pos, Quaternion rot)
@@ -313,6 +320,7 @@ public sealed class PhysicsWorld
             holder.Position = c.PlacedPosition.ToJ();
             holder.Orientation = c.PlacedRotation.ToJ();
             holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            ApplyMaterial(holder, c.Material);
         }
         else
         {

@@ -17,6 +17,7 @@ public sealed class RigidBody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private Matrix4x4 _inertia = Matrix4x4.Identity;
+    private PhysicsMaterial _material = PhysicsMaterial.Default;
 
     /// <summary>Linear drag per second: velocity loses this fraction per second (roughly).</summary>
     public float Drag;
@@ -51,6 +52,17 @@ public sealed class RigidBody : Component
     }
 
     public bool UseGravity = true;
+
+    /// <summary>Friction and bounce of every collider of this body.</summary>
+    public PhysicsMaterial Material
+    {
+        get => _material;
+        set
+        {
+            _material = value.Checked();
+            if (Jitter is not null) PhysicsWorld.ApplyMaterial(Jitter, _material);
+        }
+    }
 
     /// <summary>Centre of mass in the object's local coordinates; a truck sits it low for stability.</summary>
     public Vector3 CenterOfMass

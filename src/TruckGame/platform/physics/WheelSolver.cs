@@ -5,8 +5,9 @@ using TruckGame.Platform.Core;
 namespace TruckGame.Platform.Physics;
 
 /// <summary>
-/// Suspension and tyre forces of every body's wheels for one step. Springs push along the body's up
-/// axis; a bump stop stops the body sinking past full compression; grip is solved as impulses at the
+/// Suspension and tyre forces of every body's wheels for one step. A spring is measured along the body's
+/// up axis but pushes along the ground's normal, as the wheel's linkage takes the rest; a bump stop stops
+/// the body sinking past full compression; grip is solved as impulses at the
 /// contact points (a few sequential passes over the wheels of a body) against the velocity the body
 /// will have after gravity, inside a friction ellipse. Solving for velocity, not pushing with forces,
 /// is what lets a parked truck stand without creeping and a braking one stop without shaking.
@@ -14,6 +15,15 @@ namespace TruckGame.Platform.Physics;
 internal sealed class WheelSolver
 {
     private const int Iterations = 8;
+
+    /// <summary>Sideways speed at the contact (m/s) above which a tyre skids rather than grips.</summary>
+    private const float SkidSpeed = 1.5f;
+
+    /// <summary>
+    /// Share of its grip a tyre keeps while it skids sideways. Lower than gripping, as rubber is; it is also what
+    /// lets a truck knocked sideways by a wall slide instead of being tripped over its own wheels.
+    /// </summary>
+    private const float SkidGrip = 0.6f;
 
     /// <summary>Share of the bump-stop overlap removed per step.</summary>
     private const float BumpBias = 0.2f;
@@ -62,12 +72,13 @@ internal sealed class WheelSolver
         }
 
         // The velocity already holds this step's gravity; add the springs, then solve grip against it.
+        // Pushing along the body's tilted up axis instead would drive a pitched truck along a flat road.
         var vp = v;
         var wp = w;
         for (int i = 0; i < n; i++)
         {
             ref var c = ref _contacts[i];
-            Apply(ref vp, ref wp, c.Up * c.SpringImpulse, c.R, invM, invI);
+            Apply(ref vp, ref wp, c.Normal * c.SpringImpulse, c.R, invM, invI);
         }
 
         for (int it = 0; it < Iterations; it++)
@@ -123,7 +134,6 @@ internal sealed class WheelSolver
             Ground = ground is not null && ground != rb && !ground.IsKinematic ? ground : null,
             GroundVelocity = groundVel,
             R = r,
-            Up = up,
             Normal = normal,
             Fwd = fwd,
             Side = side,
@@ -137,6 +147,7 @@ internal sealed class WheelSolver
             MassFwd = EffectiveMass(r, fwd, invM, invI),
             MassSide = EffectiveMass(r, side, invM, invI),
             DriveImpulse = wheel.MotorTorque / radius * dt,
+            Skidding = MathF.Abs(Vector3.Dot(rel, side)) > SkidSpeed,
         };
         return true;
     }
@@ -167,7 +178,7 @@ internal sealed class WheelSolver
 
         float wantLong = c.DriveImpulse + brake;
         float maxLong = MathF.Max(wheel.ForwardFriction, 0f) * load;
-        float maxLat = MathF.Max(wheel.SidewaysFriction, 0f) * load;
+        float maxLat = MathF.Max(wheel.SidewaysFriction, 0f) * load * (c.Skidding ? SkidGrip : 1f);
         float e = Ellipse(wantLong, maxLong, lat, maxLat);
         c.Saturated = e > 1f;
         if (c.Saturated)
@@ -196,7 +207,7 @@ internal sealed class WheelSolver
     {
         var ground = c.Ground;
         if (ground?.Jitter is null) return;
-        var impulse = c.Up * c.SpringImpulse + c.Normal * c.BumpImpulse + c.Fwd * c.AppliedLong + c.Side * c.AppliedLat;
+        var impulse = c.Normal * (c.SpringImpulse + c.BumpImpulse) + c.Fwd * c.AppliedLong + c.Side * c.AppliedLat;
         var gj = ground.Jitter;
         var r = c.Hit.Point - gj.Position.ToNum();
         gj.Velocity = (gj.Velocity.ToNum() - impulse / ground.Mass).ToJ();
@@ -269,7 +280,6 @@ internal sealed class WheelSolver
         public RigidBody? Ground;
         public Vector3 GroundVelocity;
         public Vector3 R;
-        public Vector3 Up;
         public Vector3 Normal;
         public Vector3 Fwd;
         public Vector3 Side;
@@ -289,5 +299,6 @@ internal sealed class WheelSolver
         public float AppliedLong;
         public float AppliedLat;
         public bool Saturated;
+        public bool Skidding;
     }
 }

@@ -6,6 +6,9 @@ namespace TruckGame.Platform.Vehicle;
 /// </summary>
 public sealed class AutomaticGearbox
 {
+    /// <summary>Throttle below which the truck counts as coasting.</summary>
+    private const float CoastThrottle = 0.05f;
+
     private readonly float[] _ratios;
     private float _shiftTimer;
     private float _sinceShift;
@@ -19,6 +22,7 @@ public sealed class AutomaticGearbox
         UpshiftRpmLight = tuning.UpshiftRpmLight;
         UpshiftRpmFull = tuning.UpshiftRpmFull;
         DownshiftRpm = tuning.DownshiftRpm;
+        CoastUpshiftRpm = tuning.CoastUpshiftRpm;
     }
 
     public float FinalDrive { get; }
@@ -33,6 +37,9 @@ public sealed class AutomaticGearbox
     public float UpshiftRpmFull { get; }
 
     public float DownshiftRpm { get; }
+
+    /// <summary>Upshift point with the throttle closed: high, so a coasting truck stays in the gear that brakes it.</summary>
+    public float CoastUpshiftRpm { get; }
 
     public int GearCount => _ratios.Length;
 
@@ -61,7 +68,9 @@ public sealed class AutomaticGearbox
         if (Direction < 0) return;
         // A shift just made settles before the next, so the box does not hunt.
         if (_sinceShift < ShiftTime + 0.6f) return;
-        float up = UpshiftRpmLight + (UpshiftRpmFull - UpshiftRpmLight) * Math.Clamp(throttle, 0f, 1f);
+        float up = throttle < CoastThrottle
+            ? CoastUpshiftRpm
+            : UpshiftRpmLight + (UpshiftRpmFull - UpshiftRpmLight) * Math.Clamp(throttle, 0f, 1f);
         if (engineRpmInGear > up && Gear < _ratios.Length - 1)
         {
             Shift(Gear + 1);

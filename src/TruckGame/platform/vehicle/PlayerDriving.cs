@@ -6,14 +6,16 @@ namespace TruckGame.Platform.Vehicle;
 /// <summary>
 /// The desktop input of the player's truck: keys, a game pad when present, and the touch pedals
 /// on top, each summed and clamped, written into the truck controller on the same object every frame.
+/// A held steering key (or button) asks for the truck's key angle at the present speed, not for more the
+/// longer it is held, and letting go centres the wheels; the stick reaches the full lock.
 /// </summary>
 public sealed class PlayerDriving : Component
 {
-    /// <summary>How fast the key steering moves towards full lock, per second.</summary>
-    public float SteerRise = 2.2f;
+    /// <summary>How fast a pressed steering key moves towards its angle, share per second (a tap steers a little).</summary>
+    public float SteerRise = 6f;
 
-    /// <summary>How fast it returns to the centre when the keys are let go, per second.</summary>
-    public float SteerReturn = 3.5f;
+    /// <summary>How fast it returns to the centre when the keys are let go, share per second.</summary>
+    public float SteerReturn = 10f;
 
     /// <summary>Game-pad stick movement smaller than this is ignored.</summary>
     public float StickDeadZone = 0.08f;
@@ -43,7 +45,8 @@ public sealed class PlayerDriving : Component
         _keySteer = steerKeys == 0
             ? MathUtil.MoveTowards(_keySteer, 0f, SteerReturn * dt)
             : MathUtil.MoveTowards(_keySteer, steerKeys, (MathF.Sign(_keySteer) == -steerKeys ? SteerReturn : SteerRise) * dt);
-        float steer = _keySteer;
+        float buttonSteer = _keySteer;
+        float steer = 0f;
 
         if (input.GamepadPresent)
         {
@@ -58,9 +61,11 @@ public sealed class PlayerDriving : Component
         {
             throttle += touch.Throttle;
             brake += touch.Brake;
-            steer += touch.Steer;
+            buttonSteer += touch.Steer;
             handbrake |= touch.Handbrake;
         }
+
+        steer += Math.Clamp(buttonSteer, -1f, 1f) * KeySteering.ShareOfLock(truck);
 
         truck.Throttle = MathUtil.Clamp01(throttle);
         truck.Brake = MathUtil.Clamp01(brake);

@@ -61,6 +61,8 @@ public static class TruckAssembly
         var body = root.Get<RigidBody>() ?? root.Add<RigidBody>();
         body.Mass = tuning.Mass;
         body.CenterOfMass = tuning.CenterOfMass;
+        // The hull has no friction of its own: against a wall it slides along, and the wall's material decides.
+        body.Material = PhysicsMaterial.Slick;
 
         var fl = Wheel(frontLeft, tuning);
         var fr = Wheel(frontRight, tuning);

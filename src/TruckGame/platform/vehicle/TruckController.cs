@@ -21,6 +21,12 @@ public sealed class TruckController : Component
     private const float StandstillSpeed = 0.3f;
     /// <summary>How long the pedal must be held at a standstill before the gearbox changes direction.</summary>
     private const float DirectionChangeHold = 0.35f;
+    /// <summary>Throttle above which the engine no longer brakes.</summary>
+    private const float EngineBrakeThrottle = 0.15f;
+    /// <summary>Road speed (km/h) below which the engine does not brake at all.</summary>
+    private const float EngineBrakeEndKmh = 3f;
+    /// <summary>Tilted further than this (the up axis's height, about 50 degrees), the truck's roll is left alone.</summary>
+    private const float MinDampedUp = 0.64f;
 
     public TruckTuning Tuning = TruckTuning.Default;
 
@@ -303,10 +309,11 @@ public sealed class TruckController : Component
         inGearRpm = wheelRpm * _gearbox.TotalRatio;
 
         IsNeutral = !EngineRunning || (standing && drive < 0.02f);
-        float wheelTorque = EngineStep(dt, drive, braking, inGearRpm, forwardSpeed);
+        float wheelTorque = EngineStep(dt, drive, braking, inGearRpm);
 
         ApplyWheels(dt, wheelTorque, braking, drive, forwardSpeed, standing);
         ApplyResistance(body, velocity);
+        DampRoll(body);
     }
 
     /// <summary>Kinematic or bodiless: nothing drives, the wheels hold, the engine idles.</summary>
@@ -367,7 +374,7 @@ public sealed class TruckController : Component
     }
 
     /// <summary>Engine speed, torque, fuel and heat for one step; returns the total torque at the driven wheels.</summary>
-    private float EngineStep(float dt, float drive, float braking, float inGearRpm, float forwardSpeed)
+    private float EngineStep(float dt, float drive, float braking, float inGearRpm)
     {
         float cap = Direction > 0 ? MaxSpeedKmh : Tuning.MaxReverseKmh;
         // The governor eases the throttle off over the last two km/h, settling just below the cap.
@@ -400,6 +407,14 @@ public sealed class TruckController : Component
             engineTorque = Tuning.Torque.Evaluate(EngineRpm) * effective * (1f - 0.3f * Damage);
         }
 
+        // While the converter slips it multiplies the torque: the pull that gets a truck going.
+        float converter = 1f;
+        if (engaged && effective > 0f)
+        {
+            float slipRpm = Tuning.IdleRpm + (Tuning.LaunchRpm - Tuning.IdleRpm) * effective;
+            converter += (Tuning.ConverterStallRatio - 1f) * Math.Clamp(1f - inGearRpm / slipRpm, 0f, 1f);
+        }
+
         float powerWatts = engineTorque * EngineRpm * MathF.PI / 30f;
         if (EngineRunning)
         {
@@ -410,16 +425,14 @@ public sealed class TruckController : Component
         _driveLoad = engaged ? effective : 0f;
         _thermal.Step(dt, _driveLoad, EngineRpm / Tuning.MaxRpm, EngineRunning);
 
-        float wheelTorque = engineTorque * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency * Direction;
-        // Closed throttle in gear: the engine holds the truck back a little.
-        if (engaged && effective <= 0f && MathF.Abs(forwardSpeed) > 1f)
-        {
-            _engineBrake = Tuning.EngineBrakeFraction * Tuning.Torque.PeakTorque * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency;
-        }
-        else
-        {
-            _engineBrake = 0f;
-        }
+        float wheelTorque = engineTorque * converter * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency * Direction;
+        // Throttle closed in gear: the engine holds the truck back. A barely open throttle still lets it,
+        // so the drag does not switch on and off as a driver feathers the pedal.
+        float closed = Math.Clamp(1f - effective / EngineBrakeThrottle, 0f, 1f);
+        float lockUp = Math.Clamp((SpeedKmh - EngineBrakeEndKmh) / (Tuning.LockUpKmh - EngineBrakeEndKmh), 0f, 1f);
+        _engineBrake = engaged
+            ? closed * lockUp * Tuning.EngineBrakeFraction * Tuning.Torque.PeakTorque * _gearbox.TotalRatio * Tuning.DrivetrainEfficiency
+            : 0f;
 
         // Above the cap (downhill, or a cruise speed set lower) the engine brake works harder.
         if (engaged && SpeedKmh > cap + 2f) _engineBrake *= 3f;
@@ -464,10 +477,12 @@ public sealed class TruckController : Component
             if (Handbrake) w.BrakeTorque += Tuning.HandbrakeTorque;
         }
 
-        // Steering: the angle follows the input at a rate, within the limit for this speed.
+        // Steering: the angle follows the input at a rate, within the limit for this speed; back towards
+        // the centre faster than away from it.
         float limit = MaxSteerAngle;
         float steerTarget = Math.Clamp(Steer, -1f, 1f) * limit;
-        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, Tuning.SteerRate * dt);
+        bool centring = _steerAngle * (steerTarget - _steerAngle) < 0f;
+        _steerAngle = MathUtil.MoveTowards(_steerAngle, steerTarget, (centring ? Tuning.SteerReturnRate : Tuning.SteerRate) * dt);
         _steerAngle = Math.Clamp(_steerAngle, -limit, limit);
         Layout.Apply(_steerAngle);
     }
@@ -481,6 +496,18 @@ public sealed class TruckController : Component
         // Sideways speed well beyond what the tyres allow in a sane bend means the truck is sliding.
         float lateral = Vector3.Dot(velocity, Transform.Right);
         EspActive = SpeedKmh > 25f && MathF.Abs(lateral) > 1.2f;
+    }
+
+    /// <summary>
+    /// Damps the body's roll as stiff shock absorbers would, also once one side's wheels have lifted: a knock from
+    /// a wall then leaves the truck on its wheels. Not once it is well over; the recovery puts it back.
+    /// </summary>
+    private void DampRoll(RigidBody body)
+    {
+        if (Transform.Up.Y < MinDampedUp) return;
+        var forward = Transform.Forward;
+        float rate = Vector3.Dot(body.AngularVelocity, forward);
+        body.ApplyTorque(forward * (-Tuning.RollDamping * body.Mass * rate));
     }
 
     private void UpdateSounds()

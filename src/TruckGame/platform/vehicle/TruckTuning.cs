@@ -25,6 +25,9 @@ public sealed record TruckTuning
     /// <summary>Rolling resistance of each wheel as a fraction of its load.</summary>
     public float RollingResistance { get; init; } = 0.008f;
 
+    /// <summary>Roll damping per kilogram, newton metres per radian per second of roll.</summary>
+    public float RollDamping { get; init; } = 15f;
+
     // ---- wheels
     public float WheelRadius { get; init; } = 0.52f;
 
@@ -46,12 +49,22 @@ public sealed record TruckTuning
     // ---- steering
     public SteeringLimit Steering { get; init; } = new((0f, 35f), (8f, 35f), (20f, 20f), (40f, 10f), (60f, 6.5f), (90f, 4f));
 
-    /// <summary>How fast the front wheels turn, degrees per second.</summary>
-    public float SteerRate { get; init; } = 70f;
+    /// <summary>
+    /// Sideways acceleration (m/s²) of the bend a held steering key or button asks for: the front wheels go to the
+    /// angle of that bend at the present speed, never past the full lock, so holding a key never turns harder
+    /// than the truck can hold. A stick pushed all the way still reaches the full lock.
+    /// </summary>
+    public float KeyTurnAccel { get; init; } = 2.5f;
+
+    /// <summary>How fast the front wheels turn away from the centre, degrees per second.</summary>
+    public float SteerRate { get; init; } = 90f;
+
+    /// <summary>How fast they turn back towards it: the tyres pull them straight.</summary>
+    public float SteerReturnRate { get; init; } = 180f;
 
     // ---- engine
     public TorqueCurve Torque { get; init; } = new(
-        (600f, 650f), (1000f, 950f), (1300f, 1000f), (1600f, 980f), (1900f, 850f), (2200f, 650f), (2500f, 400f));
+        (600f, 780f), (1000f, 1140f), (1300f, 1200f), (1600f, 1180f), (1900f, 1020f), (2200f, 780f), (2500f, 480f));
 
     public float IdleRpm { get; init; } = 600f;
 
@@ -62,23 +75,36 @@ public sealed record TruckTuning
 
     public float DrivetrainEfficiency { get; init; } = 0.88f;
 
-    /// <summary>Drag of a closed throttle, as a fraction of peak torque.</summary>
-    public float EngineBrakeFraction { get; init; } = 0.12f;
+    /// <summary>Drag of a closed throttle (engine and exhaust brake), as a fraction of peak torque.</summary>
+    public float EngineBrakeFraction { get; init; } = 0.4f;
+
+    /// <summary>
+    /// Below this road speed the converter's lock-up opens and the engine brake fades out, so a truck
+    /// let off at walking pace rolls gently to a stop instead of being held back in first gear.
+    /// </summary>
+    public float LockUpKmh { get; init; } = 12f;
+
+    /// <summary>Torque the converter multiplies at a standstill; it falls to none as the converter couples.</summary>
+    public float ConverterStallRatio { get; init; } = 2f;
 
     // ---- gearbox
-    public float[] GearRatios { get; init; } = { 9.0f, 6.6f, 4.8f, 3.5f, 2.6f, 1.9f, 1.38f, 1.0f };
+    /// <summary>First gear pulls the truck to town speed (about 20 km/h) before the box shifts at all.</summary>
+    public float[] GearRatios { get; init; } = { 4.4f, 3.3f, 2.5f, 1.9f, 1.45f, 1.2f, 1.0f };
 
     public float ReverseRatio { get; init; } = 9.5f;
 
     public float FinalDrive { get; init; } = 4.1f;
 
-    public float ShiftTime { get; init; } = 0.35f;
+    public float ShiftTime { get; init; } = 0.3f;
 
     public float UpshiftRpmLight { get; init; } = 1450f;
 
     public float UpshiftRpmFull { get; init; } = 1900f;
 
     public float DownshiftRpm { get; init; } = 950f;
+
+    /// <summary>Off the throttle the box holds its gear, so the engine keeps braking, until the engine reaches this.</summary>
+    public float CoastUpshiftRpm { get; init; } = 2200f;
 
     // ---- limits
     public float MaxSpeedKmh { get; init; } = 90f;

@@ -22,7 +22,7 @@ public static class GameplayScene
         var layout = WorldLayout.Shared;
         Sky(scene);
         WorldGeometry.Build(scene, layout);
-        Colliders(scene, layout);
+        WorldColliders.Build(scene, layout);
         var map = MapGeometry.Build(scene, layout);
 
         var options = scene.CreateObject("DrivingOptions").Add<DrivingOptions>();
@@ -98,42 +98,5 @@ public static class GameplayScene
         env.FogColor = Color.FromHex(0xC2D6E8);
         env.FogStart = 350f;
         env.FogEnd = 1800f;
-    }
-
-    // Roads are flat at ground level: one box under the whole map carries every wheel, and the
-    // buildings are solid boxes so a truck cannot drive through a town.
-    private static void Colliders(Scene scene, WorldLayout layout)
-    {
-        var ground = scene.CreateObject("GroundCollider");
-        var g = ground.Add<BoxCollider>();
-        var min = layout.GroundMin;
-        var max = layout.GroundMax;
-        g.Size = new Vector3(max.X - min.X, 2f, max.Z - min.Z);
-        g.Center = new Vector3((max.X + min.X) / 2f, -1f, (max.Z + min.Z) / 2f);
-
-        // Walls round the map's edge keep a truck that leaves the roads from falling off the world.
-        var edge = scene.CreateObject("MapEdge");
-        float w = max.X - min.X, d = max.Z - min.Z, cx = (max.X + min.X) / 2f, cz = (max.Z + min.Z) / 2f;
-        foreach (var (size, centre) in new[]
-                 {
-                     (new Vector3(w, 20, 2), new Vector3(cx, 10, min.Z)), (new Vector3(w, 20, 2), new Vector3(cx, 10, max.Z)),
-                     (new Vector3(2, 20, d), new Vector3(min.X, 10, cz)), (new Vector3(2, 20, d), new Vector3(max.X, 10, cz)),
-                 })
-        {
-            var wall = edge.Add<BoxCollider>();
-            wall.Size = size;
-            wall.Center = centre;
-        }
-
-        var walls = scene.CreateObject("BuildingColliders");
-        foreach (var b in layout.Buildings)
-        {
-            var o = scene.CreateObject("Building", walls);
-            o.Transform.Position = b.Box.GroundCenter;
-            o.Transform.Rotation = b.Box.Rotation;
-            var c = o.Add<BoxCollider>();
-            c.Size = b.Box.Size;
-            c.Center = new Vector3(0, b.Box.Size.Y / 2f, 0);
-        }
     }
 }

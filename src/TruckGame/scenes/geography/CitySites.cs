@@ -11,7 +11,10 @@ public sealed class CitySites
 {
     public required City City { get; init; }
 
-    /// <summary>Standing in the spawn bay's lane, facing along it.</summary>
+    /// <summary>
+    /// In the right-hand lane of the street that runs out to the town's first entrance, facing out of town: the
+    /// road ahead runs straight across the ring road and on to the motorway.
+    /// </summary>
     public required SitePose SpawnPos { get; init; }
 
     /// <summary>One box across each town entrance road; every truck entering the town crosses one.</summary>
@@ -33,7 +36,7 @@ public sealed class CitySites
 
     public required IReadOnlyList<SiteBox> BuildingSites { get; init; }
 
-    /// <summary>Every bay box of the town, with what it is for (the spawn bay's box included).</summary>
+    /// <summary>Every bay box of the town, with what it is for.</summary>
     public required IReadOnlyList<(SiteKind Kind, SiteBox Box)> Bays { get; init; }
 
     /// <summary>The town's area: the street grid's square.</summary>

@@ -19,6 +19,12 @@ public sealed class Landscape
         ("Chiemsee", 12.47f, 47.88f, 150f, 110f, 0f),
     };
 
+    /// <summary>Metres a tree keeps from any building's footprint.</summary>
+    public const float TreeClearance = 3f;
+
+    /// <summary>Metres a tree keeps from the map's edge.</summary>
+    private const float EdgeClearance = 10f;
+
     public required IReadOnlyList<Mountain> Mountains { get; init; }
 
     public required IReadOnlyList<Tree> Trees { get; init; }
@@ -104,6 +110,35 @@ public sealed class Landscape
             return false;
         }
 
+        // Buildings by coarse cell: a forest reaching a town's outskirts keeps its trees off the houses, so no tree
+        // stands in a wall (the wall, not the tree, would stop a truck there).
+        const float buildingCell = 60f;
+        var buildingsByCell = new Dictionary<(int, int), List<Building>>();
+        foreach (var b in buildings)
+        {
+            var key = ((int)MathF.Floor(b.Box.Center.X / buildingCell), (int)MathF.Floor(b.Box.Center.Z / buildingCell));
+            if (!buildingsByCell.TryGetValue(key, out var list)) buildingsByCell[key] = list = new List<Building>();
+            list.Add(b);
+        }
+
+        bool NearBuilding(Vector3 p)
+        {
+            int cx = (int)MathF.Floor(p.X / buildingCell), cz = (int)MathF.Floor(p.Z / buildingCell);
+            for (int x = cx - 1; x <= cx + 1; x++)
+            {
+                for (int z = cz - 1; z <= cz + 1; z++)
+                {
+                    if (buildingsByCell.TryGetValue((x, z), out var list) && list.Any(b => b.Box.ContainsFlat(p, TreeClearance))) return true;
+                }
+            }
+
+            return false;
+        }
+
+        // Forests near the map's edge stop short of its walls.
+        bool OnGround(Vector3 p) => p.X > groundMin.X + EdgeClearance && p.X < groundMax.X - EdgeClearance &&
+                                    p.Z > groundMin.Z + EdgeClearance && p.Z < groundMax.Z - EdgeClearance;
+
         var trees = new List<Tree>();
         var forest = new WorldRandom(9103);
         const float cluster = 260f;
@@ -124,7 +159,7 @@ public sealed class Landscape
                     bool conifer = forest.Chance(0.25f + 0.7f * a);
                     float height = conifer ? forest.Range(9f, 17f) : forest.Range(7f, 12f);
                     float shade = forest.Range(0.8f, 1.15f);
-                    if (NearTown(p, 25f) || InLake(p, 8f) || OnMountain(p) || !net.IsClear(p, 7f)) continue;
+                    if (!OnGround(p) || NearTown(p, 25f) || InLake(p, 8f) || OnMountain(p) || !net.IsClear(p, 7f) || NearBuilding(p)) continue;
                     trees.Add(new Tree(p, height, conifer, shade));
                 }
             }
@@ -148,8 +183,8 @@ public sealed class Landscape
             foreach (var b in buildings.Where(b => area.Contains(b.Box.Center, 30f)))
             {
                 var corners = b.Box.Corners();
-                var (x0, z0) = CellOf(corners.Aggregate(Vector3.Min) - new Vector3(3f, 0, 3f));
-                var (x1, z1) = CellOf(corners.Aggregate(Vector3.Max) + new Vector3(3f, 0, 3f));
+                var (x0, z0) = CellOf(corners.Aggregate(Vector3.Min) - new Vector3(TreeClearance, 0, TreeClearance));
+                var (x1, z1) = CellOf(corners.Aggregate(Vector3.Max) + new Vector3(TreeClearance, 0, TreeClearance));
                 for (int cx = x0; cx <= x1; cx++)
                 {
                     for (int cz = z0; cz <= z1; cz++) taken.Add((cx, cz));

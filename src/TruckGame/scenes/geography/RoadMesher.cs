@@ -52,7 +52,6 @@ public static class RoadMesher
         {
             foreach (var (kind, box) in town.Sites.Bays)
             {
-                if (kind == SiteKind.Spawn) continue;
                 var color = kind is SiteKind.LoadSpace or SiteKind.UnloadSpace ? Yellow : kind == SiteKind.JobBoard ? Orange : Paint;
                 var c = box.Corners();
                 chunks.Band(mats.Markings, new[] { c[0], c[1], c[2], c[3], c[0], c[1] }, 0.3f, 0f, MarkingLift, color);

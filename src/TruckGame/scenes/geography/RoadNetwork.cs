@@ -91,6 +91,12 @@ public sealed class RoadNetwork
     /// </summary>
     public RoadPath FindPath(Vector3 from, Vector3 to) => RoadRouter.Find(this, from, to);
 
+    /// <summary>
+    /// The shortest path that sets off the way <paramref name="heading"/> points, as a truck standing there must:
+    /// no turning round on the start road.
+    /// </summary>
+    public RoadPath FindPath(Vector3 from, Vector3 to, Vector3 heading) => RoadRouter.Find(this, from, to, heading);
+
     /// <summary>The polyline moved by <paramref name="laneOffset"/> metres to the right of travel.</summary>
     public List<Vector3> LanePath(IReadOnlyList<Vector3> polyline, float laneOffset) =>
         Polyline.Offset(polyline, _ => laneOffset);

@@ -8,11 +8,15 @@ internal static class RoadRouter
     /// <summary>Corners that turn more than this get an arc; gentler bends are already sampled curves.</summary>
     private const float CornerDeg = 12f;
 
-    public static RoadPath Find(RoadNetwork net, Vector3 from, Vector3 to)
+    /// <summary>
+    /// With a heading, the path leaves the start the way it points (a truck cannot turn on the spot): along the start
+    /// edge in that direction, and not straight back along it at the first junction.
+    /// </summary>
+    public static RoadPath Find(RoadNetwork net, Vector3 from, Vector3 to, Vector3? heading = null)
     {
         var start = net.Snap(from);
         var goal = net.Snap(to);
-        var pieces = Search(net, start, goal);
+        var pieces = Search(net, start, goal, Way(start, heading));
         if (pieces is null) return RoadPath.Empty;
 
         var pts = new List<Vector3>();
@@ -29,16 +33,26 @@ internal static class RoadRouter
         return new RoadPath(rounded.Points, rounded.Kinds);
     }
 
+    /// <summary>Which way along the start edge the path may leave: 1 towards its To node, -1 towards From, 0 either.</summary>
+    private static int Way(RoadSnap start, Vector3? heading)
+    {
+        if (start.Edge.OneWay) return 1;
+        if (heading is not { } h) return 0;
+        var pts = start.Edge.Points;
+        var along = Polyline.Flat(pts[start.Segment + 1] - pts[start.Segment]);
+        return Vector3.Dot(along, Polyline.Flat(h)) >= 0f ? 1 : -1;
+    }
+
     /// <summary>The path as pieces of edges, each driven from distance a to distance b (b &lt; a means against From-To).</summary>
-    private static List<(RoadEdge Edge, float A, float B)>? Search(RoadNetwork net, RoadSnap start, RoadSnap goal)
+    private static List<(RoadEdge Edge, float A, float B)>? Search(RoadNetwork net, RoadSnap start, RoadSnap goal, int way)
     {
         var se = start.Edge;
         var ge = goal.Edge;
         float bestDirect = float.PositiveInfinity;
         if (se.Id == ge.Id)
         {
-            if (goal.Along >= start.Along) bestDirect = goal.Along - start.Along;
-            else if (!se.OneWay) bestDirect = start.Along - goal.Along;
+            if (goal.Along >= start.Along && way >= 0) bestDirect = goal.Along - start.Along;
+            else if (goal.Along < start.Along && !se.OneWay && way <= 0) bestDirect = start.Along - goal.Along;
         }
 
         int n = net.Nodes.Count;
@@ -57,14 +71,17 @@ internal static class RoadRouter
             queue.Enqueue(node, cost);
         }
 
-        Seed(se.To, se.Length - start.Along);
-        if (!se.OneWay) Seed(se.From, start.Along);
+        if (way >= 0) Seed(se.To, se.Length - start.Along);
+        if (!se.OneWay && way <= 0) Seed(se.From, start.Along);
+        // Leaving one way only, the first junction must not send the path straight back along the start edge.
+        int turnNode = way > 0 ? se.To : way < 0 ? se.From : -1;
 
         while (queue.TryDequeue(out int u, out float du))
         {
             if (du > dist[u]) continue;
             foreach (int ei in net.IncidentIds(u))
             {
+                if (u == turnNode && viaEdge[u] < 0 && ei == se.Id) continue;
                 var e = net.Edges[ei];
                 int v;
                 if (e.From == u) v = e.To;
@@ -84,6 +101,9 @@ internal static class RoadRouter
         // Arrive on the goal's edge from its From node (driving forwards) or, if two-way, from its To node.
         float viaFrom = dist[ge.From] + goal.Along;
         float viaTo = ge.OneWay ? float.PositiveInfinity : dist[ge.To] + (ge.Length - goal.Along);
+        // A goal behind the start on its own edge is not reached by turning round at the junction ahead.
+        if (ge.Id == se.Id && way > 0 && viaEdge[ge.To] < 0) viaTo = float.PositiveInfinity;
+        if (ge.Id == se.Id && way < 0 && viaEdge[ge.From] < 0) viaFrom = float.PositiveInfinity;
         float bestGraph = MathF.Min(viaFrom, viaTo);
         if (float.IsPositiveInfinity(bestDirect) && float.IsPositiveInfinity(bestGraph)) return null;
 

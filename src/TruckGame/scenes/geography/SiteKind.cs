@@ -3,7 +3,6 @@ namespace TruckGame.Scenes.Geography;
 /// <summary>What a town's bay is for.</summary>
 public enum SiteKind
 {
-    Spawn,
     JobBoard,
     LoadSpace,
     UnloadSpace,

@@ -5,7 +5,8 @@ namespace TruckGame.Scenes.Geography;
 
 /// <summary>
 /// The six towns, one table each. Grid nodes run from -2 to 2 each way (i east, j south); ring bays face outwards,
-/// inner bays cut into a block. Every motorway enters on the side that faces its neighbour city.
+/// inner bays cut into a block. Every motorway enters on the side that faces its neighbour city. A truck starts on
+/// the street that runs out to the first entrance listed, facing out of town.
 /// </summary>
 public static class TownPlans
 {
@@ -13,7 +14,6 @@ public static class TownPlans
         new TownEntrance[] { new(West, 0, "Linz"), new(South, -1, "Graz") },
         new TownBay[]
         {
-            new(Spawn, -1, 0, East),
             new(JobBoard, 0, 0, North),
             new(LoadSpace, 2, 0, North),
             new(UnloadSpace, 0, 2, East),
@@ -30,7 +30,6 @@ public static class TownPlans
         new TownEntrance[] { new(East, 0, "Wien"), new(West, 1, "Salzburg"), new(South, 1, "Graz") },
         new TownBay[]
         {
-            new(Spawn, 0, 0, West),
             new(JobBoard, 0, -1, East),
             new(LoadSpace, 2, -1, North),
             new(UnloadSpace, -1, 2, East),
@@ -47,7 +46,6 @@ public static class TownPlans
         new TownEntrance[] { new(East, -1, "Linz"), new(West, 0, "Innsbruck"), new(South, 1, "Klagenfurt") },
         new TownBay[]
         {
-            new(Spawn, 0, 0, South),
             new(JobBoard, -1, -1, East),
             new(LoadSpace, -1, 2, East),
             new(UnloadSpace, 2, 2, North),
@@ -63,7 +61,6 @@ public static class TownPlans
         new TownEntrance[] { new(East, 0, "Salzburg") },
         new TownBay[]
         {
-            new(Spawn, 0, 0, East),
             new(JobBoard, 0, -1, South),
             new(LoadSpace, -2, -1, South),
             new(UnloadSpace, 0, 2, East),
@@ -79,7 +76,6 @@ public static class TownPlans
         new TownEntrance[] { new(North, -1, "Salzburg"), new(East, -1, "Graz") },
         new TownBay[]
         {
-            new(Spawn, 0, 0, North),
             new(JobBoard, -1, 1, East),
             new(LoadSpace, 2, 2, North),
             new(UnloadSpace, -2, 0, South),
@@ -95,7 +91,6 @@ public static class TownPlans
         new TownEntrance[] { new(North, 1, "Wien"), new(North, -1, "Linz"), new(West, 1, "Klagenfurt") },
         new TownBay[]
         {
-            new(Spawn, 0, 0, South),
             new(JobBoard, 0, 1, East),
             new(LoadSpace, 2, 1, North),
             new(UnloadSpace, 0, -2, West),

@@ -18,6 +18,9 @@ public static class TownStreets
     /// <summary>Entrance street from the grid's ring out to where the motorway begins (and narrows to it).</summary>
     public const float EntranceLength = 130f;
 
+    /// <summary>Where the truck starts on the street out to the first entrance, from the grid node inside the ring.</summary>
+    public const float SpawnFromInner = 30f;
+
     /// <summary>Where the location trigger stands on the entrance road, from the ring.</summary>
     public const float TriggerAt = 75f;
 
@@ -138,17 +141,26 @@ public static class TownStreets
         }
     }
 
+    /// <summary>
+    /// On the street from the grid node inside the ring out to the entrance, a little past the inner junction, in the
+    /// right-hand lane and facing out: a straight start with no bend to misjudge before the truck is rolling.
+    /// </summary>
+    private static SitePose SpawnPose(TownPlan plan, EntranceRoad exit)
+    {
+        var inner = exit.Ring.Position - exit.Outward * plan.Block;
+        var at = inner + exit.Outward * SpawnFromInner + Polyline.RightOf(exit.Outward) * RoadKinds.InnerLaneOffset;
+        return new SitePose(at, MathUtil.YawOf(exit.Outward));
+    }
+
     private static CitySites MakeSites(City city, TownPlan plan, TownArea area, List<BayRoad> bays, List<EntranceRoad> entrances)
     {
         BayRoad One(SiteKind kind) => bays.SingleOrDefault(x => x.Plan.Kind == kind)
             ?? throw new InvalidOperationException($"{city.Name} needs exactly one {kind} bay.");
 
-        var spawnBay = One(SiteKind.Spawn);
-        var spawnAt = spawnBay.Box.GroundCenter + Polyline.RightOf(spawnBay.Heading) * RoadKinds.InnerLaneOffset;
         return new CitySites
         {
             City = city,
-            SpawnPos = new SitePose(spawnAt, MathUtil.YawOf(spawnBay.Heading)),
+            SpawnPos = SpawnPose(plan, entrances[0]),
             LocationTriggers = entrances.Select(e => e.Trigger).ToList(),
             JobBoard = One(SiteKind.JobBoard).Box,
             LoadSpace = One(SiteKind.LoadSpace).Box,
