@@ -1,4 +1,5 @@
 using System.Collections;
+using TruckGame.Platform.Core;
 
 namespace TruckGame.Freight;
 
@@ -6,9 +7,9 @@ namespace TruckGame.Freight;
 /// A component's members numbered 1..Count (one per route, one per city, ...). Builders fill them by
 /// number; the members the behaviour names are views on single slots. Enumerates in number order.
 /// </summary>
-public abstract class Slots<T> : IEnumerable<T>
+public abstract class Slots<T> : IEnumerable<T>, ICopiedWithTemplate
 {
-    private readonly T[] _items;
+    private T[] _items;
 
     protected Slots(int count) => _items = new T[count];
 
@@ -26,6 +27,14 @@ public abstract class Slots<T> : IEnumerable<T>
     public void Fill(Func<int, T> value)
     {
         for (int n = 1; n <= _items.Length; n++) _items[n - 1] = value(n);
+    }
+
+    object ICopiedWithTemplate.CopyRemapped(Func<object, object> remap)
+    {
+        var copy = (Slots<T>)MemberwiseClone();
+        copy._items = new T[_items.Length];
+        for (int i = 0; i < _items.Length; i++) copy._items[i] = _items[i] is { } item ? (T)remap(item) : _items[i];
+        return copy;
     }
 
     public IEnumerator<T> GetEnumerator() => ((IEnumerable<T>)_items).GetEnumerator();

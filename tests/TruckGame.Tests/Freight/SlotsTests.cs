@@ -1,4 +1,7 @@
+using System.Numerics;
 using TruckGame.Freight;
+using TruckGame.Platform.Core;
+using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.Freight;
 
@@ -26,5 +29,35 @@ public class SlotsTests
         Assert.Throws<ArgumentOutOfRangeException>(() => cities[city]);
         Assert.False(cities.Has(city));
         Assert.All(cities, Assert.Null);
+    }
+
+    private sealed class Holder : Component
+    {
+        public PerCity<SceneObject?> Marks { get; } = new();
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_gets_its_own_slots_pointing_into_the_copy()
+    {
+        var game = new TestGame();
+        SceneObject template = null!, outside = null!;
+        game.Load(1, s =>
+        {
+            outside = s.CreateObject("Outside");
+            template = s.CreateTemplate("Template");
+            var child = s.CreateObject("Child", template);
+            var holder = template.Add<Holder>();
+            holder.Marks[1] = child;
+            holder.Marks[2] = outside;
+        });
+        var copy = game.Scene.Copy(template, Vector3.Zero, Quaternion.Identity);
+        var original = template.Get<Holder>()!;
+        var copied = copy.Get<Holder>()!;
+
+        Assert.NotSame(original.Marks, copied.Marks);
+        Assert.Same(copy.FindChild("Child"), copied.Marks[1]);
+        Assert.Same(outside, copied.Marks[2]);
+        copied.Marks[3] = outside;
+        Assert.Null(original.Marks[3]);
     }
 }

@@ -23,6 +23,10 @@ internal static class CloneRemapper
             {
                 f.SetValue(c, mapped);
             }
+            else if (v is ICopiedWithTemplate holder)
+            {
+                f.SetValue(c, holder.CopyRemapped(o => map.TryGetValue(o, out var m) ? m : o));
+            }
             else if (v is Array arr && IsRefElement(arr.GetType().GetElementType()!))
             {
                 var copy = (Array)arr.Clone();
@@ -54,6 +58,12 @@ internal static class CloneRemapper
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
+                if (typeof(ICopiedWithTemplate).IsAssignableFrom(ft))
+                {
+                    result.Add(f);
+                    continue;
+                }
+
                 if (ft.IsValueType || ft == typeof(string) || f.IsInitOnly && !IsRefElement(ft)) continue;
                 if (IsRefElement(ft) || ft == typeof(object) || ft.IsArray || typeof(IList).IsAssignableFrom(ft)) result.Add(f);
             }
