@@ -67,6 +67,7 @@ internal static class FreightWiring
 
         // Every job board opens its own city's panel; the panels are shared with the cargo component.
         foreach (var jobs in boards) jobs.Panels.Fill(city => cargo.MissionPanels[city]);
+        GuidanceWiring.Build(scene, cargoObj, objective, hud, map.Network);
 
         return cargo;
     }
