@@ -32,6 +32,7 @@ public sealed class LiveGuidance : Component
     private SceneObject? _target;
     private Vector3 _targetAt;
     private float _sincePlan;
+    private bool _retargeted;
     private int _segment;
 
     /// <summary>The way, from where the truck stood when it was planned to the target; empty without one.</summary>
@@ -93,13 +94,24 @@ public sealed class LiveGuidance : Component
         bool newTarget = !ReferenceEquals(target, _target) || Vector3.DistanceSquared(goal, _targetAt) > 1f;
         if (newTarget)
         {
+            // Planned for at once, unless targets flip back and forth (a truck halfway between two job
+            // boards): then no faster than for a truck that strays.
+            if (_retargeted && _sincePlan < MinSecondsBetweenPlans)
+            {
+                Follow(at);
+                return;
+            }
+
             Plan(at, target, goal);
+            _retargeted = true;
             return;
         }
 
         float off = Follow(at);
         bool strayed = !HasPath || off > OffPathMetres;
-        if (strayed && _sincePlan >= MinSecondsBetweenPlans) Plan(at, target, goal);
+        if (!strayed || _sincePlan < MinSecondsBetweenPlans) return;
+        Plan(at, target, goal);
+        _retargeted = false;
     }
 
     private void Plan(Vector3 start, SceneObject target, Vector3 goal)
