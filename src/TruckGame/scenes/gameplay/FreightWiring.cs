@@ -8,12 +8,11 @@ namespace TruckGame.Scenes.Gameplay;
 
 /// <summary>
 /// Wires the freight game into the world: a job board, a loading bay and an unloading bay per city,
-/// the job and delivery panels, the GPS routes and the load icons, all driven by the route table.
+/// the job and delivery panels, the GPS routes and the load icons, all driven by the route table; then the
+/// guidance to whichever bay is next.
 /// </summary>
 internal static class FreightWiring
 {
-    public static readonly Color LoadPaint = Color.FromHex(0xF2C12E);
-    public static readonly Color UnloadPaint = Color.FromHex(0x3FD26B);
 
     public static LoadTheCargo Build(Scene scene, WorldMap map, GameplayHud hud, Material mapRoad)
     {
@@ -46,28 +45,29 @@ internal static class FreightWiring
             jobs.Flags[n] = true;
             boards.Add(jobs);
             objective.JobBoards[n] = board;
-            SiteVisuals.Bay(board, sites.JobBoard, Color.FromHex(0x4FA3F7), "FREIGHT JOBS");
+            SiteVisuals.Bay(board, sites.JobBoard, BayPaint.JobBoard, "FREIGHT JOBS");
             var icon = SiteVisuals.CrateIcon(board, "LoadIcon_" + city.Name, new Vector3(0, 7.5f, 0));
-            SiteVisuals.MapMarker(icon, 18f, Color.FromHex(0xF2A516));
+            SiteVisuals.MapMarker(icon, 18f, BayPaint.Crate);
             cargo.LoadIcons[n] = icon;
 
             var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace);
             load.Add<GetToLoadingArea>().Gps.Fill(route => cargo.Gps[route]);
-            SiteVisuals.Bay(load, sites.LoadSpace, LoadPaint, "LOADING");
-            SiteVisuals.MapMarker(load, 20f, LoadPaint);
+            SiteVisuals.Bay(load, sites.LoadSpace, BayPaint.Load, "LOADING");
+            SiteVisuals.MapMarker(load, 20f, BayPaint.Load);
             cargo.LoadSpaces[n] = load;
             load.Active = false;
 
             var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace);
             unload.Add<UnloadArea>().DeliveryPanels.Fill(route => delivery[route]);
-            SiteVisuals.Bay(unload, sites.UnloadSpace, UnloadPaint, "UNLOADING");
-            SiteVisuals.MapMarker(unload, 20f, UnloadPaint);
+            SiteVisuals.Bay(unload, sites.UnloadSpace, BayPaint.Unload, "UNLOADING");
+            SiteVisuals.MapMarker(unload, 20f, BayPaint.Unload);
             cargo.UnloadSpaces[n] = unload;
             unload.Active = false;
         }
 
         // Every job board opens its own city's panel; the panels are shared with the cargo component.
         foreach (var jobs in boards) jobs.Panels.Fill(city => cargo.MissionPanels[city]);
+        GuidanceWiring.Build(scene, cargoObj, objective, hud, map.Network);
 
         return cargo;
     }

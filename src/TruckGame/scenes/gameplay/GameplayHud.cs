@@ -27,10 +27,20 @@ internal sealed class GameplayHud
 
     public HelpOverlay HelpControls { get; private set; } = null!;
 
+    /// <summary>The help panel's last line, which says what to do next.</summary>
+    public Label HelpHint { get; private set; } = null!;
+
+    /// <summary>The line at the top that always says what to do now.</summary>
+    public Label Objective { get; private set; } = null!;
+
+    /// <summary>A spot beside the objective in the colour of the bay to find.</summary>
+    public Image ObjectiveSwatch { get; private set; } = null!;
+
     public static GameplayHud Build(Scene scene, DrivingOptions options)
     {
         var hud = new GameplayHud(UiFactory.Canvas(scene, "HUD"));
         hud.TopBar(options);
+        hud.ObjectiveStrip();
         hud.Pedals(scene);
         hud.Readout();
         hud.Help(scene);
@@ -50,6 +60,20 @@ internal sealed class GameplayHud
             GameplayLayout.BalanceSize, TextAlign.MiddleRight, Theme.Money, bold: true).Object;
         MinimapFrame = UiFactory.Panel(Canvas, "Minimap", Anchor.TopRight,
             new Vector2(-Theme.Margin, Theme.Margin + GameplayLayout.BalanceSize.Y + Theme.Gap), GameplayLayout.MinimapSize);
+    }
+
+    // Between the top bar's buttons and the balance, above the notices, so nothing covers it.
+    private void ObjectiveStrip()
+    {
+        var size = GameplayLayout.ObjectiveSize;
+        var strip = UiFactory.Panel(Canvas, "Objective", Anchor.Top, new Vector2(0, Theme.Margin), size);
+        strip.Get<Image>()!.CatchesPointer = false;
+        var swatch = UiFactory.Panel(strip, "Swatch", Anchor.Left, new Vector2(16, 0), new Vector2(18, 18), Theme.Accent);
+        ObjectiveSwatch = swatch.Get<Image>()!;
+        ObjectiveSwatch.CornerRadius = 5f;
+        ObjectiveSwatch.CatchesPointer = false;
+        Objective = UiFactory.Text(strip, "ObjectiveText", "", Theme.BodySize, Anchor.Left, new Vector2(44, 0),
+            new Vector2(size.X - 56, size.Y), TextAlign.MiddleLeft);
     }
 
     private void Pedals(Scene scene)
@@ -130,8 +154,9 @@ internal sealed class GameplayHud
                 new Vector2(size.X - 160, 22));
         }
 
-        UiFactory.Text(panel, "Hint", "Find work: drive to the blue FREIGHT JOBS bay,\nthe orange crate on the map.", Theme.SmallSize,
-            Anchor.Bottom, new Vector2(0, -10), new Vector2(size.X - 40, 40), TextAlign.MiddleCenter, Theme.Accent);
+        // The objective line fills it in with the step under way.
+        HelpHint = UiFactory.Text(panel, "Hint", "", Theme.SmallSize, Anchor.Bottom, new Vector2(0, -10), new Vector2(size.X - 40, 40),
+            TextAlign.MiddleCenter, Theme.Accent);
         UiFactory.Text(panel, "BalanceCaption", "Balance", Theme.SmallSize, Anchor.TopLeft, new Vector2(22, 20), new Vector2(90, 26),
             color: Theme.TextMuted);
         MoneyText2 = UiFactory.Text(panel, "MoneyText2", "0$", Theme.BodySize, Anchor.TopRight, new Vector2(-22, 20),

@@ -14,6 +14,9 @@ internal static class GameplayLayout
     public static readonly Vector2 NoticeOffset = new(0, 84);
     public const float NoticeGap = 10f;
 
+    /// <summary>The objective line: fits between the top bar's buttons and the balance.</summary>
+    public static readonly Vector2 ObjectiveSize = new(720, 48);
+
     public static readonly Vector2 BalanceSize = new(200, 52);
     public static readonly Vector2 MinimapSize = new(250, 250);
     public static readonly Vector2 MinimapOffset = new(-20, -20);

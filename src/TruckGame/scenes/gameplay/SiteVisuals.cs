@@ -26,37 +26,59 @@ internal static class SiteVisuals
 
     public static Material Lit(string name, Color color) => new(name, color);
 
-    /// <summary>A painted outline on the ground around a bay, with a sign post at its head.</summary>
+    /// <summary>Lettering height on sign boards, metres.</summary>
+    public const float SignLetters = 0.62f;
+
+    /// <summary>Board margin either side of the lettering, metres.</summary>
+    public const float SignMargin = 0.35f;
+
+    /// <summary>
+    /// A bay's own paint over the road's outline of it: a tint across the whole bay and bold stripes in its
+    /// colour, with a sign post beside its head. Lies above the road's markings so it shows.
+    /// </summary>
     public static void Bay(SceneObject parent, SiteBox box, Color paint, string sign)
     {
-        var mb = new MeshBuilder();
-        float hx = box.Size.X / 2f, hz = box.Size.Z / 2f, w = 0.35f, y = 0.03f;
-        mb.AddBox(new Vector3(0, y, hz - w / 2), new Vector3(box.Size.X, 0.02f, w), paint);
-        mb.AddBox(new Vector3(0, y, -hz + w / 2), new Vector3(box.Size.X, 0.02f, w), paint);
-        mb.AddBox(new Vector3(hx - w / 2, y, 0), new Vector3(w, 0.02f, box.Size.Z), paint);
-        mb.AddBox(new Vector3(-hx + w / 2, y, 0), new Vector3(w, 0.02f, box.Size.Z), paint);
-        // Diagonal hatching reads as "stop here" from the cab.
+        float hx = box.Size.X / 2f, hz = box.Size.Z / 2f;
+        float y = RoadMesher.MarkingLift + 0.015f;
+
+        var tint = new MeshBuilder();
+        tint.AddQuad(new Vector3(-hx, y, hz), new Vector3(hx, y, hz), new Vector3(hx, y, -hz), new Vector3(-hx, y, -hz), Color.White);
+        Part(parent, "Tint", tint.Build("bay-tint"), Tinted(parent.Scene, "bay-tint-" + sign, paint.WithAlpha(0.32f)));
+
+        // Stripes across the bay read as "stop here" from the cab.
+        var stripes = new MeshBuilder();
         for (int i = -2; i <= 2; i++)
         {
-            mb.AddBox(new Vector3(0, y, i * hz / 3f), new Vector3(box.Size.X - 1f, 0.02f, 0.25f), paint.WithAlpha(1f).Scaled(0.85f));
+            stripes.AddBox(new Vector3(0, y + 0.005f, i * hz / 3f), new Vector3(box.Size.X - 1.2f, 0.01f, 0.4f), paint);
         }
 
-        var marks = parent.Scene.CreateObject("Marking", parent);
-        marks.Transform.LocalPosition = Vector3.Zero;
-        var r = marks.Add<MeshRenderer>();
-        r.Mesh = mb.Build("bay-marking");
-        r.Material = Glow(parent.Scene, "bay-" + sign, Color.White);
-        SignPost(parent, new Vector3(hx + 1.2f, 0, hz - 1f), sign, paint);
+        Part(parent, "Marking", stripes.Build("bay-marking"), Glow(parent.Scene, "bay-" + sign, Color.White));
+        float board = BoardWidth(sign);
+        SignPost(parent, new Vector3(hx + 0.6f + board / 2f, 0, hz - 1f), sign, paint);
     }
 
-    /// <summary>A tall post with a board and its text, in the parent's space.</summary>
+    /// <summary>How wide a sign's board is made for its text.</summary>
+    public static float BoardWidth(string text) => MathF.Max(3.4f, SignLettering.Width(text, SignLetters) + 2f * SignMargin);
+
+    /// <summary>A sign on posts with a board wide enough for its text, in the parent's space.</summary>
     public static SceneObject SignPost(SceneObject parent, Vector3 localPos, string text, Color board)
     {
         var post = parent.Scene.CreateObject("Sign " + text, parent);
         post.Transform.LocalPosition = localPos;
+        float w = BoardWidth(text);
         var mb = new MeshBuilder();
-        mb.AddCylinder(Vector3.Zero, new Vector3(0, 4.2f, 0), 0.09f, 8, Color.FromHex(0x8A9099));
-        mb.AddBox(new Vector3(0, 4.6f, 0), new Vector3(3.4f, 1.1f, 0.12f), board);
+        var steel = Color.FromHex(0x8A9099);
+        // A wide board stands on two posts.
+        if (w > 4f)
+        {
+            foreach (float x in new[] { -w / 2f + 0.4f, w / 2f - 0.4f }) mb.AddCylinder(new Vector3(x, 0, 0), new Vector3(x, 4.2f, 0), 0.09f, 8, steel);
+        }
+        else
+        {
+            mb.AddCylinder(Vector3.Zero, new Vector3(0, 4.2f, 0), 0.09f, 8, steel);
+        }
+
+        mb.AddBox(new Vector3(0, 4.6f, 0), new Vector3(w, 1.1f, 0.12f), board);
         var r = post.Add<MeshRenderer>();
         r.Mesh = mb.Build("sign");
         r.Material = Lit("sign", Color.White);
@@ -67,11 +89,28 @@ internal static class SiteVisuals
             t.Transform.LocalRotation = MathUtil.FromEuler(0, side > 0 ? 0 : 180, 0);
             var tm = t.Add<TextMesh>();
             tm.Text = text;
-            tm.CharacterSize = 0.62f;
+            tm.CharacterSize = SignLetters;
             tm.Color = Color.FromHex(0x15181C);
         }
 
         return post;
+    }
+
+    private static void Part(SceneObject parent, string name, Mesh mesh, Material material)
+    {
+        var o = parent.Scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = Vector3.Zero;
+        var r = o.Add<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    }
+
+    // A see-through glow, one per name in each scene like the solid ones.
+    private static Material Tinted(Scene scene, string name, Color color)
+    {
+        var m = Glow(scene, name, color);
+        m.Transparent = true;
+        return m;
     }
 
     /// <summary>A floating crate icon that turns slowly above a job board.</summary>

@@ -21,9 +21,7 @@ public static class RoadMesher
 
     private static readonly Color MotorwayAsphalt = Color.FromHex(0x3D3F43);
     private static readonly Color StreetAsphalt = Color.FromHex(0x4A4C50);
-    private static readonly Color Paint = Color.FromHex(0xF0F0EC);
-    private static readonly Color Yellow = Color.FromHex(0xF2C230);
-    private static readonly Color Orange = Color.FromHex(0xF08A24);
+    private static readonly Color Paint = BayPaint.RoadWhite;
 
     private readonly record struct Line(float Offset, float Width, float Dash, float Gap);
 
@@ -52,9 +50,8 @@ public static class RoadMesher
         {
             foreach (var (kind, box) in town.Sites.Bays)
             {
-                var color = kind is SiteKind.LoadSpace or SiteKind.UnloadSpace ? Yellow : kind == SiteKind.JobBoard ? Orange : Paint;
                 var c = box.Corners();
-                chunks.Band(mats.Markings, new[] { c[0], c[1], c[2], c[3], c[0], c[1] }, 0.3f, 0f, MarkingLift, color);
+                chunks.Band(mats.Markings, new[] { c[0], c[1], c[2], c[3], c[0], c[1] }, 0.3f, 0f, MarkingLift, BayPaint.Outline(kind));
             }
         }
     }

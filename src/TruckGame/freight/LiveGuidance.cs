@@ -1,0 +1,145 @@
+using System.Numerics;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Vehicle;
+
+namespace TruckGame.Freight;
+
+/// <summary>
+/// The way by road from the truck to the objective's bay, and how much of it is left. A plan is made when
+/// the target changes or the truck has strayed off the way, never every frame: in between, the truck is only
+/// projected onto the path it has. The arrows on the road, the map line and the objective line read it.
+/// </summary>
+public sealed class LiveGuidance : Component
+{
+    /// <summary>
+    /// The lane path from a point to a target along the roads, starting at the point; empty when no way exists.
+    /// The scene gives the road network's.
+    /// </summary>
+    public Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? FindPath;
+
+    /// <summary>The objective whose target is guided to; the scene's when not set.</summary>
+    public FreightObjective? Objective;
+
+    /// <summary>Further than this from the path, the truck has left it and the way is planned again.</summary>
+    public float OffPathMetres = 25f;
+
+    /// <summary>A truck that stays off the roads is not re-planned more often than this (seconds of real time).</summary>
+    public float MinSecondsBetweenPlans = 1f;
+
+    private static readonly Vector3[] NoPoints = Array.Empty<Vector3>();
+    private IReadOnlyList<Vector3> _points = NoPoints;
+    private RoutePath _path = new(NoPoints);
+    private SceneObject? _target;
+    private Vector3 _targetAt;
+    private float _sincePlan;
+    private bool _retargeted;
+    private int _segment;
+
+    /// <summary>The way, from where the truck stood when it was planned to the target; empty without one.</summary>
+    public IReadOnlyList<Vector3> Path => _points;
+
+    /// <summary>The bay the way leads to.</summary>
+    public SceneObject? Target => _target;
+
+    /// <summary>Bumped whenever <see cref="Path"/> is replaced, so its drawings know to follow.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>How many plans were made: one per target, plus one each time the truck left the way.</summary>
+    public int Plans { get; private set; }
+
+    /// <summary>Metres along <see cref="Path"/> to the point nearest the truck.</summary>
+    public float Along { get; private set; }
+
+    /// <summary>Metres by road still to drive, or null without a way.</summary>
+    public float? DistanceLeft => _path.Count >= 2 ? MathF.Max(0f, _path.Length - Along) : null;
+
+    public float Length => _path.Length;
+
+    public bool HasPath => _path.Count >= 2;
+
+    /// <summary>The point of the way at a distance along it (on the ground).</summary>
+    public Vector3 PointAt(float s)
+    {
+        var p = _path.PointAt(s);
+        return new Vector3(p.X, 0f, p.Y);
+    }
+
+    /// <summary>The direction of travel at a distance along the way (flat, unit length).</summary>
+    public Vector3 DirectionAt(float s)
+    {
+        const float half = 1.5f;
+        float a = MathF.Max(0f, MathF.Min(s - half, _path.Length - 2f * half));
+        var d = _path.PointAt(a + 2f * half) - _path.PointAt(a);
+        return d.LengthSquared() > 1e-8f ? Vector3.Normalize(new Vector3(d.X, 0f, d.Y)) : Vector3.UnitZ;
+    }
+
+    protected internal override void OnFrame() => Refresh();
+
+    /// <summary>Follows the truck and the target now (the scene calls it each frame; tests call it too).</summary>
+    public void Refresh()
+    {
+        _sincePlan += Time.RealFrameTime;
+        var objective = Objective ?? FindComponent<FreightObjective>();
+        var target = objective?.Target;
+        var truck = Scene.FindTagged(PlayerTag.Name);
+        if (target is null || truck is null || FindPath is null)
+        {
+            if (_points.Count > 0) Replace(NoPoints, Vector3.Zero);
+            _target = null;
+            return;
+        }
+
+        var at = truck.Transform.Position;
+        var goal = target.Transform.Position;
+        bool newTarget = !ReferenceEquals(target, _target) || Vector3.DistanceSquared(goal, _targetAt) > 1f;
+        if (newTarget)
+        {
+            // Planned for at once, unless targets flip back and forth (a truck halfway between two job
+            // boards): then no faster than for a truck that strays.
+            if (_retargeted && _sincePlan < MinSecondsBetweenPlans)
+            {
+                Follow(at);
+                return;
+            }
+
+            Plan(at, truck.Transform.Forward, target, goal);
+            _retargeted = true;
+            return;
+        }
+
+        float off = Follow(at);
+        bool strayed = !HasPath || off > OffPathMetres;
+        if (!strayed || _sincePlan < MinSecondsBetweenPlans) return;
+        Plan(at, truck.Transform.Forward, target, goal);
+        _retargeted = false;
+    }
+
+    private void Plan(Vector3 start, Vector3 heading, SceneObject target, Vector3 goal)
+    {
+        _target = target;
+        _targetAt = goal;
+        Plans++;
+        Replace(FindPath!(start with { Y = 0f }, goal with { Y = 0f }, heading), start);
+    }
+
+    private void Replace(IReadOnlyList<Vector3> points, Vector3 truck)
+    {
+        _points = points;
+        _path = new RoutePath(points);
+        _segment = 0;
+        _sincePlan = 0f;
+        Version++;
+        Along = 0f;
+        if (HasPath) Follow(truck);
+    }
+
+    // Projects the truck onto the way near where it last was, so a way that doubles back is not cut short.
+    private float Follow(Vector3 truck)
+    {
+        if (!HasPath) return float.PositiveInfinity;
+        int seg = Math.Max(0, _segment - 4);
+        Along = _path.Project(new Vector2(truck.X, truck.Z), ref seg, out float off, window: 64);
+        _segment = seg;
+        return off;
+    }
+}

@@ -1,0 +1,56 @@
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
+
+namespace TruckGame.Freight;
+
+/// <summary>
+/// Keeps the HUD's objective line and the help's last line on the freight loop's current step, with the
+/// distance still to drive: by road while the live guidance has a way, in a straight line otherwise.
+/// A text is written only when what it says changes.
+/// </summary>
+public sealed class ObjectiveLine : Component
+{
+    public Label? Line;
+
+    /// <summary>The help panel's closing hint.</summary>
+    public Label? HelpHint;
+
+    /// <summary>A swatch beside the line in the colour of the bay to find.</summary>
+    public Image? Swatch;
+
+    /// <summary>The swatch's colour for each step: the colour of that step's bay.</summary>
+    public readonly Dictionary<FreightStep, Color> StepColors = new();
+
+    public FreightObjective? Objective;
+
+    public LiveGuidance? Guidance;
+
+    private (FreightStep Step, int City, int Route, int Metres)? _shown;
+    private (FreightStep Step, int City)? _hinted;
+
+    // After the frame's updates, so the step and the way are this frame's.
+    protected internal override void AfterFrame() => Refresh();
+
+    public void Refresh()
+    {
+        var objective = Objective ?? FindComponent<FreightObjective>();
+        if (objective is null) return;
+        var guidance = Guidance ?? FindComponent<LiveGuidance>();
+        // For a frame after the step moves on, the way may still lead to the last bay.
+        float? road = guidance is not null && ReferenceEquals(guidance.Target, objective.Target) ? guidance.DistanceLeft : null;
+        float? metres = road ?? objective.StraightDistance;
+        var key = (objective.Step, objective.TargetCity, objective.Route?.Number ?? 0, metres is float m ? ObjectiveText.Bucket(m) : -1);
+        if (_shown != key)
+        {
+            _shown = key;
+            if (Line is not null) Line.Text = ObjectiveText.Line(objective.Step, objective.TargetCity, objective.Route, metres);
+            if (Swatch is not null && StepColors.TryGetValue(objective.Step, out var c)) Swatch.Color = c;
+        }
+
+        if (_hinted != (objective.Step, objective.TargetCity))
+        {
+            _hinted = (objective.Step, objective.TargetCity);
+            if (HelpHint is not null) HelpHint.Text = ObjectiveText.Hint(objective.Step, objective.TargetCity);
+        }
+    }
+}
