@@ -31,7 +31,8 @@ internal static class Minimap
         cam.NearClip = 1f;
         cam.FarClip = 2000f;
         cam.Depth = -1;
-        camObj.Add<FollowGPS>();
+        // The truck sits in the middle of the map, so a target close by shows whichever way it lies.
+        camObj.Add<FollowGPS>().distance = 0f;
 
         var colours = camObj.Add<ChangeColorToGPSMap>();
         colours.GPSRoad = gpsRoad;
