@@ -47,7 +47,7 @@ public static class GameplayScene
         CityWiring.Build(scene, layout.Map, hud, spawner);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
-        Minimap.Build(scene, hud, map, gpsRoad);
+        var maps = Minimap.Build(scene, hud, map, gpsRoad);
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -58,7 +58,12 @@ public static class GameplayScene
         hud.CameraButton.OnClick.Add(rig.NextView);
 
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () => CloseTopPanelOrLeave(scene, options)));
+        // The map of the country is on top of everything: Esc closes it first.
+        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () =>
+        {
+            if (!maps.FullMap.CloseIfOpen()) CloseTopPanelOrLeave(scene, options);
+        }));
+        keys.Bindings.AddRange(maps.KeyBindings());
         var help = hud.HelpControls;
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
         foreach (var name in new[] { "TutorialText", "MissionStartPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
