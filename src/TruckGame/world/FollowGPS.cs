@@ -7,9 +7,18 @@ namespace TruckGame.World;
 /// Keeps the GPS map camera above the player's truck, looking straight down, the map turning
 /// with the truck's heading.
 /// </summary>
+/// <remarks>
+/// The camera follows after physics has moved the truck, so the map shows the truck where it is drawn.
+/// It turns with a smoothed heading, read from the truck's forward axis laid flat, and sits back along
+/// that heading: the truck keeps one place on the map whatever its roll, the frame rate or the bumps of
+/// the road, and the picture turns only as the truck turns.
+/// </remarks>
 public sealed class FollowGPS : Component
 {
     public const string TargetTag = Tags.Player;
+
+    /// <summary>A heading change this large within one frame is a jump (a reset, a respawn), not a turn: the map takes it at once.</summary>
+    public const float JumpDegrees = 30f;
 
     public Transform? target;
 
@@ -20,13 +29,25 @@ public sealed class FollowGPS : Component
     internal float heightDamping;
     internal bool canupd;
 
+    /// <summary>
+    /// Seconds over which the map's heading closes most of the gap to the truck's: long enough to
+    /// smooth the physics' frame-to-frame shake and sudden steering, short enough to feel attached.
+    /// </summary>
+    public float TurnSeconds = 0.15f;
+
+    /// <summary>The heading the map is turned to, in degrees (0 along +z, 90 along +x).</summary>
+    public float Heading { get; private set; }
+
+    private bool _following;
+    private float _lastTruckHeading;
+
     protected internal override void OnCreated()
     {
         Enabled = true;
         canupd = true;
     }
 
-    protected internal override void OnFrame()
+    protected internal override void AfterFrame()
     {
         if (!canupd) return;
         var player = Scene.FindTagged(TargetTag);
@@ -34,26 +55,36 @@ public sealed class FollowGPS : Component
         target = player.Transform;
         float dt = Time.FrameTime;
 
-        var targetEuler = target.EulerAngles;
-        float wantedAngle = targetEuler.Z;
+        float truckHeading = HeadingOf(target, _following ? _lastTruckHeading : 0f);
+        if (!_following || MathF.Abs(MathUtil.DeltaAngle(_lastTruckHeading, truckHeading)) > JumpDegrees)
+        {
+            Heading = truckHeading;
+        }
+        else
+        {
+            float share = TurnSeconds > 0f ? 1f - MathF.Exp(-dt / TurnSeconds) : 1f;
+            Heading = MathUtil.Wrap360(Heading + MathUtil.DeltaAngle(Heading, truckHeading) * share);
+        }
+
+        _following = true;
+        _lastTruckHeading = truckHeading;
+
         float wantedHeight = target.Position.Y + height;
-        float currentAngle = Transform.EulerAngles.X;
         float currentHeight = Transform.Position.Y;
-
-        // The angle eases from the camera's pitch toward the truck's roll; once the camera looks
-        // straight down its pitch is 90, so the step is whole at ordinary frame rates.
-        float angleStep = MathUtil.Clamp01(currentAngle * dt);
-        float diff = wantedAngle - currentAngle;
-        diff -= MathF.Floor(diff / 360f) * 360f;
-        diff = Math.Clamp(diff, 0f, 360f);
-        if (diff > 180f) diff -= 360f;
-        float angle = currentAngle + diff * angleStep;
         float heightStep = MathUtil.Clamp01(heightDamping * dt);
-
-        var back = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0f, angle, angle));
-        var position = target.Position - distance * back;
+        float a = Heading * MathUtil.Deg2Rad;
+        var position = target.Position - distance * new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
         position.Y = currentHeight + (wantedHeight - currentHeight) * heightStep;
         Transform.Position = position;
-        Transform.EulerAngles = new Vector3(90f, 0f, -targetEuler.Y);
+        Transform.EulerAngles = new Vector3(90f, 0f, -Heading);
+    }
+
+    // The forward axis laid flat is the heading whatever the pitch and roll; a truck standing on its nose
+    // or tail has none, and keeps the last.
+    private static float HeadingOf(Transform t, float fallback)
+    {
+        var f = t.Forward;
+        var flat = new Vector2(f.X, f.Z);
+        return flat.LengthSquared() < 0.04f ? fallback : MathUtil.YawOf(new Vector3(f.X, 0f, f.Z));
     }
 }

@@ -11,7 +11,7 @@ public class FollowGpsTests
     private const float CameraHeight = 40f;
 
     private static (TestGame Game, FollowGPS Follow, SceneObject Truck) Setup(
-        float yaw, float roll, float cameraPitch = 90f, float heightDamping = 0f, bool withTruck = true)
+        Vector3 truckEuler, float heightDamping = 0f, bool withTruck = true)
     {
         var game = new TestGame();
         FollowGPS follow = null!;
@@ -21,10 +21,10 @@ public class FollowGpsTests
             truck = s.CreateObject("Truck");
             if (withTruck) truck.Tag = "Player";
             truck.Transform.Position = TruckAt;
-            truck.Transform.EulerAngles = new Vector3(0f, yaw, roll);
+            truck.Transform.EulerAngles = truckEuler;
             var cam = s.CreateObject("MapCamera");
             cam.Transform.Position = new Vector3(0f, CameraHeight, 0f);
-            cam.Transform.EulerAngles = new Vector3(cameraPitch, 0f, 0f);
+            cam.Transform.EulerAngles = new Vector3(60f, 0f, 0f);
             follow = cam.Add<FollowGPS>();
             follow.heightDamping = heightDamping;
         });
@@ -39,32 +39,74 @@ public class FollowGpsTests
     private static void AssertSameRotation(Quaternion expected, Quaternion actual) =>
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {expected}, got {actual}");
 
+    /// <summary>Heading of the map: where the camera's up axis (the top of the picture) points.</summary>
+    private static float MapHeading(FollowGPS f) => MathUtil.YawOf(f.Transform.Up);
+
     [Theory]
-    [InlineData(0f, 0f, 0f, -10f)]
-    [InlineData(90f, 0f, 0f, -10f)]
-    [InlineData(45f, 0f, 0f, -10f)]
-    [InlineData(0f, 30f, -5f, -8.66025f)]
-    [InlineData(45f, 30f, -5f, -8.66025f)]
-    [InlineData(0f, 350f, 1.73648f, -9.84808f)]
-    public void Camera_sits_back_along_the_truck_s_roll_and_turns_with_its_heading(float yaw, float roll, float dx, float dz)
+    [InlineData(0f, 0f, 0f, 1f / 60f)]
+    [InlineData(90f, 0f, 0f, 1f / 60f)]
+    [InlineData(45f, 0f, 30f, 1f / 60f)]
+    [InlineData(0f, 0f, 350f, 1f / 60f)]
+    [InlineData(300f, 8f, 5f, 1f / 60f)]
+    [InlineData(200f, 350f, 170f, 1f / 60f)] // tipped over on a slope
+    [InlineData(45f, 0f, 4f, 1f / 144f)]
+    [InlineData(45f, 0f, 4f, 1f / 240f)]
+    [InlineData(45f, 0f, 4f, 1f / 20f)]
+    public void Camera_sits_back_along_the_truck_s_heading_whatever_its_roll_pitch_and_frame_rate(
+        float yaw, float pitch, float roll, float dt)
     {
-        var (game, follow, truck) = Setup(yaw, roll);
-        game.Frames(2);
+        var (game, follow, truck) = Setup(new Vector3(pitch, yaw, roll));
+        game.Frames(2, dt);
         Assert.Same(truck.Transform, follow.target);
-        AssertNear(new Vector3(TruckAt.X + dx, CameraHeight, TruckAt.Z + dz), follow.Transform.Position);
+        float a = yaw * MathUtil.Deg2Rad;
+        AssertNear(new Vector3(TruckAt.X - 10f * MathF.Sin(a), CameraHeight, TruckAt.Z - 10f * MathF.Cos(a)), follow.Transform.Position);
         AssertSameRotation(MathUtil.FromEuler(90f, 0f, -yaw), follow.Transform.Rotation);
-        Assert.Equal(90f, follow.Transform.EulerAngles.X, 0.1f);
+        Assert.Equal(yaw, MapHeading(follow), 2);
     }
 
     [Fact]
-    public void First_frame_eases_from_a_tilted_camera_s_pitch_by_pitch_times_dt()
+    public void Through_a_bend_with_a_shaking_heading_the_map_turns_smoothly_and_catches_up()
     {
-        var (game, follow, _) = Setup(0f, 0f, cameraPitch: 45f);
-        game.Frames(1, 0.01f);
-        // t = 45 * 0.01; A = 45 + (0 - 45) * t = 24.75 degrees.
-        float a = 24.75f * MathUtil.Deg2Rad;
-        AssertNear(new Vector3(TruckAt.X - 10f * MathF.Sin(a), CameraHeight, TruckAt.Z - 10f * MathF.Cos(a)), follow.Transform.Position);
-        AssertSameRotation(MathUtil.FromEuler(90f, 0f, 0f), follow.Transform.Rotation);
+        var (game, follow, truck) = Setup(new Vector3(0f, 90f, 0f));
+        game.Frames(2);
+        const float turnPerSecond = 30f;
+        float yaw = 90f, previous = MapHeading(follow), previousStep = 0f;
+        float maxStep = 0f, maxStepChange = 0f, maxLag = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            yaw += turnPerSecond * TestGame.Dt;
+            // The body's heading shakes by a few tenths of a degree from frame to frame, and it pitches and rolls.
+            float shake = (i % 2 == 0 ? 0.4f : -0.4f) + (i % 7 == 0 ? 0.3f : 0f);
+            truck.Transform.EulerAngles = new Vector3(i % 3 * 0.7f, yaw + shake, 3f + i % 5 * 0.6f);
+            truck.Transform.Position += truck.Transform.Forward * 0.3f;
+            game.Frames(1);
+            float heading = MapHeading(follow);
+            float step = MathUtil.DeltaAngle(previous, heading);
+            if (i > 0) maxStepChange = MathF.Max(maxStepChange, MathF.Abs(step - previousStep));
+            maxStep = MathF.Max(maxStep, MathF.Abs(step));
+            maxLag = MathF.Max(maxLag, MathF.Abs(MathUtil.DeltaAngle(heading, yaw)));
+            previous = heading;
+            previousStep = step;
+        }
+
+        // The truck turns half a degree a frame; the shake alone would swing the picture by 1.1 degrees.
+        Assert.InRange(maxStep, 0.3f, 0.65f);
+        Assert.InRange(maxStepChange, 0f, 0.25f);
+        Assert.InRange(maxLag, 0f, 6f);
+
+        truck.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        game.Seconds(1f);
+        Assert.Equal(MathUtil.Wrap360(yaw), MapHeading(follow), 1);
+    }
+
+    [Fact]
+    public void A_jump_of_the_truck_s_heading_is_taken_at_once()
+    {
+        var (game, follow, truck) = Setup(new Vector3(0f, 10f, 0f));
+        game.Frames(3);
+        truck.Transform.EulerAngles = new Vector3(0f, 190f, 0f); // put back on the road facing the other way
+        game.Frames(1);
+        Assert.Equal(190f, MapHeading(follow), 2);
     }
 
     [Theory]
@@ -74,7 +116,7 @@ public class FollowGpsTests
     [InlineData(60f, 0.02f, 1f)]
     public void Height_moves_a_damped_share_of_the_way_to_the_truck_s_height_plus_5(float damping, float dt, float share)
     {
-        var (game, follow, _) = Setup(0f, 0f, heightDamping: damping);
+        var (game, follow, _) = Setup(Vector3.Zero, heightDamping: damping);
         float wanted = TruckAt.Y + 5f;
         game.Frames(1, dt);
         float y1 = CameraHeight + (wanted - CameraHeight) * share;
@@ -86,7 +128,7 @@ public class FollowGpsTests
     [Fact]
     public void Without_a_player_the_camera_stays_put()
     {
-        var (game, follow, _) = Setup(0f, 0f, cameraPitch: 60f, withTruck: false);
+        var (game, follow, _) = Setup(Vector3.Zero, withTruck: false);
         var rotation = follow.Transform.Rotation;
         game.Frames(3);
         Assert.Null(follow.target);

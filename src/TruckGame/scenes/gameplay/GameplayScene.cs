@@ -47,7 +47,7 @@ public static class GameplayScene
         CityWiring.Build(scene, layout.Map, hud, spawner);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
-        Minimap.Build(scene, hud, map, gpsRoad);
+        var maps = Minimap.Build(scene, hud, map, gpsRoad);
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
@@ -64,8 +64,13 @@ public static class GameplayScene
         menuButton.OnClick.Add(leave.Request);
 
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
-        // Esc closes the topmost open panel (their own shortcut); with none open it leaves.
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", leave.Request));
+        // Esc closes the map of the country first, then the topmost open panel (their own shortcut);
+        // with none open it leaves.
+        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () =>
+        {
+            if (!maps.FullMap.CloseIfOpen()) leave.Request();
+        }));
+        keys.Bindings.AddRange(maps.KeyBindings());
         var help = hud.HelpControls;
         help.GivesWayTo.Add(leave.Panel!);
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.

@@ -1,37 +1,40 @@
 using System.Numerics;
+using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Ui;
 using TruckGame.World;
+using L = TruckGame.Scenes.Gameplay.MapScreenLayout;
 
 namespace TruckGame.Scenes.Gameplay;
 
-/// <summary>The GPS minimap: a camera looking down on the map layer, following the truck, shown in a corner.</summary>
+/// <summary>
+/// The GPS minimap: a camera looking down on the map layer, following the truck and turning with it,
+/// shown in a corner with the places' symbols, the next stop (or an arrow to it), a north mark, a scale
+/// and town names; the zoom and full-map buttons under it; the map of the country; the legend in the help.
+/// </summary>
 internal static class Minimap
 {
-    public const int TextureSize = 320;
-    public const float ViewHalfHeight = 420f;
-
-    public static void Build(Scene scene, GameplayHud hud, MapLayout map, Material gpsRoad)
+    public static MapControls Build(Scene scene, GameplayHud hud, MapLayout map, Material gpsRoad)
     {
         map.Roads.Color = GameplayColors.MapRoads;
-        var texture = new RenderTexture("minimap", TextureSize, TextureSize);
+        var cargo = scene.FindComponents<LoadTheCargo>(includeInactive: true).First();
+        var objective = scene.FindComponents<FreightObjective>(includeInactive: true).First();
+        var sprites = MapSpriteSet.Make();
+
+        var texture = new RenderTexture("minimap", L.MinimapTexture, L.MinimapTexture);
         var camObj = scene.CreateObject("MapCamera");
         camObj.Tag = "MapCamera";
         camObj.Transform.Position = new Vector3(0, 900f, 0);
         camObj.Transform.EulerAngles = new Vector3(90, 0, 0);
-        var cam = camObj.Add<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = ViewHalfHeight;
-        cam.TargetTexture = texture;
-        cam.CullingMask = 1 << Layers.Map;
-        cam.ClearToSky = false;
-        cam.ClearColor = GameplayColors.MapBlack;
-        cam.NearClip = 1f;
-        cam.FarClip = 2000f;
-        cam.Depth = -1;
-        camObj.Add<FollowGPS>();
+        var cam = MapCamera(camObj, texture);
+        // The truck sits in the middle of the map, so a target close by shows whichever way it lies.
+        camObj.Add<FollowGPS>().distance = 0f;
+        var zoom = camObj.Add<MapZoom>();
+        zoom.MapCamera = cam;
+        zoom.Set(1);
 
         var colours = camObj.Add<ChangeColorToGPSMap>();
         colours.GPSRoad = gpsRoad;
@@ -40,30 +43,54 @@ internal static class Minimap
         colours.Grey = GameplayColors.MapGrey;
         colours.black = GameplayColors.MapBlack;
 
-        var view = UiFactory(hud.MinimapFrame);
+        var view = UiFactory.Group(hud.MinimapFrame, "MapView", Anchor.Stretch, new Vector2(L.MinimapInset, L.MinimapInset), Vector2.Zero);
         var img = view.Add<Image>();
         img.RenderTexture = texture;
         img.CornerRadius = 12;
         img.CatchesPointer = false;
-        TownNames(view, cam, map);
-    }
-
-    // The names are drawn by the UI so they stay whole at the map's edge; the map's own flat texts go.
-    private static void TownNames(SceneObject view, Camera cam, MapLayout map)
-    {
-        var names = view.Add<MinimapLabels>();
-        names.MapCamera = cam;
-        names.View = view.Get<UiRect>();
         foreach (var text in map.Labels) text.Object.Active = false;
-        foreach (var town in WorldMap.Shared.Towns)
-        {
-            var label = Ui.UiFactory.Text(view, "MapName " + town.City.Name, town.City.Name, Ui.Theme.SmallSize, Anchor.TopLeft,
-                Vector2.Zero, new Vector2(100, 22), TextAlign.MiddleCenter, bold: true);
-            label.Shadow = true;
-            names.Towns.Add((town.Sites.Area.Center, label.Object.Get<UiRect>()!));
-        }
+
+        var parts = new MapParts(view, cam, sprites);
+        var avoid = parts.Pins(cargo, L.PinSize, shownWhenIdle: false);
+        avoid.AddRange(parts.Target(objective, L.RingSize, withArrow: true));
+        avoid.AddRange(parts.Extras(GameplayLayout.MinimapSize - new Vector2(2 * L.MinimapInset, 2 * L.MinimapInset)));
+        avoid.Add(parts.Truck(L.TruckArrowSize));
+        parts.TownNames("MapName ", L.LabelFontSize, reach: 1.6f, avoid);
+
+        var fullMap = FullMapScreen.Build(scene, hud, cargo, objective, sprites);
+        var controls = new MapControls(fullMap, zoom);
+        Buttons(hud, controls);
+        MapHelp.Build(hud, sprites);
+        return controls;
     }
 
-    private static SceneObject UiFactory(SceneObject frame) =>
-        Ui.UiFactory.Group(frame, "MapView", Anchor.Stretch, new Vector2(6, 6), Vector2.Zero);
+    public static Camera MapCamera(SceneObject o, RenderTexture texture)
+    {
+        var cam = o.Add<Camera>();
+        cam.Orthographic = true;
+        cam.TargetTexture = texture;
+        cam.CullingMask = 1 << Layers.Map;
+        cam.ClearToSky = false;
+        cam.ClearColor = GameplayColors.MapBlack;
+        cam.NearClip = 1f;
+        cam.FarClip = 2000f;
+        cam.Depth = -1;
+        return cam;
+    }
+
+    // Zoom out, zoom in and the map of the country, under the minimap, for the mouse.
+    private static void Buttons(GameplayHud hud, MapControls controls)
+    {
+        float top = Theme.Margin + GameplayLayout.BalanceSize.Y + Theme.Gap + GameplayLayout.MinimapSize.Y + Theme.Gap;
+        float right = -Theme.Margin;
+        var row = UiFactory.Group(hud.Canvas, "MapButtons", Anchor.TopRight, new Vector2(right, top),
+            new Vector2(GameplayLayout.MinimapSize.X, L.ButtonHeight));
+        float mapWidth = GameplayLayout.MinimapSize.X - 2 * (L.ZoomButtonWidth + Theme.Gap);
+        UiFactory.Button(row, "MapZoomOut", "-", Anchor.TopLeft, Vector2.Zero, new Vector2(L.ZoomButtonWidth, L.ButtonHeight),
+            ButtonStyle.Muted, controls.Do(MapAction.ZoomOut));
+        UiFactory.Button(row, "MapZoomIn", "+", Anchor.TopLeft, new Vector2(L.ZoomButtonWidth + Theme.Gap, 0),
+            new Vector2(L.ZoomButtonWidth, L.ButtonHeight), ButtonStyle.Muted, controls.Do(MapAction.ZoomIn));
+        UiFactory.Button(row, "MapOpen", "MAP (M)", Anchor.TopRight, Vector2.Zero, new Vector2(mapWidth, L.ButtonHeight),
+            ButtonStyle.Muted, controls.Do(MapAction.FullMap));
+    }
 }

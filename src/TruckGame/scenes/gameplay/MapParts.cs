@@ -1,0 +1,124 @@
+using System.Numerics;
+using TruckGame.Freight;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Ui;
+using TruckGame.World;
+using L = TruckGame.Scenes.Gameplay.MapScreenLayout;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>
+/// Lays a map's symbols over its picture: the places, the next stop, the north mark and scale, the
+/// truck and the town names. Both maps are built from these, so they read alike. Each part returns
+/// what the town names must keep off.
+/// </summary>
+internal sealed class MapParts(SceneObject view, Camera camera, MapSpriteSet sprites)
+{
+    private readonly UiRect _view = view.Get<UiRect>()!;
+
+    /// <summary>Every town's job board, loading and unloading bay and viewpoint.</summary>
+    public List<UiRect> Pins(LoadTheCargo cargo, float size, bool shownWhenIdle)
+    {
+        var pins = view.Add<MapPins>();
+        pins.MapCamera = camera;
+        pins.View = _view;
+        foreach (var city in CityTable.Rows)
+        {
+            int n = city.Number;
+            Add(pins, cargo.LoadIcons[n], city, MapSymbol.JobBoard, size, shownWhenIdle);
+            Add(pins, cargo.LoadSpaces[n], city, MapSymbol.LoadingBay, size, shownWhenIdle);
+            Add(pins, cargo.UnloadSpaces[n], city, MapSymbol.UnloadingBay, size, shownWhenIdle);
+            // A collected viewpoint is gone from the world for good, and from the maps.
+            Add(pins, view.Scene.Find(city.Name + "_Obj"), city, MapSymbol.Viewpoint, size, shownWhenIdle: false);
+        }
+
+        return pins.Pins.Select(p => p.Icon).ToList();
+    }
+
+    private void Add(MapPins pins, SceneObject? place, City city, MapSymbol symbol, float size, bool shownWhenIdle)
+    {
+        if (place is null) return;
+        var icon = MapSymbols.Place(view, $"Pin {symbol} {city.Name}", symbol, size);
+        icon.Object.Active = false;
+        pins.Pins.Add(new MapPin(place, icon, shownWhenIdle));
+    }
+
+    /// <summary>The ring on the next stop, and on the minimap the arrow on the edge with its distance.</summary>
+    public List<UiRect> Target(FreightObjective objective, float ringSize, bool withArrow)
+    {
+        var made = new List<UiRect>();
+        var marker = view.Add<MapTargetMarker>();
+        marker.Objective = objective;
+        marker.MapCamera = camera;
+        marker.View = _view;
+        marker.Ring = MapSymbols.Ring(view, "TargetRing", ringSize);
+        marker.Ring.Object.Active = false;
+        marker.StepColors[(int)FreightStep.FindJob] = MapSymbols.Get(MapSymbol.JobBoard).Color;
+        marker.StepColors[(int)FreightStep.Load] = MapSymbols.Get(MapSymbol.LoadingBay).Color;
+        marker.StepColors[(int)FreightStep.Deliver] = MapSymbols.Get(MapSymbol.UnloadingBay).Color;
+        made.Add(marker.Ring);
+        if (!withArrow) return made;
+
+        marker.Arrow = MapSymbols.Pointer(view, "EdgeArrow", sprites.Edge, Color.White, new Vector2(L.EdgeArrowSize, L.EdgeArrowSize));
+        marker.Arrow.Object.Active = false;
+        marker.Distance = UiFactory.Text(view, "EdgeDistance", "", Theme.SmallSize, Anchor.TopLeft, Vector2.Zero, L.DistanceSize,
+            TextAlign.MiddleCenter, bold: true);
+        marker.Distance.Shadow = true;
+        marker.Distance.Object.Active = false;
+        made.Add(marker.Arrow.Object.Get<UiRect>()!);
+        made.Add(marker.Distance.Object.Get<UiRect>()!);
+        return made;
+    }
+
+    /// <summary>The north mark on the edge and the scale bar in the lower left corner of a view of the given size.</summary>
+    public List<UiRect> Extras(Vector2 viewSize)
+    {
+        var north = view.Add<MapNorthMark>();
+        north.MapCamera = camera;
+        north.View = _view;
+        north.Mark = MapSymbols.NorthBadge(view, "NorthMark", L.NorthSize);
+
+        var scale = view.Add<MapScaleBar>();
+        scale.MapCamera = camera;
+        scale.View = _view;
+        scale.MaxWidth = L.ScaleMaxWidth;
+        scale.Bar = MapSymbols.ScaleBar(view, "ScaleBar", new Vector2(L.ScaleMaxWidth, 4));
+        scale.Bar.Offset = new Vector2(12, viewSize.Y - 16);
+        scale.Text = UiFactory.Text(view, "ScaleText", "", 13f, Anchor.TopLeft, new Vector2(10, viewSize.Y - 36), new Vector2(70, 18), bold: true);
+        scale.Text.Shadow = true;
+        return new List<UiRect> { north.Mark, scale.Bar, scale.Text.Object.Get<UiRect>()! };
+    }
+
+    /// <summary>The player's truck; drawn over the places so it is never hidden.</summary>
+    public UiRect Truck(Vector2 size)
+    {
+        var marker = view.Add<MapTruckMarker>();
+        marker.MapCamera = camera;
+        marker.View = _view;
+        marker.Arrow = MapSymbols.Pointer(view, "TruckArrow", sprites.Truck, MapSymbols.TruckRed, size);
+        return marker.Arrow.Object.Get<UiRect>()!;
+    }
+
+    /// <summary>A name per town, kept off the symbols listed.</summary>
+    public MinimapLabels TownNames(string prefix, float fontSize, float reach, List<UiRect> avoid)
+    {
+        var names = view.Add<MinimapLabels>();
+        names.MapCamera = camera;
+        names.View = _view;
+        names.Reach = reach;
+        names.Avoid.AddRange(avoid);
+        foreach (var town in WorldMap.Shared.Towns)
+        {
+            string name = town.City.Name;
+            var box = new Vector2(12f + name.Length * fontSize * 0.6f, fontSize + 7f);
+            var label = UiFactory.Text(view, prefix + name, name, fontSize, Anchor.TopLeft, Vector2.Zero, box, TextAlign.MiddleCenter, bold: true);
+            label.Shadow = true;
+            names.Towns.Add((town.Sites.Area.Center, label.Object.Get<UiRect>()!));
+        }
+
+        return names;
+    }
+}

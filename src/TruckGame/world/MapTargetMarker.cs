@@ -1,0 +1,78 @@
+using System.Numerics;
+using TruckGame.Freight;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
+
+namespace TruckGame.World;
+
+/// <summary>
+/// The next stop of the freight loop on a map: a ring round it while it is on the picture, and while
+/// it is off, an arrow on the picture's edge pointing at it with the distance there, so a target
+/// never just vanishes.
+/// </summary>
+public sealed class MapTargetMarker : Component
+{
+    public FreightObjective? Objective;
+    public Camera? MapCamera;
+    public UiRect? View;
+
+    public UiRect? Ring;
+
+    /// <summary>Null on a map that always shows the whole country.</summary>
+    public Image? Arrow;
+
+    public Label? Distance;
+
+    /// <summary>The arrow's colour for each step (find a job, load, deliver), the colour of the place it points at.</summary>
+    public readonly Color[] StepColors = { Color.White, Color.White, Color.White };
+
+    /// <summary>How far inside the picture's edge the arrow sits, and the target must be to count as shown.</summary>
+    public float EdgeMargin = 16f;
+
+    /// <summary>How far in from the arrow the distance is written.</summary>
+    public float DistanceInset = 30f;
+
+    protected internal override void AfterFrame()
+    {
+        if (MapCamera is null || View is null) return;
+        var frame = MapFrame.Of(MapCamera, View);
+        var target = Objective?.TargetPosition;
+        bool onMap = false, offMap = false;
+        if (frame.Valid && target is Vector3 world)
+        {
+            var p = frame.ToView(world);
+            onMap = frame.Inside(p, EdgeMargin);
+            offMap = !onMap && Arrow is not null;
+            if (onMap && Ring is not null) Ring.Offset = p - Ring.Size / 2f;
+            if (offMap) PointAt(frame, p);
+        }
+
+        SetActive(Ring?.Object, onMap);
+        SetActive(Arrow?.Object, offMap);
+        SetActive(Distance?.Object, offMap);
+    }
+
+    private void PointAt(MapFrame frame, Vector2 target)
+    {
+        var icon = Arrow!.Object.Get<UiRect>()!;
+        var at = frame.EdgeToward(target, EdgeMargin);
+        var along = Vector2.Normalize(target - frame.Centre);
+        icon.Offset = at - icon.Size / 2f;
+        Arrow.Rotation = MapFrame.TurnOf(along);
+        Arrow.Color = StepColors[Math.Clamp((int)Objective!.Step, 0, StepColors.Length - 1)];
+        if (Distance is null) return;
+        var rect = Distance.Object.Get<UiRect>()!;
+        var text = at - along * DistanceInset;
+        // Kept whole inside the picture whichever edge the arrow is on.
+        text.X = Math.Clamp(text.X, rect.Size.X / 2f, frame.Size.X - rect.Size.X / 2f);
+        text.Y = Math.Clamp(text.Y, rect.Size.Y / 2f, frame.Size.Y - rect.Size.Y / 2f);
+        rect.Offset = text - rect.Size / 2f;
+        if (Objective.StraightDistance is float metres) Distance.Text = DistanceText.Of(metres);
+    }
+
+    private static void SetActive(SceneObject? o, bool active)
+    {
+        if (o is not null && o.Active != active) o.Active = active;
+    }
+}
