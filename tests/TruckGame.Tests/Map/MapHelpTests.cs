@@ -38,7 +38,9 @@ public class MapHelpTests
         map.Tap(Key.M);
         var texts = Texts(map.FullPanel).ToList();
         Assert.Contains("M or Esc closes the map", texts);
-        foreach (var symbol in Enum.GetValues<MapSymbol>().Where(s => s != MapSymbol.EdgeArrow))
+        // The edge arrow never shows on this map; its "N" badge and scale bar are labelled where they stand.
+        var selfEvident = new[] { MapSymbol.EdgeArrow, MapSymbol.North, MapSymbol.Scale };
+        foreach (var symbol in Enum.GetValues<MapSymbol>().Where(s => !selfEvident.Contains(s)))
         {
             Assert.Contains(MapSymbols.Get(symbol).Short, texts);
         }

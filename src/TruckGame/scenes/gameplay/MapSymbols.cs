@@ -28,7 +28,7 @@ internal static class MapSymbols
         new(MapSymbol.Target, Color.White, "", "White ring: your next stop", "Next stop"),
         new(MapSymbol.EdgeArrow, JobBoardOrange, "", "Arrow on the edge: next stop off the map", "Next stop off the map"),
         new(MapSymbol.Route, GameplayColors.MapRouteStart, "", "Bright line: the route of your job", "Your job's route"),
-        new(MapSymbol.Way, GuidanceWiring.WayColor, "", "Pink line and road arrows: your way to the next stop", "Your way there"),
+        new(MapSymbol.Way, GuidanceWiring.WayColor, "", "Pink line, road arrows: your way there", "Your way there"),
         new(MapSymbol.North, Color.White, "N", "N: north", "North"),
         new(MapSymbol.Scale, Color.White, "", "Scale bar: that length on the road", "Scale"),
         new(MapSymbol.Idle, BayPaint.Unload, "U", "Faded: not part of the job running now", "Faded: not in play now"),
