@@ -64,7 +64,7 @@ internal static class FreightPanels
 
     public static SceneObject StartMissionPanel(SceneObject canvas)
     {
-        var panel = Notices.Create(canvas, "MissionStartPanel", "Cargo loaded!",
+        var panel = Notices.Create(canvas, "MissionStartPanel", "On your way",
             "Follow the GPS line on the road and the map to the unloading bay.");
         return panel;
     }

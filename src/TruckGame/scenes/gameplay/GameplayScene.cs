@@ -46,7 +46,8 @@ public static class GameplayScene
 
         CityWiring.Build(scene, layout.Map, hud, spawner);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
-        FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
+        var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
+        LoadingFeedback.Build(hud, cargo);
         Minimap.Build(scene, hud, map, gpsRoad);
 
         var cam = scene.CreateObject("Main Camera");
