@@ -12,7 +12,7 @@ internal static class MenuLayout
     public static readonly Vector2 ArrowSize = new(64, 96);
     public const float ArrowInset = 36f;
 
-    public static readonly Vector2 InfoPanelSize = new(520, 186);
+    public static readonly Vector2 InfoPanelSize = new(520, 210);
     public static readonly Vector2 InfoPanelOffset = new(0, -24);
 
     public static readonly Vector2 ActionButtonSize = new(220, 56);

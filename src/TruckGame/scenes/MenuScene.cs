@@ -211,6 +211,11 @@ public static class MenuScene
         int price = TruckTable.Get(truck).Price;
         UiFactory.Text(g, "Price", $"Locked  -  price {price}$", Theme.SmallSize, Anchor.TopLeft, new Vector2(52, 80),
             new Vector2(420, 24), color: Theme.Text);
+        var hint = UiFactory.Text(g, "ShortHint", ShortOfMoneyHint.TextFor(price), Theme.SmallSize, Anchor.TopLeft,
+            new Vector2(52, 104), new Vector2(420, 24), color: Theme.Accent);
+        var shortOf = g.Add<ShortOfMoneyHint>();
+        shortOf.Price = price;
+        shortOf.Hint = hint.Object;
         var b = UiFactory.Button(g, "Buy" + truck, $"BUY  {price}$", Anchor.Bottom, new Vector2(0, -20),
             MenuLayout.ActionButtonSize, ButtonStyle.Accent, buy);
         var tint = b.Object.Add<PriceTint>();
