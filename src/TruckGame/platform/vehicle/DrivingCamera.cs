@@ -41,6 +41,8 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     public float MenuHeight = 3.2f;
     /// <summary>Orbit speed of the menu view, degrees per second.</summary>
     public float MenuSpeed = 6f;
+    /// <summary>The menu view looks at the truck this high above its base, metres: lower puts the truck higher in the picture.</summary>
+    public float MenuLookHeight = 1.6f;
 
     /// <summary>Name of the cab-camera anchor child on a truck.</summary>
     public const string CabAnchorName = "CabCamera";
@@ -239,7 +241,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         var t = target.Transform;
         float baseYaw = MathUtil.YawOf(CameraMath.Flat(t.Forward));
         var pos = t.Position + CameraMath.YawDirection(baseYaw + _orbitAngle) * MenuRadius + Vector3.UnitY * MenuHeight;
-        var look = t.Position + Vector3.UnitY * 1.6f;
+        var look = t.Position + Vector3.UnitY * MenuLookHeight;
         Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 }
