@@ -56,6 +56,7 @@ public static class GameplayScene
         camera.FieldOfView = 60f;
         camera.FarClip = 2500f;
         var rig = cam.Add<DrivingCamera>();
+        rig.Obstacles = new SceneryObstacles(layout.Landscape, layout.Buildings);
         hud.CameraButton.OnClick.Add(rig.NextView);
 
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
