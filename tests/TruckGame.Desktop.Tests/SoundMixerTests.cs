@@ -138,6 +138,20 @@ public class SoundMixerTests
         Assert.Equal(2, mixer.ActiveClips);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_sound_of_the_screen_is_heard_however_far_the_camera_is_from_its_object(bool positional, int clips)
+    {
+        var (_, src) = SceneWith(SoundKind.Loaded, loop: false);
+        src.Transform.Position = new Vector3(1000f, 0f, 0f);
+        src.Positional = positional;
+        src.Play();
+        var mixer = new SoundMixer(Rate);
+        mixer.Update([src], Vector3.Zero, 0.016f);
+        Assert.Equal(clips, mixer.ActiveClips);
+    }
+
     [Fact]
     public void A_looping_siren_stops_when_its_source_goes_away()
     {

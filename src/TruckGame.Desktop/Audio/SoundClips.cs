@@ -3,7 +3,7 @@ using TruckGame.Platform.Audio;
 
 namespace TruckGame.Desktop.Audio;
 
-/// <summary>Short sounds made once at start-up: the UI click, the indicator relay and the till.</summary>
+/// <summary>Short sounds made once at start-up: the UI click, the indicator relay, the till and the cargo-loaded chime.</summary>
 public static class SoundClips
 {
     public static float[] Make(SoundKind kind, int sampleRate) => kind switch
@@ -11,6 +11,7 @@ public static class SoundClips
         SoundKind.Click => Click(sampleRate),
         SoundKind.Indicator => Relay(sampleRate),
         SoundKind.Cash => Till(sampleRate),
+        SoundKind.Loaded => Loaded(sampleRate),
         _ => [],
     };
 
@@ -65,6 +66,32 @@ public static class SoundClips
                 if (tb < 0) continue;
                 float env = MathF.Exp(-tb / 0.28f);
                 v += (MathF.Sin(MathF.Tau * freqs[b] * tb) + 0.35f * MathF.Sin(MathF.Tau * freqs[b] * 2.76f * tb)) * env * 0.5f;
+            }
+
+            s[i] = v * 0.35f;
+        }
+
+        return s;
+    }
+
+    /// <summary>The load settling on the bed (a low thump), then two rising notes: done, off you go.</summary>
+    private static float[] Loaded(int sr)
+    {
+        var noise = new Noise(13);
+        var s = new float[sr * 700 / 1000];
+        float[] starts = [0.07f, 0.22f];
+        float[] freqs = [659f, 988f];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)sr;
+            float v = MathF.Sin(MathF.Tau * 72f * t) * MathF.Exp(-t / 0.05f) * 0.9f + noise.Next() * MathF.Exp(-t / 0.018f) * 0.25f;
+            for (int b = 0; b < starts.Length; b++)
+            {
+                float tb = t - starts[b];
+                if (tb < 0) continue;
+                // A few milliseconds of attack so the notes do not click.
+                float env = (1f - MathF.Exp(-tb / 0.004f)) * MathF.Exp(-tb / 0.18f);
+                v += (MathF.Sin(MathF.Tau * freqs[b] * tb) + 0.25f * MathF.Sin(MathF.Tau * freqs[b] * 2f * tb)) * env * 0.45f;
             }
 
             s[i] = v * 0.35f;

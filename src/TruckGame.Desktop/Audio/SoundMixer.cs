@@ -15,6 +15,8 @@ public sealed class SoundMixer
     public const int MaxEngines = 4;
     private const int MaxClips = 16;
 
+    private static readonly SoundKind[] ClipKinds = [SoundKind.Click, SoundKind.Indicator, SoundKind.Cash, SoundKind.Loaded];
+
     private sealed class Tracked
     {
         public int PlayCount;
@@ -43,14 +45,14 @@ public sealed class SoundMixer
     {
         _sampleRate = sampleRate;
         foreach (var k in new[] { SoundKind.Siren, SoundKind.Suspension, SoundKind.Wash }) _loops[k] = new LoopSynth(k, sampleRate, (uint)k + 3);
-        foreach (var k in new[] { SoundKind.Click, SoundKind.Indicator, SoundKind.Cash }) _clips[k] = SoundClips.Make(k, sampleRate);
+        foreach (var k in ClipKinds) _clips[k] = SoundClips.Make(k, sampleRate);
     }
 
     public int ActiveClips => _voices.Count;
 
     public int ActiveEngines => _engines.Count(e => e.Gain > 0f);
 
-    public static bool IsClipKind(SoundKind k) => k is SoundKind.Click or SoundKind.Indicator or SoundKind.Cash;
+    public static bool IsClipKind(SoundKind k) => Array.IndexOf(ClipKinds, k) >= 0;
 
     /// <summary>Gain for a source at a distance from the listener: full up close, then falling off.</summary>
     public static float Attenuation(float distance) => distance <= 12f ? 1f : MathF.Max(0f, 12f / distance - 0.02f);
@@ -73,7 +75,7 @@ public sealed class SoundMixer
 
             st.Seen = true;
             bool live = src.IsActive;
-            float gain = live ? MathF.Max(0f, src.Volume) * (listener is { } l ? Attenuation(Vector3.Distance(l, src.Transform.Position)) : 1f) : 0f;
+            float gain = live ? MathF.Max(0f, src.Volume) * (src.Positional && listener is { } l ? Attenuation(Vector3.Distance(l, src.Transform.Position)) : 1f) : 0f;
             var kind = src.Sound;
             if (kind == SoundKind.Engine)
             {

@@ -11,6 +11,9 @@ namespace TruckGame.Freight;
 /// </summary>
 public sealed class GetToLoadingArea : GpsRouteHolder
 {
+    /// <summary>Raised after the switches of each loading, with the route loaded.</summary>
+    public event Action<Route>? Loaded;
+
     protected internal override void OnTriggerEntered(Collider other)
     {
         if (!PlayerTag.Is(other)) return;
@@ -23,6 +26,7 @@ public sealed class GetToLoadingArea : GpsRouteHolder
             var cargo = FindComponent<LoadTheCargo>();
             cargo?.ActivateUnloadSpace(route.Destination);
             cargo?.DeactivateLoadSpace(route.Origin);
+            Loaded?.Invoke(route);
         }
     }
 }

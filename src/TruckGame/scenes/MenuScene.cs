@@ -22,9 +22,14 @@ public static class MenuScene
         cam.Tag = Tags.MainCamera;
         var camera = cam.Add<Camera>();
         camera.FieldOfView = 42f;
+        // The showroom is small: a short depth range keeps the floor's depth steady at grazing angles.
+        camera.NearClip = MenuLayout.CameraNear;
+        camera.FarClip = MenuLayout.CameraFar;
         var rig = cam.Add<DrivingCamera>();
         rig.MenuRadius = 17f;
         rig.MenuHeight = 4.2f;
+        // The truck stands above the info panel at the bottom of the screen, wheels and all.
+        rig.MenuLookHeight = MenuLayout.CameraLookHeight;
         cam.Transform.Position = new Vector3(-9.5f, 4.2f, 11.5f);
         cam.Transform.Rotation = LookRotation(cam.Transform.Position, new Vector3(0, 1.6f, 0));
 
@@ -87,24 +92,31 @@ public static class MenuScene
         scene.Environment.FogEnd = 220f;
 
         var mb = new MeshBuilder();
-        mb.AddBox(new Vector3(0, -0.05f, 0), new Vector3(140, 0.1f, 140), Color.FromHex(0x2B3036));
-        for (int i = -6; i <= 6; i++)
+        float wall = MenuLayout.ShowroomRadius;
+        mb.AddBox(new Vector3(0, -0.05f, 0), new Vector3(2 * wall + 4, 0.1f, 2 * wall + 4), Color.FromHex(0x2B3036));
+        // Faint floor lines inside the wall only, as flat strips a few centimetres up: thin boxes flush with the
+        // floor fought it for depth and shimmered towards the horizon.
+        var line = Color.FromHex(0x353B42);
+        for (int i = -2; i <= 2; i++)
         {
-            mb.AddBox(new Vector3(i * 10f, 0.005f, 0), new Vector3(0.08f, 0.01f, 140), Color.FromHex(0x353B42));
-            mb.AddBox(new Vector3(0, 0.005f, i * 10f), new Vector3(140, 0.01f, 0.08f), Color.FromHex(0x353B42));
+            float at = i * 10f, half = MathF.Sqrt(wall * wall - at * at), w = 0.05f, y = MenuLayout.FloorLineLift;
+            mb.AddQuad(new Vector3(at - w, y, -half), new Vector3(at - w, y, half), new Vector3(at + w, y, half), new Vector3(at + w, y, -half), line);
+            mb.AddQuad(new Vector3(-half, y, at - w), new Vector3(-half, y, at + w), new Vector3(half, y, at + w), new Vector3(half, y, at - w), line);
         }
 
         mb.AddCylinder(new Vector3(0, 0, 0), new Vector3(0, 0.3f, 0), MenuLayout.TurntableRadius, 48, Color.FromHex(0x50575F),
             Color.FromHex(0x6B737C));
         mb.AddCylinder(new Vector3(0, 0.3f, 0), new Vector3(0, 0.34f, 0), MenuLayout.TurntableRadius - 0.4f, 48,
             Theme.Accent, Color.FromHex(0x5E666F));
-        // A curved backdrop wall behind the turntable.
-        for (int i = 0; i < 20; i++)
+        // A round wall all the way about the turntable: the camera circles the truck, and a wall with ends
+        // showed one of them as a stray slab with the bare floor running to the horizon beside it.
+        const int segments = 60;
+        for (int i = 0; i < segments; i++)
         {
-            float a0 = MathUtil.Deg2Rad * (120 + i * 6), a1 = MathUtil.Deg2Rad * (126 + i * 6);
-            var p0 = new Vector3(MathF.Sin(a0) * 26, 0, MathF.Cos(a0) * 26);
-            var p1 = new Vector3(MathF.Sin(a1) * 26, 0, MathF.Cos(a1) * 26);
-            var h = new Vector3(0, 14, 0);
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var p0 = new Vector3(MathF.Sin(a0) * wall, 0, MathF.Cos(a0) * wall);
+            var p1 = new Vector3(MathF.Sin(a1) * wall, 0, MathF.Cos(a1) * wall);
+            var h = new Vector3(0, MenuLayout.WallHeight, 0);
             mb.AddQuad(p1, p0, p0 + h, p1 + h, Color.FromHex(0x39424D));
             // The accent stripe stands a little in front of the wall so the two never fight for depth.
             var q0 = p0 * 0.985f;
@@ -116,7 +128,7 @@ public static class MenuScene
         var room = scene.CreateObject("Showroom");
         // Copies made after the first are drivable trucks: they need a floor to stand on.
         var floor = room.Add<BoxCollider>();
-        floor.Size = new Vector3(140, 1, 140);
+        floor.Size = new Vector3(2 * wall, 1, 2 * wall);
         floor.Center = new Vector3(0, -0.5f + MenuLayout.DisplaySpot.Y, 0);
         var r = room.Add<MeshRenderer>();
         r.Mesh = mb.Build("showroom");
@@ -211,6 +223,11 @@ public static class MenuScene
         int price = TruckTable.Get(truck).Price;
         UiFactory.Text(g, "Price", $"Locked  -  price {price}$", Theme.SmallSize, Anchor.TopLeft, new Vector2(52, 80),
             new Vector2(420, 24), color: Theme.Text);
+        var hint = UiFactory.Text(g, "ShortHint", ShortOfMoneyHint.TextFor(price), Theme.SmallSize, Anchor.TopLeft,
+            new Vector2(52, 104), new Vector2(420, 24), color: Theme.Accent);
+        var shortOf = g.Add<ShortOfMoneyHint>();
+        shortOf.Price = price;
+        shortOf.Hint = hint.Object;
         var b = UiFactory.Button(g, "Buy" + truck, $"BUY  {price}$", Anchor.Bottom, new Vector2(0, -20),
             MenuLayout.ActionButtonSize, ButtonStyle.Accent, buy);
         var tint = b.Object.Add<PriceTint>();
@@ -222,12 +239,15 @@ public static class MenuScene
         return g;
     }
 
+    // Until the paint shop opens the panel shows only what is true: the colour the truck comes in.
     private static SceneObject PaintPanel(SceneObject ui, int truck)
     {
-        var p = UiFactory.TitledPanel(ui, "ColorPanel" + truck, "Paint shop", Anchor.BottomLeft,
+        var p = UiFactory.TitledPanel(ui, "ColorPanel" + truck, "Colour", Anchor.BottomLeft,
             new Vector2(Theme.Margin, -Theme.Margin), MenuLayout.PaintPanelSize);
-        UiFactory.Text(p, "Soon", "Colours and paint jobs\nfor the " + TruckTemplates.Name(truck) + " arrive soon.",
-            Theme.BodySize, Anchor.Center, new Vector2(0, 14), new Vector2(240, 90), TextAlign.MiddleCenter, Theme.TextMuted);
+        var swatch = UiFactory.Panel(p, "Swatch", Anchor.Top, new Vector2(0, 58), MenuLayout.SwatchSize, TruckCatalog.Get(truck).BodyColor);
+        swatch.Get<Image>()!.CatchesPointer = false;
+        UiFactory.Text(p, "Factory", "Factory colour", Theme.SmallSize, Anchor.Bottom, new Vector2(0, -16), new Vector2(240, 24),
+            TextAlign.MiddleCenter, Theme.TextMuted);
         return p;
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using TruckGame.Cab;
+using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Physics;
+using TruckGame.Scenes.Gameplay;
 using TruckGame.Scenes.Geography;
 using TruckGame.Tests.Support;
 
@@ -33,5 +35,40 @@ public class TruckRecoveryTests
 
         Assert.Equal(moves, truck.Transform.Position != offRoad);
         Assert.Equal(moves, WorldMap.Shared.Network.Clearance(truck.Transform.Position) < 0f);
+    }
+
+    /// <param name="job">The job taken before the crash (0: none, the target is the nearest job board).</param>
+    /// <param name="road">The route whose road the truck left, and how far along it.</param>
+    /// <param name="facingBack">Whether the truck was heading back along that route when it left the road.</param>
+    [Theory]
+    [InlineData(4, 1, 0.4f, false)] // Linz to Wien taken: Linz's loading bay lies ahead on the road to Linz
+    [InlineData(4, 1, 0.4f, true)]
+    [InlineData(1, 1, 0.4f, false)] // Wien to Linz taken: Wien's loading bay lies behind
+    [InlineData(16, 5, 0.6f, false)] // Graz to Wien taken, on the road from Linz to Graz
+    [InlineData(16, 5, 0.6f, true)]
+    [InlineData(0, 1, 0.25f, false)] // no job: the nearest board
+    public void Recovery_faces_the_truck_along_the_road_towards_the_target_in_its_right_hand_lane(int job, int road, float share, bool facingBack)
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("cityloc", 1));
+        if (job > 0) game.Scene.FindComponent<LoadTheCargo>()!.StartJob(job);
+        var path = GpsRoutes.PathOf(WorldMap.Shared, RouteTable.Get(road)!);
+        float at = share * Polyline.Length(path);
+        var heading = Polyline.DirectionAt(path, at) * (facingBack ? -1f : 1f);
+        var truck = GameplayFixture.Truck(game).Object;
+        truck.Transform.Position = Polyline.PointAt(path, at) + Polyline.RightOf(heading) * 14f + new Vector3(0, 1f, 0); // in the field
+        truck.Transform.Rotation = MathUtil.FromEuler(0, MathUtil.YawOf(heading) + 25f, 0);
+        game.Frames(3, 0.02f);
+        var target = game.Scene.FindComponent<FreightObjective>()!.TargetPosition!.Value;
+
+        game.Scene.FindComponent<TruckRecovery>()!.Recover();
+
+        var net = WorldMap.Shared.Network;
+        var p = truck.Transform.Position;
+        var forward = Polyline.FlatDir(truck.Transform.Forward);
+        float ahead = net.FindPath(p + forward * 25f, target).Length, behind = net.FindPath(p - forward * 25f, target).Length;
+        Assert.True(ahead < behind, $"facing {forward}: {ahead:0} m by road to the target from ahead, {behind:0} m from behind");
+        var snap = net.Snap(p);
+        Assert.True(Vector3.Dot(p - snap.Point, Polyline.RightOf(forward)) > 1f, "keeps right");
+        Assert.True(net.Clearance(p) < 0f, "on the road");
     }
 }

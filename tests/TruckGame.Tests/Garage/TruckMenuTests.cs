@@ -233,4 +233,20 @@ public class TruckMenuTests
         again.Click(again.Scene.Find("Quit")!);
         Assert.True(again.Engine.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_colour_panel_shows_the_colour_the_truck_comes_in_and_promises_nothing(int truck)
+    {
+        var (game, menu) = Menu();
+        var panel = new[] { menu.ColorPanel1, menu.ColorPanel2, menu.ColorPanel3, menu.ColorPanel4 }[truck - 1]!;
+        var swatch = panel.FindChild("Swatch")!.Get<Image>()!.Color;
+        // The colour painted on the model itself.
+        Assert.Equal(TruckAssets.BodyMaterial(game.Engine, truck).Color, swatch);
+        var words = string.Join(" ", panel.GetAllInChildren<Label>(includeInactive: true).Select(l => l.Text)).ToLowerInvariant();
+        Assert.DoesNotContain("soon", words);
+    }
 }

@@ -13,6 +13,7 @@ public enum SoundKind
     Click,
     Indicator,
     Cash,
+    Loaded,
 }
 
 /// <summary>A sound source on an object; the host plays what it says, silently where there is no sound device.</summary>
@@ -25,6 +26,9 @@ public sealed class AudioSource : Component
     public float Pitch = 1f;
 
     public bool Loop = true;
+
+    /// <summary>Fades with distance from the listener; off for sounds of the screen (notices), heard wherever the camera is.</summary>
+    public bool Positional = true;
 
     /// <summary>For engine sounds: 0..1 how hard the engine works.</summary>
     public float Load;

@@ -27,6 +27,19 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     public float ChasePositionRate = 5f;
     public float ChaseYawRate = 3f;
 
+    // The chase view is pulled in front of whatever stands between the truck and the camera: a building, a
+    // tree, a hill. The sight line runs from a point on the truck this high above its base out to the camera.
+    public float ChasePivotHeight = 2.5f;
+    /// <summary>Room kept between the camera and what it is pulled in front of, metres (the near plane must not reach into it).</summary>
+    public float ChaseObstacleMargin = 0.6f;
+    /// <summary>The chase view comes no closer to the pivot than this, metres.</summary>
+    public float ChaseMinDistance = 2f;
+    /// <summary>Pulling in is quick, so little of an obstacle's inside is seen; easing back out is slow, so a row of trees going past does not pump the view.</summary>
+    public float ChasePullInRate = 30f;
+    public float ChaseEaseOutRate = 2f;
+    /// <summary>Scenery without colliders that blocks the view; the scene supplies it. Colliders are found by ray casts.</summary>
+    public ISightObstacles? Obstacles;
+
     public float CinematicRadius = 16f;
     public float CinematicHeight = 5f;
     /// <summary>Orbit speed of the cinematic view, degrees per second.</summary>
@@ -41,6 +54,8 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     public float MenuHeight = 3.2f;
     /// <summary>Orbit speed of the menu view, degrees per second.</summary>
     public float MenuSpeed = 6f;
+    /// <summary>The menu view looks at the truck this high above its base, metres: lower puts the truck higher in the picture.</summary>
+    public float MenuLookHeight = 1.6f;
 
     /// <summary>Name of the cab-camera anchor child on a truck.</summary>
     public const string CabAnchorName = "CabCamera";
@@ -50,6 +65,8 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     private SceneObject? _menuTarget;
     private bool _snap = true;
     private float _chaseYaw;
+    private Vector3 _chaseFree; // where the chase view would be with nothing in the way
+    private float _chasePulledIn; // metres the camera sits short of that pose now, towards the truck
     private float _orbitAngle;
     private float _autoTimer;
     private Vector3 _fixedPoint;
@@ -151,7 +168,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         var t = target.Transform;
         switch (View)
         {
-            case CameraView.Chase: PlaceChase(t, dt, snap); break;
+            case CameraView.Chase: PlaceChase(target, dt, snap); break;
             case CameraView.Cab: PlaceCab(target); break;
             case CameraView.Wheel: PlaceWheel(target); break;
             case CameraView.Fixed: PlaceFixed(t); break;
@@ -160,15 +177,68 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         }
     }
 
-    private void PlaceChase(Transform t, float dt, bool snap)
+    private void PlaceChase(SceneObject target, float dt, bool snap)
     {
+        var t = target.Transform;
         float yaw = MathUtil.YawOf(CameraMath.Flat(t.Forward));
         _chaseYaw = snap ? yaw : _chaseYaw + MathUtil.DeltaAngle(_chaseYaw, yaw) * CameraMath.Smooth(ChaseYawRate, dt);
         var ahead = CameraMath.YawDirection(_chaseYaw);
         var wanted = t.Position - ahead * ChaseDistance + Vector3.UnitY * ChaseHeight;
-        var pos = snap ? wanted : Vector3.Lerp(Transform.Position, wanted, CameraMath.Smooth(ChasePositionRate, dt));
+        _chaseFree = snap ? wanted : Vector3.Lerp(_chaseFree, wanted, CameraMath.Smooth(ChasePositionRate, dt));
+
+        var pivot = t.Position + Vector3.UnitY * ChasePivotHeight;
+        var arm = _chaseFree - pivot;
+        float full = arm.Length();
+        var pos = _chaseFree;
+        if (full > ChaseMinDistance)
+        {
+            var dir = arm / full;
+            float clear = ClearDistance(pivot, dir, full, target);
+            float reach = clear >= full ? full : Math.Clamp(clear - ChaseObstacleMargin, ChaseMinDistance, full);
+            // Smooth how far the camera is pulled in, not where it is: with nothing in the way it keeps the free pose exactly.
+            float pull = full - reach;
+            float rate = pull > _chasePulledIn ? ChasePullInRate : ChaseEaseOutRate;
+            _chasePulledIn = snap ? pull : _chasePulledIn + (pull - _chasePulledIn) * CameraMath.Smooth(rate, dt);
+            // A long arm a moment ago (the truck put back on the road far away) must not leave the camera pulled in.
+            _chasePulledIn = Math.Clamp(_chasePulledIn, 0f, MathF.Max(0f, full - ChaseMinDistance));
+            pos = pivot + dir * Math.Clamp(full - _chasePulledIn, MathF.Min(ChaseMinDistance, full), full);
+        }
+
         var look = t.Position + ahead * ChaseLookAhead + Vector3.UnitY * ChaseLookHeight;
         Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
+    }
+
+    /// <summary>How far the sight line from the pivot runs before something other than the truck itself stands in it.</summary>
+    private float ClearDistance(Vector3 from, Vector3 dir, float length, SceneObject truck)
+    {
+        float clear = length;
+        float start = 0f;
+        // A ray that starts inside a shape passes out of it: step just past each hit on the truck and cast on.
+        for (int i = 0; i < 4 && start < length; i++)
+        {
+            if (!Scene.Physics.CastRay(from + dir * start, dir, length - start, out var hit)) break;
+            float at = start + hit.Distance;
+            if (!IsPartOf(hit.Object, truck))
+            {
+                clear = at;
+                break;
+            }
+
+            start = at + 0.05f;
+        }
+
+        if (Obstacles?.FirstHit(from, from + dir * clear) is float scenery) clear = MathF.Min(clear, scenery);
+        return clear;
+    }
+
+    private static bool IsPartOf(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+
+        return false;
     }
 
     private void PlaceCab(SceneObject truck)
@@ -239,7 +309,7 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         var t = target.Transform;
         float baseYaw = MathUtil.YawOf(CameraMath.Flat(t.Forward));
         var pos = t.Position + CameraMath.YawDirection(baseYaw + _orbitAngle) * MenuRadius + Vector3.UnitY * MenuHeight;
-        var look = t.Position + Vector3.UnitY * 1.6f;
+        var look = t.Position + Vector3.UnitY * MenuLookHeight;
         Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 }

@@ -16,16 +16,25 @@ internal static class FreightPanels
     {
         var routes = RouteTable.From(city).ToList();
         var keys = new List<Button>();
-        float h = 100 + routes.Count * GameplayLayout.JobRowHeight + 74;
+        float rowsTop = GameplayLayout.JobRowsTop;
+        float h = rowsTop + 14 + routes.Count * GameplayLayout.JobRowHeight + 74;
         var size = new Vector2(GameplayLayout.JobPanelSize.X, h);
+        // On the left, so the minimap and the balance at the top right stay in sight while choosing.
         var panel = UiFactory.TitledPanel(canvas, "MissionPanel_" + CityTable.Name(city), "Freight jobs in " + CityTable.Name(city),
-            Anchor.Right, GameplayLayout.JobPanelOffset, size);
-        UiFactory.Text(panel, "Hint", "Pick a load, then drive to the loading bay.", Theme.SmallSize, Anchor.Top,
-            new Vector2(0, 50), new Vector2(size.X - 40, 24), TextAlign.MiddleCenter, Theme.TextMuted);
+            Anchor.BottomLeft, GameplayLayout.JobPanelLeftOffset, size);
+        const string hint = "Pick a load, then drive to the loading bay.";
+        var line = UiFactory.Text(panel, "Hint", hint, Theme.SmallSize, Anchor.Top, new Vector2(0, 48),
+            GameplayLayout.JobStatusSize, TextAlign.MiddleCenter, Theme.TextMuted);
+        var status = panel.Add<JobPanelStatus>();
+        status.City = city;
+        status.Line = line;
+        status.Hint = hint;
+        status.HintColor = Theme.TextMuted;
+        status.RunningColor = Theme.Accent;
         for (int i = 0; i < routes.Count; i++)
         {
             var r = routes[i];
-            var row = UiFactory.Panel(panel, "Route" + r.Number, Anchor.Top, new Vector2(0, 86 + i * GameplayLayout.JobRowHeight),
+            var row = UiFactory.Panel(panel, "Route" + r.Number, Anchor.Top, new Vector2(0, rowsTop + i * GameplayLayout.JobRowHeight),
                 new Vector2(size.X - 36, GameplayLayout.JobRowHeight - 8), Theme.Muted.WithAlpha(0.55f));
             row.Get<Image>()!.CatchesPointer = false;
             string km = routeKm is null ? "" : $"   {routeKm(r.Number):0.0} km";
@@ -67,7 +76,7 @@ internal static class FreightPanels
 
     public static SceneObject StartMissionPanel(SceneObject canvas)
     {
-        var panel = Notices.Create(canvas, "MissionStartPanel", "Cargo loaded!",
+        var panel = Notices.Create(canvas, "MissionStartPanel", "On your way",
             "Follow the GPS line on the road and the map to the unloading bay.");
         return panel;
     }

@@ -7,7 +7,6 @@ internal static class GameplayLayout
 {
     public static readonly Vector2 JobPanelSize = new(460, 0); // height follows the number of routes
     public const float JobRowHeight = 64f;
-    public static readonly Vector2 JobPanelOffset = new(-40, -30);
 
     public static readonly Vector2 DeliveryPanelSize = new(440, 250);
     public static readonly Vector2 NoticeSize = new(560, 96);
@@ -27,4 +26,11 @@ internal static class GameplayLayout
 
     public static readonly Vector2 HelpPanelSize = new(420, 446);
     public static readonly Vector2 PicturePanelSize = new(420, 320);
+
+    // Job panels open at the bottom left, just above the steering buttons, clear of the minimap at the top right;
+    // all but the four-job panel also stay under a notice at the top.
+    public static readonly Vector2 JobPanelLeftOffset = new(20, -146);
+    /// <summary>The panel's two-line status under its title; the route rows start below it.</summary>
+    public static readonly Vector2 JobStatusSize = new(420, 44);
+    public const float JobRowsTop = 100f;
 }

@@ -46,7 +46,8 @@ public static class GameplayScene
 
         CityWiring.Build(scene, layout.Map, hud, spawner);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
-        FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
+        var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
+        LoadingFeedback.Build(hud, cargo);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
 
         var cam = scene.CreateObject("Main Camera");
@@ -55,6 +56,7 @@ public static class GameplayScene
         camera.FieldOfView = 60f;
         camera.FarClip = 2500f;
         var rig = cam.Add<DrivingCamera>();
+        rig.Obstacles = new SceneryObstacles(layout.Landscape, layout.Buildings);
         hud.CameraButton.OnClick.Add(rig.NextView);
 
         // Leaving with a job running asks first, from the MENU control and from Esc alike.

@@ -42,24 +42,24 @@ public static class NatureMesher
         var rng = new WorldRandom(m.Seed);
         int n = m.Alpine ? 9 : 10;
         // (height share, radius share) of each ring; the base ring stays within the mountain's radius.
-        var rings = m.Alpine
-            ? new[] { (0f, 0.91f), (0.42f, 0.55f), (0.72f, 0.28f) }
-            : new[] { (0f, 0.94f), (0.55f, 0.72f), (0.88f, 0.36f) };
+        var rings = m.Rings;
         float twist = rng.Range(0f, MathF.Tau);
-        var pts = new Vector3[rings.Length, n];
-        for (int r = 0; r < rings.Length; r++)
+        var pts = new Vector3[rings.Count, n];
+        for (int r = 0; r < rings.Count; r++)
         {
             for (int i = 0; i < n; i++)
             {
                 float a = twist + (i + (r % 2) * 0.5f) * MathF.Tau / n + rng.Range(-0.12f, 0.12f);
-                float rad = m.Radius * rings[r].Item2 * (1f + rng.Range(-0.09f, 0.09f));
-                pts[r, i] = m.Center + new Vector3(MathF.Cos(a) * rad, m.Height * rings[r].Item1 * (r == 0 ? 0f : 1f + rng.Range(-0.06f, 0.06f)), MathF.Sin(a) * rad);
+                float rad = m.Radius * rings[r].Radius * (1f + rng.Range(-Mountain.RadiusJitter, Mountain.RadiusJitter));
+                pts[r, i] = m.Center + new Vector3(MathF.Cos(a) * rad,
+                    m.Height * rings[r].Height * (r == 0 ? 0f : 1f + rng.Range(-Mountain.HeightJitter, Mountain.HeightJitter)), MathF.Sin(a) * rad);
             }
         }
 
-        var summit = m.Center + new Vector3(rng.Range(-0.08f, 0.08f) * m.Radius, m.Height, rng.Range(-0.08f, 0.08f) * m.Radius);
+        var summit = m.Center + new Vector3(rng.Range(-Mountain.SummitShift, Mountain.SummitShift) * m.Radius, m.Height,
+            rng.Range(-Mountain.SummitShift, Mountain.SummitShift) * m.Radius);
         bool snowy = m.Alpine && m.Height > 140f;
-        for (int r = 0; r < rings.Length; r++)
+        for (int r = 0; r < rings.Count; r++)
         {
             for (int i = 0; i < n; i++)
             {
@@ -67,7 +67,7 @@ public static class NatureMesher
                 float shade = 0.86f + 0.24f * rng.Next();
                 Color band = m.Alpine ? (r == 0 ? Meadow : r == 1 ? Rock : snowy ? Snow : HighRock) : (r < 2 ? HillGreen : HillTop);
                 var col = band.Scaled(band == Snow ? 0.95f + 0.05f * shade : shade);
-                if (r + 1 < rings.Length)
+                if (r + 1 < rings.Count)
                 {
                     // Rings are offset by half a step, so each band is a strip of alternating triangles.
                     var a0 = pts[r, i];
@@ -89,33 +89,33 @@ public static class NatureMesher
     {
         var p = t.Position;
         float h = t.Height;
-        float trunkTop = h * (t.Conifer ? 0.2f : 0.35f);
+        float trunkTop = t.TrunkTop;
         // A three-sided trunk.
         var tri = new Vector3[3];
         for (int i = 0; i < 3; i++)
         {
             float a = i * MathF.Tau / 3f;
-            tri[i] = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.35f;
+            tri[i] = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * Tree.TrunkRadius;
         }
 
         for (int i = 0; i < 3; i++)
         {
             var a = p + tri[i];
             var b = p + tri[(i + 1) % 3];
-            var up = new Vector3(0, trunkTop + 0.5f, 0);
+            var up = new Vector3(0, trunkTop + Tree.TrunkOverlap, 0);
             Outward(mb, p, a, b, b + up, Bark);
             Outward(mb, p, a, b + up, a + up, Bark);
         }
 
         if (t.Conifer)
         {
-            Cone(mb, p + new Vector3(0, trunkTop, 0), p + new Vector3(0, h, 0), h * 0.27f, 6, Fir.Scaled(t.Shade));
+            Cone(mb, p + new Vector3(0, trunkTop, 0), p + new Vector3(0, h, 0), t.CrownRadius, 6, Fir.Scaled(t.Shade));
             return;
         }
 
         // Broadleaf crown: two five-sided pyramids base to base.
-        var mid = p + new Vector3(0, trunkTop + (h - trunkTop) * 0.45f, 0);
-        float r = h * 0.32f;
+        var mid = p + new Vector3(0, t.CrownWidestAt, 0);
+        float r = t.CrownRadius;
         var top = p + new Vector3(0, h, 0);
         var bottom = p + new Vector3(0, trunkTop, 0);
         for (int i = 0; i < 5; i++)
