@@ -39,6 +39,9 @@ internal sealed class LocalPlacement : IInterstitialAd, IRewardedAd, IBannerAd
 
     public bool IsLoading { get; private set; }
 
+    /// <summary>Load requests it was given, answered or not.</summary>
+    public int LoadRequests { get; private set; }
+
     public event Action<AdInfo>? Loaded;
     public event Action<AdError>? LoadFailed;
     public event Action<AdInfo>? Displayed;
@@ -58,7 +61,9 @@ internal sealed class LocalPlacement : IInterstitialAd, IRewardedAd, IBannerAd
 
     public void Load()
     {
-        if (IsDestroyed || IsLoading) return;
+        if (IsDestroyed) return;
+        LoadRequests++;
+        if (IsLoading) return;
         var refusal = _service.LoadRefusal(this);
         if (refusal is not null)
         {
