@@ -54,6 +54,8 @@ internal sealed class AdsWorld
 
     public TestCollider Player => Scene.Find("Player")!.Get<TestCollider>()!;
 
+    public TestCollider Traffic => Scene.Find("Traffic")!.Get<TestCollider>()!;
+
     public SceneObject Notice => Scene.Find("TimeforADText")!;
 
     public IEnumerable<LocalPlacement> Placements(AdFormat format) =>
