@@ -14,11 +14,18 @@ internal static class AdsSetup
     public static void Attach(Engine engine, string dataFolder, Action<string> report)
     {
         var messages = new List<string>();
-        var settings = AdsSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, AdsSettingsFile.FileName),
-            Path.Combine(dataFolder, AdsSettingsFile.FileName), messages);
+        string shipped = Path.Combine(AppContext.BaseDirectory, AdsSettingsFile.FileName);
+        string user = Path.Combine(dataFolder, AdsSettingsFile.FileName);
+        var settings = AdsSettingsFile.Load(shipped, user, messages);
+        var behaviour = new LocalAdBehaviour();
+        foreach (var path in new[] { shipped, user })
+        {
+            if (File.Exists(path)) LocalServiceSettings.Apply(behaviour, File.ReadAllText(path), path, messages);
+        }
+
         foreach (var m in messages) report(m);
         settings.Install(engine);
-        engine.Ads = new LocalAdService(engine);
+        engine.Ads = new LocalAdService(engine, behaviour);
         engine.Links.Opener = new SystemLinkOpener();
     }
 }

@@ -10,6 +10,9 @@ public sealed class LocalAdBehaviour
 
     public AdFill Fill { get; set; } = AdFill.Fill;
 
+    /// <summary>Formats that answer loads otherwise than <see cref="Fill"/>.</summary>
+    public Dictionary<AdFormat, AdFill> FillByFormat { get; } = new();
+
     public float FillDelay { get; set; } = 1.5f;
 
     public bool DisplayFails { get; set; }
@@ -18,4 +21,6 @@ public sealed class LocalAdBehaviour
     public float RewardedSeconds { get; set; } = 5f;
 
     public AdReward Reward { get; set; } = new("coins", 1);
+
+    public AdFill FillFor(AdFormat format) => FillByFormat.TryGetValue(format, out var f) ? f : Fill;
 }

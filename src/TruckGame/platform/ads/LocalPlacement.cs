@@ -71,7 +71,7 @@ internal sealed class LocalPlacement : IInterstitialAd, IRewardedAd, IBannerAd
             return;
         }
 
-        switch (_service.Behaviour.Fill)
+        switch (_service.Behaviour.FillFor(Format))
         {
             case AdFill.Fail:
                 _service.Post(this, () => LoadFailed?.Invoke(new AdError(AdError.NoFill, "no fill")));
