@@ -149,6 +149,37 @@ public class PlacementTests
         Assert.Equal(2, game.Log.Lines.Count(l => l.StartsWith("interstitial load displayed", StringComparison.Ordinal)) - 1);
     }
 
+    [Theory]
+    [InlineData(TruckGame.Platform.Input.Key.Escape)]
+    [InlineData(TruckGame.Platform.Input.Key.Enter)]
+    public void On_the_road_a_key_closes_the_advert_and_nothing_under_it(TruckGame.Platform.Input.Key key)
+    {
+        var game = Support.GameplayFixture.StartWithAds(s => s.SetInt("consentpan", 1), out _);
+        game.Frames(3);
+        var screen = game.Scene.FindComponent<HouseAdScreen>()!;
+        Assert.NotNull(screen.Showing);
+
+        game.Engine.Input.Tap(key);
+        game.Frames(2);
+
+        Assert.Null(screen.Showing);
+        Assert.False(game.Scene.Find("InterstitialAd")!.Active);
+        Assert.Equal(1, game.Engine.LoadedSceneNumber);
+        Assert.DoesNotContain(game.Scene.AllObjects(), o => o.Name.StartsWith("Leave", StringComparison.Ordinal) && o.IsActive);
+    }
+
+    [Fact]
+    public void The_motorway_trigger_stands_across_a_motorway_and_answers_the_players_truck()
+    {
+        var game = Support.GameplayFixture.StartWithAds(s => s.SetInt("consentpan", 1), out _);
+        var trigger = game.Scene.FindComponent<MoreAds>()!;
+        var road = TruckGame.Scenes.Geography.WorldMap.Shared.Network.Snap(trigger.Transform.Position);
+
+        Assert.Equal(TruckGame.Scenes.Geography.RoadKind.Motorway, road.Edge.Kind);
+        Assert.True(road.Distance < 1f);
+        Assert.NotNull(trigger.MoreAdsPanel);
+    }
+
     [Fact]
     public void The_motorway_trigger_halves_the_speed_for_a_second_of_game_time_and_ignores_other_cars()
     {

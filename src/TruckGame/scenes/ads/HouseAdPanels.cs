@@ -41,9 +41,11 @@ internal static class HouseAdPanels
         var strip = UiFactory.Panel(bannerCanvas, "BannerAd", Anchor.Top, new Vector2(0, bannerTop), AdLayout.BannerSize, Theme.PanelSolid);
         strip.Get<Image>()!.CornerRadius = 6f;
         strip.Get<Image>()!.CatchesPointer = false;
-        UiFactory.Text(strip, "Tag", "AD", Theme.SmallSize, Anchor.Left, new Vector2(10, 0), new Vector2(30, 30),
+        var tag = UiFactory.Panel(strip, "Tag", Anchor.Left, new Vector2(10, 0), new Vector2(34, 30), Theme.Accent);
+        tag.Get<Image>()!.CornerRadius = 5f;
+        tag.Get<Image>()!.CatchesPointer = false;
+        UiFactory.Text(tag, "Text", "AD", Theme.SmallSize, Anchor.Stretch, Vector2.Zero, new Vector2(34, 30),
             TextAlign.MiddleCenter, Theme.AccentText, bold: true);
-        strip.FindChild("Tag")!.Add<Image>().Color = Theme.Accent;
         UiFactory.Text(strip, "Line", "Try the patient transports!", Theme.SmallSize, Anchor.Left, new Vector2(50, 0),
             new Vector2(260, 40), TextAlign.MiddleLeft);
         strip.Active = false;
