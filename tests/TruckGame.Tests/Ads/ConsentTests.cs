@@ -86,7 +86,7 @@ public class ConsentTests
         Assert.Equal(1, m.Ads.StartRequests);
         Assert.True(m.Ads.IsStarted);
         Assert.True(Initialize_Ads.HasStarted(m.Game.Engine));
-        Assert.Single(m.Game.Log.Lines, l => l == "Intialization success[app 0a1b2c3d4, country AT, consent applies yes]");
+        Assert.Single(m.Game.Log.Lines, l => l == "Intialization success[app 0a1b2c3d4, country AT]");
     }
 
     [Fact]

@@ -260,7 +260,7 @@ public class PlacementTests
         public void Start(string appKey, string? userId)
         {
             IsStarted = true;
-            StartSucceeded?.Invoke(new AdConfiguration(appKey, "AT", false));
+            StartSucceeded?.Invoke(new AdConfiguration(appKey, "AT"));
         }
 
         public void SetNetworkConsent(IReadOnlyList<KeyValuePair<string, bool>> c) { }

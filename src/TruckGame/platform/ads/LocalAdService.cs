@@ -69,7 +69,7 @@ public sealed class LocalAdService : IAdService
             if (IsStarted || (Behaviour.StartSucceeds && appKey.Length > 0))
             {
                 IsStarted = true;
-                StartSucceeded?.Invoke(new AdConfiguration(appKey, "AT", _privacy.Count > 0));
+                StartSucceeded?.Invoke(new AdConfiguration(appKey, "AT"));
             }
             else
             {
