@@ -66,6 +66,11 @@ public static class Program
                 host.Toast(notice);
             }
 
+            AdsSetup.Attach(engine, folder, m =>
+            {
+                Console.Error.WriteLine(m);
+                host.Toast(m);
+            });
             Automation.AutomationSetup.Attach(engine, options);
 
             // Starting straight on the road skips the menu, which is where a truck is chosen:

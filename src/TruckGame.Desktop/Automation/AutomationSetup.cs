@@ -17,6 +17,7 @@ public static class AutomationSetup
         bool jobTaken = false;
         engine.SceneLoaded += scene =>
         {
+            if (scene.Number == SceneRegistry.Menu && options.WatchAd) scene.CreateObject("WatchAdDemo").Add<WatchAdDemo>();
             if (scene.Number != SceneRegistry.Gameplay) return;
             if (options.TakeJob is int job && RouteTable.Get(job) is { } route && !jobTaken)
             {

@@ -34,11 +34,14 @@ public sealed record HostOptions
     /// <summary>The route driver takes the player's truck to the next city (benchmarks, screenshots).</summary>
     public bool AutoDrive { get; init; }
 
+    /// <summary>In the menu: press the free-cash offer at once, so its rewarded advert runs (screenshots).</summary>
+    public bool WatchAd { get; init; }
+
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
 
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
-    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive;
+    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd;
 }

@@ -7,6 +7,7 @@ using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
+using TruckGame.Scenes.Ads;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 
@@ -74,6 +75,7 @@ public static class MenuScene
         menu.LoadingScreen = LoadingScreen(scene);
         Keys(menuObj, menu);
         menuObj.Get<KeyButtons>()!.Bindings.Add((Key.Escape, new[] { quit }));
+        MenuAds.Build(scene, ui, cash, menuObj.Get<KeyButtons>()!);
     }
 
     private static SceneObject Showroom(Scene scene)

@@ -14,6 +14,8 @@ public class TruckMenuTests
     private static (TestGame Game, CarSelectMenu Menu) Menu(Action<ISettingsStore>? seed = null, ISettingsStore? store = null)
     {
         store ??= new MemorySettingsStore();
+        // The consent question was answered: its panel would sit over the truck menu.
+        store.SetInt("consentpan", 1);
         seed?.Invoke(store);
         var game = new TestGame(store);
         game.Engine.RegisterScene(1, s => s.CreateObject("gameplay"));

@@ -13,6 +13,8 @@ public class MenuInputTests
     {
         var game = new TestGame();
         game.Settings.SetInt("locked2", truck2Bought);
+        // The consent question was answered: its panel would sit over the truck menu.
+        game.Settings.SetInt("consentpan", 1);
         game.Engine.RegisterScene(1, s => s.CreateObject("gameplay"));
         game.Load(0, MenuScene.Build);
         return game;

@@ -20,6 +20,22 @@ public static class GameplayFixture
         return game;
     }
 
+    /// <summary>The gameplay scene on a local ad service, with the shipped-like ads settings.</summary>
+    public static TestGame StartWithAds(Action<MemorySettingsStore>? seed, out TruckGame.Platform.Ads.LocalAdService ads)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("carsel", 1);
+        seed?.Invoke(store);
+        var game = new TestGame(store);
+        TruckGame.Tests.Ads.AdsWorld.Units.Install(game.Engine);
+        ads = new TruckGame.Platform.Ads.LocalAdService(game.Engine);
+        game.Engine.Ads = ads;
+        SceneRegistry.RegisterAll(game.Engine);
+        game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        game.Frames(2, 0.02f);
+        return game;
+    }
+
     public static TruckController Truck(TestGame game) =>
         VehiclePackage.ActivePlayerTruck(game.Scene) ?? throw new InvalidOperationException("No player truck.");
 }

@@ -1,4 +1,6 @@
+using TruckGame.Platform.Ads;
 using TruckGame.Platform.Input;
+using TruckGame.Platform.Links;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Store;
 using TruckGame.Platform.Ui;
@@ -14,7 +16,7 @@ public interface IFrameRenderer
 
 /// <summary>
 /// The game engine: owns the loaded scene, time, input, UI, stored settings and the log, and runs frames
-/// in a fixed order: starts, input (pointer and key shortcuts, in the order they came), updates, timed
+/// in a fixed order: posted events, starts, input (pointer and key shortcuts, in the order they came), updates, timed
 /// sequences, fixed physics steps (with trigger events), after-frame calls, cameras, debug overlay, then
 /// any requested scene load.
 /// </summary>
@@ -25,13 +27,22 @@ public sealed class Engine
     private int? _pendingLoad;
     private float _fixedAccumulator;
     private readonly List<Camera> _cameras = new();
+    private List<Action> _posted = new();
+    private List<Action> _draining = new();
 
     public Engine(ISettingsStore settings)
     {
         Settings = settings;
         Ui = new UiSystem(this);
         Scene = new Scene(this, -1);
+        Links = new LinkHandler(Log);
     }
+
+    /// <summary>The ad service; lives as long as the process, across scene loads. None until the host gives one.</summary>
+    public IAdService? Ads { get; set; }
+
+    /// <summary>Opens outside addresses; it opens nothing until the host gives it the system's opener.</summary>
+    public LinkHandler Links { get; }
 
     public ISettingsStore Settings { get; }
 
@@ -103,6 +114,33 @@ public sealed class Engine
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Queues an action for the start of the next frame, after input is read and before any component
+    /// runs: services deliver their events there, never in the middle of a component's code.
+    /// </summary>
+    public void Post(Action action) => _posted.Add(action);
+
+    private void RunPosted()
+    {
+        if (_posted.Count == 0) return;
+        // What the actions post runs next frame, so a handler that re-posts cannot hold the frame up.
+        (_posted, _draining) = (_draining, _posted);
+        foreach (var action in _draining)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e) when (!ThrowOnComponentError)
+            {
+                Errors.Add("Error in a posted event\n" + e);
+                Log.Write("Error in a posted event: " + e.Message);
+            }
+        }
+
+        _draining.Clear();
+    }
+
     /// <summary>Runs one frame of the given real duration.</summary>
     public void RunFrame(float unscaledDelta, IFrameRenderer? renderer = null)
     {
@@ -112,6 +150,7 @@ public sealed class Engine
         timer?.Begin();
 
         Input.BeginFrame();
+        RunPosted();
         // Controls start before the input reaches them: a press on a scene's first frame must find them ready.
         scene.RunFirstFrames();
         timer?.Lap(FramePhase.Frame);

@@ -8,6 +8,7 @@ using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
+using TruckGame.Scenes.Ads;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.Geography;
@@ -48,6 +49,8 @@ public static class GameplayScene
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
+        // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
+        RoadAds.Build(scene, hud.Canvas, Theme.Margin + GameplayLayout.ObjectiveSize.Y + 4f, layout.Map);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
 
         var cam = scene.CreateObject("Main Camera");

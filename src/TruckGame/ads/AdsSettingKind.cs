@@ -1,0 +1,8 @@
+namespace TruckGame.Ads;
+
+public enum AdsSettingKind
+{
+    AppKey,
+    AdUnit,
+    Link,
+}

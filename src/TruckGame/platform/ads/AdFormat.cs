@@ -1,0 +1,8 @@
+namespace TruckGame.Platform.Ads;
+
+public enum AdFormat
+{
+    Interstitial,
+    Banner,
+    Rewarded,
+}

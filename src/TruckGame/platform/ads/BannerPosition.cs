@@ -1,0 +1,11 @@
+namespace TruckGame.Platform.Ads;
+
+public enum BannerPosition
+{
+    TopCenter,
+    TopLeft,
+    TopRight,
+    BottomCenter,
+    BottomLeft,
+    BottomRight,
+}

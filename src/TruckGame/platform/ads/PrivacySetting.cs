@@ -1,0 +1,10 @@
+namespace TruckGame.Platform.Ads;
+
+public enum PrivacySetting
+{
+    NetworkConsent,
+    Consent,
+    ChildDirected,
+    DoNotSell,
+    Metadata,
+}
