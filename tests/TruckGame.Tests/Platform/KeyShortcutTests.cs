@@ -89,4 +89,21 @@ public class KeyShortcutTests
         p.Tap(Key.Enter);
         Assert.Equal(new[] { "Lower Enter" }, p.Clicks);
     }
+
+    [Theory]
+    [InlineData(Key.Enter, "Upper Enter")]
+    [InlineData(Key.One, null)] // only the panel below answers One: the open question keeps it
+    public void An_open_question_keeps_every_key_from_the_panels_below(Key key, string? click)
+    {
+        var p = Make();
+        p.Upper.Get<KeyButtons>()!.Modal = true;
+        p.Tap(key);
+        Assert.Equal(click is null ? Array.Empty<string>() : new[] { click }, p.Clicks);
+        Assert.True(p.Game.Engine.Ui.KeyWentToButton(key), "the key counts as taken, so no other shortcut acts on it");
+
+        p.Upper.Active = false;
+        p.Game.Frames(1);
+        p.Tap(Key.One);
+        Assert.Contains("Lower One", p.Clicks);
+    }
 }

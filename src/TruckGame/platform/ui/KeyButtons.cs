@@ -12,6 +12,9 @@ public sealed class KeyButtons : Component
 {
     public readonly List<(Key Key, Button[] Buttons)> Bindings = new();
 
+    /// <summary>A question that must be answered first: while it is open, no key reaches anything below it.</summary>
+    public bool Modal;
+
     /// <summary>The button this key would press now, if any.</summary>
     public Button? ButtonFor(Key key)
     {

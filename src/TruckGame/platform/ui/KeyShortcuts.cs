@@ -21,10 +21,13 @@ internal sealed class KeyShortcuts
     public void Press(Scene scene, Key key, Func<Button, int> drawRank)
     {
         scene.FindComponents(_panels);
+        bool modal = false;
+        foreach (var panel in _panels) modal |= panel.Modal;
         Button? top = null;
         int topRank = int.MinValue;
         foreach (var panel in _panels)
         {
+            if (modal && !panel.Modal) continue;
             var b = panel.ButtonFor(key);
             if (b is null) continue;
             int rank = drawRank(b);
@@ -33,7 +36,13 @@ internal sealed class KeyShortcuts
             topRank = rank;
         }
 
-        if (top is null) return;
+        if (top is null)
+        {
+            // An open question keeps even the keys it does not answer from what lies below.
+            if (modal) _taken.Add(key);
+            return;
+        }
+
         _taken.Add(key);
         top.Click();
     }

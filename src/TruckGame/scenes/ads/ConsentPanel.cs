@@ -39,6 +39,7 @@ internal static class ConsentPanel
             ButtonStyle.Muted, consent.OpenPivacyPolicy);
 
         var keys = back.Add<KeyButtons>();
+        keys.Modal = true;
         foreach (var k in new[] { Key.Tab, Key.Left, Key.Right, Key.Space }) keys.Bindings.Add((k, new[] { row }));
         keys.Bindings.Add((Key.Enter, new[] { confirmYes, confirmNo }));
         keys.Bindings.Add((Key.P, new[] { policy }));

@@ -76,6 +76,7 @@ internal static class HouseAdPanels
     private static void Keys(SceneObject panel, Button close)
     {
         var keys = panel.Add<KeyButtons>();
+        keys.Modal = true;
         keys.Bindings.Add((Key.Enter, new[] { close }));
         keys.Bindings.Add((Key.Escape, new[] { close }));
         keys.Bindings.Add((Key.Space, new[] { close }));

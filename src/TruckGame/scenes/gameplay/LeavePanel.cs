@@ -25,6 +25,7 @@ internal static class LeavePanel
         var stay = UiFactory.Button(panel, "Stay", "KEEP DRIVING", Anchor.Bottom, new Vector2(100, -20), new Vector2(170, 50),
             ButtonStyle.Accent, confirm.Stay);
         var keys = panel.Add<KeyButtons>();
+        keys.Modal = true;
         keys.Bindings.Add((Key.Escape, new[] { stay }));
         keys.Bindings.Add((Key.Enter, new[] { leave }));
         confirm.Panel = panel;
