@@ -50,8 +50,14 @@ public sealed class LiveGuidance : Component
     /// <summary>Metres along <see cref="Path"/> to the point nearest the truck.</summary>
     public float Along { get; private set; }
 
-    /// <summary>Metres by road still to drive, or null without a way.</summary>
-    public float? DistanceLeft => _path.Count >= 2 ? MathF.Max(0f, _path.Length - Along) : null;
+    /// <summary>
+    /// Metres still to drive, or null without a way: what is left of the way, plus how far the truck stands off it,
+    /// so a truck parked on the grass beside the bay's end is not told it has arrived.
+    /// </summary>
+    public float? DistanceLeft => _path.Count >= 2 ? MathF.Max(0f, _path.Length - Along) + OffWay : null;
+
+    /// <summary>How far the truck stands from the way, in metres (0 while it drives on it).</summary>
+    public float OffWay { get; private set; }
 
     public float Length => _path.Length;
 
@@ -130,6 +136,7 @@ public sealed class LiveGuidance : Component
         _sincePlan = 0f;
         Version++;
         Along = 0f;
+        OffWay = 0f;
         if (HasPath) Follow(truck);
     }
 
@@ -140,6 +147,7 @@ public sealed class LiveGuidance : Component
         int seg = Math.Max(0, _segment - 4);
         Along = _path.Project(new Vector2(truck.X, truck.Z), ref seg, out float off, window: 64);
         _segment = seg;
+        OffWay = off;
         return off;
     }
 }

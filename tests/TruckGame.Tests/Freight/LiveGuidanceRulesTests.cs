@@ -32,7 +32,8 @@ public class LiveGuidanceRulesTests
         w.Player.Transform.Position = new Vector3(1000f + g.OffPathMetres - 5f, 0f, 150f);
         w.Game.Seconds(2f);
         Assert.Equal(1, g.Plans);
-        Assert.Equal(150f, g.DistanceLeft!.Value, 2);
+        // What is left of the way, plus the metres between the truck and the way.
+        Assert.Equal(150f + g.OffPathMetres - 5f, g.DistanceLeft!.Value, 2);
 
         w.Player.Transform.Position = new Vector3(1000f + g.OffPathMetres + 5f, 0f, 150f);
         w.Game.Frames(1);
@@ -73,5 +74,15 @@ public class LiveGuidanceRulesTests
         Assert.False(g.HasPath);
         Assert.Null(g.DistanceLeft);
         Assert.InRange(g.Plans, 2, 4);
+    }
+
+    [Fact]
+    public void A_truck_beside_the_end_of_its_way_is_not_told_it_has_arrived()
+    {
+        var (w, g) = Start(new Vector3(1000f, 0f, 300f));
+        w.Player.Transform.Position = new Vector3(1015f, 0f, 0f);
+        w.Game.Frames(1);
+        Assert.Equal(1, g.Plans);
+        Assert.Equal(15f, g.DistanceLeft!.Value, 1);
     }
 }
