@@ -25,6 +25,12 @@ internal sealed class GameplayHud
 
     public Button CameraButton { get; private set; } = null!;
 
+    public UIDashboardDisplay Dashboard { get; private set; } = null!;
+
+    private SceneObject _topButtons = null!;
+
+    private SceneObject _controllerButtons = null!;
+
     public HelpOverlay HelpControls { get; private set; } = null!;
 
     /// <summary>The help panel's last line, which says what to do next.</summary>
@@ -42,16 +48,18 @@ internal sealed class GameplayHud
         hud.TopBar(options);
         hud.ObjectiveStrip();
         hud.Pedals(scene);
-        hud.Readout();
+        hud.Dashboard = DashboardHud.Build(scene, hud.Canvas, hud._topButtons, hud._controllerButtons);
         hud.Help(scene);
         return hud;
     }
 
     private void TopBar(DrivingOptions options)
     {
-        UiFactory.Button(Canvas, "BackMainMenu", "MENU", Anchor.TopLeft, new Vector2(Theme.Margin, Theme.Margin),
+        // The dashboard's display type shows and hides the row as one.
+        _topButtons = UiFactory.Group(Canvas, "TopButtons", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        UiFactory.Button(_topButtons, "BackMainMenu", "MENU", Anchor.TopLeft, new Vector2(Theme.Margin, Theme.Margin),
             GameplayLayout.SmallButton, ButtonStyle.Muted, options.BackMainMenu);
-        CameraButton = UiFactory.Button(Canvas, "CameraView", "CAMERA", Anchor.TopLeft,
+        CameraButton = UiFactory.Button(_topButtons, "CameraView", "CAMERA", Anchor.TopLeft,
             new Vector2(Theme.Margin + GameplayLayout.SmallButton.X + Theme.Gap, Theme.Margin), GameplayLayout.SmallButton,
             ButtonStyle.Muted);
         var balance = UiFactory.Panel(Canvas, "Balance", Anchor.TopRight, new Vector2(-Theme.Margin, Theme.Margin),
@@ -78,7 +86,9 @@ internal sealed class GameplayHud
 
     private void Pedals(Scene scene)
     {
-        var root = UiFactory.Group(Canvas, "TouchControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        // The dashboard's display type shows and hides the outer group, the touch input the inner one.
+        _controllerButtons = UiFactory.Group(Canvas, "ControllerButtons", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var root = UiFactory.Group(_controllerButtons, "TouchControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         // The touch input shows and hides the controls' root, so it lives beside it, not on it.
         var touch = scene.CreateObject("TouchInput").Add<TouchInput>();
         touch.controlsRoot = root;
@@ -112,24 +122,6 @@ internal sealed class GameplayHud
         c.whitecol = img.Color;
         c.redcol = Theme.Warning;
         return c;
-    }
-
-    private void Readout()
-    {
-        var panel = UiFactory.Panel(Canvas, "Readout", Anchor.Bottom, new Vector2(0, -Theme.Margin), new Vector2(220, 84));
-        panel.Get<Image>()!.CatchesPointer = false;
-        var speed = UiFactory.Text(panel, "Speed", "0", 40, Anchor.Left, new Vector2(18, -6), new Vector2(110, 50),
-            TextAlign.MiddleRight, bold: true);
-        UiFactory.Text(panel, "Unit", "km/h", Theme.SmallSize, Anchor.Left, new Vector2(132, 4), new Vector2(50, 24),
-            color: Theme.TextMuted);
-        var gear = UiFactory.Text(panel, "Gear", "N", Theme.HeadingSize, Anchor.Right, new Vector2(-16, -8), new Vector2(40, 34),
-            TextAlign.MiddleCenter, Theme.Accent, bold: true);
-        var fuel = UiFactory.Panel(panel, "Fuel", Anchor.Bottom, new Vector2(0, -10), new Vector2(184, 8), Theme.Muted);
-        var fill = UiFactory.Panel(fuel, "FuelFill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Money);
-        var r = panel.Add<SpeedReadout>();
-        r.Speed = speed;
-        r.Gear = gear;
-        r.Fuel = fill.Get<Image>();
     }
 
     private void Help(Scene scene)
