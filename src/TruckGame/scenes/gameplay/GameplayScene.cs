@@ -45,6 +45,7 @@ public static class GameplayScene
         spawner.DAF_Wheel = SteeringWheelPictures.Create(4);
 
         CityWiring.Build(scene, layout.Map, hud, spawner);
+        FuelStationWiring.Build(scene, layout.Map, hud);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
