@@ -49,7 +49,9 @@ public sealed class TouchInput : Component
 
         Throttle = MathUtil.Clamp01(Read(gasButton) + Read(gradualGasButton));
         Brake = MathUtil.Clamp01(Read(brakeButton) + Read(gradualBrakeButton));
-        Steer = Math.Clamp(Read(rightButton) - Read(leftButton), -1f, 1f);
+        float steer = Read(rightButton) - Read(leftButton);
+        if (settings.TouchControlMethod == TouchControlMethod.Tilt) steer += SimulatedTilt(settings.TiltSensitivity);
+        Steer = Math.Clamp(steer, -1f, 1f);
         Handbrake = Read(handbrakeButton) > 0.1f;
     }
 
@@ -101,6 +103,21 @@ public sealed class TouchInput : Component
 
         controlsRoot?.Active = false;
     }
+
+    /// <summary>
+    /// A desktop has no tilt: the mouse's distance from the middle of the window stands for it, full tilt at
+    /// the window's edge, times the tilt sensitivity; a small band in the middle is level.
+    /// </summary>
+    private float SimulatedTilt(float sensitivity)
+    {
+        float width = Engine.ScreenSize.X;
+        if (width <= 0f) return 0f;
+        float tilt = Engine.Input.PointerPosition.X / width * 2f - 1f;
+        if (MathF.Abs(tilt) < TiltDeadBand) return 0f;
+        return Math.Clamp(tilt * sensitivity, -1f, 1f);
+    }
+
+    private const float TiltDeadBand = 0.06f;
 
     private static float Read(IPedalButton? c) => c is null || c.IsDestroyed ? 0f : c.PedalValue;
 

@@ -27,6 +27,8 @@ internal sealed class GameplayHud
 
     public UIDashboardDisplay Dashboard { get; private set; } = null!;
 
+    public TouchInput Touch { get; private set; } = null!;
+
     private SceneObject _topButtons = null!;
 
     private SceneObject _controllerButtons = null!;
@@ -59,6 +61,9 @@ internal sealed class GameplayHud
         _topButtons = UiFactory.Group(Canvas, "TopButtons", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         UiFactory.Button(_topButtons, "BackMainMenu", "MENU", Anchor.TopLeft, new Vector2(Theme.Margin, Theme.Margin),
             GameplayLayout.SmallButton, ButtonStyle.Muted, options.BackMainMenu);
+        UiFactory.Button(_topButtons, "Options", "OPTIONS", Anchor.TopLeft,
+            new Vector2(Theme.Margin, Theme.Margin + GameplayLayout.SmallButton.Y + Theme.Gap), GameplayLayout.SmallButton,
+            ButtonStyle.Muted, options.Open);
         CameraButton = UiFactory.Button(_topButtons, "CameraView", "CAMERA", Anchor.TopLeft,
             new Vector2(Theme.Margin + GameplayLayout.SmallButton.X + Theme.Gap, Theme.Margin), GameplayLayout.SmallButton,
             ButtonStyle.Muted);
@@ -90,13 +95,17 @@ internal sealed class GameplayHud
         _controllerButtons = UiFactory.Group(Canvas, "ControllerButtons", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         var root = UiFactory.Group(_controllerButtons, "TouchControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         // The touch input shows and hides the controls' root, so it lives beside it, not on it.
-        var touch = scene.CreateObject("TouchInput").Add<TouchInput>();
+        var touch = Touch = scene.CreateObject("TouchInput").Add<TouchInput>();
         touch.controlsRoot = root;
         var p = GameplayLayout.PedalSize;
         var s = GameplayLayout.SteerButtonSize;
         touch.gasButton = Pedal(root, "Gas", "GAS", Anchor.BottomRight, new Vector2(-Theme.Margin, -Theme.Margin), p, Theme.Accent);
         touch.brakeButton = Pedal(root, "Brake", "BRAKE", Anchor.BottomRight, new Vector2(-Theme.Margin - p.X - Theme.Gap, -Theme.Margin),
             p, Theme.Warning);
+        // The gradual pair stands where the normal pair does; only one pair shows at a time.
+        touch.gradualGasButton = GradualPedal(root, "GradualGas", "GAS", new Vector2(-Theme.Margin, -Theme.Margin), p, Theme.Accent);
+        touch.gradualBrakeButton = GradualPedal(root, "GradualBrake", "BRAKE", new Vector2(-Theme.Margin - p.X - Theme.Gap, -Theme.Margin), p,
+            Theme.Warning);
         var handbrake = Pedal(root, "Handbrake", "P", Anchor.BottomRight,
             new Vector2(-Theme.Margin - 2 * (p.X + Theme.Gap), -Theme.Margin), new Vector2(64, 64), Theme.Muted);
         handbrake.handbrake = true;
@@ -111,6 +120,21 @@ internal sealed class GameplayHud
         var wheel = SteeringWheel.Add<Image>();
         wheel.CatchesPointer = false;
         SteeringWheel.Add<SteeringWheelTurn>();
+    }
+
+    // Pressed further to the right, the pedal goes down further; let go, it springs back.
+    private static UIController GradualPedal(SceneObject parent, string name, string text, Vector2 offset, Vector2 size, Color color)
+    {
+        var o = UiFactory.Group(parent, name, Anchor.BottomRight, offset, size);
+        var img = o.Add<Image>();
+        img.CornerRadius = Theme.ButtonRadius;
+        img.Color = color.WithAlpha(0.55f);
+        o.Add<Slider>();
+        UiFactory.Text(o, name + " Text", text + " \u25B8", Theme.SmallSize, Anchor.Top, new Vector2(0, 8), new Vector2(size.X, 24),
+            TextAlign.MiddleCenter, bold: true).CatchesPointer = false;
+        var c = o.Add<UIController>();
+        o.Active = false;
+        return c;
     }
 
     private static UIController Pedal(SceneObject parent, string name, string text, Anchor anchor, Vector2 offset, Vector2 size, Color color)
@@ -135,7 +159,7 @@ internal sealed class GameplayHud
             ("R", "Put the truck back on the road"),
             ("1 - 4", "Take a job on an open job panel"),
             ("Enter", "Close a delivery panel"),
-            ("Esc", "Close a panel, or back to the menu"),
+            ("Esc", "Close a panel, or the driving options"),
         }).ToList();
         for (int i = 0; i < rows.Count; i++)
         {

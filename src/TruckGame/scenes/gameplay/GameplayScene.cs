@@ -11,6 +11,7 @@ using TruckGame.Progress;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.World;
 
 namespace TruckGame.Scenes.Gameplay;
 
@@ -26,6 +27,7 @@ public static class GameplayScene
         var map = MapGeometry.Build(scene, layout);
 
         var options = scene.CreateObject("DrivingOptions").Add<DrivingOptions>();
+        options.Object.Add<PauseScript>();
         var hud = GameplayHud.Build(scene, options);
 
         var wallet = scene.CreateObject("Wallet").Add<Cash>();
@@ -62,16 +64,18 @@ public static class GameplayScene
 
         // Leaving with a job running asks first, from the MENU control and from Esc alike.
         var leave = LeavePanel.Build(hud.Canvas, options.Object);
+        OptionsPanel.Build(scene, hud.Canvas, options, hud.Touch);
+        options.LeaveRequest = leave.Request;
         var menuButton = scene.Find("BackMainMenu")!.Get<Button>()!;
         menuButton.OnClick.Clear();
         menuButton.OnClick.Add(leave.Request);
 
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
         // Esc closes the map of the country first, then the topmost open panel (their own shortcut);
-        // with none open it leaves.
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () =>
+        // with none open it opens the driving options.
+        keys.Bindings.Add((Key.Escape, "Close the open panel, or open the driving options", () =>
         {
-            if (!maps.FullMap.CloseIfOpen()) leave.Request();
+            if (!maps.FullMap.CloseIfOpen()) options.Open();
         }));
         keys.Bindings.AddRange(maps.KeyBindings());
         var help = hud.HelpControls;
