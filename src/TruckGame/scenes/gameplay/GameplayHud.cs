@@ -61,8 +61,7 @@ internal sealed class GameplayHud
         _topButtons = UiFactory.Group(Canvas, "TopButtons", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         UiFactory.Button(_topButtons, "BackMainMenu", "MENU", Anchor.TopLeft, new Vector2(Theme.Margin, Theme.Margin),
             GameplayLayout.SmallButton, ButtonStyle.Muted, options.BackMainMenu);
-        UiFactory.Button(_topButtons, "Options", "OPTIONS", Anchor.TopLeft,
-            new Vector2(Theme.Margin, Theme.Margin + GameplayLayout.SmallButton.Y + Theme.Gap), GameplayLayout.SmallButton,
+        UiFactory.Button(_topButtons, "Options", "OPTIONS", Anchor.TopRight, GameplayLayout.OptionsButtonOffset, GameplayLayout.SmallButton,
             ButtonStyle.Muted, options.Open);
         CameraButton = UiFactory.Button(_topButtons, "CameraView", "CAMERA", Anchor.TopLeft,
             new Vector2(Theme.Margin + GameplayLayout.SmallButton.X + Theme.Gap, Theme.Margin), GameplayLayout.SmallButton,
@@ -151,7 +150,7 @@ internal sealed class GameplayHud
     private void Help(Scene scene)
     {
         var size = GameplayLayout.HelpPanelSize;
-        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, 6), size);
+        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, GameplayLayout.HelpPanelOffset, size);
         panel.Get<Image>()!.CatchesPointer = false;
         var rows = PlayerDriving.Bindings.Concat(new[]
         {

@@ -33,6 +33,12 @@ internal static class GameplayLayout
     public static readonly Vector2 RefillPanelSize = new(480, 220);
 
     public static readonly Vector2 HelpPanelSize = new(420, 446);
+
+    /// <summary>The help and the maps' legend beside it end above the dashboard.</summary>
+    public static readonly Vector2 HelpPanelOffset = new(20, -56);
+
+    /// <summary>Under the minimap's buttons at the right, clear of the help panels at the left.</summary>
+    public static readonly Vector2 OptionsButtonOffset = new(-20, 402);
     public static readonly Vector2 PicturePanelSize = new(420, 320);
 
     // Job panels open at the bottom left, just above the steering buttons, clear of the minimap at the top right;
