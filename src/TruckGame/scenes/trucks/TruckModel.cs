@@ -220,8 +220,9 @@ public static class TruckModel
     {
         foreach (var (tag, across, color) in new[]
                  {
-                     (UIDashboardDisplay.SpeedTextTag, -0.11f, Color.FromHex(0x7BE07B)),
-                     (UIDashboardDisplay.GearTextTag, 0.12f, Color.FromHex(0xF2A516)),
+                     // The cab's x runs to the driver's left: the speed stands left of the gear.
+                     (UIDashboardDisplay.SpeedTextTag, 0.09f, Color.FromHex(0x7BE07B)),
+                     (UIDashboardDisplay.GearTextTag, -0.1f, Color.FromHex(0xF2A516)),
                  })
         {
             var o = scene.CreateObject(tag, interior);
@@ -230,7 +231,7 @@ public static class TruckModel
             o.Transform.LocalRotation = MathUtil.FromEuler(-20, 180, 0);
             var text = o.Add<TextMesh>();
             text.Color = color;
-            text.CharacterSize = 0.075f;
+            text.CharacterSize = 0.04f;
         }
     }
 }
