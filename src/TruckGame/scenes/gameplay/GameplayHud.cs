@@ -119,6 +119,7 @@ internal sealed class GameplayHud
         var wheel = SteeringWheel.Add<Image>();
         wheel.CatchesPointer = false;
         SteeringWheel.Add<SteeringWheelTurn>();
+        touch.steeringWheel = SteeringWheel.Add<UISteeringWheel>();
     }
 
     // Pressed further to the right, the pedal goes down further; let go, it springs back.
