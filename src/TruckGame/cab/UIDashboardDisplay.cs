@@ -152,8 +152,9 @@ public sealed class UIDashboardDisplay : Component
 
     protected internal override void AfterFrame()
     {
-        var truck = VehiclePackage.ActivePlayerTruck(Scene);
-        if (truck is null || inputs is null) return;
+        // The truck the inputs read this frame: the active player truck, found without a second lookup.
+        var truck = inputs?.Truck;
+        if (truck is null || truck.IsDestroyed || inputs is null) return;
 
         if (RPMLabel is not null) RPMLabel.Text = Digits.For(inputs.RPM);
         rpmNeedle?.Show(inputs.RPM);
