@@ -81,7 +81,7 @@ public static class GameplayScene
         var help = hud.HelpControls;
         help.GivesWayTo.Add(leave.Panel!);
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
-        foreach (var name in new[] { "TutorialText", "MissionStartPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
+        foreach (var name in new[] { "TutorialText", "MissionStartPanel", "OptionsPanel", "NoFuelPanel", "RefillPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
         foreach (var city in CityTable.Rows)
         {
             help.GivesWayTo.Add(scene.Find("MissionPanel_" + city.Name)!);
