@@ -32,6 +32,13 @@ run road-standing --scene 1; road=$median
 run road-raw --scene 1 --raw-draw; road_raw=$median
 run road-driving --scene 1 --autodrive; drive=$median
 
+# The road at each graphics level (1 low, 2 medium, 3 high), standing and driving.
+for g in 1 2 3; do
+    run "road-g$g" --scene 1 --graphics "$g"; eval "road_g$g=\$median"
+    run "driving-g$g" --scene 1 --autodrive --graphics "$g"; eval "drive_g$g=\$median"
+done
+
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 echo "median ms: menu $menu, road standing $road, road driving $drive; raw draw: menu $menu_raw, road $road_raw"
+echo "graphics levels, median ms standing / driving: low $road_g1 / $drive_g1, medium $road_g2 / $drive_g2, high $road_g3 / $drive_g3"
 echo "game / raw draw: menu $(ratio "$menu" "$menu_raw"), road standing $(ratio "$road" "$road_raw")"

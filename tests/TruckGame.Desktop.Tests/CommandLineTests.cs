@@ -22,6 +22,14 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("s.png"), o.Screenshot);
     }
 
+    [Fact]
+    public void A_graphics_level_from_the_command_line_plays_on_a_copy_of_the_progress()
+    {
+        var o = CommandLine.Parse(["--graphics", "1"]);
+        Assert.Equal(1, o.Graphics);
+        Assert.True(o.PlaysForThePlayer);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-w", "800")]
@@ -32,6 +40,8 @@ public class CommandLineTests
     [InlineData("--height", "99999999999")]
     [InlineData("--data-dir", "--frames", "3")]
     [InlineData("--scene", "-1")]
+    [InlineData("--graphics", "0")]
+    [InlineData("--graphics", "4")]
     public void Malformed_command_lines_are_refused(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -131,6 +131,23 @@ public class RenderMathTests
     }
 
     [Fact]
+    public void Each_lower_graphics_level_draws_less_far_with_fewer_lamps_and_fewer_pixels()
+    {
+        var levels = Enumerable.Range(0, 3).Select(GraphicsLevel.For).ToArray();
+        for (int i = 1; i < levels.Length; i++)
+        {
+            Assert.True(levels[i - 1].DrawDistance < levels[i].DrawDistance);
+            Assert.True(levels[i - 1].MaxLamps < levels[i].MaxLamps);
+            Assert.True(levels[i - 1].ViewScale < levels[i].ViewScale);
+        }
+
+        Assert.False(levels[0].Specular);
+        Assert.Equal(1f, levels[2].ViewScale); // high draws at the window's own size
+        Assert.Equal(levels[0], GraphicsLevel.For(-1));
+        Assert.Equal(levels[2], GraphicsLevel.For(7));
+    }
+
+    [Fact]
     public void The_map_view_has_no_fog()
     {
         var cam = CameraAt(new Vector3(0, 300, 0), new Vector3(90, 0, 0), ortho: true);

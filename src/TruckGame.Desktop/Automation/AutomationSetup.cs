@@ -28,6 +28,8 @@ public static class AutomationSetup
                 scene.CreateObject("TakeJobDemo").Add<TakeJobDemo>().Route = job;
             }
 
+            // Stored before the options' first frame reads it, as if chosen on the panel last time.
+            if (options.Graphics is int level) engine.Settings.SetInt(SettingsKeys.Graphics, level);
             if (options.View is CameraView view) scene.CreateObject("ViewOverride").Add<ViewOverride>().View = view;
             if (options.AutoDrive) scene.CreateObject("AutoDrive").Add<AutoDrive>();
         };

@@ -37,11 +37,14 @@ public sealed record HostOptions
     /// <summary>In the menu: press the free-cash offer at once, so its rewarded advert runs (screenshots).</summary>
     public bool WatchAd { get; init; }
 
+    /// <summary>A graphics level to choose on the road, 1 low, 2 medium, 3 high, as the options panel would (benchmarks, screenshots).</summary>
+    public int? Graphics { get; init; }
+
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
 
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
-    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd;
+    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue;
 }

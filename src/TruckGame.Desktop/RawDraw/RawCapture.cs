@@ -73,6 +73,7 @@ internal sealed class RawCapture : IDisposable
         return new RawView
         {
             Camera = cam,
+            Level = GraphicsLevel.For(engine.QualityLevel),
             Target = target,
             Area = area,
             GlViewport = gl,

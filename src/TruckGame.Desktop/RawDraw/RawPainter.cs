@@ -37,7 +37,7 @@ internal sealed class RawPainter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(view.Camera.InvertCulling ? 0 : 1);
-        _shader.SetFrame(view.Lighting, view.Vpm.Eye, view.Fog);
+        _shader.SetFrame(view.Lighting, view.Vpm.Eye, view.Fog, view.Level);
 
         foreach (var item in view.Opaque) DrawMesh(item);
         if (view.Transparent.Length > 0)

@@ -22,6 +22,8 @@ internal sealed class RawView
 
     public required FogSettings Fog { get; init; }
 
+    public required GraphicsLevel Level { get; init; }
+
     public required FrameLighting Lighting { get; init; }
 
     public required RawItem[] Opaque { get; init; }

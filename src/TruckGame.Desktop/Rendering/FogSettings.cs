@@ -7,9 +7,6 @@ namespace TruckGame.Desktop.Rendering;
 /// <summary>Fog and draw distance for one camera: the quality level shortens the scene's own values.</summary>
 public readonly record struct FogSettings(float Start, float End, float DrawDistance, Color Color)
 {
-    public const float LowQualityDistance = 600f;
-    public const float MediumQualityDistance = 1000f;
-
     public bool Enabled => End > Start;
 
     public static FogSettings For(SceneEnvironment env, int qualityLevel, Camera cam)
@@ -17,12 +14,7 @@ public readonly record struct FogSettings(float Start, float End, float DrawDist
         // The map view is a diagram seen from far above: no fog, its own far plane.
         if (cam.Orthographic) return new FogSettings(0, 0, cam.FarClip, env.FogColor);
 
-        float limit = qualityLevel switch
-        {
-            <= 0 => LowQualityDistance,
-            1 => MediumQualityDistance,
-            _ => float.MaxValue,
-        };
+        float limit = GraphicsLevel.For(qualityLevel).DrawDistance;
         float end = MathF.Min(env.FogEnd, limit);
         float start = env.FogStart;
         // Keep some fade when the quality limit cuts the fog short.

@@ -33,6 +33,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Texture2D _white;
     private Material _material;
 
+    // The 3D view drawn below the window's size on a low level, then stretched onto the window.
+    private RenderTexture2D _view;
+    private bool _viewDrawn;
+    private GraphicsLevel _level;
+
     public SceneRenderer(Engine engine, FontSet fonts)
     {
         _engine = engine;
@@ -58,6 +63,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         DrawnMeshes = 0;
         CulledMeshes = 0;
+        _level = GraphicsLevel.For(_engine.QualityLevel);
+        PrepareView();
         scene.FindComponents(_cameras);
         // Stable: equal depths keep creation order.
         SortByDepth(_cameras);
@@ -68,6 +75,34 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             if (cam.IsActive) Draw(scene, cam);
             scene.RaiseCameraCallback(cam, CameraEvent.AfterRender);
         }
+
+        if (_viewDrawn) StretchView();
+    }
+
+    private bool Scaled => _level.ViewScale < 1f;
+
+    private void PrepareView()
+    {
+        _viewDrawn = false;
+        if (!Scaled) return;
+        int w = Math.Max(1, (int)MathF.Round(GetScreenWidth() * _level.ViewScale));
+        int h = Math.Max(1, (int)MathF.Round(GetScreenHeight() * _level.ViewScale));
+        if (_view.Id != 0 && _view.Texture.Width == w && _view.Texture.Height == h) return;
+        if (_view.Id != 0) UnloadRenderTexture(_view);
+        _view = LoadRenderTexture(w, h);
+        SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+    }
+
+    private void StretchView()
+    {
+        var src = new Rectangle(0, 0, _view.Texture.Width, -_view.Texture.Height);
+        var dst = new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight());
+        // Copied as it is: the picture's alpha is not meant for blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(_view.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Insertion sort: stable, in place, and the list holds a handful of cameras.</summary>
@@ -112,8 +147,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private void Draw(Scene scene, Camera cam)
     {
-        int sw = GetScreenWidth(), sh = GetScreenHeight();
         bool toTexture = cam.TargetTexture is not null;
+        bool scaled = !toTexture && Scaled;
+        int sw = scaled ? _view.Texture.Width : GetScreenWidth(), sh = scaled ? _view.Texture.Height : GetScreenHeight();
         int x, y, w, h;
         RenderTexture2D target = default;
         if (toTexture)
@@ -133,6 +169,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             w = (int)MathF.Round(Math.Clamp(vp.Right, 0, 1) * sw) - x;
             h = (int)MathF.Round(Math.Clamp(vp.Bottom, 0, 1) * sh) - y;
             if (w <= 0 || h <= 0) return;
+            if (scaled)
+            {
+                BeginTextureMode(_view);
+                _viewDrawn = true;
+            }
+
             BeginScissorMode(x, y, w, h);
         }
 
@@ -148,6 +190,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         else
         {
             EndScissorMode();
+            if (scaled) EndTextureMode();
         }
     }
 
@@ -189,7 +232,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.SetCullFace(cam.InvertCulling ? 0 : 1);
 
         _lighting.Gather(scene, vpm.Eye);
-        _shader.SetFrame(_lighting, vpm.Eye, fog);
+        _shader.SetFrame(_lighting, vpm.Eye, fog, _level);
         Collect(scene, cam, vpm);
 
         _opaque.Sort(DrawItem.NearFirst);
@@ -257,6 +300,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
+        if (_view.Id != 0) UnloadRenderTexture(_view);
         UnloadTexture(_white);
         _shader.Dispose();
     }

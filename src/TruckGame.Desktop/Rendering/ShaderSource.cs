@@ -50,6 +50,7 @@ internal static class ShaderSource
         uniform vec4 lightDirCos[4];
         uniform float emission;
         uniform int unlit;
+        uniform int specularOn;
         out vec4 finalColor;
         void main()
         {
@@ -58,18 +59,21 @@ internal static class ShaderSource
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 v = normalize(viewPos - fragPosition);
                 vec3 toSun = -sunDir;
                 float ndl = dot(n, toSun);
                 // Wrapped diffuse keeps the shaded sides from going flat black.
                 float diffuse = max((ndl + 0.25) / 1.25, 0.0);
-                vec3 h = normalize(toSun + v);
-                // x^32 by squaring: a software rasteriser pays dearly for pow.
-                float s = max(dot(n, h), 0.0);
-                s *= s; s *= s; s *= s; s *= s; s *= s;
-                float specular = s * 0.22 * step(0.0, ndl);
                 vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * diffuse;
-                vec3 shine = sunColor * specular;
+                vec3 shine = vec3(0.0);
+                if (specularOn != 0)
+                {
+                    vec3 v = normalize(viewPos - fragPosition);
+                    vec3 h = normalize(toSun + v);
+                    // x^32 by squaring: a software rasteriser pays dearly for pow.
+                    float s = max(dot(n, h), 0.0);
+                    s *= s; s *= s; s *= s; s *= s; s *= s;
+                    shine = sunColor * (s * 0.22 * step(0.0, ndl));
+                }
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 d = lightPosRange[i].xyz - fragPosition;

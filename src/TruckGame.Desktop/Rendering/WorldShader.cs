@@ -8,7 +8,7 @@ namespace TruckGame.Desktop.Rendering;
 internal sealed class WorldShader : IDisposable
 {
     private readonly int _viewPos, _sunDir, _sunColor, _ambientSky, _ambientGround, _fogColor, _fogRange;
-    private readonly int _lightCount, _lightPosRange, _lightColor, _lightDirCos, _emission, _unlit, _uvScale;
+    private readonly int _lightCount, _lightPosRange, _lightColor, _lightDirCos, _emission, _unlit, _uvScale, _specularOn;
     private float _lastEmission = float.NaN, _lastUvScale = float.NaN;
     private int _lastUnlit = -1;
 
@@ -30,6 +30,7 @@ internal sealed class WorldShader : IDisposable
         _emission = Loc("emission");
         _unlit = Loc("unlit");
         _uvScale = Loc("uvScale");
+        _specularOn = Loc("specularOn");
     }
 
     public Shader Shader { get; }
@@ -38,8 +39,9 @@ internal sealed class WorldShader : IDisposable
 
     private int Loc(string name) => GetShaderLocation(Shader, name);
 
-    public void SetFrame(FrameLighting lighting, Vector3 eye, in FogSettings fog)
+    public void SetFrame(FrameLighting lighting, Vector3 eye, in FogSettings fog, in GraphicsLevel level)
     {
+        SetShaderValue(Shader, _specularOn, level.Specular ? 1 : 0, ShaderUniformDataType.Int);
         SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _sunDir, lighting.SunDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _sunColor, lighting.SunColor, ShaderUniformDataType.Vec3);
@@ -47,8 +49,9 @@ internal sealed class WorldShader : IDisposable
         SetShaderValue(Shader, _ambientGround, lighting.AmbientGround, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, new Vector3(fog.Color.R, fog.Color.G, fog.Color.B), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogRange, fog.Enabled ? new Vector2(fog.Start, fog.End) : Vector2.Zero, ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _lightCount, lighting.LampCount, ShaderUniformDataType.Int);
-        if (lighting.LampCount > 0)
+        int lamps = Math.Min(lighting.LampCount, level.MaxLamps);
+        SetShaderValue(Shader, _lightCount, lamps, ShaderUniformDataType.Int);
+        if (lamps > 0)
         {
             SetShaderValueV(Shader, _lightPosRange, lighting.LampPosRange, ShaderUniformDataType.Vec4, ShaderSource.MaxLights);
             SetShaderValueV(Shader, _lightColor, lighting.LampColor, ShaderUniformDataType.Vec4, ShaderSource.MaxLights);

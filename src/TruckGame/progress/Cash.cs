@@ -52,7 +52,10 @@ public sealed class Cash : Component
 
     public void ColorPayDoi() => Change(-200);
 
-    public void Refill() => Change(-100);
+    /// <summary>What a full tank costs.</summary>
+    public const int RefillPrice = 100;
+
+    public void Refill() => Change(-RefillPrice);
 
     public void FreeCash()
     {

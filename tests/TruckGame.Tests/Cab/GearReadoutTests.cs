@@ -1,5 +1,6 @@
 using TruckGame.Cab;
 using TruckGame.Platform.Ui;
+using TruckGame.Platform.Vehicle;
 using TruckGame.Tests.Vehicle;
 
 namespace TruckGame.Tests.Cab;
@@ -44,7 +45,9 @@ public class GearReadoutTests
         var f = TruckFixture.Create(more: s =>
         {
             gear = s.CreateObject("Gear").Add<Label>();
-            s.CreateObject("Readout").Add<SpeedReadout>().Gear = gear;
+            var dash = s.CreateObject("Dashboard");
+            dash.Add<DashboardInputs>();
+            dash.Add<UIDashboardDisplay>().GearLabel = gear;
         });
         Assert.Equal("N", gear.Text);
 

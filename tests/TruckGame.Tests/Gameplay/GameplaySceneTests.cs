@@ -34,7 +34,7 @@ public class GameplaySceneTests
     }
 
     [Fact]
-    public void Open_job_panel_takes_jobs_by_number_key_and_escape_closes_it_before_leaving()
+    public void Open_job_panel_takes_jobs_by_number_key_and_escape_closes_it_before_the_options_open()
     {
         var game = GameplayFixture.Start(s => s.SetInt("cityloc", 2));
         var panel = game.Scene.Find("MissionPanel_Linz")!;
@@ -54,11 +54,12 @@ public class GameplaySceneTests
         Assert.False(panel.Active);
         Assert.Equal(1, game.Engine.LoadedSceneNumber);
 
-        // The job taken above is running, so leaving asks first; Enter answers "leave".
-        game.Engine.Input.Press(Key.Escape);
+        // Esc with nothing open brings the options; their way back to the menu asks first, since the job
+        // taken above is running; Enter answers "leave".
+        game.Engine.Input.Tap(Key.Escape);
         game.Frames(1);
+        game.Click(game.Scene.Find("OptionsBackMainMenu")!);
         Assert.True(game.Scene.Find("LeaveRoadPanel")!.Active);
-        game.Engine.Input.Release(Key.Escape);
         game.Engine.Input.Tap(Key.Enter);
         game.Frames(1);
         Assert.Equal(0, game.Engine.LoadedSceneNumber);

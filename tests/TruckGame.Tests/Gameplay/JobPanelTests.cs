@@ -68,7 +68,7 @@ public class JobPanelTests
         var screen = new Rect(0, 0, 1280, 720);
         Assert.True(panel.X >= screen.X && panel.Y >= screen.Y && panel.Right <= screen.Right && panel.Bottom <= screen.Bottom,
             $"{panel} leaves the screen");
-        foreach (var other in new[] { "Minimap", "Balance", "Left", "Right", "SteeringWheel_UI", "Readout", "Brake", "Gas" })
+        foreach (var other in new[] { "Minimap", "Balance", "Left", "Right", "SteeringWheel_UI", "Dashboard", "Brake", "Gas" })
         {
             var r = Rect(game, other);
             bool overlap = panel.X < r.Right && r.X < panel.Right && panel.Y < r.Bottom && r.Y < panel.Bottom;

@@ -14,11 +14,19 @@ public class LeaveRoadTests
         game.Frames(1);
     }
 
+    private static void LeaveByOptions(TestGame game)
+    {
+        Tap(game, Key.Escape);
+        Assert.True(game.Scene.Find("OptionsPanel")!.Active);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        game.Click(game.Scene.Find("OptionsBackMainMenu")!);
+    }
+
     [Fact]
-    public void With_no_job_escape_and_the_menu_control_leave_at_once()
+    public void With_no_job_the_options_way_back_and_the_menu_control_leave_at_once()
     {
         var game = GameplayFixture.Start();
-        Tap(game, Key.Escape);
+        LeaveByOptions(game);
         Assert.Equal(0, game.Engine.LoadedSceneNumber);
 
         game = GameplayFixture.Start();
@@ -39,7 +47,7 @@ public class LeaveRoadTests
 
         void Ask()
         {
-            if (how == "Escape") Tap(game, Key.Escape);
+            if (how == "Escape") LeaveByOptions(game);
             else
             {
                 game.Click(game.Scene.Find("BackMainMenu")!);

@@ -48,7 +48,7 @@ public class PanelKeyTests
     }
 
     [Fact]
-    public void Escape_closes_the_topmost_panel_each_press_and_leaves_only_when_none_is_open()
+    public void Escape_closes_the_topmost_panel_each_press_and_opens_the_options_only_when_none_is_open()
     {
         var (game, top, below) = TwoJobPanels(1, 2);
         var delivery = game.Scene.Find(RouteTable.Rows[0].DeliveryPanel)!;
@@ -66,6 +66,7 @@ public class PanelKeyTests
         }
 
         Tap(game, Key.Escape);
-        Assert.Equal(0, game.Engine.LoadedSceneNumber);
+        Assert.True(game.Scene.Find("OptionsPanel")!.Active);
+        Assert.Equal(1, game.Engine.LoadedSceneNumber);
     }
 }

@@ -34,13 +34,16 @@ public class FullMapTests
     }
 
     [Fact]
-    public void Esc_with_the_map_closed_still_leaves_for_the_menu()
+    public void Esc_closes_the_map_first_and_only_then_opens_the_driving_options()
     {
         var map = new MapScreen();
         map.Tap(Key.M);
         map.Tap(Key.Escape);
+        Assert.False(map.FullPanel.IsActive);
+        Assert.False(map.Game.Scene.Find("OptionsPanel")!.Active);
         map.Tap(Key.Escape);
-        Assert.Equal(0, map.Game.Engine.LoadedSceneNumber);
+        Assert.True(map.Game.Scene.Find("OptionsPanel")!.Active);
+        Assert.Equal(1, map.Game.Engine.LoadedSceneNumber);
     }
 
     [Fact]

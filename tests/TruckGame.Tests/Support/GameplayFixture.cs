@@ -36,6 +36,16 @@ public static class GameplayFixture
         return game;
     }
 
+    /// <summary>A new start of the game on the settings a previous one left.</summary>
+    public static TestGame Restart(ISettingsStore store)
+    {
+        var game = new TestGame(store);
+        SceneRegistry.RegisterAll(game.Engine);
+        game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        game.Frames(2, 0.02f);
+        return game;
+    }
+
     public static TruckController Truck(TestGame game) =>
         VehiclePackage.ActivePlayerTruck(game.Scene) ?? throw new InvalidOperationException("No player truck.");
 }

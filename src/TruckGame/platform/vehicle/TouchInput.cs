@@ -18,10 +18,14 @@ public sealed class TouchInput : Component
     public IPedalButton? gradualGasButton;
     public IPedalButton? gradualBrakeButton;
 
+    /// <summary>The on-screen wheel, read when the player steers with it.</summary>
+    public ISteeringControl? steeringWheel;
+
     /// <summary>Optional: the object holding the whole set of controls, shown and hidden with them.</summary>
     public SceneObject? controlsRoot;
 
     private bool? _shown;
+    private TouchControlMethod? _method;
 
     public float Throttle { get; private set; }
 
@@ -40,8 +44,9 @@ public sealed class TouchInput : Component
         // On the desktop the pedals are clicked with the mouse, so keyboard players see them too.
         bool want = VehiclePackage.ActivePlayerTruck(Scene) is not null &&
                     settings.ControllerType is ControllerType.Touch or ControllerType.Keyboard;
-        if (_shown != want)
+        if (_shown != want || (want && _method != settings.TouchControlMethod))
         {
+            _method = settings.TouchControlMethod;
             if (want) ShowButtons();
             else HideButtons();
             _shown = want;
@@ -49,7 +54,13 @@ public sealed class TouchInput : Component
 
         Throttle = MathUtil.Clamp01(Read(gasButton) + Read(gradualGasButton));
         Brake = MathUtil.Clamp01(Read(brakeButton) + Read(gradualBrakeButton));
-        Steer = Math.Clamp(Read(rightButton) - Read(leftButton), -1f, 1f);
+        float steer = Read(rightButton) - Read(leftButton);
+        if (settings.TouchControlMethod == TouchControlMethod.Tilt) steer += SimulatedTilt(settings.TiltSensitivity);
+        if (settings.TouchControlMethod == TouchControlMethod.SteeringWheel && steeringWheel is { IsDestroyed: false } wheel)
+        {
+            steer += wheel.SteerValue;
+        }
+        Steer = Math.Clamp(steer, -1f, 1f);
         Handbrake = Read(handbrakeButton) > 0.1f;
     }
 
@@ -80,7 +91,11 @@ public sealed class TouchInput : Component
     private void ShowButtons()
     {
         controlsRoot?.Active = true;
-        foreach (var b in new[] { gasButton, brakeButton, leftButton, rightButton, handbrakeButton }) ShowButton(b, true);
+        foreach (var b in new[] { gasButton, brakeButton, handbrakeButton }) ShowButton(b, true);
+        // The steering buttons steer only by the buttons' method; the wheel and the tilt have their own.
+        bool buttons = _method is null or TouchControlMethod.Buttons;
+        ShowButton(leftButton, buttons);
+        ShowButton(rightButton, buttons);
         if (IsShown(brakeButton)) ShowButton(gradualBrakeButton, false);
         if (IsShown(gasButton)) ShowButton(gradualGasButton, false);
         if (Settings.GetInt(VehicleSettingKeys.GradualGas) == 1)
@@ -101,6 +116,21 @@ public sealed class TouchInput : Component
 
         controlsRoot?.Active = false;
     }
+
+    /// <summary>
+    /// A desktop has no tilt: the mouse's distance from the middle of the window stands for it, full tilt at
+    /// the window's edge, times the tilt sensitivity; a small band in the middle is level.
+    /// </summary>
+    private float SimulatedTilt(float sensitivity)
+    {
+        float width = Engine.ScreenSize.X;
+        if (width <= 0f) return 0f;
+        float tilt = Engine.Input.PointerPosition.X / width * 2f - 1f;
+        if (MathF.Abs(tilt) < TiltDeadBand) return 0f;
+        return Math.Clamp(tilt * sensitivity, -1f, 1f);
+    }
+
+    private const float TiltDeadBand = 0.06f;
 
     private static float Read(IPedalButton? c) => c is null || c.IsDestroyed ? 0f : c.PedalValue;
 

@@ -25,6 +25,14 @@ internal sealed class GameplayHud
 
     public Button CameraButton { get; private set; } = null!;
 
+    public UIDashboardDisplay Dashboard { get; private set; } = null!;
+
+    public TouchInput Touch { get; private set; } = null!;
+
+    private SceneObject _topButtons = null!;
+
+    private SceneObject _controllerButtons = null!;
+
     public HelpOverlay HelpControls { get; private set; } = null!;
 
     /// <summary>The help panel's last line, which says what to do next.</summary>
@@ -42,16 +50,20 @@ internal sealed class GameplayHud
         hud.TopBar(options);
         hud.ObjectiveStrip();
         hud.Pedals(scene);
-        hud.Readout();
+        hud.Dashboard = DashboardHud.Build(scene, hud.Canvas, hud._topButtons, hud._controllerButtons);
         hud.Help(scene);
         return hud;
     }
 
     private void TopBar(DrivingOptions options)
     {
-        UiFactory.Button(Canvas, "BackMainMenu", "MENU", Anchor.TopLeft, new Vector2(Theme.Margin, Theme.Margin),
+        // The dashboard's display type shows and hides the row as one.
+        _topButtons = UiFactory.Group(Canvas, "TopButtons", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        UiFactory.Button(_topButtons, "BackMainMenu", "MENU", Anchor.TopLeft, new Vector2(Theme.Margin, Theme.Margin),
             GameplayLayout.SmallButton, ButtonStyle.Muted, options.BackMainMenu);
-        CameraButton = UiFactory.Button(Canvas, "CameraView", "CAMERA", Anchor.TopLeft,
+        UiFactory.Button(_topButtons, "Options", "OPTIONS", Anchor.TopRight, GameplayLayout.OptionsButtonOffset, GameplayLayout.SmallButton,
+            ButtonStyle.Muted, options.Open);
+        CameraButton = UiFactory.Button(_topButtons, "CameraView", "CAMERA", Anchor.TopLeft,
             new Vector2(Theme.Margin + GameplayLayout.SmallButton.X + Theme.Gap, Theme.Margin), GameplayLayout.SmallButton,
             ButtonStyle.Muted);
         var balance = UiFactory.Panel(Canvas, "Balance", Anchor.TopRight, new Vector2(-Theme.Margin, Theme.Margin),
@@ -78,15 +90,21 @@ internal sealed class GameplayHud
 
     private void Pedals(Scene scene)
     {
-        var root = UiFactory.Group(Canvas, "TouchControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        // The dashboard's display type shows and hides the outer group, the touch input the inner one.
+        _controllerButtons = UiFactory.Group(Canvas, "ControllerButtons", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var root = UiFactory.Group(_controllerButtons, "TouchControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         // The touch input shows and hides the controls' root, so it lives beside it, not on it.
-        var touch = scene.CreateObject("TouchInput").Add<TouchInput>();
+        var touch = Touch = scene.CreateObject("TouchInput").Add<TouchInput>();
         touch.controlsRoot = root;
         var p = GameplayLayout.PedalSize;
         var s = GameplayLayout.SteerButtonSize;
         touch.gasButton = Pedal(root, "Gas", "GAS", Anchor.BottomRight, new Vector2(-Theme.Margin, -Theme.Margin), p, Theme.Accent);
         touch.brakeButton = Pedal(root, "Brake", "BRAKE", Anchor.BottomRight, new Vector2(-Theme.Margin - p.X - Theme.Gap, -Theme.Margin),
             p, Theme.Warning);
+        // The gradual pair stands where the normal pair does; only one pair shows at a time.
+        touch.gradualGasButton = GradualPedal(root, "GradualGas", "GAS", new Vector2(-Theme.Margin, -Theme.Margin), p, Theme.Accent);
+        touch.gradualBrakeButton = GradualPedal(root, "GradualBrake", "BRAKE", new Vector2(-Theme.Margin - p.X - Theme.Gap, -Theme.Margin), p,
+            Theme.Warning);
         var handbrake = Pedal(root, "Handbrake", "P", Anchor.BottomRight,
             new Vector2(-Theme.Margin - 2 * (p.X + Theme.Gap), -Theme.Margin), new Vector2(64, 64), Theme.Muted);
         handbrake.handbrake = true;
@@ -101,6 +119,22 @@ internal sealed class GameplayHud
         var wheel = SteeringWheel.Add<Image>();
         wheel.CatchesPointer = false;
         SteeringWheel.Add<SteeringWheelTurn>();
+        touch.steeringWheel = SteeringWheel.Add<UISteeringWheel>();
+    }
+
+    // Pressed further to the right, the pedal goes down further; let go, it springs back.
+    private static UIController GradualPedal(SceneObject parent, string name, string text, Vector2 offset, Vector2 size, Color color)
+    {
+        var o = UiFactory.Group(parent, name, Anchor.BottomRight, offset, size);
+        var img = o.Add<Image>();
+        img.CornerRadius = Theme.ButtonRadius;
+        img.Color = color.WithAlpha(0.55f);
+        o.Add<Slider>();
+        UiFactory.Text(o, name + " Text", text + " \u25B8", Theme.SmallSize, Anchor.Top, new Vector2(0, 8), new Vector2(size.X, 24),
+            TextAlign.MiddleCenter, bold: true).CatchesPointer = false;
+        var c = o.Add<UIController>();
+        o.Active = false;
+        return c;
     }
 
     private static UIController Pedal(SceneObject parent, string name, string text, Anchor anchor, Vector2 offset, Vector2 size, Color color)
@@ -114,28 +148,10 @@ internal sealed class GameplayHud
         return c;
     }
 
-    private void Readout()
-    {
-        var panel = UiFactory.Panel(Canvas, "Readout", Anchor.Bottom, new Vector2(0, -Theme.Margin), new Vector2(220, 84));
-        panel.Get<Image>()!.CatchesPointer = false;
-        var speed = UiFactory.Text(panel, "Speed", "0", 40, Anchor.Left, new Vector2(18, -6), new Vector2(110, 50),
-            TextAlign.MiddleRight, bold: true);
-        UiFactory.Text(panel, "Unit", "km/h", Theme.SmallSize, Anchor.Left, new Vector2(132, 4), new Vector2(50, 24),
-            color: Theme.TextMuted);
-        var gear = UiFactory.Text(panel, "Gear", "N", Theme.HeadingSize, Anchor.Right, new Vector2(-16, -8), new Vector2(40, 34),
-            TextAlign.MiddleCenter, Theme.Accent, bold: true);
-        var fuel = UiFactory.Panel(panel, "Fuel", Anchor.Bottom, new Vector2(0, -10), new Vector2(184, 8), Theme.Muted);
-        var fill = UiFactory.Panel(fuel, "FuelFill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Money);
-        var r = panel.Add<SpeedReadout>();
-        r.Speed = speed;
-        r.Gear = gear;
-        r.Fuel = fill.Get<Image>();
-    }
-
     private void Help(Scene scene)
     {
         var size = GameplayLayout.HelpPanelSize;
-        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, new Vector2(Theme.Margin, 6), size);
+        var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, GameplayLayout.HelpPanelOffset, size);
         panel.Get<Image>()!.CatchesPointer = false;
         var rows = PlayerDriving.Bindings.Concat(new[]
         {
@@ -143,7 +159,7 @@ internal sealed class GameplayHud
             ("R", "Put the truck back on the road"),
             ("1 - 4", "Take a job on an open job panel"),
             ("Enter", "Close a delivery panel"),
-            ("Esc", "Close a panel, or back to the menu"),
+            ("Esc", "Close a panel, or the driving options"),
         }).ToList();
         for (int i = 0; i < rows.Count; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Scenes.Ui;
 
 namespace TruckGame.Scenes.Gameplay;
 
@@ -24,7 +25,20 @@ internal static class GameplayLayout
     public static readonly Vector2 PedalSize = new(96, 120);
     public static readonly Vector2 SteerButtonSize = new(96, 96);
 
+    /// <summary>The dashboard at the bottom, between an open job panel and the handbrake.</summary>
+    public static readonly Vector2 DashboardSize = new(490, 160);
+    public static readonly Vector2 DashboardOffset = new(85, -Theme.Margin);
+    public const float DialSize = 132f;
+    public static readonly Vector2 LampSize = new(44, 22);
+    public static readonly Vector2 RefillPanelSize = new(480, 220);
+
     public static readonly Vector2 HelpPanelSize = new(420, 446);
+
+    /// <summary>The help and the maps' legend beside it end above the dashboard.</summary>
+    public static readonly Vector2 HelpPanelOffset = new(20, -56);
+
+    /// <summary>Under the minimap's buttons at the right, clear of the help panels at the left.</summary>
+    public static readonly Vector2 OptionsButtonOffset = new(-20, 402);
     public static readonly Vector2 PicturePanelSize = new(420, 320);
 
     // Job panels open at the bottom left, just above the steering buttons, clear of the minimap at the top right;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Ads;
 using TruckGame.Cab;
 using TruckGame.Freight;
 using TruckGame.Platform.Core;
@@ -12,6 +13,7 @@ using TruckGame.Scenes.Ads;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.World;
 
 namespace TruckGame.Scenes.Gameplay;
 
@@ -27,6 +29,7 @@ public static class GameplayScene
         var map = MapGeometry.Build(scene, layout);
 
         var options = scene.CreateObject("DrivingOptions").Add<DrivingOptions>();
+        options.Object.Add<PauseScript>();
         var hud = GameplayHud.Build(scene, options);
 
         var wallet = scene.CreateObject("Wallet").Add<Cash>();
@@ -46,11 +49,15 @@ public static class GameplayScene
         spawner.DAF_Wheel = SteeringWheelPictures.Create(4);
 
         CityWiring.Build(scene, layout.Map, hud, spawner);
+        FuelStationWiring.Build(scene, layout.Map, hud);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
         RoadAds.Build(scene, hud.Canvas, Theme.Margin + GameplayLayout.ObjectiveSize.Y + 4f, layout.Map);
+        // The fuel refill for an advert goes through the same rewarded flow as the free cash.
+        var refillFlow = new RewardedFlow(hud.Dashboard);
+        hud.Dashboard.ShowRewarded = grant => refillFlow.Start(grant);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
 
         var cam = scene.CreateObject("Main Camera");
@@ -64,22 +71,24 @@ public static class GameplayScene
 
         // Leaving with a job running asks first, from the MENU control and from Esc alike.
         var leave = LeavePanel.Build(hud.Canvas, options.Object);
+        OptionsPanel.Build(scene, hud.Canvas, options, hud.Touch);
+        options.LeaveRequest = leave.Request;
         var menuButton = scene.Find("BackMainMenu")!.Get<Button>()!;
         menuButton.OnClick.Clear();
         menuButton.OnClick.Add(leave.Request);
 
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
         // Esc closes the map of the country first, then the topmost open panel (their own shortcut);
-        // with none open it leaves.
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or back to the truck menu", () =>
+        // with none open it opens the driving options.
+        keys.Bindings.Add((Key.Escape, "Close the open panel, or open the driving options", () =>
         {
-            if (!maps.FullMap.CloseIfOpen()) leave.Request();
+            if (!maps.FullMap.CloseIfOpen()) options.Open();
         }));
         keys.Bindings.AddRange(maps.KeyBindings());
         var help = hud.HelpControls;
         help.GivesWayTo.Add(leave.Panel!);
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
-        foreach (var name in new[] { "TutorialText", "MissionStartPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
+        foreach (var name in new[] { "TutorialText", "MissionStartPanel", "OptionsPanel", "NoFuelPanel", "RefillPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
         foreach (var city in CityTable.Rows)
         {
             help.GivesWayTo.Add(scene.Find("MissionPanel_" + city.Name)!);

@@ -8,6 +8,7 @@ internal enum MapSymbol
     LoadingBay,
     UnloadingBay,
     Viewpoint,
+    FuelStation,
     Target,
     EdgeArrow,
     Route,

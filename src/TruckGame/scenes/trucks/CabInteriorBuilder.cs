@@ -33,6 +33,10 @@ public sealed class CabInteriorBuilder
     /// <summary>The wheel leans back toward the driver on a steep column, as in a truck.</summary>
     public Quaternion SteeringWheelRotation => MathUtil.FromEuler(48, 0, 0);
 
+    /// <summary>Over the instrument hood, facing the driver: where the cab's speed and gear texts stand.</summary>
+    public Vector3 InstrumentTextPosition(float across) =>
+        new(_layout.DriverX + across, S.Beltline + 0.09f, _layout.CabFront - Wall - 0.5f);
+
     public void Walls(PartMeshes part) => _shell.AddInside(part.For(_m.Interior), Color.White, Wall);
 
     public void Dashboard(PartMeshes part)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Vehicle;
@@ -57,6 +58,7 @@ public static class TruckModel
         var steering = wheelMeshes.Attach(scene, interior, "SteeringWheel", made);
         steering.Transform.LocalPosition = inside.SteeringWheelPosition;
         steering.Transform.LocalRotation = inside.SteeringWheelRotation;
+        CabTexts(scene, interior, inside);
         var eye = scene.CreateObject(DrivingCamera.CabAnchorName, cab);
         eye.Transform.LocalPosition = inside.EyePosition;
 
@@ -211,5 +213,25 @@ public static class TruckModel
         }
 
         return (min, max);
+    }
+
+    // The dashboard writes the speed and the gear into these, found by their tags.
+    private static void CabTexts(Scene scene, SceneObject interior, CabInteriorBuilder inside)
+    {
+        foreach (var (tag, across, color) in new[]
+                 {
+                     // The cab's x runs to the driver's left: the speed stands left of the gear.
+                     (UIDashboardDisplay.SpeedTextTag, 0.09f, Color.FromHex(0x7BE07B)),
+                     (UIDashboardDisplay.GearTextTag, -0.1f, Color.FromHex(0xF2A516)),
+                 })
+        {
+            var o = scene.CreateObject(tag, interior);
+            o.Tag = tag;
+            o.Transform.LocalPosition = inside.InstrumentTextPosition(across);
+            o.Transform.LocalRotation = MathUtil.FromEuler(-20, 180, 0);
+            var text = o.Add<TextMesh>();
+            text.Color = color;
+            text.CharacterSize = 0.04f;
+        }
     }
 }
