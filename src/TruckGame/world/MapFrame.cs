@@ -66,4 +66,15 @@ public readonly struct MapFrame
         float k = MathF.Min(kx, ky);
         return k == float.MaxValue ? c : c + d * k;
     }
+
+    /// <summary>
+    /// A symbol's centre moved out of a box kept clear in the picture's lower left corner (the scale's strip):
+    /// along the bottom edge to the box's right when it lies nearer the bottom, else up the left edge above it.
+    /// </summary>
+    public Vector2 ClearOfLowerLeft(Vector2 p, Vector2 box, Vector2 half)
+    {
+        if (box.X <= 0f || box.Y <= 0f || p.X - half.X >= box.X || p.Y + half.Y <= Size.Y - box.Y) return p;
+        bool nearBottom = Size.Y - p.Y < p.X;
+        return nearBottom ? p with { X = box.X + half.X } : p with { Y = Size.Y - box.Y - half.Y };
+    }
 }

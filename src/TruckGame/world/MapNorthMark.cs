@@ -17,12 +17,16 @@ public sealed class MapNorthMark : Component
 
     public float EdgeMargin = 15f;
 
+    /// <summary>A box in the picture's lower left corner the mark keeps off (where the scale is), reference pixels.</summary>
+    public Vector2 ClearCorner;
+
     protected internal override void AfterFrame()
     {
         if (MapCamera is null || View is null || Mark is null) return;
         var frame = MapFrame.Of(MapCamera, View);
         if (!frame.Valid) return;
         var far = frame.Centre + Vector2.Normalize(frame.Direction(North)) * (frame.Size.X + frame.Size.Y);
-        Mark.Offset = frame.EdgeToward(far, EdgeMargin) - Mark.Size / 2f;
+        var at = frame.ClearOfLowerLeft(frame.EdgeToward(far, EdgeMargin), ClearCorner, Mark.Size / 2f);
+        Mark.Offset = at - Mark.Size / 2f;
     }
 }

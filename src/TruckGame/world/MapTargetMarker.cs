@@ -24,6 +24,12 @@ public sealed class MapTargetMarker : Component
 
     public Label? Distance;
 
+    /// <summary>The dark box the distance is written on, holding it: moved and shown with it.</summary>
+    public UiRect? DistanceBox;
+
+    /// <summary>A box in the picture's lower left corner the arrow and its distance keep off (where the scale is).</summary>
+    public Vector2 ClearCorner;
+
     /// <summary>The arrow's colour for each step (find a job, load, deliver), the colour of the place it points at.</summary>
     public readonly Color[] StepColors = { Color.White, Color.White, Color.White };
 
@@ -50,24 +56,25 @@ public sealed class MapTargetMarker : Component
 
         SetActive(Ring?.Object, onMap);
         SetActive(Arrow?.Object, offMap);
+        SetActive(DistanceBox?.Object, offMap);
         SetActive(Distance?.Object, offMap);
     }
 
     private void PointAt(MapFrame frame, Vector2 target)
     {
         var icon = Arrow!.Object.Get<UiRect>()!;
-        var at = frame.EdgeToward(target, EdgeMargin);
+        var at = frame.ClearOfLowerLeft(frame.EdgeToward(target, EdgeMargin), ClearCorner, icon.Size / 2f);
         var along = Vector2.Normalize(target - frame.Centre);
         icon.Offset = at - icon.Size / 2f;
         Arrow.Rotation = MapFrame.TurnOf(along);
         Arrow.Color = StepColors[Math.Clamp((int)Objective!.Step, 0, StepColors.Length - 1)];
         if (Distance is null) return;
-        var rect = Distance.Object.Get<UiRect>()!;
+        var rect = DistanceBox ?? Distance.Object.Get<UiRect>()!;
         var text = at - along * DistanceInset;
         // Kept whole inside the picture whichever edge the arrow is on.
         text.X = Math.Clamp(text.X, rect.Size.X / 2f, frame.Size.X - rect.Size.X / 2f);
         text.Y = Math.Clamp(text.Y, rect.Size.Y / 2f, frame.Size.Y - rect.Size.Y / 2f);
-        rect.Offset = text - rect.Size / 2f;
+        rect.Offset = frame.ClearOfLowerLeft(text, ClearCorner, rect.Size / 2f) - rect.Size / 2f;
         if (Objective.StraightDistance is float metres) Distance.Text = DistanceText.Of(metres);
     }
 

@@ -16,10 +16,10 @@ public class DrivetrainModelTests
     }
 
     [Theory]
-    [InlineData(0f, 35f)]
-    [InlineData(5f, 35f)]
-    [InlineData(-5f, 35f)] // reversing counts by magnitude
-    [InlineData(30f, 15f)]
+    [InlineData(0f, 40f)]
+    [InlineData(5f, 40f)]
+    [InlineData(-5f, 40f)] // reversing counts by magnitude
+    [InlineData(30f, 25f)]
     [InlineData(90f, 4f)]
     [InlineData(130f, 4f)]
     public void Steering_lock_shrinks_with_speed(float kmh, float degrees)

@@ -8,8 +8,11 @@ namespace TruckGame.Tests.Vehicle;
 /// <summary>The steering keys on a truck that drives: a held key asks for a bend the truck can hold, and letting go straightens it.</summary>
 public class KeySteeringTests
 {
-    /// <summary>Sideways acceleration of the bend a held key may ask for, m/s²: well inside what a truck holds.</summary>
-    private const float HeldBendAccel = 3f;
+    /// <summary>
+    /// Sideways acceleration of the bend a held key may ask for, m/s²: well inside what a truck holds, and on the
+    /// open road (from 45 km/h) gentle.
+    /// </summary>
+    private static float HeldBendAccel(float kmh) => kmh < 45f ? 6f : 3f;
 
     private readonly ITestOutputHelper _out;
 
@@ -80,9 +83,29 @@ public class KeySteeringTests
             Assert.True(early > 0.5f, "it steers right");
             Assert.Equal(early, late, 0.5f); // holding longer does not steer harder
             Assert.True(early < previous, $"{early:0.0} deg at {kmh} km/h is not less than at the speed below");
-            Assert.True(accel < HeldBendAccel, $"{accel:0.00} m/s² sideways at {kmh} km/h");
+            Assert.True(accel < HeldBendAccel(kmh), $"{accel:0.00} m/s² sideways at {kmh} km/h");
             previous = early;
         }
+    }
+
+    [Fact]
+    public void A_held_key_takes_a_town_corner_at_twenty_kmh_in_two_seconds()
+    {
+        const float kmh = 20f;
+        var r = AtSpeed(kmh);
+        float start = r.F.Yaw;
+        r.Input.Press(Key.D);
+        float turned = 0f, held = 0f;
+        while (held < 2f)
+        {
+            r.Frame(kmh);
+            held += TruckFixture.Dt;
+            turned = MathF.Abs(MathUtil.DeltaAngle(start, r.F.Yaw));
+            if (turned >= 90f) break;
+        }
+
+        _out.WriteLine($"{turned:0} deg after {held:0.00} s held at {r.Truck.SpeedKmh:0} km/h");
+        Assert.True(turned >= 90f, $"only {turned:0} deg after 2 s held");
     }
 
     [Theory]
@@ -109,9 +132,15 @@ public class KeySteeringTests
         var r = AtSpeed(50f);
         r.Input.Release(Key.W);
         r.Input.Press(Key.D);
-        float worst = 0f;
-        for (int i = 0; i < 100 && r.Truck.SpeedKmh > 8f; i++) worst = MathF.Max(worst, r.SidewaysAccel(0f));
-        _out.WriteLine($"worst {worst:0.00} m/s² sideways, down to {r.Truck.SpeedKmh:0} km/h");
-        Assert.True(worst < HeldBendAccel, $"{worst:0.00} m/s² sideways");
+        float worst = 0f, worstAt = 0f;
+        for (int i = 0; i < 100 && r.Truck.SpeedKmh > 8f; i++)
+        {
+            float kmh = r.Truck.SpeedKmh;
+            float accel = r.SidewaysAccel(0f);
+            if (accel / HeldBendAccel(kmh) > worst / HeldBendAccel(worstAt)) (worst, worstAt) = (accel, kmh);
+        }
+
+        _out.WriteLine($"worst {worst:0.00} m/s² sideways at {worstAt:0} km/h, down to {r.Truck.SpeedKmh:0} km/h");
+        Assert.True(worst < HeldBendAccel(worstAt), $"{worst:0.00} m/s² sideways at {worstAt:0} km/h");
     }
 }

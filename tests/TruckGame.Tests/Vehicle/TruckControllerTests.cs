@@ -158,7 +158,7 @@ public class TruckControllerTests
         float turned = MathUtil.DeltaAngle(yaw0, f.Yaw);
         _out.WriteLine($"turned {turned:0} deg at {f.Truck.SpeedKmh:0.0} km/h, wheel {f.Truck.SteerAngle:0.0}");
         Assert.InRange(f.Truck.SpeedKmh, 3f, 12f);
-        Assert.InRange(f.Truck.SteerAngle, 33f, 35f);
+        Assert.InRange(f.Truck.SteerAngle, 38f, 40f);
         // Steering right: the heading swings towards the driver's right (a falling yaw in this world).
         Assert.InRange(turned, -175f, -60f);
         // A tight circle: the truck is still close to where it started.

@@ -23,9 +23,12 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     /// <summary>The chase view looks at the road this far ahead of the truck, metres, and this high above it.</summary>
     public float ChaseLookAhead = 10f;
     public float ChaseLookHeight = 0f;
-    /// <summary>Smoothing rates of the chase view, per second.</summary>
-    public float ChasePositionRate = 5f;
-    public float ChaseYawRate = 3f;
+    /// <summary>
+    /// Smoothing rates of the chase view, per second: a tenth of a second each, enough to take out the jolts
+    /// while the view trails a tight town corner (45 degrees a second) by about 8 degrees.
+    /// </summary>
+    public float ChasePositionRate = 10f;
+    public float ChaseYawRate = 10f;
 
     // The chase view is pulled in front of whatever stands between the truck and the camera: a building, a
     // tree, a hill. The sight line runs from a point on the truck this high above its base out to the camera.

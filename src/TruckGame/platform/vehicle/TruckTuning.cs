@@ -47,7 +47,7 @@ public sealed record TruckTuning
     public float HoldTorque { get; init; } = 6000f;
 
     // ---- steering
-    public SteeringLimit Steering { get; init; } = new((0f, 35f), (8f, 35f), (20f, 20f), (40f, 10f), (60f, 6.5f), (90f, 4f));
+    public SteeringLimit Steering { get; init; } = new((0f, 40f), (20f, 40f), (40f, 10f), (60f, 6.5f), (90f, 4f));
 
     /// <summary>
     /// Sideways acceleration (m/s²) of the bend a held steering key or button asks for: the front wheels go to the
@@ -56,8 +56,21 @@ public sealed record TruckTuning
     /// </summary>
     public float KeyTurnAccel { get; init; } = 2.5f;
 
+    /// <summary>
+    /// The same in town, m/s²: at walking to town speeds a held key asks for a tighter bend, so a street corner
+    /// takes a short hold rather than a long one. Used up to <see cref="TownKeySpeed"/>, blending into
+    /// <see cref="KeyTurnAccel"/> by <see cref="OpenRoadKeySpeed"/>.
+    /// </summary>
+    public float TownKeyTurnAccel { get; init; } = 5.5f;
+
+    /// <summary>Speed up to which a held key asks for the town bend, km/h.</summary>
+    public float TownKeySpeed { get; init; } = 25f;
+
+    /// <summary>Speed from which a held key asks for the open-road bend, km/h.</summary>
+    public float OpenRoadKeySpeed { get; init; } = 45f;
+
     /// <summary>How fast the front wheels turn away from the centre, degrees per second.</summary>
-    public float SteerRate { get; init; } = 90f;
+    public float SteerRate { get; init; } = 120f;
 
     /// <summary>How fast they turn back towards it: the tyres pull them straight.</summary>
     public float SteerReturnRate { get; init; } = 180f;

@@ -78,7 +78,8 @@ internal sealed class GameplayHud
     private void ObjectiveStrip()
     {
         var size = GameplayLayout.ObjectiveSize;
-        var strip = UiFactory.Panel(Canvas, "Objective", Anchor.Top, new Vector2(0, Theme.Margin), size);
+        // Opaque, so the beacon and the sky never show through behind the words.
+        var strip = UiFactory.Panel(Canvas, "Objective", Anchor.Top, new Vector2(0, Theme.Margin), size, Theme.PanelSolid.WithAlpha(1f));
         strip.Get<Image>()!.CatchesPointer = false;
         var swatch = UiFactory.Panel(strip, "Swatch", Anchor.Left, new Vector2(16, 0), new Vector2(18, 18), Theme.Accent);
         ObjectiveSwatch = swatch.Get<Image>()!;

@@ -19,6 +19,9 @@ internal sealed class MapParts(SceneObject view, Camera camera, MapSpriteSet spr
 {
     private readonly UiRect _view = view.Get<UiRect>()!;
 
+    /// <summary>The lower left corner the scale's strip takes, with room round it: the edge symbols keep off it.</summary>
+    private readonly Vector2 _clearCorner = L.ScaleStripSize + new Vector2(L.ScaleStripInset + 2f, L.ScaleStripInset + 2f);
+
     /// <summary>Every town's job board, loading and unloading bay and viewpoint.</summary>
     public List<UiRect> Pins(LoadTheCargo cargo, float size, bool shownWhenIdle)
     {
@@ -65,32 +68,40 @@ internal sealed class MapParts(SceneObject view, Camera camera, MapSpriteSet spr
 
         marker.Arrow = MapSymbols.Pointer(view, "EdgeArrow", sprites.Edge, Color.White, new Vector2(L.EdgeArrowSize, L.EdgeArrowSize));
         marker.Arrow.Object.Active = false;
-        marker.Distance = UiFactory.Text(view, "EdgeDistance", "", Theme.SmallSize, Anchor.TopLeft, Vector2.Zero, L.DistanceSize,
-            TextAlign.MiddleCenter, bold: true);
-        marker.Distance.Shadow = true;
+        // On a dark box, so a road or the route drawn under it does not run through the figures.
+        marker.DistanceBox = MapSymbols.Backing(view, "EdgeDistanceBox", L.DistanceSize);
+        marker.DistanceBox.Object.Active = false;
+        marker.Distance = UiFactory.Text(marker.DistanceBox.Object, "EdgeDistance", "", Theme.SmallSize, Anchor.Stretch, Vector2.Zero,
+            Vector2.Zero, TextAlign.MiddleCenter, bold: true);
         marker.Distance.Object.Active = false;
+        marker.ClearCorner = _clearCorner;
         made.Add(marker.Arrow.Object.Get<UiRect>()!);
-        made.Add(marker.Distance.Object.Get<UiRect>()!);
+        made.Add(marker.DistanceBox);
         return made;
     }
 
-    /// <summary>The north mark on the edge and the scale bar in the lower left corner of a view of the given size.</summary>
+    /// <summary>
+    /// The scale on a dark strip in the lower left corner of a view of the given size, and the north mark on the
+    /// edge, kept off that strip. Made after the places, so both are drawn over them.
+    /// </summary>
     public List<UiRect> Extras(Vector2 viewSize)
     {
-        var north = view.Add<MapNorthMark>();
-        north.MapCamera = camera;
-        north.View = _view;
-        north.Mark = MapSymbols.NorthBadge(view, "NorthMark", L.NorthSize);
-
+        var strip = MapSymbols.Backing(view, "ScaleStrip", L.ScaleStripSize);
+        strip.Offset = new Vector2(L.ScaleStripInset, viewSize.Y - L.ScaleStripInset - L.ScaleStripSize.Y);
         var scale = view.Add<MapScaleBar>();
         scale.MapCamera = camera;
         scale.View = _view;
         scale.MaxWidth = L.ScaleMaxWidth;
-        scale.Bar = MapSymbols.ScaleBar(view, "ScaleBar", new Vector2(L.ScaleMaxWidth, 4));
-        scale.Bar.Offset = new Vector2(12, viewSize.Y - 16);
-        scale.Text = UiFactory.Text(view, "ScaleText", "", 13f, Anchor.TopLeft, new Vector2(10, viewSize.Y - 36), new Vector2(70, 18), bold: true);
-        scale.Text.Shadow = true;
-        return new List<UiRect> { north.Mark, scale.Bar, scale.Text.Object.Get<UiRect>()! };
+        scale.Bar = MapSymbols.ScaleBar(strip.Object, "ScaleBar", new Vector2(L.ScaleMaxWidth, 4));
+        scale.Bar.Offset = new Vector2(8, L.ScaleStripSize.Y - 10);
+        scale.Text = UiFactory.Text(strip.Object, "ScaleText", "", 13f, Anchor.TopLeft, new Vector2(6, 2), new Vector2(70, 18), bold: true);
+
+        var north = view.Add<MapNorthMark>();
+        north.MapCamera = camera;
+        north.View = _view;
+        north.Mark = MapSymbols.NorthBadge(view, "NorthMark", L.NorthSize);
+        north.ClearCorner = _clearCorner;
+        return new List<UiRect> { north.Mark, strip, scale.Bar, scale.Text.Object.Get<UiRect>()! };
     }
 
     /// <summary>The player's truck; drawn over the places so it is never hidden.</summary>

@@ -15,6 +15,8 @@ internal static class MapScreenLayout
     public static readonly Vector2 DistanceSize = new(64, 20);
     public const float NorthSize = 22f;
     public const float ScaleMaxWidth = 80f;
+    public static readonly Vector2 ScaleStripSize = new(ScaleMaxWidth + 16f, 34f);
+    public const float ScaleStripInset = 4f;
     public const float LabelFontSize = 15f;
 
     // The row of map buttons under the minimap.

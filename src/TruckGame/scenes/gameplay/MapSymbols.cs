@@ -102,6 +102,17 @@ internal static class MapSymbols
         return o.Get<UiRect>()!;
     }
 
+    /// <summary>A dark rounded box that text on the map is written on, so nothing drawn under it crosses the text.</summary>
+    public static UiRect Backing(SceneObject parent, string name, Vector2 size)
+    {
+        var o = UiFactory.Group(parent, name, Anchor.TopLeft, Vector2.Zero, size);
+        var img = o.Add<Image>();
+        img.Color = Theme.PanelSolid;
+        img.CornerRadius = 5f;
+        img.CatchesPointer = false;
+        return o.Get<UiRect>()!;
+    }
+
     /// <summary>The scale's bar: white with a dark edge so it reads on roads and towns alike.</summary>
     public static UiRect ScaleBar(SceneObject parent, string name, Vector2 size)
     {
