@@ -54,10 +54,10 @@ public sealed class MapTargetMarker : Component
             if (offMap) PointAt(frame, p);
         }
 
-        SetActive(Ring?.Object, onMap);
-        SetActive(Arrow?.Object, offMap);
-        SetActive(DistanceBox?.Object, offMap);
-        SetActive(Distance?.Object, offMap);
+        ShowIf(Ring?.Object, onMap);
+        ShowIf(Arrow?.Object, offMap);
+        ShowIf(DistanceBox?.Object, offMap);
+        ShowIf(Distance?.Object, offMap);
     }
 
     private void PointAt(MapFrame frame, Vector2 target)
@@ -78,7 +78,7 @@ public sealed class MapTargetMarker : Component
         if (Objective.StraightDistance is float metres) Distance.Text = DistanceText.Of(metres);
     }
 
-    private static void SetActive(SceneObject? o, bool active)
+    private static void ShowIf(SceneObject? o, bool active)
     {
         if (o is not null && o.Active != active) o.Active = active;
     }

@@ -12,10 +12,10 @@ namespace TruckGame.Scenes.Gameplay;
 internal static class DashboardHud
 {
     /// <summary>One dial: what it shows up to, its numbers and caption, and where its red band starts.</summary>
-    private readonly record struct DialSpec(string Name, float Max, int Majors, float NumberScale, string Caption, float RedFrom);
+    private readonly record struct DialLook(string Name, float Max, int Majors, float NumberScale, string Caption, float RedFrom);
 
-    private static readonly DialSpec Rpm = new("Rpm", 3000f, 7, 0.01f, "x100 rpm", 2000f);
-    private static readonly DialSpec Speed = new("Speed", 120f, 7, 1f, "km/h", 120f);
+    private static readonly DialLook Rpm = new("Rpm", 3000f, 7, 0.01f, "x100 rpm", 2000f);
+    private static readonly DialLook Speed = new("Speed", 120f, 7, 1f, "km/h", 120f);
 
     // Lamps: name, text, row, column; the first row turns from white, so it carries dark letters.
     private static readonly (string Name, string Text, int Row, int Column)[] Lamps =
@@ -83,37 +83,37 @@ internal static class DashboardHud
 
     private sealed record DialParts(SceneObject Dial, GaugeNeedle Needle, Label Digits);
 
-    private static DialParts Dial(SceneObject parent, DialSpec spec, Vector2 offset, Anchor anchor, float size)
+    private static DialParts Dial(SceneObject parent, DialLook look, Vector2 offset, Anchor anchor, float size)
     {
-        var dial = UiFactory.Group(parent, spec.Name + "Dial", anchor, offset, new Vector2(size, size));
+        var dial = UiFactory.Group(parent, look.Name + "Dial", anchor, offset, new Vector2(size, size));
         var face = dial.Add<Image>();
-        face.Sprite = DashboardSprites.Dial(spec.Name + "DialFace", spec.Majors, 1f - spec.RedFrom / spec.Max);
+        face.Sprite = DashboardSprites.Dial(look.Name + "DialFace", look.Majors, 1f - look.RedFrom / look.Max);
         face.CatchesPointer = false;
 
         float radius = size / 2f * 0.62f;
-        for (int i = 0; i < spec.Majors; i++)
+        for (int i = 0; i < look.Majors; i++)
         {
-            float f = i / (float)(spec.Majors - 1);
+            float f = i / (float)(look.Majors - 1);
             float a = DashboardSprites.AngleOf(f) * MathF.PI / 180f;
             var at = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * radius;
-            string n = (spec.Max * f * spec.NumberScale).ToString("0", CultureInfo.InvariantCulture);
-            UiFactory.Text(dial, spec.Name + "Number" + i, n, 13, Anchor.Center, at, new Vector2(34, 18), TextAlign.MiddleCenter,
+            string n = (look.Max * f * look.NumberScale).ToString("0", CultureInfo.InvariantCulture);
+            UiFactory.Text(dial, look.Name + "Number" + i, n, 13, Anchor.Center, at, new Vector2(34, 18), TextAlign.MiddleCenter,
                 Theme.TextMuted);
         }
 
-        UiFactory.Text(dial, spec.Name + "Caption", spec.Caption, 11, Anchor.Center, new Vector2(0, -size * 0.17f), new Vector2(70, 16),
+        UiFactory.Text(dial, look.Name + "Caption", look.Caption, 11, Anchor.Center, new Vector2(0, -size * 0.17f), new Vector2(70, 16),
             TextAlign.MiddleCenter, Theme.TextMuted);
-        var digits = UiFactory.Text(dial, spec.Name + "Label", "0", 20, Anchor.Center, new Vector2(0, size * 0.24f), new Vector2(80, 40),
+        var digits = UiFactory.Text(dial, look.Name + "Label", "0", 20, Anchor.Center, new Vector2(0, size * 0.24f), new Vector2(80, 40),
             TextAlign.MiddleCenter, bold: true);
 
-        var pointer = UiFactory.Group(dial, spec.Name + "Needle", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var pointer = UiFactory.Group(dial, look.Name + "Needle", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         var needle = pointer.Add<Image>();
         needle.Sprite = DashboardSprites.Needle;
         needle.CatchesPointer = false;
         var gauge = pointer.Add<GaugeNeedle>();
         gauge.ZeroAngle = DashboardSprites.AngleOf(0f);
         gauge.FullAngle = DashboardSprites.AngleOf(1f);
-        gauge.MaxValue = spec.Max;
+        gauge.MaxValue = look.Max;
         gauge.Show(0f);
         return new DialParts(dial, gauge, digits);
     }
