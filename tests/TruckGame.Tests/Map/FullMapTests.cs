@@ -34,6 +34,23 @@ public class FullMapTests
     }
 
     [Fact]
+    public void While_the_map_is_open_a_job_panel_behind_it_takes_no_number_key()
+    {
+        var map = new MapScreen();
+        var panel = map.Game.Scene.Find("MissionPanel_Wien")!;
+        panel.Active = true;
+        map.Tap(Key.M);
+        map.Tap(Key.One);
+        Assert.Equal(0, map.Game.Settings.GetInt("loadcargo"));
+        Assert.True(map.FullPanel.IsActive);
+
+        map.Tap(Key.M);
+        Assert.False(map.FullPanel.IsActive);
+        map.Tap(Key.One);
+        Assert.Equal(RouteTable.From(1).First().Number, map.Game.Settings.GetInt("loadcargo"));
+    }
+
+    [Fact]
     public void Esc_closes_the_map_first_and_only_then_opens_the_driving_options()
     {
         var map = new MapScreen();

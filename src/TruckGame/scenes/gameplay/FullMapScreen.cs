@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Freight;
 using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Geography;
@@ -53,8 +54,13 @@ internal static class FullMapScreen
         var fullMap = canvas.Add<FullMap>();
         fullMap.Panel = panel;
         fullMap.MapCamera = cam;
-        UiFactory.Button(panel, "FullMapClose", "CLOSE", Anchor.TopRight, new Vector2(-16, 10), L.CloseButtonSize, ButtonStyle.Muted,
-            fullMap.Close);
+        var close = UiFactory.Button(panel, "FullMapClose", "CLOSE", Anchor.TopRight, new Vector2(-16, 10), L.CloseButtonSize,
+            ButtonStyle.Muted, fullMap.Close);
+        // The map covers the road: while it is open no key reaches a panel behind it (a job panel's numbers).
+        var keys = panel.Add<KeyButtons>();
+        keys.Modal = true;
+        keys.Bindings.Add((Key.M, new[] { close }));
+        keys.Bindings.Add((Key.Escape, new[] { close }));
         hud.HelpControls.GivesWayTo.Add(panel);
         panel.Active = false;
         return fullMap;
