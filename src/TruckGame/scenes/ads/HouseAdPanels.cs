@@ -19,7 +19,7 @@ internal static class HouseAdPanels
         screen.InterstitialPanel = Backdrop(canvas, "InterstitialAd");
         var inter = UiFactory.TitledPanel(screen.InterstitialPanel, "Advert", "Advert", Anchor.Center, Vector2.Zero, AdLayout.AdvertSize);
         inter.Get<Image>()!.Color = Theme.PanelSolid;
-        Creative(inter, "Cement mixers wait in every town", "Load at the silo, keep the drum turning and pour on site.");
+        Creative(inter, "A viewpoint in every town", "Find all six for a scenery bonus of 200$ each.");
         var close = UiFactory.Button(inter, "CloseAdvert", "CLOSE  (Enter)", Anchor.Bottom, new Vector2(0, -20), AdLayout.CloseSize,
             ButtonStyle.Muted, screen.CloseAdvert);
         Keys(inter, close);
@@ -46,7 +46,7 @@ internal static class HouseAdPanels
         tag.Get<Image>()!.CatchesPointer = false;
         UiFactory.Text(tag, "Text", "AD", Theme.SmallSize, Anchor.Stretch, Vector2.Zero, new Vector2(34, 30),
             TextAlign.MiddleCenter, Theme.AccentText, bold: true);
-        UiFactory.Text(strip, "Line", "Try the patient transports!", Theme.SmallSize, Anchor.Left, new Vector2(50, 0),
+        UiFactory.Text(strip, "Line", "Freight jobs pay for new trucks!", Theme.SmallSize, Anchor.Left, new Vector2(50, 0),
             new Vector2(260, 40), TextAlign.MiddleLeft);
         strip.Active = false;
         screen.BannerStrip = strip;
