@@ -87,6 +87,10 @@ public static class GameplayScene
         keys.Bindings.AddRange(maps.KeyBindings());
         var help = hud.HelpControls;
         help.GivesWayTo.Add(leave.Panel!);
+        foreach (var name in new[] { "InterstitialAd", "RewardedAd" })
+        {
+            if (scene.Find(name) is { } advert) help.GivesWayTo.Add(advert);
+        }
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
         foreach (var name in new[] { "TutorialText", "MissionStartPanel", "OptionsPanel", "NoFuelPanel", "RefillPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
         foreach (var city in CityTable.Rows)
