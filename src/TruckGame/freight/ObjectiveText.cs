@@ -30,13 +30,7 @@ public static class ObjectiveText
     /// A distance as a driver reads it: 10 m steps below a kilometre, tenths of a kilometre below ten, whole
     /// kilometres beyond. The step it is rounded to is the one <see cref="Bucket"/> counts in.
     /// </summary>
-    public static string Distance(float metres)
-    {
-        int b = Bucket(metres);
-        if (b < 1000) return b.ToString(CultureInfo.InvariantCulture) + " m";
-        if (b < 10_000) return (b / 1000f).ToString("0.0", CultureInfo.InvariantCulture) + " km";
-        return (b / 1000).ToString(CultureInfo.InvariantCulture) + " km";
-    }
+    public static string Distance(float metres) => DistanceText.Of(metres);
 
     /// <summary>The metres <see cref="Distance"/> shows: the line is written again only when this changes.</summary>
     public static int Bucket(float metres)

@@ -16,9 +16,6 @@ public sealed class TargetBeacon : Component
     /// <summary>The column (its mesh one unit wide at scale 1); stands at the target.</summary>
     public SceneObject? Beam;
 
-    /// <summary>A mark on the map layer at the target (not widened); optional.</summary>
-    public SceneObject? MapMark;
-
     /// <summary>The column's own material, recoloured for each step.</summary>
     public Material? Paint;
 
@@ -48,7 +45,6 @@ public sealed class TargetBeacon : Component
         if (objective is null || target is null)
         {
             if (Beam.Active) Beam.Active = false;
-            if (MapMark is { Active: true }) MapMark.Active = false;
             return;
         }
 
@@ -56,13 +52,10 @@ public sealed class TargetBeacon : Component
         Beam.Transform.Position = at;
         if (Paint is not null && StepColors.TryGetValue(objective.Step, out var c)) Paint.Color = c.WithAlpha(Alpha);
 
-        var eye = Scene.FindTagged("MainCamera")?.Transform.Position;
+        var eye = Scene.FindTagged(Tags.MainCamera)?.Transform.Position;
         float d = eye is Vector3 e ? Vector2.Distance(new Vector2(e.X, e.Z), new Vector2(at.X, at.Z)) : 0f;
         Widen = Math.Clamp(d / NearMetres, 1f, MaxWiden);
         Beam.Transform.LocalScale = new Vector3(Widen, 1f, Widen);
         if (!Beam.Active) Beam.Active = true;
-        if (MapMark is null) return;
-        MapMark.Transform.Position = at;
-        if (!MapMark.Active) MapMark.Active = true;
     }
 }

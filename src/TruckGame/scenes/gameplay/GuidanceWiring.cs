@@ -128,24 +128,5 @@ internal static class GuidanceWiring
         r.CastShadows = false;
         beam.Active = false;
         beacon.Beam = beam;
-
-        // On the map: a ring round the bay's own marker, in the same colour.
-        var ring = new MeshBuilder();
-        const int n = 24;
-        var pts = new List<Vector3>(n + 1);
-        for (int i = 0; i <= n; i++)
-        {
-            float t = i * MathF.Tau / n;
-            pts.Add(new Vector3(MathF.Cos(t) * 34f, 0, MathF.Sin(t) * 34f));
-        }
-
-        ring.AddRibbon(pts, 9f, Color.White, lift: 6f);
-        var mark = scene.CreateObject("TargetMapMark", root);
-        mark.Layer = Layers.Map;
-        var mr = mark.Add<MeshRenderer>();
-        mr.Mesh = ring.Build("target-map-mark");
-        mr.Material = paint;
-        mark.Active = false;
-        beacon.MapMark = mark;
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TruckGame.World;
+namespace TruckGame.Freight;
 
 /// <summary>
 /// Distances as a driver reads them ("80 m", "1.4 km", "12 km"): rounded to steps, each text made once,
