@@ -42,14 +42,6 @@ public sealed class FullMap : Component
         Time.TimeScale = _timeScaleBefore;
     }
 
-    /// <summary>Closes the map if it is open; says whether it was (Esc closes it before anything else).</summary>
-    public bool CloseIfOpen()
-    {
-        bool open = IsOpen;
-        Close();
-        return open;
-    }
-
     // Leaving the road with the map open must not leave the next scene paused.
     protected internal override void OnDestroyed()
     {

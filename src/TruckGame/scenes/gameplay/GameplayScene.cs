@@ -78,12 +78,9 @@ public static class GameplayScene
         menuButton.OnClick.Add(leave.Request);
 
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
-        // Esc closes the map of the country first, then the topmost open panel (their own shortcut);
+        // Esc closes the map of the country or the topmost open panel through their own shortcuts;
         // with none open it opens the driving options.
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or open the driving options", () =>
-        {
-            if (!maps.FullMap.CloseIfOpen()) options.Open();
-        }));
+        keys.Bindings.Add((Key.Escape, "Close the open panel, or open the driving options", options.Open));
         keys.Bindings.AddRange(maps.KeyBindings());
         var help = hud.HelpControls;
         help.GivesWayTo.Add(leave.Panel!);
