@@ -1,0 +1,36 @@
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Vehicle;
+
+namespace TruckGame.Missions;
+
+/// <summary>
+/// The blue lights of an emergency truck: while its siren sounds the lenses flash and the two lamps at the
+/// ends of the light bar take turns, four times a second.
+/// </summary>
+public sealed class SirenLights : Component
+{
+    public const float FlashesPerSecond = 4f;
+
+    public Siren? Siren;
+    public Light? Left;
+    public Light? Right;
+    public readonly List<MeshRenderer> Lenses = new();
+    public Material? Lit;
+    public Material? Dark;
+
+    private int _phase = -2;
+
+    /// <summary>0 or 1 while flashing, which lamp is lit; -1 while dark.</summary>
+    public int Phase => Math.Max(_phase, -1);
+
+    protected internal override void OnFrame()
+    {
+        int phase = Siren is { On: true } ? (int)(Time.Time * FlashesPerSecond) % 2 : -1;
+        if (phase == _phase) return;
+        _phase = phase;
+        Left?.Enabled = phase == 0;
+        Right?.Enabled = phase == 1;
+        foreach (var lens in Lenses) lens.Material = phase == 0 ? Lit : Dark;
+    }
+}
