@@ -1,4 +1,5 @@
 using System.Globalization;
+using TruckGame.Missions;
 
 namespace TruckGame.Desktop.Hosting;
 
@@ -7,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--take-mission N] [--take-patient N] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -26,6 +27,8 @@ public static class CommandLine
                 case "--scene": o = o with { Scene = Number(args, ref i, 0, 999) }; break;
                 case "--stats": o = o with { Stats = true }; break;
                 case "--take-job": o = o with { TakeJob = Number(args, ref i, 1, 18) }; break;
+                case "--take-mission": o = o with { TakeMission = Number(args, ref i, 1, MissionTable.Count) }; break;
+                case "--take-patient": o = o with { TakePatient = Number(args, ref i, 1, PatientTable.Count) }; break;
                 case "--view": o = o with { View = ViewName(args, ref i) }; break;
                 case "--autodrive": o = o with { AutoDrive = true }; break;
                 case "--watch-ad": o = o with { WatchAd = true }; break;

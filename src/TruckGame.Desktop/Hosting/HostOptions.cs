@@ -28,6 +28,12 @@ public sealed record HostOptions
     /// <summary>Route number of a freight job to take and load at once (screenshots).</summary>
     public int? TakeJob { get; init; }
 
+    /// <summary>A cement mission to take, load at the silo and pour at its site (screenshots).</summary>
+    public int? TakeMission { get; init; }
+
+    /// <summary>A patient job to take, with the ambulance stood at the patient and its siren on (screenshots).</summary>
+    public int? TakePatient { get; init; }
+
     /// <summary>A camera view to show on the road (screenshots).</summary>
     public Platform.Vehicle.CameraView? View { get; init; }
 
@@ -46,5 +52,5 @@ public sealed record HostOptions
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
-    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue;
+    public bool PlaysForThePlayer => TakeJob.HasValue || TakeMission.HasValue || TakePatient.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue;
 }

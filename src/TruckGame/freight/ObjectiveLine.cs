@@ -48,7 +48,7 @@ public sealed class ObjectiveLine : Component
             {
                 Line.Text = stop is null
                     ? ObjectiveText.Line(objective.Step, objective.TargetCity, objective.Route, metres)
-                    : stop.Caption + (metres is float d ? ", " + ObjectiveText.Distance(d) : "");
+                    : stop.Caption + (stop.ShowsDistance && metres is float d ? ", " + ObjectiveText.Distance(d) : "");
             }
 
             if (Swatch is not null && stop is not null) Swatch.Color = stop.Color;

@@ -60,11 +60,15 @@ public sealed class LoadTruckTrigger : Component
     /// <summary>Raised when a loading starts and when it ends (the HUD says what is happening).</summary>
     public event Action<bool>? Loading;
 
+    /// <summary>How many loadings are under way now.</summary>
+    public int LoadingNow { get; private set; }
+
     protected internal override void OnTriggerEntered(Collider other)
     {
         if (!other.Object.HasTag(Tags.LoadTruck)) return;
         var body = VehiclePackage.SceneTruck(Scene)?.Body;
         body?.IsKinematic = true;
+        LoadingNow++;
         StartSequence(loadtruckit(body));
         if (Settings.GetInt(SettingsKeys.Tut) == 0) FindComponent<ShowStartMissionPanel>()?.showmissionpanel();
         Loading?.Invoke(true);
@@ -94,6 +98,7 @@ public sealed class LoadTruckTrigger : Component
 
         LoadRed?.Active = false;
         CementParticles?.Active = false;
+        LoadingNow--;
         Loading?.Invoke(false);
         thistrigger?.Active = false;
     }

@@ -30,6 +30,11 @@ public sealed class Pickjob : Component
     /// <summary>The set piece of the running job, while it is in the world.</summary>
     public SceneObject? Running => obj is { IsDestroyed: false } ? obj : null;
 
+    /// <summary>The running set piece's pick-up spot, while the piece is in the world.</summary>
+    public PickPatient? RunningPickUp => Running is not null ? _pickUp : null;
+
+    private PickPatient? _pickUp;
+
     /// <summary>The job number taken last, 0 before any.</summary>
     public int Job { get; private set; }
 
@@ -65,7 +70,11 @@ public sealed class Pickjob : Component
         if (!Templates.Has(job)) return;
         var template = Templates[job];
         // An earlier copy is forgotten, not destroyed: it stays in the world.
-        if (template is not null) obj = Scene.Copy(template, template.Transform.Position, template.Transform.Rotation);
+        if (template is not null)
+        {
+            obj = Scene.Copy(template, template.Transform.Position, template.Transform.Rotation);
+            _pickUp = obj.GetInChildren<PickPatient>(includeInactive: true);
+        }
         HospitalPick?.Active = false;
         Settings.SetInt(SettingsKeys.Mission, job);
         Job = job;

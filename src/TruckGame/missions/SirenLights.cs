@@ -5,8 +5,8 @@ using TruckGame.Platform.Vehicle;
 namespace TruckGame.Missions;
 
 /// <summary>
-/// The blue lights of an emergency truck: while its siren sounds the lenses flash and the two lamps at the
-/// ends of the light bar take turns, four times a second.
+/// The blue lights of an emergency truck: while its siren sounds the roof bar and the rear flashers take turns
+/// with the two lamps at the ends of the bar, four times a second, so one of them is always lit.
 /// </summary>
 public sealed class SirenLights : Component
 {
@@ -15,7 +15,11 @@ public sealed class SirenLights : Component
     public Siren? Siren;
     public Light? Left;
     public Light? Right;
+    /// <summary>Lit on the first beat: the roof bar's lenses.</summary>
     public readonly List<MeshRenderer> Lenses = new();
+
+    /// <summary>Lit on the second beat: the rear flashers.</summary>
+    public readonly List<MeshRenderer> RearLenses = new();
     public Material? Lit;
     public Material? Dark;
 
@@ -32,5 +36,6 @@ public sealed class SirenLights : Component
         Left?.Enabled = phase == 0;
         Right?.Enabled = phase == 1;
         foreach (var lens in Lenses) lens.Material = phase == 0 ? Lit : Dark;
+        foreach (var lens in RearLenses) lens.Material = phase == 1 ? Lit : Dark;
     }
 }

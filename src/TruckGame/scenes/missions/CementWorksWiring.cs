@@ -94,6 +94,7 @@ internal static class CementWorksWiring
             finish.SpawnPos = spawn;
             finish.GPSBackBaseTrigger = gate;
             pour.FinishPanels[n] = finish.Object;
+            objective.FinishPanels[n] = finish.Object;
             bonus.Panels[n] = finish.Object;
             finish.RoadMaps[n] = roadMap;
             if (row.HasReturnRoad)
@@ -114,7 +115,13 @@ internal static class CementWorksWiring
         board.Add<PanelOnEnter>().Panel = controller.MissionPanel;
 
         objective.Silo = silo;
+        objective.Loader = load;
+        objective.LoadingStop = s => new ObjectiveStop(s, "Loading cement: hold still while the drum fills",
+            "Loading: the truck is held under the silo for 13 s\nwhile the cement pours in and the drum starts.", MissionPaint.Silo, ShowsDistance: false);
         objective.BaseTrigger = gate;
+        objective.Works = spawn;
+        objective.FinishedStop = w => new ObjectiveStop(w, "Mission done: choose GPS BACK or JUMP TO BASE on the panel",
+            "Mission done: the panel offers the GPS way back to the\ncement works in Linz, or a jump straight there.", MissionPaint.Silo, ShowsDistance: false);
         objective.SiloStop = s => new ObjectiveStop(s, "Load cement at the silo in Linz: stop under it",
             "Mission taken: drive under the silo at the cement works\nin Linz; the truck is held while it loads (13 s).", MissionPaint.Silo);
         objective.SiteStop = (n, z) =>
@@ -161,8 +168,9 @@ internal static class CementWorksWiring
         float y = RoadMesher.MarkingLift + 0.03f;
         mb.AddBox(new Vector3(0, y, 0), new Vector3(4.2f, 0.02f, 5.2f), Color.White);
         MissionProps.Part(red, "Square", Vector3.Zero, mb, SiteVisuals.Glow(scene, "load-red", Color.FromHex(0xE53935)));
+        // A lamp ring round the outlet's pipe, above its mouth so the falling cement shows.
         var ring = new MeshBuilder();
-        ring.AddCylinder(new Vector3(0, MissionProps.OutletHeight - 0.2f, 0), new Vector3(0, MissionProps.OutletHeight, 0), 0.9f, 16, Color.White);
+        ring.AddCylinder(new Vector3(0, MissionProps.OutletHeight + 0.45f, 0), new Vector3(0, MissionProps.OutletHeight + 0.6f, 0), 0.75f, 16, Color.White);
         MissionProps.Part(red, "OutletLamp", Vector3.Zero, ring, SiteVisuals.Glow(scene, "load-red", Color.White));
         SiteVisuals.SignPost(red, new Vector3(-4.2f, 0, -3f), "LOAD HERE", Color.FromHex(0xE53935));
         red.Active = false;

@@ -86,9 +86,9 @@ internal static class HospitalWiring
         piece.Transform.Position = spot;
         piece.Transform.Rotation = MathUtil.FromEuler(0, MathUtil.YawOf(along), 0);
 
-        // At the kerb on the right, facing the street.
-        var figure = MissionProps.Patient(piece, new Vector3(-(Geography.RoadKinds.LaneWidth + 2.2f), 0, 0));
-        figure.Transform.LocalRotation = MathUtil.FromEuler(0, 90, 0);
+        // At the kerb on the right, facing the truck that comes for them, the sign turned to it.
+        var figure = MissionProps.Patient(piece, new Vector3(-(Geography.RoadKinds.LaneWidth + 1.6f), 0, 0));
+        figure.Transform.LocalRotation = MathUtil.FromEuler(0, 180, 0);
         figure.Tag = Tags.Patient;
         var icon = MissionProps.MapCross(piece, 26f);
         icon.Tag = Tags.PatientIcon;

@@ -16,11 +16,11 @@ internal static class MissionLayout
     public static readonly Vector2 RowButton = new(96, 44);
     public static readonly Vector2 FinishPanelSize = new(520, 330);
     public static readonly Vector2 PourPanelSize = new(440, 200);
-    public static readonly Vector2 PourPanelOffset = new(0, -200);
+    public static readonly Vector2 PourPanelOffset = new(20, -146);
     public static readonly Vector2 PourBarSize = new(360, 18);
     public static readonly Vector2 DeliveredPanelSize = new(440, 230);
 
     /// <summary>The missions' own buttons: a row just above the dashboard, on its right.</summary>
-    public static readonly Vector2 HudButton = new(190, 48);
+    public static readonly Vector2 HudButton = new(240, 48);
     public static readonly Vector2 HudButtonsOffset = new(-140, -200);
 }

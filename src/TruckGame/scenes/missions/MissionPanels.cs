@@ -48,7 +48,7 @@ internal static class MissionPanels
     /// <summary>The pouring panel at the building sites: what to do, the pour's progress, POUR and HOLD.</summary>
     public static SitePour PourPanel(SceneObject canvas)
     {
-        var panel = UiFactory.TitledPanel(canvas, "PourPanel", "Building site: pour the cement", Anchor.Bottom, MissionLayout.PourPanelOffset,
+        var panel = UiFactory.TitledPanel(canvas, "PourPanel", "Building site: pour the cement", Anchor.BottomLeft, MissionLayout.PourPanelOffset,
             MissionLayout.PourPanelSize);
         var pour = panel.Add<SitePour>();
         pour.Status = UiFactory.Text(panel, "Status", "", Theme.SmallSize, Anchor.Top, new Vector2(0, 52), new Vector2(400, 24),

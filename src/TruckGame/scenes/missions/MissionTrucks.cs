@@ -90,13 +90,27 @@ public static class MissionTrucks
 
         var lights = parts.Body.Add<SirenLights>();
         lights.Siren = siren;
-        lights.Lit = new Material("siren-lit", Color.FromHex(0x3D7BFF)) { Unlit = true };
+        lights.Lit = new Material("siren-lit", Color.FromHex(0x6FA8FF)) { Unlit = true };
         lights.Dark = new Material("siren-dark", Color.FromHex(0x14296B)) { Emission = 0.1f };
         var beacon = TruckMaterials.Shared.Beacon;
-        lights.Lenses.AddRange(parts.Body.GetAllInChildren<MeshRenderer>(includeInactive: true).Where(r => ReferenceEquals(r.Material, beacon)));
-        foreach (var r in lights.Lenses) r.Material = lights.Dark;
+        foreach (var r in parts.Body.GetAllInChildren<MeshRenderer>(includeInactive: true).Where(r => ReferenceEquals(r.Material, beacon)))
+        {
+            (IsUnder(r.Object, parts.LightBar!) ? lights.Lenses : lights.RearLenses).Add(r);
+            r.Material = lights.Dark;
+        }
+
         lights.Left = Lamp(scene, parts.LightBar!, 0.62f);
         lights.Right = Lamp(scene, parts.LightBar!, -0.62f);
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+
+        return false;
     }
 
     private static Light Lamp(Scene scene, SceneObject bar, float x)
