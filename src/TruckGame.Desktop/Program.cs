@@ -60,6 +60,11 @@ public static class Program
             SceneRegistry.RegisterAll(engine);
             RenderTestScene.Register(engine);
             var host = new GameHost(engine, options);
+            opened.Store.Report += m =>
+            {
+                Console.Error.WriteLine(m);
+                host.Toast(m);
+            };
             if (opened.Notice is string notice)
             {
                 Console.WriteLine(notice);

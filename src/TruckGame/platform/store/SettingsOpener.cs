@@ -22,7 +22,13 @@ public static class SettingsOpener
                 var kept = DamagedFileMover.MoveAside(path, now);
                 notice = $"Your saved progress could not be read; it was kept as {Path.GetFileName(kept)} and a new game was started.";
             }
+            // A damaged file is set aside whatever its mode; a sound one must take writes.
+            DataFolder.EnsureSettingsWritable(folder);
             return new SettingsOpenResult(new SqliteSettingsStore(path), notice);
+        }
+        catch (UnwritableSettingsException e)
+        {
+            throw new DataFolderException(folder, e.Message, e);
         }
         catch (SqliteException e)
         {
