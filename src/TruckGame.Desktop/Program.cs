@@ -53,10 +53,13 @@ public static class Program
 
         try
         {
-            var (store, scratch) = ProgressGuard.Choose(options, opened.Store);
+            var (chosen, scratch) = ProgressGuard.Choose(options, opened.Store);
             if (scratch is not null) Console.WriteLine(scratch);
+            var store = new CheckedSettings(chosen);
             var engine = new Engine(store) { ThrowOnComponentError = false };
             engine.Log.LineWritten += Console.WriteLine;
+            opened.Store.Damaged += engine.Log.Write;
+            store.Damaged += engine.Log.Write;
             SceneRegistry.RegisterAll(engine);
             RenderTestScene.Register(engine);
             var host = new GameHost(engine, options);

@@ -24,6 +24,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteCommand _upsertInt;
     private readonly SqliteCommand _upsertReal;
     private readonly HeldWrites _held = new();
+    private readonly HashSet<string> _damagedKeys = new(StringComparer.Ordinal);
     private bool _disposed;
 
     /// <summary>Told to the player when the file stops taking writes; each outage is told once.</summary>
@@ -66,9 +67,20 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>A line for the player: a write was refused, or the file takes writes again.</summary>
     public event Action<string>? Report;
 
-    public int GetInt(string key) => StoredValue.ToInt(Read(key));
+    /// <summary>A line for the log, once per key: a row holds what the game never writes there.</summary>
+    public event Action<string>? Damaged;
 
-    public float GetFloat(string key) => StoredValue.ToFloat(Read(key));
+    public int GetInt(string key)
+    {
+        var raw = Read(key);
+        return StoredValue.ToInt(raw) ?? Damage(key, raw, "a whole number", 0);
+    }
+
+    public float GetFloat(string key)
+    {
+        var raw = Read(key);
+        return StoredValue.ToFloat(raw) ?? Damage(key, raw, "a number", 0f);
+    }
 
     // Outside an explicit transaction each statement commits on its own, so the row is
     // durable once ExecuteNonQuery returns.
@@ -99,14 +111,21 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Cache = SqliteCacheMode.Private,
     }.ToString();
 
+    // Null when there is no row; DBNull for a NULL value.
     private object? Read(string key)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_held.TryGet(key, out var held))
             return held;
         _select.Parameters[0].Value = key;
-        var value = _select.ExecuteScalar();
-        return value is DBNull ? null : value;
+        return _select.ExecuteScalar();
+    }
+
+    private T Damage<T>(string key, object? raw, string wanted, T firstStart)
+    {
+        if (_damagedKeys.Add(key))
+            Damaged?.Invoke($"Stored \"{key}\" holds {StoredValue.Describe(raw)}, not {wanted}; it is read as {firstStart}, as on a first start.");
+        return firstStart;
     }
 
     // A refused write must not stop the game or pass unseen: it is held, told once, and tried again
