@@ -48,14 +48,21 @@ public class CommandLineTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    [Fact]
-    public void Display_check_accepts_either_display_variable()
+    [Theory]
+    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData("", null, true, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(null, "wayland-0", true, "only WAYLAND_DISPLAY (wayland-0) is set")]
+    [InlineData(":77", null, false, "DISPLAY is :77, but no X server answers there")]
+    [InlineData(":77", "wayland-0", false, "DISPLAY is :77, but no X server answers there")]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":0", "wayland-0", true, null)]
+    public void Display_check_needs_a_named_x_display_that_answers(string? x, string? wayland, bool serverAnswers, string? problem)
     {
         if (!OperatingSystem.IsLinux()) return;
-        Assert.NotNull(DisplayCheck.Problem(_ => null));
-        Assert.Null(DisplayCheck.Problem(k => k == "DISPLAY" ? ":99" : null));
-        Assert.Null(DisplayCheck.Problem(k => k == "WAYLAND_DISPLAY" ? "wayland-0" : null));
-        Assert.NotNull(DisplayCheck.Problem(k => k == "DISPLAY" ? "" : null));
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = wayland };
+        string? found = DisplayCheck.Problem(k => env.GetValueOrDefault(k), _ => serverAnswers);
+        if (problem is null) Assert.Null(found);
+        else Assert.StartsWith("No display found: " + problem, found);
     }
 
     [Theory]

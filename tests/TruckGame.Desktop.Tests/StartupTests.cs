@@ -43,4 +43,17 @@ public class StartupTests
         Assert.Equal(3, r.ExitCode);
         Assert.StartsWith("No display found:", r.StdErr.Trim());
     }
+
+    [Theory]
+    [InlineData(":77")]
+    [InlineData(null)]
+    public void A_display_that_does_not_answer_or_only_wayland_exits_3_before_any_window_call(string? display)
+    {
+        using var tmp = new TempDir();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = display is null ? "wayland-77" : null };
+        var r = GameProcess.Run(["--data-dir", tmp.Path, "--frames", "1"], env);
+
+        Assert.Equal(3, r.ExitCode);
+        Assert.StartsWith("No display found:", r.StdErr.Trim());
+    }
 }
