@@ -33,6 +33,12 @@ public static class Program
             return ExitCodes.DataFolder;
         }
 
+        if (options.Screenshot is string shot && ScreenshotTarget.Problem(shot) is string cannot)
+        {
+            Console.Error.WriteLine(cannot);
+            return ExitCodes.Screenshot;
+        }
+
         // The native window library crashes outright without a display; say so instead.
         if (DisplayCheck.Problem() is string problem)
         {

@@ -42,6 +42,8 @@ public class CommandLineTests
     [InlineData("--scene", "-1")]
     [InlineData("--graphics", "0")]
     [InlineData("--graphics", "4")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--screenshot", "a\0b.png", "--frames", "2")]
     public void Malformed_command_lines_are_refused(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -56,4 +56,21 @@ public class StartupTests
         Assert.Equal(3, r.ExitCode);
         Assert.StartsWith("No display found:", r.StdErr.Trim());
     }
+
+    [Theory]
+    [InlineData("under-a-file/shot.png")]
+    [InlineData("a-folder")]
+    public void A_screenshot_that_cannot_be_saved_exits_73_with_one_line_naming_it_before_any_window(string relative)
+    {
+        using var tmp = new TempDir();
+        File.WriteAllText(tmp.Sub("under-a-file"), "a file, not a folder");
+        Directory.CreateDirectory(tmp.Sub("a-folder"));
+        string shot = tmp.Sub(relative);
+
+        var r = GameProcess.Run(["--data-dir", tmp.Sub("data"), "--frames", "1", "--screenshot", shot], GameProcess.NoDisplay());
+
+        Assert.Equal(73, r.ExitCode);
+        Assert.Single(r.StdErr.Trim().Split('\n'));
+        Assert.StartsWith($"Cannot save the screenshot to {shot}: ", r.StdErr);
+    }
 }

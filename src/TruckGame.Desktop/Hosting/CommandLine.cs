@@ -22,7 +22,7 @@ public static class CommandLine
                 case "--height": o = o with { Height = Number(args, ref i, 120, 16384), SizeGiven = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--frames": o = o with { Frames = Number(args, ref i, 1, int.MaxValue) }; break;
-                case "--screenshot": o = o with { Screenshot = Path.GetFullPath(Text(args, ref i)) }; break;
+                case "--screenshot": o = o with { Screenshot = FullPath(args, ref i) }; break;
                 case "--scene": o = o with { Scene = Number(args, ref i, 0, 999) }; break;
                 case "--stats": o = o with { Stats = true }; break;
                 case "--take-job": o = o with { TakeJob = Number(args, ref i, 1, 18) }; break;
@@ -33,6 +33,11 @@ public static class CommandLine
                 case "--raw-draw": o = o with { RawDraw = true }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
+        }
+
+        if (o.Screenshot is not null && o.Frames is null)
+        {
+            throw new CommandLineException("--screenshot needs --frames N: the picture is of the last of those frames.");
         }
 
         return o;
@@ -49,6 +54,20 @@ public static class CommandLine
         string v = args[++i];
         if (v.Length == 0) throw new CommandLineException($"{flag} needs a non-empty value.");
         return v;
+    }
+
+    private static string FullPath(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        string v = Text(args, ref i);
+        try
+        {
+            return Path.GetFullPath(v);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{flag} needs a file path, not '{v}': {e.Message}");
+        }
     }
 
     private static int Number(IReadOnlyList<string> args, ref int i, int min, int max)

@@ -97,7 +97,7 @@ internal sealed class GameHost(Engine engine, HostOptions options)
             Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
         }
 
-        return ExitCodes.Ok;
+        return frameEnd.ExitCode;
     }
 
     private void OpenWindow(bool msaa)

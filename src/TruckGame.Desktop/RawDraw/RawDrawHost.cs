@@ -72,6 +72,6 @@ internal sealed class RawDrawHost(Engine engine, HostOptions options)
             CloseWindow();
         }
 
-        return ExitCodes.Ok;
+        return frameEnd.ExitCode;
     }
 }
