@@ -22,6 +22,12 @@ public static class Program
             return ExitCodes.Usage;
         }
 
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Help);
+            return ExitCodes.Ok;
+        }
+
         string folder;
         try
         {

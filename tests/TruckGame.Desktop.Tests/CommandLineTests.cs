@@ -1,4 +1,5 @@
 using TruckGame.Desktop.Hosting;
+using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Desktop.Tests;
 
@@ -23,6 +24,24 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Help_lists_every_flag_on_a_line_of_its_own()
+    {
+        Assert.True(CommandLine.Parse(["--help"]).Help);
+        Assert.True(CommandLine.Parse(["--frames", "3", "--help"]).Help);
+        var lines = CommandLine.Help.Split(Environment.NewLine);
+        foreach (var flag in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--view NAME", "--raw-draw", "--help" })
+        {
+            Assert.Single(lines, l => l.TrimStart().StartsWith(flag + " ", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("CAB", CameraView.Cab)]
+    [InlineData("top", CameraView.Top)]
+    public void Views_are_taken_by_name(string name, CameraView view) =>
+        Assert.Equal(view, CommandLine.Parse(["--view", name]).View);
+
+    [Fact]
     public void A_graphics_level_from_the_command_line_plays_on_a_copy_of_the_progress()
     {
         var o = CommandLine.Parse(["--graphics", "1"]);
@@ -31,8 +50,14 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--help")]
     [InlineData("-w", "800")]
+    [InlineData("-h")]
+    [InlineData("--view", "3")]
+    [InlineData("--view", "-1")]
+    [InlineData("--frames", "2", "--frames", "3")]
+    [InlineData("--stats", "--stats")]
+    [InlineData("--raw-draw", "--autodrive")]
+    [InlineData("--raw-draw", "--watch-ad")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "1.5")]

@@ -73,4 +73,19 @@ public class StartupTests
         Assert.Single(r.StdErr.Trim().Split('\n'));
         Assert.StartsWith($"Cannot save the screenshot to {shot}: ", r.StdErr);
     }
+
+    [Fact]
+    public void Help_prints_the_flags_and_exits_0_without_a_window_or_a_data_folder()
+    {
+        using var tmp = new TempDir();
+        var env = GameProcess.NoDisplay();
+        env["XDG_DATA_HOME"] = tmp.Sub("xdg");
+        var r = GameProcess.Run(["--help"], env);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal("", r.StdErr);
+        Assert.StartsWith("usage: TruckGame.Desktop ", r.StdOut);
+        Assert.Contains("  --screenshot FILE ", r.StdOut);
+        Assert.False(Directory.Exists(tmp.Sub("xdg")));
+    }
 }

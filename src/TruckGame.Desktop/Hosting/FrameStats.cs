@@ -20,7 +20,13 @@ public sealed class FrameStats
         return s[Math.Clamp(i, 0, s.Length - 1)];
     }
 
-    public string Summary() =>
-        FormattableString.Invariant(
-            $"Frame time over {Count} frames: median {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms ({1000.0 / Math.Max(1e-6, Percentile(50)):0} fps at the median)");
+    public string Summary()
+    {
+        // Too few frames to pass the warm-up: there is no steady state to speak of.
+        if (Count == 0) return $"Frame time: {_ms.Count} frames drawn, all of them warm-up (the first {Warmup}); run more --frames to measure.";
+        double median = Percentile(50);
+        string fps = median > 0 ? FormattableString.Invariant($"{1000.0 / median:0} fps at the median") : "too fast to time";
+        return FormattableString.Invariant(
+            $"Frame time over {Count} frames: median {median:0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms ({fps})");
+    }
 }

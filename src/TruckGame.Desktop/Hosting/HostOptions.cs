@@ -43,6 +43,9 @@ public sealed record HostOptions
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
 
+    /// <summary>Print the flags and exit.</summary>
+    public bool Help { get; init; }
+
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
