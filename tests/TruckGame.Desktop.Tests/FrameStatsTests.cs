@@ -27,4 +27,15 @@ public class FrameStatsTests
 
         Assert.Equal("Frame time over 20 frames: median 20.00 ms, p99 20.00 ms, max 20.00 ms (50 fps at the median)", stats.Summary());
     }
+
+    [Fact]
+    public void A_long_run_keeps_only_its_latest_frames()
+    {
+        var stats = new FrameStats { Warmup = 0 };
+        for (int i = 0; i < FrameStats.Capacity; i++) stats.Add(50);
+        for (int i = 0; i < FrameStats.Capacity; i++) stats.Add(10);
+
+        Assert.Equal(FrameStats.Capacity, stats.Count);
+        Assert.Equal(10, stats.Percentile(100));
+    }
 }

@@ -37,7 +37,8 @@ internal sealed class FrameEnd
         if (lastFrame && _options.Screenshot is not null) ScreenshotSaved = SaveScreenshot(_options.Screenshot);
         EndDrawing();
         double now = _clock.Elapsed.TotalMilliseconds;
-        Stats.Add(now - _last);
+        // Kept only when asked for: a session of hours would otherwise keep every frame's time.
+        if (_options.Stats) Stats.Add(now - _last);
         _last = now;
         return lastFrame;
     }
