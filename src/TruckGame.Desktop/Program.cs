@@ -52,6 +52,8 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        // From here on a signal closes the game as Esc does, never halfway through a frame.
+        using var signals = new ShutdownSignals();
         SettingsOpenResult opened;
         try
         {
@@ -74,7 +76,7 @@ public static class Program
             store.Damaged += engine.Log.Write;
             SceneRegistry.RegisterAll(engine);
             RenderTestScene.Register(engine);
-            var host = new GameHost(engine, options);
+            var host = new GameHost(engine, options, signals);
             opened.Store.Report += m =>
             {
                 Console.Error.WriteLine(m);
@@ -112,7 +114,9 @@ public static class Program
 
             try
             {
-                return options.RawDraw ? new RawDraw.RawDrawHost(engine, options).Run() : host.Run();
+                int code = options.RawDraw ? new RawDraw.RawDrawHost(engine, options, signals).Run() : host.Run();
+                if (signals.Received is string signal) Console.WriteLine($"Closing on {signal}: progress is saved.");
+                return code;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
