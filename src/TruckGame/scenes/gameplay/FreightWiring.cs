@@ -67,7 +67,11 @@ internal static class FreightWiring
 
         // Every job board opens its own city's panel; the panels are shared with the cargo component.
         foreach (var jobs in boards) jobs.Panels.Fill(city => cargo.MissionPanels[city]);
-        GuidanceWiring.Build(scene, cargoObj, objective, hud, map.Network);
+        var guidance = GuidanceWiring.Build(scene, cargoObj, objective, hud, map.Network);
+        var fixedRoutes = cargoObj.Add<FixedRouteYield>();
+        fixedRoutes.Guidance = guidance;
+        fixedRoutes.Routes = cargo;
+        fixedRoutes.Paths.Fill(route => new Platform.Vehicle.RoutePath(paths[route]));
 
         return cargo;
     }
