@@ -2,6 +2,7 @@ using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
+using TruckGame.Scenes.Automation;
 using TruckGame.Scenes;
 
 namespace TruckGame.Desktop.Automation;
