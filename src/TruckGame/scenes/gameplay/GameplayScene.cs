@@ -59,6 +59,7 @@ public static class GameplayScene
         var refillFlow = new RewardedFlow(hud.Dashboard);
         hud.Dashboard.ShowRewarded = grant => refillFlow.Start(grant);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
+        DrivingAidsHud.Build(scene, hud.Canvas);
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
