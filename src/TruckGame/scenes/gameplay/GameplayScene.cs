@@ -60,6 +60,7 @@ public static class GameplayScene
         hud.Dashboard.ShowRewarded = grant => refillFlow.Start(grant);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
         DrivingAidsHud.Build(scene, hud.Canvas);
+        SpeedLimitWiring.Build(scene, layout.Map, hud.Dashboard.gauges!.FindChild(DashboardHud.ExteriorName)!);
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
