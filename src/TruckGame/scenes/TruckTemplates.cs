@@ -70,6 +70,7 @@ public static class TruckTemplates
         truck.Enabled = drivable;
         if (drivable)
         {
+            CabFittings.Fit(scene, root, parts);
             body.IsKinematic = false;
             root.Add<PlayerDriving>();
         }

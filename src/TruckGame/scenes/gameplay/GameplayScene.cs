@@ -59,6 +59,8 @@ public static class GameplayScene
         var refillFlow = new RewardedFlow(hud.Dashboard);
         hud.Dashboard.ShowRewarded = grant => refillFlow.Start(grant);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
+        DrivingAidsHud.Build(scene, hud.Canvas);
+        SpeedLimitWiring.Build(scene, layout.Map, hud.Dashboard.gauges!.FindChild(DashboardHud.ExteriorName)!);
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;

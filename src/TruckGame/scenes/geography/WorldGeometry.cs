@@ -26,6 +26,7 @@ public static class WorldGeometry
         NatureMesher.Build(layout.Landscape, chunks, mats);
         var signs = scene.CreateObject("Signs", root);
         SignBuilder.Build(layout.Signs, chunks, mats, scene, signs);
+        SpeedSignBuilder.Build(SpeedSignTable.For(layout.Map).Rows, chunks, mats, scene, signs);
         var geometry = scene.CreateObject("Geometry", root);
         chunks.Emit(scene, geometry, Layers.Default);
         return layout;
