@@ -37,6 +37,8 @@ public static class GameplayScene
         wallet.MoneyText = hud.MoneyText;
         wallet.MoneyText2 = hud.MoneyText2;
 
+        // The bought paint goes back on the shared body materials, also when the game starts on the road.
+        PaintShop.Build(scene);
         var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
         spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true);
         spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true);
