@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--menu-truck 1..4] [--truck-state dirty|damaged|repaired|wash] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -30,6 +30,8 @@ public static class CommandLine
                 case "--autodrive": o = o with { AutoDrive = true }; break;
                 case "--watch-ad": o = o with { WatchAd = true }; break;
                 case "--graphics": o = o with { Graphics = Number(args, ref i, 1, 3) }; break;
+                case "--menu-truck": o = o with { MenuTruck = Number(args, ref i, 1, 4) }; break;
+                case "--truck-state": o = o with { TruckState = StateName(args, ref i) }; break;
                 case "--raw-draw": o = o with { RawDraw = true }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
@@ -70,5 +72,13 @@ public static class CommandLine
         string text = Text(args, ref i);
         if (Enum.TryParse<Platform.Vehicle.CameraView>(text, ignoreCase: true, out var v) && Enum.IsDefined(v)) return v;
         throw new CommandLineException($"{flag} takes one of chase, cab, wheel, fixed, cinematic, top; not '{text}'.");
+    }
+
+    private static Automation.TruckState StateName(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        string text = Text(args, ref i);
+        if (Enum.TryParse<Automation.TruckState>(text, ignoreCase: true, out var v) && Enum.IsDefined(v)) return v;
+        throw new CommandLineException($"{flag} takes one of dirty, damaged, repaired, wash; not '{text}'.");
     }
 }

@@ -61,11 +61,11 @@ public sealed class Cash : Component
 
     public void ColorPayDoi() => Change(-PaintJobPrice);
 
-    /// <summary>Pays for a wash and starts it; with less than the price, or no wash to pay for, nothing happens at all.</summary>
+    /// <summary>Pays for a wash and starts it; with less than the price, or no wash to start, nothing happens at all.</summary>
     public void PayToCarWash()
     {
         var station = FindComponent<IWashStation>();
-        if (station is null || Money < CarWashPrice) return;
+        if (station is not { CanWash: true } || Money < CarWashPrice) return;
         Change(-CarWashPrice);
         station.WashIT();
     }

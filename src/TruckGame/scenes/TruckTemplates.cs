@@ -63,6 +63,7 @@ public static class TruckTemplates
         }
 
         MapArrow(root);
+        DamageLook.Add(root, parts);
         truck.Enabled = drivable;
         if (drivable)
         {

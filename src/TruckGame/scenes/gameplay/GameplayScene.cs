@@ -52,6 +52,7 @@ public static class GameplayScene
 
         CityWiring.Build(scene, layout.Map, hud, spawner);
         FuelStationWiring.Build(scene, layout.Map, hud);
+        CarWashWiring.Build(scene, layout.Map, hud, wallet);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
