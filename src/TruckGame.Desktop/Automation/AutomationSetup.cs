@@ -19,6 +19,7 @@ public static class AutomationSetup
         engine.SceneLoaded += scene =>
         {
             if (scene.Number == SceneRegistry.Menu && options.WatchAd) scene.CreateObject("WatchAdDemo").Add<WatchAdDemo>();
+            if (scene.Number == SceneRegistry.Menu && options.MenuTruck is int shown) scene.CreateObject("MenuTruckDemo").Add<MenuTruckDemo>().Truck = shown;
             if (scene.Number != SceneRegistry.Gameplay) return;
             if (options.TakeJob is int job && RouteTable.Get(job) is { } route && !jobTaken)
             {
@@ -33,6 +34,7 @@ public static class AutomationSetup
             if (options.Graphics is int level) engine.Settings.SetInt(SettingsKeys.Graphics, level);
             if (options.View is CameraView view) scene.CreateObject("ViewOverride").Add<ViewOverride>().View = view;
             if (options.AutoDrive) scene.CreateObject("AutoDrive").Add<AutoDrive>();
+            if (options.TruckState is TruckState state) scene.CreateObject("TruckStateDemo").Add<TruckStateDemo>().State = state;
         };
     }
 }

@@ -24,6 +24,8 @@ public static class CommandLine
         new("--autodrive", "", "on the road: the route driver takes the truck to the next city", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { AutoDrive = true }),
         new("--watch-ad", "", "in the menu: press the free-cash offer at once", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WatchAd = true }),
         new("--graphics", "N", "graphics level 1 low, 2 medium, 3 high", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Graphics = Number(a, ref i, 1, 3) }),
+        new("--menu-truck", "N", "in the menu: show truck 1..4 (screenshots of its paint)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { MenuTruck = Number(a, ref i, 1, 4) }),
+        new("--truck-state", "STATE", "on the road: make the truck dirty, damaged, repaired or run the wash (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TruckState = StateName(a, ref i) }),
         new("--raw-draw", "", "draw the scene's meshes only, with no game around them (benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { RawDraw = true }),
         new("--help", "", "print this list and exit", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Help = true }),
     ];
@@ -119,5 +121,13 @@ public static class CommandLine
         if (ViewNames.Contains(text, StringComparer.OrdinalIgnoreCase)
             && Enum.TryParse<Platform.Vehicle.CameraView>(text, ignoreCase: true, out var v)) return v;
         throw new CommandLineException($"{flag} takes one of {string.Join(", ", ViewNames)}; not '{text}'.");
+    }
+
+    private static Automation.TruckState StateName(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        string text = Text(args, ref i);
+        if (Enum.TryParse<Automation.TruckState>(text, ignoreCase: true, out var v) && Enum.IsDefined(v)) return v;
+        throw new CommandLineException($"{flag} takes one of dirty, damaged, repaired, wash; not '{text}'.");
     }
 }

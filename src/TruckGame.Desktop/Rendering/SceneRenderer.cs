@@ -268,6 +268,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             var mesh = r.Mesh;
             if (mesh is null || mesh.VertexCount == 0 || !cam.DrawsLayer(r.Object.Layer)) continue;
+            // An overlay with nothing on it (a clean truck's dirt layer) costs nothing.
+            if (r.Material is { Overlay: true, MainTexture: null }) continue;
             var world = r.Transform.LocalToWorld;
             var (center, radius) = Frustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world);
             if (!frustum.IntersectsSphere(center, radius))
@@ -277,7 +279,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
 
             var item = new DrawItem(r, world, Vector3.Distance(center, vpm.Eye), _opaque.Count + _transparent.Count);
-            if (r.Material is { Transparent: true }) _transparent.Add(item);
+            if (r.Material is { Transparent: true } or { Overlay: true }) _transparent.Add(item);
             else _opaque.Add(item);
         }
     }

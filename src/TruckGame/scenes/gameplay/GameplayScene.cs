@@ -37,6 +37,8 @@ public static class GameplayScene
         wallet.MoneyText = hud.MoneyText;
         wallet.MoneyText2 = hud.MoneyText2;
 
+        // The bought paint goes back on the shared body materials, also when the game starts on the road.
+        PaintShop.Build(scene);
         var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
         spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true);
         spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true);
@@ -50,6 +52,7 @@ public static class GameplayScene
 
         CityWiring.Build(scene, layout.Map, hud, spawner);
         FuelStationWiring.Build(scene, layout.Map, hud);
+        CarWashWiring.Build(scene, layout.Map, hud, wallet);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
