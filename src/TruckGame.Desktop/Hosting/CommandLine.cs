@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--time-of-day HH:MM] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -30,6 +30,7 @@ public static class CommandLine
                 case "--autodrive": o = o with { AutoDrive = true }; break;
                 case "--watch-ad": o = o with { WatchAd = true }; break;
                 case "--graphics": o = o with { Graphics = Number(args, ref i, 1, 3) }; break;
+                case "--time-of-day": o = o with { TimeOfDay = ClockTime(args, ref i) }; break;
                 case "--raw-draw": o = o with { RawDraw = true }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
@@ -62,6 +63,23 @@ public static class CommandLine
 
         if (n < min || n > max) throw new CommandLineException($"{flag} must be between {min} and {max}, not {n}.");
         return n;
+    }
+
+    /// <summary>"HH:MM" on a 24-hour clock, as a fraction of the day.</summary>
+    private static float ClockTime(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        string text = Text(args, ref i);
+        var parts = text.Split(':');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int m) &&
+            parts[1].Length == 2 && h is >= 0 and <= 23 && m is >= 0 and <= 59)
+        {
+            return (h * 60 + m) / 1440f;
+        }
+
+        throw new CommandLineException($"{flag} takes a time HH:MM from 00:00 to 23:59, not '{text}'.");
     }
 
     private static Platform.Vehicle.CameraView ViewName(IReadOnlyList<string> args, ref int i)

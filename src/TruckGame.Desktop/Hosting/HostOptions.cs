@@ -40,6 +40,9 @@ public sealed record HostOptions
     /// <summary>A graphics level to choose on the road, 1 low, 2 medium, 3 high, as the options panel would (benchmarks, screenshots).</summary>
     public int? Graphics { get; init; }
 
+    /// <summary>On the road: the time of day to start at, as a fraction of the day (screenshots, benchmarks).</summary>
+    public float? TimeOfDay { get; init; }
+
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
 

@@ -26,6 +26,9 @@ public sealed class Material
     /// <summary>Alpha-blended; drawn after opaque geometry.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>With <see cref="Transparent"/>: adds its colour (times alpha) onto what lies behind, as light does.</summary>
+    public bool Additive { get; set; }
+
     /// <summary>Light of its own, 0..1 (lamps, lit windows).</summary>
     public float Emission { get; set; }
 
