@@ -23,6 +23,17 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("s.png"), o.Screenshot);
     }
 
+    [Theory]
+    [InlineData("00:00", 0f)]
+    [InlineData("06:00", 0.25f)]
+    [InlineData("18:36", 0.775f)]
+    public void A_time_of_day_is_read_as_a_share_of_the_day_and_leaves_the_progress_alone(string clock, float share)
+    {
+        var o = CommandLine.Parse(["--time-of-day", clock]);
+        Assert.Equal(share, o.TimeOfDay!.Value, 4);
+        Assert.False(o.PlaysForThePlayer);
+    }
+
     [Fact]
     public void Help_lists_every_flag_on_a_line_of_its_own()
     {
@@ -69,6 +80,9 @@ public class CommandLineTests
     [InlineData("--graphics", "4")]
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--screenshot", "a\0b.png", "--frames", "2")]
+    [InlineData("--time-of-day", "24:00")]
+    [InlineData("--time-of-day", "12:5")]
+    [InlineData("--time-of-day", "noon")]
     public void Malformed_command_lines_are_refused(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

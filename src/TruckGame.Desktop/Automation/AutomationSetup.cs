@@ -33,6 +33,7 @@ public static class AutomationSetup
             // Stored before the options' first frame reads it, as if chosen on the panel last time.
             if (options.Graphics is int level) engine.Settings.SetInt(SettingsKeys.Graphics, level);
             if (options.View is CameraView view) scene.CreateObject("ViewOverride").Add<ViewOverride>().View = view;
+            if (options.TimeOfDay is float t) scene.CreateObject("TimeOfDayOverride").Add<TimeOfDayOverride>().TimeOfDay = t;
             if (options.AutoDrive) scene.CreateObject("AutoDrive").Add<AutoDrive>();
             if (options.TruckState is TruckState state) scene.CreateObject("TruckStateDemo").Add<TruckStateDemo>().State = state;
         };

@@ -45,6 +45,8 @@ public sealed record HostOptions
 
     /// <summary>On the road: put the truck in a state at once, dirty, damaged, repaired or wash (screenshots).</summary>
     public Automation.TruckState? TruckState { get; init; }
+    /// <summary>On the road: the time of day to start at, as a fraction of the day (screenshots, benchmarks).</summary>
+    public float? TimeOfDay { get; init; }
 
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }

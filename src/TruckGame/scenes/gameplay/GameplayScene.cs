@@ -23,7 +23,6 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var layout = WorldLayout.Shared;
-        Sky(scene);
         WorldGeometry.Build(scene, layout);
         WorldColliders.Build(scene, layout);
         var map = MapGeometry.Build(scene, layout);
@@ -106,22 +105,6 @@ public static class GameplayScene
         var recovery = keys.Object.Add<TruckRecovery>();
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
-    }
-
-    private static void Sky(Scene scene)
-    {
-        var sun = scene.CreateObject("Sun");
-        var light = sun.Add<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.95f;
-        sun.Transform.Rotation = MathUtil.FromEuler(52, 150, 0);
-        var env = scene.Environment;
-        env.Sun = light;
-        env.Ambient = new Color(0.46f, 0.48f, 0.54f);
-        env.SkyTop = Color.FromHex(0x3F78C0);
-        env.SkyHorizon = Color.FromHex(0xC7DDF0);
-        env.FogColor = Color.FromHex(0xC2D6E8);
-        env.FogStart = 350f;
-        env.FogEnd = 1800f;
+        DayCycleWiring.Build(scene, keys);
     }
 }
