@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--press KEY,KEY...] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -31,6 +31,7 @@ public static class CommandLine
                 case "--watch-ad": o = o with { WatchAd = true }; break;
                 case "--graphics": o = o with { Graphics = Number(args, ref i, 1, 3) }; break;
                 case "--raw-draw": o = o with { RawDraw = true }; break;
+                case "--press": o = o with { Press = KeyNamesOf(args, ref i) }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
         }
@@ -62,6 +63,24 @@ public static class CommandLine
 
         if (n < min || n > max) throw new CommandLineException($"{flag} must be between {min} and {max}, not {n}.");
         return n;
+    }
+
+    private static Platform.Input.Key[] KeyNamesOf(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        var keys = new List<Platform.Input.Key>();
+        foreach (var name in Text(args, ref i).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Enum.TryParse<Platform.Input.Key>(name, ignoreCase: true, out var k) || !Enum.IsDefined(k) || k == Platform.Input.Key.None ||
+                int.TryParse(name, out _))
+            {
+                throw new CommandLineException($"{flag} takes key names such as Escape, Enter, W, PadA, PadDown; not '{name}'.");
+            }
+
+            keys.Add(k);
+        }
+
+        return keys.ToArray();
     }
 
     private static Platform.Vehicle.CameraView ViewName(IReadOnlyList<string> args, ref int i)

@@ -43,8 +43,11 @@ public sealed record HostOptions
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
 
+    /// <summary>Keys (pad buttons too) to press one after another once the first scene has settled (screenshots).</summary>
+    public Platform.Input.Key[] Press { get; init; } = [];
+
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
-    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue;
+    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || Press.Length > 0;
 }

@@ -50,6 +50,14 @@ public sealed class BoundKeyText : Component
         return pad && KeyBindings.PadText(Action) is { } buttons ? buttons : input.Bindings.KeyText(Action);
     }
 
+    /// <summary>A fixed hint ("CLOSE  (Enter)") that reads otherwise while the pad is in use ("CLOSE  (A)").</summary>
+    public static BoundKeyText PadVariant(Label label, string padText)
+    {
+        var t = On(label, null);
+        t.PadText = padText;
+        return t;
+    }
+
     /// <summary>Puts one on the label's object.</summary>
     public static BoundKeyText On(Label label, KeyAction? action, string format = "{0}")
     {

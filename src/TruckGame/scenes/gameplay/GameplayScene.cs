@@ -80,7 +80,7 @@ public static class GameplayScene
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
         // Esc closes the map of the country or the topmost open panel through their own shortcuts;
         // with none open it opens the driving options.
-        const string back = "Close the open panel, or open the driving options";
+        const string back = "Close a panel, or the driving options";
         keys.Bindings.Add((Key.Escape, back, options.Open));
         keys.Bindings.Add((Key.PadStart, back, options.Open));
         keys.Bindings.AddRange(maps.KeyBindings());

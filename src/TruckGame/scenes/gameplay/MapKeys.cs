@@ -7,7 +7,7 @@ internal static class MapKeys
 {
     public static readonly IReadOnlyList<MapKeyRow> Rows = new MapKeyRow[]
     {
-        new(new[] { Key.M, Key.PadRight }, "M", "Map of the country (again, or Esc, closes it)", MapAction.FullMap),
+        new(new[] { Key.M, Key.PadRight }, "M", "Open or close the country map", MapAction.FullMap),
         new(new[] { Key.Equal, Key.PageUp }, "+ / PgUp", "Zoom the minimap in", MapAction.ZoomIn),
         new(new[] { Key.Minus, Key.PageDown }, "- / PgDn", "Zoom the minimap out", MapAction.ZoomOut),
     };

@@ -57,8 +57,10 @@ internal static class OptionsPanel
             ButtonStyle.Accent, options.Close);
         var menu = UiFactory.Button(panel, "OptionsBackMainMenu", "BACK TO MENU", Anchor.Bottom, new Vector2(-200, -22),
             BottomButton, ButtonStyle.Muted, options.Leave);
+        var keysButton = UiFactory.Button(panel, "OptionsKeys", "KEYS", Anchor.Bottom, new Vector2(0, -22), BottomButton, ButtonStyle.Muted);
+        // Made after every control of the options, so it covers them all while it is open.
         var keyList = KeysPanel.Build(panel);
-        UiFactory.Button(panel, "OptionsKeys", "KEYS", Anchor.Bottom, new Vector2(0, -22), BottomButton, ButtonStyle.Muted, keyList.Open);
+        keysButton.OnClick.Add(keyList.Open);
         var keys = panel.Add<KeyButtons>();
         keys.Bindings.Add((Key.Escape, new[] { resume }));
         keys.Bindings.Add((Key.Enter, new[] { resume }));
