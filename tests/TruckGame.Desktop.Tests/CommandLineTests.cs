@@ -60,7 +60,19 @@ public class CommandLineTests
         Assert.True(o.PlaysForThePlayer);
     }
 
+    [Fact]
+    public void Keys_to_press_are_read_by_name_in_order_and_play_on_a_copy_of_the_progress()
+    {
+        var o = CommandLine.Parse(["--press", "padstart, PadLeft,PadA,Q"]);
+        Assert.Equal(new[] { Platform.Input.Key.PadStart, Platform.Input.Key.PadLeft, Platform.Input.Key.PadA, Platform.Input.Key.Q }, o.Press);
+        Assert.True(o.PlaysForThePlayer);
+    }
+
     [Theory]
+    [InlineData("--press", "Jump")]
+    [InlineData("--press", "3")]
+    [InlineData("--press", "None")]
+    [InlineData("--help")]
     [InlineData("-w", "800")]
     [InlineData("-h")]
     [InlineData("--view", "3")]

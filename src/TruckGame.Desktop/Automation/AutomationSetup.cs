@@ -15,9 +15,15 @@ public static class AutomationSetup
 {
     public static void Attach(Engine engine, Hosting.HostOptions options)
     {
-        bool jobTaken = false;
+        bool jobTaken = false, pressed = false;
         engine.SceneLoaded += scene =>
         {
+            if (options.Press.Length > 0 && !pressed)
+            {
+                pressed = true;
+                scene.CreateObject("KeyPresses").Add<KeyPresses>().Keys = options.Press;
+            }
+
             if (scene.Number == SceneRegistry.Menu && options.WatchAd) scene.CreateObject("WatchAdDemo").Add<WatchAdDemo>();
             if (scene.Number == SceneRegistry.Menu && options.MenuTruck is int shown) scene.CreateObject("MenuTruckDemo").Add<MenuTruckDemo>().Truck = shown;
             if (scene.Number != SceneRegistry.Gameplay) return;

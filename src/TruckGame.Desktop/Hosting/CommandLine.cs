@@ -27,6 +27,7 @@ public static class CommandLine
         new("--menu-truck", "N", "in the menu: show truck 1..4 (screenshots of its paint)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { MenuTruck = Number(a, ref i, 1, 4) }),
         new("--truck-state", "STATE", "on the road: make the truck dirty, damaged, repaired or run the wash (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TruckState = StateName(a, ref i) }),
         new("--time-of-day", "HH:MM", "on the road: start the day at that hour instead of midnight (screenshots, benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TimeOfDay = ClockTime(a, ref i) }),
+        new("--press", "KEY,KEY...", "press these keys or pad buttons one after another once the first scene has settled (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Press = KeyNamesOf(a, ref i) }),
         new("--raw-draw", "", "draw the scene's meshes only, with no game around them (benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { RawDraw = true }),
         new("--help", "", "print this list and exit", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Help = true }),
     ];
@@ -114,7 +115,6 @@ public static class CommandLine
         return n;
     }
 
-    // By name only: the view's number in the list is no name a player would type.
     /// <summary>"HH:MM" on a 24-hour clock, as a fraction of the day.</summary>
     private static float ClockTime(IReadOnlyList<string> args, ref int i)
     {
@@ -132,6 +132,25 @@ public static class CommandLine
         throw new CommandLineException($"{flag} takes a time HH:MM from 00:00 to 23:59, not '{text}'.");
     }
 
+    private static Platform.Input.Key[] KeyNamesOf(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        var keys = new List<Platform.Input.Key>();
+        foreach (var name in Text(args, ref i).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Enum.TryParse<Platform.Input.Key>(name, ignoreCase: true, out var k) || !Enum.IsDefined(k) || k == Platform.Input.Key.None ||
+                int.TryParse(name, out _))
+            {
+                throw new CommandLineException($"{flag} takes key names such as Escape, Enter, W, PadA, PadDown; not '{name}'.");
+            }
+
+            keys.Add(k);
+        }
+
+        return keys.ToArray();
+    }
+
+    // By name only: the view's number in the list is no name a player would type.
     private static Platform.Vehicle.CameraView ViewName(IReadOnlyList<string> args, ref int i)
     {
         string flag = args[i];

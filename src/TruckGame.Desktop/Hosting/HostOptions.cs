@@ -54,9 +54,13 @@ public sealed record HostOptions
     /// <summary>Print the flags and exit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Keys (pad buttons too) to press one after another once the first scene has settled (screenshots).</summary>
+    public Platform.Input.Key[] Press { get; init; } = [];
+
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
     public bool PlaysForThePlayer =>
-        TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || MenuTruck.HasValue || TruckState.HasValue;
+        TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || MenuTruck.HasValue || TruckState.HasValue ||
+        Press.Length > 0;
 }

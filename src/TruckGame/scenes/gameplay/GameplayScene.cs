@@ -84,7 +84,9 @@ public static class GameplayScene
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
         // Esc closes the map of the country or the topmost open panel through their own shortcuts;
         // with none open it opens the driving options.
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or open the driving options", options.Open));
+        const string back = "Close a panel, or the driving options";
+        keys.Bindings.Add((Key.Escape, back, options.Open));
+        keys.Bindings.Add((Key.PadStart, back, options.Open));
         keys.Bindings.AddRange(maps.KeyBindings());
         var help = hud.HelpControls;
         help.GivesWayTo.Add(leave.Panel!);
@@ -104,7 +106,9 @@ public static class GameplayScene
         keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
         var recovery = keys.Object.Add<TruckRecovery>();
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
+        keys.Bindings.Add((Key.PadLeftThumb, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
         DayCycleWiring.Build(scene, keys);
+        keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
     }
 }
