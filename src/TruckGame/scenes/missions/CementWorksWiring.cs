@@ -181,8 +181,7 @@ internal static class CementWorksWiring
     {
         var o = scene.CreateObject("CementParticles", works);
         o.Transform.LocalPosition = new Vector3(0, MissionProps.OutletHeight - 0.1f, SiloAt);
-        o.Transform.LocalRotation = MathUtil.FromEuler(90, 0, 0); // forward points down
-        MissionTrucks.CementStream(o.Add<ParticleSystem>(), speed: 2.5f);
+        MissionTrucks.CementStream(o, -Vector3.UnitY, speed: 2.5f);
         o.Active = false;
         return o;
     }

@@ -54,29 +54,33 @@ public static class MissionTrucks
         point.Transform.LocalPosition = hopper;
         point.Add<BoxCollider>().Size = LoadPointSize;
 
-        var chute = parts.Body.FindChild("Chute")!;
-        var cement = scene.CreateObject("Cement", chute);
-        cement.Transform.LocalPosition = new Vector3(0, 0.05f, -1.3f);
-        cement.Transform.LocalRotation = MathUtil.FromEuler(20, 180, 0);
-        var flow = cement.Add<ParticleSystem>();
-        CementStream(flow, speed: 1.6f);
+        // At the chute's end, in the body's axes so the lumps fall straight down while the truck stands level.
+        var chute = parts.Body.FindChild("Chute")!.Transform;
+        var cement = scene.CreateObject("Cement", parts.Body);
+        cement.Transform.LocalPosition = chute.LocalPosition + Vector3.Transform(new Vector3(0, 0.05f, -1.3f), chute.LocalRotation);
+        CementStream(cement, new Vector3(0, -0.3f, -1f), speed: 1.6f);
         cement.Active = false;
         parts.Body.Add<UnloadFromTruck>().Cement = cement;
     }
 
-    /// <summary>Grey lumps of wet cement; the silo's stream and the chute's share the look.</summary>
-    public static void CementStream(ParticleSystem flow, float speed)
+    /// <summary>Grey lumps of wet cement thrown along a direction of the object's own; the silo's stream and the chute's share the look.</summary>
+    public static ParticleSystem CementStream(SceneObject o, Vector3 direction, float speed)
     {
-        var mb = new MeshBuilder();
-        mb.AddBox(Vector3.Zero, new Vector3(0.22f, 0.22f, 0.22f), Color.White);
-        flow.Mesh = mb.Build("cement-lump");
-        flow.Material = new Material("cement", Color.FromHex(0x8D8B86));
-        flow.Rate = 40f;
-        flow.Lifetime = 1.1f;
+        var flow = o.Add<ParticleSystem>();
+        flow.Direction = direction;
         flow.Speed = speed;
-        flow.Spread = 0.35f;
-        flow.Size = 1f;
-        flow.MaxParticles = 60;
+        flow.Spread = 0.2f;
+        flow.Rate = 60f;
+        flow.Lifetime = 1.1f;
+        flow.Size = 0.11f;
+        flow.Growth = 1.4f;
+        flow.Color = Color.FromHex(0x8D8B86);
+        flow.EmitHalfSize = new Vector3(0.12f, 0.05f, 0.12f);
+        flow.MaxParticles = 120;
+        var r = o.Add<MeshRenderer>();
+        r.Material = new Material("cement", Color.White);
+        r.CastShadows = false;
+        return flow;
     }
 
     private static void Ambulance(Scene scene, BodyParts parts)
