@@ -73,7 +73,7 @@ internal static class MissionPanels
     public static FinishMissionPan FinishPanel(SceneObject canvas, MissionRow row, Action watchAdvert)
     {
         var panel = UiFactory.TitledPanel(canvas, "FinishMissionPanel" + row.Number, $"Mission {row.Number} complete",
-            Anchor.Center, new Vector2(0, -20), MissionLayout.FinishPanelSize);
+            Anchor.Center, new Vector2(0, -60), MissionLayout.FinishPanelSize);
         UiFactory.Text(panel, "Site", $"{row.Place}, {CityTable.Name(row.City)}: the cement is in.", Theme.BodySize, Anchor.Top,
             new Vector2(0, 56), new Vector2(480, 28), TextAlign.MiddleCenter);
         UiFactory.Text(panel, "Pay", "+" + row.Reward.Amount + "$ paid", 36, Anchor.Top, new Vector2(0, 92), new Vector2(480, 46),
