@@ -58,10 +58,10 @@ internal static class MissionPanels
         pour.Fill = fill.Get<UiRect>();
         pour.FillWidth = MissionLayout.PourBarSize.X;
         var go = UiFactory.Button(panel, "Pour", "POUR (P)", Anchor.Bottom, new Vector2(-100, -16), new Vector2(180, 48), ButtonStyle.Accent, pour.Pour);
-        var hold = UiFactory.Button(panel, "Hold", "HOLD (O)", Anchor.Bottom, new Vector2(100, -16), new Vector2(180, 48), ButtonStyle.Muted, pour.Hold);
+        var hold = UiFactory.Button(panel, "Hold", "HOLD (X)", Anchor.Bottom, new Vector2(100, -16), new Vector2(180, 48), ButtonStyle.Muted, pour.Hold);
         var keys = panel.Add<KeyButtons>();
         keys.Bindings.Add((Key.P, new[] { go }));
-        keys.Bindings.Add((Key.O, new[] { hold }));
+        keys.Bindings.Add((Key.X, new[] { hold }));
         panel.Active = false;
         return pour;
     }
