@@ -6,8 +6,10 @@ set -eu
 kills=${1:-200}
 root=$(cd "$(dirname "$0")/.." && pwd)
 dotnet build "$root/bench/TruckGame.Bench" -c Release -v q -nologo >/dev/null
-dll="$root/bench/TruckGame.Bench/bin/Release/net10.0/TruckGame.Bench.dll"
 work=$(mktemp -d)
+# A copy, so a rebuild during the loop does not change what is being killed.
+cp -r "$root/bench/TruckGame.Bench/bin/Release/net10.0" "$work/bin"
+dll="$work/bin/TruckGame.Bench.dll"
 data="$work/data"
 failed=0
 writes=0

@@ -142,12 +142,20 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (SqliteException e)
         {
             if (!wasHolding)
-                Report?.Invoke($"{NotSavedNotice} ({e.Message}); the game goes on and saves again once it can.");
+                Report?.Invoke($"{NotSavedNotice}: {WhyNotSaved(e)}. The game plays on and saves again once it can.");
             return;
         }
         if (wasHolding)
             Report?.Invoke(SavedAgainNotice);
     }
+
+    private static string WhyNotSaved(SqliteException e) => (e.SqliteErrorCode & 0xff) switch
+    {
+        8 => "the settings file has become read-only",
+        10 => "the disk refused the write",
+        13 => "the disk is full",
+        _ => e.Message,
+    };
 
     private static void Commit(SqliteCommand command, string key, object value)
     {
