@@ -94,12 +94,28 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         if (_disposed)
             return;
+        LastTry();
         _disposed = true;
         _select.Dispose();
         _upsertInt.Dispose();
         _upsertReal.Dispose();
         // Closing the last connection checkpoints the log into the main file.
         _connection.Dispose();
+    }
+
+    // Writes still held at quit get one more try; what the file still refuses is said, not dropped silently.
+    private void LastTry()
+    {
+        if (_held.Count == 0)
+            return;
+        try
+        {
+            _held.Flush(Commit);
+        }
+        catch (SqliteException e)
+        {
+            Report?.Invoke($"{_held.Count} changes to your progress could not be saved before closing: {WhyNotSaved(e)}.");
+        }
     }
 
     internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
