@@ -23,6 +23,17 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("s.png"), o.Screenshot);
     }
 
+    [Theory]
+    [InlineData("00:00", 0f)]
+    [InlineData("06:00", 0.25f)]
+    [InlineData("18:36", 0.775f)]
+    public void A_time_of_day_is_read_as_a_share_of_the_day_and_leaves_the_progress_alone(string clock, float share)
+    {
+        var o = CommandLine.Parse(["--time-of-day", clock]);
+        Assert.Equal(share, o.TimeOfDay!.Value, 4);
+        Assert.False(o.PlaysForThePlayer);
+    }
+
     [Fact]
     public void Help_lists_every_flag_on_a_line_of_its_own()
     {
@@ -49,7 +60,18 @@ public class CommandLineTests
         Assert.True(o.PlaysForThePlayer);
     }
 
+    [Fact]
+    public void Keys_to_press_are_read_by_name_in_order_and_play_on_a_copy_of_the_progress()
+    {
+        var o = CommandLine.Parse(["--press", "padstart, PadLeft,PadA,Q"]);
+        Assert.Equal(new[] { Platform.Input.Key.PadStart, Platform.Input.Key.PadLeft, Platform.Input.Key.PadA, Platform.Input.Key.Q }, o.Press);
+        Assert.True(o.PlaysForThePlayer);
+    }
+
     [Theory]
+    [InlineData("--press", "Jump")]
+    [InlineData("--press", "3")]
+    [InlineData("--press", "None")]
     [InlineData("-w", "800")]
     [InlineData("-h")]
     [InlineData("--view", "3")]
@@ -69,6 +91,9 @@ public class CommandLineTests
     [InlineData("--graphics", "4")]
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--screenshot", "a\0b.png", "--frames", "2")]
+    [InlineData("--time-of-day", "24:00")]
+    [InlineData("--time-of-day", "12:5")]
+    [InlineData("--time-of-day", "noon")]
     public void Malformed_command_lines_are_refused(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -24,6 +24,10 @@ public static class CommandLine
         new("--autodrive", "", "on the road: the route driver takes the truck to the next city", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { AutoDrive = true }),
         new("--watch-ad", "", "in the menu: press the free-cash offer at once", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WatchAd = true }),
         new("--graphics", "N", "graphics level 1 low, 2 medium, 3 high", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Graphics = Number(a, ref i, 1, 3) }),
+        new("--menu-truck", "N", "in the menu: show truck 1..4 (screenshots of its paint)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { MenuTruck = Number(a, ref i, 1, 4) }),
+        new("--truck-state", "STATE", "on the road: make the truck dirty, damaged, repaired or run the wash (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TruckState = StateName(a, ref i) }),
+        new("--time-of-day", "HH:MM", "on the road: start the day at that hour instead of midnight (screenshots, benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TimeOfDay = ClockTime(a, ref i) }),
+        new("--press", "KEY,KEY...", "press these keys or pad buttons one after another once the first scene has settled (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Press = KeyNamesOf(a, ref i) }),
         new("--raw-draw", "", "draw the scene's meshes only, with no game around them (benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { RawDraw = true }),
         new("--help", "", "print this list and exit", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Help = true }),
     ];
@@ -111,6 +115,41 @@ public static class CommandLine
         return n;
     }
 
+    /// <summary>"HH:MM" on a 24-hour clock, as a fraction of the day.</summary>
+    private static float ClockTime(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        string text = Text(args, ref i);
+        var parts = text.Split(':');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int m) &&
+            parts[1].Length == 2 && h is >= 0 and <= 23 && m is >= 0 and <= 59)
+        {
+            return (h * 60 + m) / 1440f;
+        }
+
+        throw new CommandLineException($"{flag} takes a time HH:MM from 00:00 to 23:59, not '{text}'.");
+    }
+
+    private static Platform.Input.Key[] KeyNamesOf(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        var keys = new List<Platform.Input.Key>();
+        foreach (var name in Text(args, ref i).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Enum.TryParse<Platform.Input.Key>(name, ignoreCase: true, out var k) || !Enum.IsDefined(k) || k == Platform.Input.Key.None ||
+                int.TryParse(name, out _))
+            {
+                throw new CommandLineException($"{flag} takes key names such as Escape, Enter, W, PadA, PadDown; not '{name}'.");
+            }
+
+            keys.Add(k);
+        }
+
+        return keys.ToArray();
+    }
+
     // By name only: the view's number in the list is no name a player would type.
     private static Platform.Vehicle.CameraView ViewName(IReadOnlyList<string> args, ref int i)
     {
@@ -119,5 +158,13 @@ public static class CommandLine
         if (ViewNames.Contains(text, StringComparer.OrdinalIgnoreCase)
             && Enum.TryParse<Platform.Vehicle.CameraView>(text, ignoreCase: true, out var v)) return v;
         throw new CommandLineException($"{flag} takes one of {string.Join(", ", ViewNames)}; not '{text}'.");
+    }
+
+    private static Automation.TruckState StateName(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        string text = Text(args, ref i);
+        if (Enum.TryParse<Automation.TruckState>(text, ignoreCase: true, out var v) && Enum.IsDefined(v)) return v;
+        throw new CommandLineException($"{flag} takes one of dirty, damaged, repaired, wash; not '{text}'.");
     }
 }
