@@ -107,6 +107,9 @@ public sealed class RouteDriver : Component
 
     public RoutePath Path => _path;
 
+    /// <summary>The path's segment the driven axles are on: where a search for things ahead starts.</summary>
+    public int Segment => _segment;
+
     /// <summary>Starts driving a new path from wherever the truck is.</summary>
     public void SetPath(IEnumerable<Vector3> points)
     {

@@ -10,6 +10,7 @@ using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Ads;
+using TruckGame.Scenes.Traffic;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.Geography;
@@ -101,6 +102,7 @@ public static class GameplayScene
         var recovery = keys.Object.Add<TruckRecovery>();
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
+        TrafficWiring.Build(scene, layout.Map);
     }
 
     private static void Sky(Scene scene)
