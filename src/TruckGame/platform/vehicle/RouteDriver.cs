@@ -202,8 +202,8 @@ public sealed class RouteDriver : Component
         TargetSpeedKmh = target * 3.6f;
         DriveAt(truck, target, speed);
 
-        // Held back on purpose (traffic ahead, a red light) is waiting, not a stall.
-        _watch.Step(dt, Distance, wantsToMove: SpeedCapKmh >= 3.6f);
+        // Held back on purpose (traffic ahead) or with the engine off (an empty tank) is waiting, not a stall.
+        _watch.Step(dt, Distance, wantsToMove: SpeedCapKmh >= 3.6f && truck.EngineRunning);
         if (_watch.GainedSinceRecovery > GoodRunMetres) Recoveries = 0;
         if (_watch.StalledSeconds > StallSeconds) Recover(truck);
     }

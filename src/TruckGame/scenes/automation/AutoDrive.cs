@@ -20,6 +20,7 @@ public sealed class AutoDrive : Component
     private RouteDriver? _driver;
     private SceneObject? _bay;
     private bool _toldStuck;
+    private bool _toldFuel;
 
     /// <summary>City the truck is bound for, 0 until it has been taken.</summary>
     public int Destination { get; private set; }
@@ -68,6 +69,11 @@ public sealed class AutoDrive : Component
             _toldStuck = true;
             Engine.Log.Write($"Autodrive: stuck on the way to {CityTable.Get(Destination).Name}");
         }
+
+        // An empty tank stops it as it stops the player; it drives on once the tank is filled.
+        bool dry = _driver.Truck is { EngineRunning: false };
+        if (dry && !_toldFuel) Engine.Log.Write("Autodrive: out of fuel, waiting for a refill");
+        _toldFuel = dry;
     }
 
     // Like the traffic, it keeps its distance from the vehicle ahead in its lane.
