@@ -7,8 +7,8 @@ namespace TruckGame.Scenes.Traffic;
 
 /// <summary>
 /// What traffic needs of the road network: lane points to appear at (every few tens of metres along each
-/// motorway and street, both ways where two-way), trips to far-off points along the roads, and the limit of
-/// the road at a point (motorway, street, town, bay). Bays are never a place to appear or to go.
+/// motorway and street, both ways where two-way), trips to far-off points along the roads, and the limit in
+/// force at a point from the speed signs. Bays are never a place to appear or to go.
 /// </summary>
 internal sealed class TrafficRoads
 {
@@ -16,14 +16,14 @@ internal sealed class TrafficRoads
     public const float MinTripMetres = 1500f;
 
     private readonly RoadNetwork _net;
-    private readonly IReadOnlyList<TownArea> _towns;
+    private readonly SpeedSignTable _limits;
     private readonly List<SpawnPlace> _slots = new();
     private readonly Random _random;
 
     public TrafficRoads(WorldMap map, int seed)
     {
         _net = map.Network;
-        _towns = map.Towns.Select(t => t.Area).ToList();
+        _limits = SpeedSignTable.For(map);
         _random = new Random(seed);
         foreach (var edge in _net.Edges)
         {
@@ -75,22 +75,8 @@ internal sealed class TrafficRoads
     /// <summary>How a stalled vehicle plans again: from where it stands onto the nearest lane, then on to the goal.</summary>
     public IReadOnlyList<Vector3> Replan(Vector3 from, Vector3 to, Vector3 heading) => GuidanceRoute.Lane(_net, from, to, heading);
 
-    /// <summary>The limit at a point, km/h: 50 in a town, 100 on a motorway, 70 on a country street, 20 in a bay.</summary>
-    public float LimitAt(Vector3 p)
-    {
-        foreach (var town in _towns)
-        {
-            if (town.Contains(p, 40f)) return _net.SnapWithin(p, 12f) is { Edge.Kind: RoadKind.Bay } ? 20f : 50f;
-        }
-
-        return _net.SnapWithin(p, 12f)?.Edge.Kind switch
-        {
-            RoadKind.Motorway => 100f,
-            RoadKind.Street => 70f,
-            RoadKind.Bay => 20f,
-            _ => 30f,
-        };
-    }
+    /// <summary>The limit at a point for a vehicle heading a way, km/h: the signs' table, as the player reads it.</summary>
+    public float LimitAt(Vector3 p, Vector3 heading) => _limits.LimitAt(p, heading);
 
     private static (Vector3 Point, Vector3 Direction) PointOn(RoadEdge edge, float s)
     {

@@ -32,7 +32,8 @@ public sealed class TrafficSpawner : Component
     /// <summary>A way from a point to a goal for a vehicle heading a way: how a stalled driver plans again.</summary>
     public Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? FindPath;
 
-    public Func<Vector3, float>? SpeedLimitAt;
+    /// <summary>The limit in force at a point for a vehicle heading a way, km/h.</summary>
+    public Func<Vector3, Vector3, float>? SpeedLimitAt;
 
     /// <summary>No vehicle appears closer than this to another road user, metres.</summary>
     public float ClearMetres = 35f;

@@ -28,8 +28,8 @@ public sealed class TrafficVehicle : Component
     private float _limitCap = float.PositiveInfinity;
     private int _stepsToLimit;
 
-    /// <summary>The road's limit at a point, km/h (the spawner gives the road network's).</summary>
-    public Func<Vector3, float>? SpeedLimitAt { get; set; }
+    /// <summary>The limit in force at a point for a vehicle heading a way, km/h (the spawner gives the signs').</summary>
+    public Func<Vector3, Vector3, float>? SpeedLimitAt { get; set; }
 
     /// <summary>A new trip from a point for a vehicle heading a way; fewer than two points when there is none.</summary>
     public Func<Vector3, Vector3, IReadOnlyList<Vector3>>? NextTrip { get; set; }
@@ -96,12 +96,13 @@ public sealed class TrafficVehicle : Component
     {
         if (SpeedLimitAt is null || driver.Path.Count < 2) return float.PositiveInfinity;
         float v = MathF.Max(0f, truck.ForwardSpeedKmh / 3.6f);
-        float here = SpeedLimitAt(Transform.Position);
+        float here = SpeedLimitAt(Transform.Position, Transform.Forward);
         float cap = here;
         for (float d = 30f; d <= v * v / (2f * Headway.Decel) + 40f; d += 30f)
         {
             var p = driver.Path.PointAt(driver.Distance + d);
-            float ahead = SpeedLimitAt(new Vector3(p.X, 0f, p.Y)) / 3.6f;
+            var dir = driver.Path.DirectionAt(driver.Distance + d);
+            float ahead = SpeedLimitAt(new Vector3(p.X, 0f, p.Y), new Vector3(dir.X, 0f, dir.Y)) / 3.6f;
             cap = MathF.Min(cap, MathF.Sqrt(ahead * ahead + 2f * 1.2f * (d - 20f < 0f ? 0f : d - 20f)) * 3.6f);
         }
 
