@@ -10,6 +10,7 @@ using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Ads;
+using TruckGame.Scenes.Traffic;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.Geography;
@@ -110,5 +111,6 @@ public static class GameplayScene
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
         DayCycleWiring.Build(scene, keys);
         keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
+        TrafficWiring.Build(scene, layout.Map);
     }
 }
