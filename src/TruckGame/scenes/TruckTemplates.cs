@@ -24,6 +24,7 @@ public static class TruckTemplates
         var root = scene.CreateTemplate("Vehicle" + truckNumber + " " + Name(truckNumber));
         root.Tag = Tags.Player;
         var parts = TruckModel.Build(scene, root, truckNumber, TruckAssets.BodyMaterial(scene.Engine, truckNumber));
+        DirtLayer.Add(parts, TruckAssets.DirtMaterial(scene, truckNumber));
 
         var body = root.Add<RigidBody>();
         body.IsKinematic = true;
@@ -67,9 +68,11 @@ public static class TruckTemplates
         }
 
         MapArrow(root);
+        DamageLook.Add(root, parts);
         truck.Enabled = drivable;
         if (drivable)
         {
+            CabFittings.Fit(scene, root, parts);
             body.IsKinematic = false;
             root.Add<PlayerDriving>();
         }

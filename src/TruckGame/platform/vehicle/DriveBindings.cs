@@ -18,6 +18,10 @@ public static class DriveBindings
         new(new[] { Key.Z }, "Z", "Hazard lights", DriveAction.Hazard),
         new(new[] { Key.K }, "K", "Cruise control on / off", DriveAction.CruiseControl),
         new(new[] { Key.C }, "C", "Next camera view", DriveAction.CameraView),
+        new(new[] { Key.U }, "U (hold)", "Raise the truck's suspension", DriveAction.SuspensionRaise),
+        new(new[] { Key.J }, "J (hold)", "Lower the truck's suspension", DriveAction.SuspensionLower),
+        new(new[] { Key.I }, "I (hold)", "Cab view: wind the window up", DriveAction.WindowUp),
+        new(new[] { Key.O }, "O (hold)", "Cab view: wind the window down", DriveAction.WindowDown),
     };
 
     /// <summary>Any key of the action is held.</summary>
@@ -29,6 +33,21 @@ public static class DriveBindings
             foreach (var k in b.Keys)
             {
                 if (input.IsHeld(k)) return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Any key of the action was let go this frame.</summary>
+    public static bool Released(InputState input, DriveAction action)
+    {
+        foreach (var b in All)
+        {
+            if (b.Action != action) continue;
+            foreach (var k in b.Keys)
+            {
+                if (input.WasReleased(k)) return true;
             }
         }
 

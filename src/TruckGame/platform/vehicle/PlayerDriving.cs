@@ -90,9 +90,7 @@ public sealed class PlayerDriving : Component
         truck.Handbrake = handbrake;
 
         if (DriveBindings.Pressed(input, DriveAction.Headlights)) truck.HeadlightsOn = !truck.HeadlightsOn;
-        if (DriveBindings.Pressed(input, DriveAction.IndicatorLeft)) truck.IndicatorState = truck.IndicatorState == 2 ? 0 : 2;
-        if (DriveBindings.Pressed(input, DriveAction.IndicatorRight)) truck.IndicatorState = truck.IndicatorState == 1 ? 0 : 1;
-        if (DriveBindings.Pressed(input, DriveAction.Hazard)) truck.IndicatorState = truck.IndicatorState == 3 ? 0 : 3;
+        // The indicator keys belong to the cab's indicator switch, which also blinks the lights.
         if (DriveBindings.Pressed(input, DriveAction.CruiseControl))
         {
             if (truck.CruiseControlActive) truck.DisableCruiseControl();

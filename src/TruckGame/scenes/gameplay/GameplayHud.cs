@@ -161,10 +161,13 @@ internal sealed class GameplayHud
             ("1 - 4", "Take a job on an open job panel"),
             ("Enter", "Close a delivery panel"),
             ("Esc", "Close a panel, or the driving options"),
+            ("F3", "Show or hide the frame time"),
         }).ToList();
+        // Rows close up a little as the list grows, so it keeps clear of the hint at the bottom.
+        float pitch = MathF.Min(21f, 21f * 17f / (rows.Count - 1));
         for (int i = 0; i < rows.Count; i++)
         {
-            float y = 56 + i * 21;
+            float y = 56 + i * pitch;
             UiFactory.Text(panel, "Key" + i, rows[i].Item1, Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y), new Vector2(120, 22),
                 color: Theme.Accent, bold: true);
             UiFactory.Text(panel, "Does" + i, rows[i].Item2, Theme.SmallSize, Anchor.TopLeft, new Vector2(140, y),

@@ -37,6 +37,7 @@ internal sealed class MapParts(SceneObject view, Camera camera, MapSpriteSet spr
             // A collected viewpoint is gone from the world for good, and from the maps.
             Add(pins, view.Scene.Find(city.Name + "_Obj"), city, MapSymbol.Viewpoint, size, shownWhenIdle: false);
             Add(pins, view.Scene.Find(FuelStationWiring.PlaceName(city)), city, MapSymbol.FuelStation, size, shownWhenIdle: true);
+            Add(pins, view.Scene.Find(CarWashWiring.PlaceName(city)), city, MapSymbol.CarWash, size, shownWhenIdle: true);
         }
 
         return pins.Pins.Select(p => p.Icon).ToList();
