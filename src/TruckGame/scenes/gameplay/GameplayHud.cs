@@ -163,11 +163,12 @@ internal sealed class GameplayHud
             ("Esc", "Close a panel, or the driving options"),
             ("F3", "Show or hide the frame time"),
         }).ToList();
-        // Rows close up a little as the list grows, so it keeps clear of the hint at the bottom.
-        float pitch = MathF.Min(21f, 21f * 17f / (rows.Count - 1));
+        // Rows close up a little as the list grows, so they keep clear of the hint at the bottom.
+        const float top = 56f, hint = 52f;
+        float pitch = MathF.Min(21f, (size.Y - top - hint) / rows.Count);
         for (int i = 0; i < rows.Count; i++)
         {
-            float y = 56 + i * pitch;
+            float y = top + i * pitch;
             UiFactory.Text(panel, "Key" + i, rows[i].Item1, Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y), new Vector2(120, 22),
                 color: Theme.Accent, bold: true);
             UiFactory.Text(panel, "Does" + i, rows[i].Item2, Theme.SmallSize, Anchor.TopLeft, new Vector2(140, y),
