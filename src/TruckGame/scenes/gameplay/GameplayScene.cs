@@ -73,6 +73,12 @@ public static class GameplayScene
         var rig = cam.Add<DrivingCamera>();
         rig.Obstacles = new SceneryObstacles(layout.Landscape, layout.Buildings);
         hud.CameraButton.OnClick.Add(rig.NextView);
+        var tips = scene.CreateObject("DrivingTips");
+        var viewTip = tips.Add<CameraViewTip>();
+        viewTip.Panel = Notices.Create(hud.Canvas, "CameraViewTip", CameraViewTip.Title, CameraViewTip.Text);
+        viewTip.Help = hud.HelpControls;
+        viewTip.Camera = rig;
+        tips.Add<StuckHint>().Panel = Notices.Create(hud.Canvas, "StuckHint", StuckHint.Title, StuckHint.Text);
 
         // Leaving with a job running asks first, from the MENU control and from Esc alike.
         var leave = LeavePanel.Build(hud.Canvas, options.Object);
@@ -96,7 +102,7 @@ public static class GameplayScene
             if (scene.Find(name) is { } advert) help.GivesWayTo.Add(advert);
         }
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
-        foreach (var name in new[] { "TutorialText", "MissionStartPanel", "OptionsPanel", "NoFuelPanel", "RefillPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
+        foreach (var name in new[] { "TutorialText", "MissionStartPanel", "OptionsPanel", "NoFuelPanel", "RefillPanel", "CameraViewTip", "StuckHint" }) help.GivesWayTo.Add(scene.Find(name)!);
         foreach (var city in CityTable.Rows)
         {
             help.GivesWayTo.Add(scene.Find("MissionPanel_" + city.Name)!);
