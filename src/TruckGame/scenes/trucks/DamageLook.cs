@@ -20,7 +20,7 @@ public static class DamageLook
         smoke.Spread = 0.35f;
         smoke.Gravity = -0.8f;
         smoke.Lifetime = 2.4f;
-        smoke.Size = 0.16f;
+        smoke.Size = 0.2f;
         smoke.Growth = 4.5f;
         smoke.Color = new Color(0.22f, 0.22f, 0.23f, 0.6f);
         smoke.MaxParticles = 120;
