@@ -148,7 +148,13 @@ public sealed class Cash : Component
 
     private void Change(int amount)
     {
-        Money += amount;
+        Money = Add(Money, amount);
         Settings.SetInt(SettingsKeys.Cash, Money);
     }
+
+    /// <summary>
+    /// Balance arithmetic: saturates at the largest balance and at 0 instead of wrapping, so a huge
+    /// stored balance never turns into a debt and a payment never leaves one.
+    /// </summary>
+    public static int Add(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0L, int.MaxValue);
 }

@@ -31,6 +31,8 @@ public sealed class Material
     /// texture, blended over what lies under it.
     /// </summary>
     public bool Overlay { get; set; }
+    /// <summary>With <see cref="Transparent"/>: adds its colour (times alpha) onto what lies behind, as light does.</summary>
+    public bool Additive { get; set; }
 
     /// <summary>Light of its own, 0..1 (lamps, lit windows).</summary>
     public float Emission { get; set; }

@@ -52,13 +52,14 @@ internal sealed class MapParts(SceneObject view, Camera camera, MapSpriteSet spr
     }
 
     /// <summary>The ring on the next stop, and on the minimap the arrow on the edge with its distance.</summary>
-    public List<UiRect> Target(FreightObjective objective, float ringSize, bool withArrow)
+    public List<UiRect> Target(FreightObjective objective, float pinSize, float ringSize, bool withArrow)
     {
         var made = new List<UiRect>();
         var marker = view.Add<MapTargetMarker>();
         marker.Objective = objective;
         marker.MapCamera = camera;
         marker.View = _view;
+        marker.ShownMargin = pinSize / 2f;
         marker.Ring = MapSymbols.Ring(view, "TargetRing", ringSize);
         marker.Ring.Object.Active = false;
         marker.StepColors[(int)FreightStep.FindJob] = MapSymbols.Get(MapSymbol.JobBoard).Color;
