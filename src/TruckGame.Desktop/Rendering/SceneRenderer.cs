@@ -282,7 +282,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             var mesh = r.Mesh;
             if (mesh is null || mesh.VertexCount == 0 || !cam.DrawsLayer(r.Object.Layer)) continue;
             // An overlay with nothing on it (a clean truck's dirt layer) costs nothing.
-            if (r.Material is { Overlay: true, MainTexture: null }) continue;
+            if (r.Material is { DrawsNothing: true }) continue;
             // A see-through material that is fully clear (the lamps' pools by day) shows nothing: no pixel work.
             if (r.Material is { Transparent: true, Color.A: <= 0f }) continue;
             var world = r.Transform.LocalToWorld;

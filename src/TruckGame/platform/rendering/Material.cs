@@ -31,6 +31,9 @@ public sealed class Material
     /// texture, blended over what lies under it.
     /// </summary>
     public bool Overlay { get; set; }
+
+    /// <summary>Nothing to draw: an overlay with no texture on it (a clean truck's dirt layer).</summary>
+    public bool DrawsNothing => Overlay && MainTexture is null;
     /// <summary>With <see cref="Transparent"/>: adds its colour (times alpha) onto what lies behind, as light does.</summary>
     public bool Additive { get; set; }
 
