@@ -22,9 +22,10 @@ public sealed class GPSAct : Component
 
     protected internal override void OnEnabled() => _liveFrom = Time.FrameCount;
 
+    // The GPS camera is switched off outside the cab view: look for it among the inactive objects too.
     protected internal override void OnFirstFrame()
     {
-        inTruckGPSCam = Scene.FindTagged(CameraTag);
+        inTruckGPSCam = Scene.AllTagged(CameraTag, includeInactive: true).FirstOrDefault();
         DriveCam = Scene.FindTagged(Tags.MainCamera);
     }
 
