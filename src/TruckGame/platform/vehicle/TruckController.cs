@@ -391,7 +391,7 @@ public sealed class TruckController : Component
     /// <summary>Engine speed, torque, fuel and heat for one step; returns the total torque at the driven wheels.</summary>
     private float EngineStep(float dt, float drive, float braking, float inGearRpm)
     {
-        float cap = Direction > 0 ? MaxSpeedKmh : Tuning.MaxReverseKmh;
+        float cap = Direction > 0 ? MathF.Min(MaxSpeedKmh, DamageLimit.TopSpeedKmh(Tuning.MaxSpeedKmh, Damage)) : Tuning.MaxReverseKmh;
         // The governor eases the throttle off over the last two km/h, settling just below the cap.
         float governor = Math.Clamp((cap + 0.5f - SpeedKmh) / 2f, 0f, 1f);
         bool engaged = EngineRunning && !_gearbox.IsChangingGear && !IsNeutral;
