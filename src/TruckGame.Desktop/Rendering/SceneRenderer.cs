@@ -305,7 +305,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var mat = r.Material;
         var gpu = _meshes.Get(r.Mesh!);
         if (gpu.VaoId == 0) return;
-        _material.Maps[0].Texture = TextureFor(mat?.MainTexture);
+        // A render texture is drawn earlier in the frame by its camera (lower depth), so the picture is this frame's.
+        _material.Maps[0].Texture = mat?.MainRenderTexture is { } live ? _targets.Get(live).Texture : TextureFor(mat?.MainTexture);
         _material.Maps[0].Color = ColorConvert.ToRaylib(mat?.Color ?? Platform.Core.Color.White);
         if (_shader.Valid) _shader.SetMaterial(mat?.Emission ?? 0f, mat?.Unlit ?? false, mat?.TextureScale ?? 1f);
         Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(item.World));

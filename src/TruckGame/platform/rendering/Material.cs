@@ -20,6 +20,9 @@ public sealed class Material
     /// <summary>The main texture, multiplied with the colour; none means plain colour.</summary>
     public Texture? MainTexture { get; set; }
 
+    /// <summary>A camera's live picture as the main texture (the cab's GPS screen, the mirrors); wins over <see cref="MainTexture"/>.</summary>
+    public RenderTexture? MainRenderTexture { get; set; }
+
     /// <summary>Drawn without lighting (signs, GPS lines, lamps).</summary>
     public bool Unlit { get; set; }
 

@@ -40,10 +40,11 @@ public static class GameplayScene
         // The bought paint goes back on the shared body materials, also when the game starts on the road.
         PaintShop.Build(scene);
         var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
-        spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true);
-        spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true);
-        spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true);
-        spawner.Veh4 = TruckTemplates.Create(scene, 4, drivable: true);
+        var screens = new CabScreens();
+        spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true, screens);
+        spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true, screens);
+        spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true, screens);
+        spawner.Veh4 = TruckTemplates.Create(scene, 4, drivable: true, screens);
         spawner.SteeringWheel_UI = hud.SteeringWheel;
         spawner.MAN_Wheel = SteeringWheelPictures.Create(1);
         spawner.Volvo_Wheel = SteeringWheelPictures.Create(2);
@@ -115,6 +116,7 @@ public static class GameplayScene
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.PadLeftThumb, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
+        CabHud.Build(scene, hud, rig, screens, keys);
         DayCycleWiring.Build(scene, keys);
         keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
         TrafficWiring.Build(scene, layout.Map);
