@@ -1,4 +1,5 @@
 using System.Globalization;
+using TruckGame.Missions;
 
 namespace TruckGame.Desktop.Hosting;
 
@@ -20,6 +21,8 @@ public static class CommandLine
         new("--screenshot", "FILE", "save the last of the --frames as a PNG", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Screenshot = FullPath(a, ref i) }),
         new("--stats", "", "print frame-time figures on exit", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Stats = true }),
         new("--take-job", "ROUTE", "on the road: take freight job 1..18 and load it at once", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TakeJob = Number(a, ref i, 1, 18) }),
+        new("--take-mission", "N", "on the road: take cement mission N, load it at the silo, then pour at its site", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TakeMission = Number(a, ref i, 1, MissionTable.Count) }),
+        new("--take-patient", "N", "on the road: take patient job N, the ambulance at the patient with its siren on", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TakePatient = Number(a, ref i, 1, PatientTable.Count) }),
         new("--view", "NAME", "on the road: camera view chase, cab, wheel, fixed, cinematic or top", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { View = ViewName(a, ref i) }),
         new("--autodrive", "", "on the road: the route driver takes the truck to the next city", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { AutoDrive = true }),
         new("--watch-ad", "", "in the menu: press the free-cash offer at once", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WatchAd = true }),

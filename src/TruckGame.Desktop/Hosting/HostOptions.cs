@@ -28,6 +28,12 @@ public sealed record HostOptions
     /// <summary>Route number of a freight job to take and load at once (screenshots).</summary>
     public int? TakeJob { get; init; }
 
+    /// <summary>A cement mission to take, load at the silo and pour at its site (screenshots).</summary>
+    public int? TakeMission { get; init; }
+
+    /// <summary>A patient job to take, with the ambulance stood at the patient and its siren on (screenshots).</summary>
+    public int? TakePatient { get; init; }
+
     /// <summary>A camera view to show on the road (screenshots).</summary>
     public Platform.Vehicle.CameraView? View { get; init; }
 
@@ -61,6 +67,6 @@ public sealed record HostOptions
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
     public bool PlaysForThePlayer =>
-        TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || MenuTruck.HasValue || TruckState.HasValue ||
+        TakeJob.HasValue || TakeMission.HasValue || TakePatient.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || MenuTruck.HasValue || TruckState.HasValue ||
         Press.Length > 0;
 }

@@ -14,6 +14,7 @@ using TruckGame.Scenes.Traffic;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Missions;
 using TruckGame.World;
 
 namespace TruckGame.Scenes.Gameplay;
@@ -57,6 +58,7 @@ public static class GameplayScene
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
+        MissionWiring.Build(scene, layout.Map, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First());
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
         RoadAds.Build(scene, hud.Canvas, Theme.Margin + GameplayLayout.ObjectiveSize.Y + 4f, layout.Map);
         // The fuel refill for an advert goes through the same rewarded flow as the free cash.
