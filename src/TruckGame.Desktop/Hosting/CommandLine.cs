@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--time-of-day HH:MM] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats [--stats-skip S]] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--time-of-day HH:MM] [--raw-draw [--default-shader]]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -25,6 +25,7 @@ public static class CommandLine
                 case "--screenshot": o = o with { Screenshot = Path.GetFullPath(Text(args, ref i)) }; break;
                 case "--scene": o = o with { Scene = Number(args, ref i, 0, 999) }; break;
                 case "--stats": o = o with { Stats = true }; break;
+                case "--stats-skip": o = o with { StatsSkipSeconds = Number(args, ref i, 0, 3600) }; break;
                 case "--take-job": o = o with { TakeJob = Number(args, ref i, 1, 18) }; break;
                 case "--view": o = o with { View = ViewName(args, ref i) }; break;
                 case "--autodrive": o = o with { AutoDrive = true }; break;
@@ -32,6 +33,7 @@ public static class CommandLine
                 case "--graphics": o = o with { Graphics = Number(args, ref i, 1, 3) }; break;
                 case "--time-of-day": o = o with { TimeOfDay = ClockTime(args, ref i) }; break;
                 case "--raw-draw": o = o with { RawDraw = true }; break;
+                case "--default-shader": o = o with { DefaultShader = true }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
         }

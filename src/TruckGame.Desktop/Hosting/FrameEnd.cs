@@ -18,10 +18,11 @@ internal sealed class FrameEnd
     public FrameEnd(HostOptions options)
     {
         _options = options;
+        Stats = new FrameStats { SkipSeconds = options.StatsSkipSeconds };
         _last = _clock.Elapsed.TotalMilliseconds;
     }
 
-    public FrameStats Stats { get; } = new();
+    public FrameStats Stats { get; private set; } = new();
 
     /// <summary>Presents the frame; true when it was the last one that <c>--frames</c> asked for.</summary>
     public bool Finish()

@@ -8,9 +8,32 @@ public sealed class FrameStats
     /// <summary>The first frames compile shaders and upload meshes; they are not the steady state.</summary>
     public int Warmup { get; init; } = 10;
 
+    /// <summary>Seconds of wall time left out as well (the first start's help, for the steady road).</summary>
+    public double SkipSeconds { get; init; }
+
     public int Count => Math.Max(0, _ms.Count - Warmup);
 
-    public void Add(double milliseconds) => _ms.Add(milliseconds);
+    private TimeSpan _cpuAtWarmup;
+    private double _elapsed;
+    private int _skipped;
+
+    public void Add(double milliseconds)
+    {
+        _elapsed += milliseconds;
+        if (_elapsed < SkipSeconds * 1000.0)
+        {
+            _skipped++;
+            return;
+        }
+
+        _ms.Add(milliseconds);
+        // Process time counts every thread, the software rasteriser's too: steadier than wall time on a busy machine.
+        if (_ms.Count == Warmup) _cpuAtWarmup = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+    }
+
+    /// <summary>Processor time of the whole process per frame since the warm-up, in milliseconds.</summary>
+    public double CpuPerFrame() =>
+        Count == 0 ? 0 : (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtWarmup).TotalMilliseconds / Count;
 
     public double Percentile(double p)
     {
@@ -22,5 +45,5 @@ public sealed class FrameStats
 
     public string Summary() =>
         FormattableString.Invariant(
-            $"Frame time over {Count} frames: median {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms ({1000.0 / Math.Max(1e-6, Percentile(50)):0} fps at the median)");
+            $"Frame time over {Count} frames{(_skipped > 0 ? $" (after {_skipped} left out)" : "")}: median {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, max {Percentile(100):0.00} ms ({1000.0 / Math.Max(1e-6, Percentile(50)):0} fps at the median); CPU {CpuPerFrame():0.0} ms a frame");
 }

@@ -25,6 +25,9 @@ public sealed record HostOptions
     /// <summary>Print frame-time figures on exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>With <see cref="Stats"/>: seconds at the start left out of the figures (the first start's help panel).</summary>
+    public int StatsSkipSeconds { get; init; }
+
     /// <summary>Route number of a freight job to take and load at once (screenshots).</summary>
     public int? TakeJob { get; init; }
 
@@ -45,6 +48,9 @@ public sealed record HostOptions
 
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
+
+    /// <summary>With <see cref="RawDraw"/>: the window library's own shader (texture times colour, no light, no fog), the floor of drawing alone.</summary>
+    public bool DefaultShader { get; init; }
 
     public bool Automated => Frames.HasValue;
 

@@ -237,6 +237,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         _lighting.Gather(scene, vpm.Eye);
         _shader.SetFrame(_lighting, vpm.Eye, fog, _level);
+        if (_shader.Valid) _material.Shader = _shader.Shader;
         Collect(scene, cam, vpm);
 
         _opaque.Sort(DrawItem.NearFirst);
