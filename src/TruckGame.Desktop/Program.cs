@@ -22,6 +22,13 @@ public static class Program
             return ExitCodes.Usage;
         }
 
+        if (options.WriteIcon is string icon)
+        {
+            if (Ui.WindowIcon.Export(icon)) return ExitCodes.Ok;
+            Console.Error.WriteLine($"The icon could not be written to {icon}.");
+            return ExitCodes.DataFolder;
+        }
+
         string folder;
         try
         {

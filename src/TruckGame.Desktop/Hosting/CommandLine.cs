@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--press KEY,KEY...] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--press KEY,KEY...] [--write-icon FILE] [--raw-draw]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -32,6 +32,7 @@ public static class CommandLine
                 case "--graphics": o = o with { Graphics = Number(args, ref i, 1, 3) }; break;
                 case "--raw-draw": o = o with { RawDraw = true }; break;
                 case "--press": o = o with { Press = KeyNamesOf(args, ref i) }; break;
+                case "--write-icon": o = o with { WriteIcon = Path.GetFullPath(Text(args, ref i)) }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
         }

@@ -46,6 +46,9 @@ public sealed record HostOptions
     /// <summary>Keys (pad buttons too) to press one after another once the first scene has settled (screenshots).</summary>
     public Platform.Input.Key[] Press { get; init; } = [];
 
+    /// <summary>Write the game's icon to this PNG and quit, opening no window (the release's desktop entry).</summary>
+    public string? WriteIcon { get; init; }
+
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>

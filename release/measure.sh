@@ -1,0 +1,71 @@
+#!/usr/bin/env bash
+# Publishes the Linux build with each publishing option and reports its size, its start-up time and
+# whether it passes the window tests, next to the framework-dependent build.
+#   release/measure.sh [RUNS]      (RUNS start-ups timed per build, median reported; default 5)
+# Needs the .NET SDK, Xvfb (xvfb-run) and Mesa, as the window tests do.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-5}
+out=release/out/measure
+rm -rf "$out"
+mkdir -p "$out"
+project=src/TruckGame.Desktop/TruckGame.Desktop.csproj
+dotnet build tests/TruckGame.Desktop.Tests -c Release -v quiet -nologo >/dev/null
+
+# The engine copies and indexes components by reflection, which a full trim cannot follow: the partial
+# trim cuts only the framework's trimmable assemblies and keeps the game's and the libraries' whole.
+partial="-p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true"
+declare -A flags=(
+  [framework-dependent]="--self-contained false"
+  [self-contained]="--self-contained true"
+  [ready-to-run]="--self-contained true -p:PublishReadyToRun=true"
+  [trimmed-full]="--self-contained true -p:PublishTrimmed=true"
+  [trimmed]="--self-contained true $partial"
+  [trimmed+ready-to-run]="--self-contained true $partial -p:PublishReadyToRun=true"
+)
+order=(framework-dependent self-contained ready-to-run trimmed-full trimmed trimmed+ready-to-run)
+
+# Wall time of a start to the first frame drawn and a clean quit, in milliseconds.
+start_ms() {
+  local exe=$1 data=$2
+  local t0 t1
+  t0=$(date +%s%N)
+  xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --frames 1 --data-dir "$data" >/dev/null 2>&1 || return 1
+  t1=$(date +%s%N)
+  echo $(( (t1 - t0) / 1000000 ))
+}
+
+median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
+
+printf '%-22s %8s %8s %9s %8s %s\n' build "size MB" "archive" "files" "start ms" "road, window tests"
+for name in "${order[@]}"; do
+  dir="$out/$name"
+  # shellcheck disable=SC2086
+  if ! dotnet publish "$project" -c Release -r linux-x64 ${flags[$name]} -p:DebugType=none -o "$dir" -nologo -v quiet >"$out/$name.log" 2>&1; then
+    printf '%-22s %s\n' "$name" "does not publish (see $out/$name.log)"
+    continue
+  fi
+  exe="$(pwd)/$dir/TruckGame.Desktop"
+  size=$(du -sm "$dir" | cut -f1)
+  archive=$(tar -C "$dir" -czf - . | wc -c | awk '{printf "%.1f", $1 / 1048576}')
+  files=$(find "$dir" -type f | wc -l)
+  # The first start warms the disk cache; it is not counted.
+  start_ms "$exe" "$out/data-$name" >/dev/null || true
+  times=()
+  for _ in $(seq "$runs"); do times+=("$(start_ms "$exe" "$out/data-$name" || echo fail)"); done
+  ms=$(printf '%s\n' "${times[@]}" | grep -v fail | median || true)
+  # The road too: a job taken and loaded, with no component error in the log.
+  if xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene 1 --take-job 1 --frames 60 --data-dir "$out/data-$name" \
+      >"$out/$name.road.log" 2>&1 && ! grep -q "Error in" "$out/$name.road.log"; then
+    road=ok
+  else
+    road="FAIL (see $out/$name.road.log)"
+  fi
+  if TRUCKGAME_EXE="$exe" xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/TruckGame.Desktop.Tests -c Release --no-build \
+      --filter "FullyQualifiedName~WindowTests" -nologo >"$out/$name.tests.log" 2>&1; then
+    tests=pass
+  else
+    tests="FAIL (see $out/$name.tests.log)"
+  fi
+  printf '%-22s %8s %8s %9s %8s %s\n' "$name" "$size" "$archive" "$files" "${ms:-fail}" "$road, $tests"
+done
