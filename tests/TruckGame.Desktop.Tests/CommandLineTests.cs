@@ -1,4 +1,5 @@
 using TruckGame.Desktop.Hosting;
+using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Desktop.Tests;
 
@@ -22,6 +23,35 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("s.png"), o.Screenshot);
     }
 
+    [Theory]
+    [InlineData("00:00", 0f)]
+    [InlineData("06:00", 0.25f)]
+    [InlineData("18:36", 0.775f)]
+    public void A_time_of_day_is_read_as_a_share_of_the_day_and_leaves_the_progress_alone(string clock, float share)
+    {
+        var o = CommandLine.Parse(["--time-of-day", clock]);
+        Assert.Equal(share, o.TimeOfDay!.Value, 4);
+        Assert.False(o.PlaysForThePlayer);
+    }
+
+    [Fact]
+    public void Help_lists_every_flag_on_a_line_of_its_own()
+    {
+        Assert.True(CommandLine.Parse(["--help"]).Help);
+        Assert.True(CommandLine.Parse(["--frames", "3", "--help"]).Help);
+        var lines = CommandLine.Help.Split(Environment.NewLine);
+        foreach (var flag in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--view NAME", "--raw-draw", "--help" })
+        {
+            Assert.Single(lines, l => l.TrimStart().StartsWith(flag + " ", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("CAB", CameraView.Cab)]
+    [InlineData("top", CameraView.Top)]
+    public void Views_are_taken_by_name(string name, CameraView view) =>
+        Assert.Equal(view, CommandLine.Parse(["--view", name]).View);
+
     [Fact]
     public void A_graphics_level_from_the_command_line_plays_on_a_copy_of_the_progress()
     {
@@ -44,6 +74,13 @@ public class CommandLineTests
     [InlineData("--press", "None")]
     [InlineData("--help")]
     [InlineData("-w", "800")]
+    [InlineData("-h")]
+    [InlineData("--view", "3")]
+    [InlineData("--view", "-1")]
+    [InlineData("--frames", "2", "--frames", "3")]
+    [InlineData("--stats", "--stats")]
+    [InlineData("--raw-draw", "--autodrive")]
+    [InlineData("--raw-draw", "--watch-ad")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "1.5")]
@@ -53,20 +90,32 @@ public class CommandLineTests
     [InlineData("--scene", "-1")]
     [InlineData("--graphics", "0")]
     [InlineData("--graphics", "4")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--screenshot", "a\0b.png", "--frames", "2")]
+    [InlineData("--time-of-day", "24:00")]
+    [InlineData("--time-of-day", "12:5")]
+    [InlineData("--time-of-day", "noon")]
     public void Malformed_command_lines_are_refused(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    [Fact]
-    public void Display_check_accepts_either_display_variable()
+    [Theory]
+    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData("", null, true, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(null, "wayland-0", true, "only WAYLAND_DISPLAY (wayland-0) is set")]
+    [InlineData(":77", null, false, "DISPLAY is :77, but no X server answers there")]
+    [InlineData(":77", "wayland-0", false, "DISPLAY is :77, but no X server answers there")]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":0", "wayland-0", true, null)]
+    public void Display_check_needs_a_named_x_display_that_answers(string? x, string? wayland, bool serverAnswers, string? problem)
     {
         if (!OperatingSystem.IsLinux()) return;
-        Assert.NotNull(DisplayCheck.Problem(_ => null));
-        Assert.Null(DisplayCheck.Problem(k => k == "DISPLAY" ? ":99" : null));
-        Assert.Null(DisplayCheck.Problem(k => k == "WAYLAND_DISPLAY" ? "wayland-0" : null));
-        Assert.NotNull(DisplayCheck.Problem(k => k == "DISPLAY" ? "" : null));
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = wayland };
+        string? found = DisplayCheck.Problem(k => env.GetValueOrDefault(k), _ => serverAnswers);
+        if (problem is null) Assert.Null(found);
+        else Assert.StartsWith("No display found: " + problem, found);
     }
 
     [Theory]

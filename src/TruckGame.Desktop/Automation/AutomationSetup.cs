@@ -2,6 +2,7 @@ using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
+using TruckGame.Scenes.Automation;
 using TruckGame.Scenes;
 
 namespace TruckGame.Desktop.Automation;
@@ -24,6 +25,7 @@ public static class AutomationSetup
             }
 
             if (scene.Number == SceneRegistry.Menu && options.WatchAd) scene.CreateObject("WatchAdDemo").Add<WatchAdDemo>();
+            if (scene.Number == SceneRegistry.Menu && options.MenuTruck is int shown) scene.CreateObject("MenuTruckDemo").Add<MenuTruckDemo>().Truck = shown;
             if (scene.Number != SceneRegistry.Gameplay) return;
             if (options.TakeJob is int job && RouteTable.Get(job) is { } route && !jobTaken)
             {
@@ -37,7 +39,9 @@ public static class AutomationSetup
             // Stored before the options' first frame reads it, as if chosen on the panel last time.
             if (options.Graphics is int level) engine.Settings.SetInt(SettingsKeys.Graphics, level);
             if (options.View is CameraView view) scene.CreateObject("ViewOverride").Add<ViewOverride>().View = view;
+            if (options.TimeOfDay is float t) scene.CreateObject("TimeOfDayOverride").Add<TimeOfDayOverride>().TimeOfDay = t;
             if (options.AutoDrive) scene.CreateObject("AutoDrive").Add<AutoDrive>();
+            if (options.TruckState is TruckState state) scene.CreateObject("TruckStateDemo").Add<TruckStateDemo>().State = state;
         };
     }
 }

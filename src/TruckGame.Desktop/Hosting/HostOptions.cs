@@ -40,8 +40,19 @@ public sealed record HostOptions
     /// <summary>A graphics level to choose on the road, 1 low, 2 medium, 3 high, as the options panel would (benchmarks, screenshots).</summary>
     public int? Graphics { get; init; }
 
+    /// <summary>In the menu: show this truck at once, 1..4 (screenshots of the paint shop).</summary>
+    public int? MenuTruck { get; init; }
+
+    /// <summary>On the road: put the truck in a state at once, dirty, damaged, repaired or wash (screenshots).</summary>
+    public Automation.TruckState? TruckState { get; init; }
+    /// <summary>On the road: the time of day to start at, as a fraction of the day (screenshots, benchmarks).</summary>
+    public float? TimeOfDay { get; init; }
+
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
+
+    /// <summary>Print the flags and exit.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Keys (pad buttons too) to press one after another once the first scene has settled (screenshots).</summary>
     public Platform.Input.Key[] Press { get; init; } = [];
@@ -52,5 +63,7 @@ public sealed record HostOptions
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
-    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || Press.Length > 0;
+    public bool PlaysForThePlayer =>
+        TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || MenuTruck.HasValue || TruckState.HasValue ||
+        Press.Length > 0;
 }

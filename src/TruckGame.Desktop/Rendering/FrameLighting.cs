@@ -26,15 +26,18 @@ internal sealed class FrameLighting
 
     public float[] LampDirCos { get; } = new float[ShaderSource.MaxLights * 4];
 
+    private static bool Lit(Light? l) => l is not null && l.IsActive && l.Intensity > 0f && !l.Object.IsDestroyed;
+
     public void Gather(Scene scene, Vector3 eye)
     {
         var env = scene.Environment;
         var sun = env.Sun;
-        // No sun, or a switched-off one, is night: only the ambient light remains.
-        if (sun is not null && sun.IsActive && sun.Intensity > 0f && !sun.Object.IsDestroyed)
+        // The brighter of the sun and the moon lights the view; with neither up only the ambient light remains.
+        var key = Lit(sun) && (!Lit(env.Moon) || sun!.Intensity >= env.Moon!.Intensity) ? sun : Lit(env.Moon) ? env.Moon : null;
+        if (key is not null)
         {
-            SunDirection = Vector3.Normalize(sun.Transform.Forward);
-            SunColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+            SunDirection = Vector3.Normalize(key.Transform.Forward);
+            SunColor = new Vector3(key.Color.R, key.Color.G, key.Color.B) * key.Intensity;
         }
         else
         {
@@ -50,7 +53,7 @@ internal sealed class FrameLighting
         scene.FindComponents(_lights);
         foreach (var l in _lights)
         {
-            if (l.Type == LightType.Directional || l.Intensity <= 0f || l.Range <= 0f || ReferenceEquals(l, sun)) continue;
+            if (l.Type == LightType.Directional || l.Intensity <= 0f || l.Range <= 0f || ReferenceEquals(l, sun) || ReferenceEquals(l, env.Moon)) continue;
             float d = Vector3.Distance(l.Transform.Position, eye) - l.Range;
             _candidates.Add((d, l));
         }

@@ -24,6 +24,20 @@ internal static unsafe class GlRenderer
         if (Raylib("glad_glDisable") is { } disable) ((delegate* unmanaged<uint, void>)disable)(GlMultisample);
     }
 
+    private const uint GlDepthComponent = 0x1902, GlFloat = 0x1406;
+
+    /// <summary>
+    /// The depth (0 near to 1 far) at a pixel of the bound target, GL's bottom-left origin; 1 (nothing there) when
+    /// it cannot be read, so a failed read never hides what it was asked about.
+    /// </summary>
+    public static float DepthAt(int x, int y)
+    {
+        if (Raylib("glad_glReadPixels") is not { } read) return 1f;
+        float depth = float.NaN;
+        ((delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)read)(x, y, 1, 1, GlDepthComponent, GlFloat, &depth);
+        return float.IsNaN(depth) ? 1f : depth;
+    }
+
     // raylib keeps the entry points it loaded in exported pointers; the one it draws with is the one to ask.
     private static IntPtr? FromRaylib() => Raylib("glad_glGetString");
 

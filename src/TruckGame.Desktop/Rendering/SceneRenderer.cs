@@ -181,7 +181,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var fog = FogSettings.For(scene.Environment, _engine.QualityLevel, cam);
         var vpm = ViewProjection.For(cam, w / (float)h, fog.DrawDistance);
         Clear(scene.Environment, cam, vpm, x, y, w, h);
-        Draw3D(scene, cam, vpm, fog, toTexture ? new Rectangle(0, 0, w, h) : new Rectangle(x, sh - y - h, w, h), toTexture);
+        bool sky = cam.ClearToSky && !cam.Orthographic;
+        if (sky) SkyLights.DrawDiscs(scene.Environment, vpm, x, y, w, h);
+        var gl = toTexture ? new Rectangle(0, 0, w, h) : new Rectangle(x, sh - y - h, w, h);
+        Draw3D(scene, cam, vpm, fog, gl, toTexture);
+        if (sky) SkyLights.DrawFlare(scene.Environment, vpm, x, y, w, h, gl);
 
         if (toTexture)
         {
@@ -241,7 +245,16 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             _transparent.Sort(DrawItem.FarFirst);
             Rlgl.DisableDepthMask();
-            foreach (var item in _transparent) DrawMesh(item);
+            bool adding = false;
+            foreach (var item in _transparent)
+            {
+                bool add = item.Renderer.Material is { Additive: true };
+                if (add != adding) Rlgl.SetBlendMode(add ? BlendMode.Additive : BlendMode.Alpha);
+                adding = add;
+                DrawMesh(item);
+            }
+
+            if (adding) Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
         }
 
@@ -268,6 +281,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             var mesh = r.Mesh;
             if (mesh is null || mesh.VertexCount == 0 || !cam.DrawsLayer(r.Object.Layer)) continue;
+            // An overlay with nothing on it (a clean truck's dirt layer) costs nothing.
+            if (r.Material is { Overlay: true, MainTexture: null }) continue;
+            // A see-through material that is fully clear (the lamps' pools by day) shows nothing: no pixel work.
+            if (r.Material is { Transparent: true, Color.A: <= 0f }) continue;
             var world = r.Transform.LocalToWorld;
             var (center, radius) = Frustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world);
             if (!frustum.IntersectsSphere(center, radius))
@@ -277,7 +294,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
 
             var item = new DrawItem(r, world, Vector3.Distance(center, vpm.Eye), _opaque.Count + _transparent.Count);
-            if (r.Material is { Transparent: true }) _transparent.Add(item);
+            if (r.Material is { Transparent: true } or { Overlay: true }) _transparent.Add(item);
             else _opaque.Add(item);
         }
     }

@@ -35,10 +35,7 @@ public sealed class ObjectiveLine : Component
     {
         var objective = Objective ?? FindComponent<FreightObjective>();
         if (objective is null) return;
-        var guidance = Guidance ?? FindComponent<LiveGuidance>();
-        // For a frame after the step moves on, the way may still lead to the last bay.
-        float? road = guidance is not null && ReferenceEquals(guidance.Target, objective.Target) ? guidance.DistanceLeft : null;
-        float? metres = road ?? objective.StraightDistance;
+        float? metres = LiveGuidance.DistanceFor(objective, Guidance ?? FindComponent<LiveGuidance>());
         var key = (objective.Step, objective.TargetCity, objective.Route?.Number ?? 0, metres is float m ? ObjectiveText.Bucket(m) : -1);
         if (_shown != key)
         {

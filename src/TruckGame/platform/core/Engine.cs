@@ -77,7 +77,11 @@ public sealed class Engine
     /// <summary>Tests want failures loud; the desktop host logs them and plays on.</summary>
     public bool ThrowOnComponentError { get; set; } = true;
 
-    public List<string> Errors { get; } = new();
+    /// <summary>Errors that components raised, with their stack traces: the latest ones only, since a
+    /// component failing every frame would fill memory within hours.</summary>
+    public BoundedLines Errors { get; } = new(KeptErrors);
+
+    public const int KeptErrors = 100;
 
     /// <summary>Benchmarks set this to time the phases of each frame; null when nobody measures.</summary>
     public FramePhaseTimes? PhaseTimes { get; set; }

@@ -19,4 +19,7 @@ public sealed class SceneEnvironment
     public float FogStart { get; set; } = 400f;
 
     public Light? Sun { get; set; }
+
+    /// <summary>The night's directional light; the renderer takes whichever of the sun and the moon shines brighter.</summary>
+    public Light? Moon { get; set; }
 }

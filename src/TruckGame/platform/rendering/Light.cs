@@ -22,6 +22,6 @@ public sealed class Light : Component
 
     public float SpotAngle = 40f;
 
-    /// <summary>A lens-flare asset name, if any.</summary>
-    public string? Flare;
+    /// <summary>The lens flare drawn when the light is in sight, if any.</summary>
+    public LensFlare? Flare;
 }

@@ -26,6 +26,14 @@ public sealed class Material
     /// <summary>Alpha-blended; drawn after opaque geometry.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>
+    /// A layer laid over another material on the same mesh (a truck's dirt): drawn only while it has a main
+    /// texture, blended over what lies under it.
+    /// </summary>
+    public bool Overlay { get; set; }
+    /// <summary>With <see cref="Transparent"/>: adds its colour (times alpha) onto what lies behind, as light does.</summary>
+    public bool Additive { get; set; }
+
     /// <summary>Light of its own, 0..1 (lamps, lit windows).</summary>
     public float Emission { get; set; }
 

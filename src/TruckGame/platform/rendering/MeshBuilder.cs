@@ -44,6 +44,19 @@ public sealed class MeshBuilder
         Add(c, n, uc, col);
     }
 
+    /// <summary>A triangle whose colour blends from corner to corner (glows that fade out to their rim).</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color ca, Color cb, Color cc)
+    {
+        a = Vector3.Transform(a, Matrix);
+        b = Vector3.Transform(b, Matrix);
+        c = Vector3.Transform(c, Matrix);
+        var n = Vector3.Cross(b - a, c - a);
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        Add(a, n, default, Mesh.Pack(ca));
+        Add(b, n, default, Mesh.Pack(cb));
+        Add(c, n, default, Mesh.Pack(cc));
+    }
+
     /// <summary>A quad a-b-c-d counter-clockwise seen from its front.</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, float uScale = 1f, float vScale = 1f)
     {

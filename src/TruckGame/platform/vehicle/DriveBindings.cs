@@ -18,6 +18,10 @@ public static class DriveBindings
         new(new[] { Key.Z, Key.PadDown }, "Z", "Hazard lights", DriveAction.Hazard),
         new(new[] { Key.K, Key.PadUp }, "K", "Cruise control on / off", DriveAction.CruiseControl),
         new(new[] { Key.C, Key.PadY }, "C", "Next camera view", DriveAction.CameraView),
+        new(new[] { Key.U }, "U (hold)", "Raise the truck's suspension", DriveAction.SuspensionRaise),
+        new(new[] { Key.J }, "J (hold)", "Lower the truck's suspension", DriveAction.SuspensionLower),
+        new(new[] { Key.I }, "I (hold)", "Cab view: wind the window up", DriveAction.WindowUp),
+        new(new[] { Key.O }, "O (hold)", "Cab view: wind the window down", DriveAction.WindowDown),
     };
 
     /// <summary>A key bound to the action, or one of its pad buttons, is held.</summary>
@@ -26,6 +30,26 @@ public static class DriveBindings
         foreach (var b in All)
         {
             if (b.Action == action && input.IsHeld(b.KeyAction)) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A key bound to the action, or one of its pad buttons, was let go this frame.</summary>
+    public static bool Released(InputState input, DriveAction action)
+    {
+        foreach (var b in All)
+        {
+            if (b.Action != action) continue;
+            foreach (var k in input.Bindings.KeysOf(b.KeyAction))
+            {
+                if (k != Key.None && input.WasReleased(k)) return true;
+            }
+
+            foreach (var k in b.KeyAction.PadButtons)
+            {
+                if (input.WasReleased(k)) return true;
+            }
         }
 
         return false;

@@ -3,6 +3,7 @@ using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Scenes.Geography;
+using TruckGame.World;
 
 namespace TruckGame.Scenes.Gameplay;
 
@@ -65,9 +66,18 @@ internal static class FreightWiring
             unload.Active = false;
         }
 
+        // The crates' glow swells and fades, so a job board catches the eye from down the street.
+        var pulse = scene.CreateObject("CrateGlow").Add<SmoothMatChange>();
+        pulse.material = SiteVisuals.CrateHalo(scene);
+        pulse.fadeDuration = 1.2f;
+
         // Every job board opens its own city's panel; the panels are shared with the cargo component.
         foreach (var jobs in boards) jobs.Panels.Fill(city => cargo.MissionPanels[city]);
-        GuidanceWiring.Build(scene, cargoObj, objective, hud, map.Network);
+        var guidance = GuidanceWiring.Build(scene, cargoObj, objective, hud, map.Network);
+        var fixedRoutes = cargoObj.Add<FixedRouteYield>();
+        fixedRoutes.Guidance = guidance;
+        fixedRoutes.Routes = cargo;
+        fixedRoutes.Paths.Fill(route => new Platform.Vehicle.RoutePath(paths[route]));
 
         return cargo;
     }

@@ -49,7 +49,7 @@ internal static class FullMapScreen
 
         var parts = new MapParts(view, cam, sprites);
         var avoid = parts.Pins(cargo, L.FullPinSize, shownWhenIdle: true);
-        avoid.AddRange(parts.Target(objective, L.FullPinSize + 14f, withArrow: false));
+        avoid.AddRange(parts.Target(objective, L.FullPinSize, L.FullPinSize + 14f, withArrow: false));
         avoid.AddRange(parts.Extras(L.FullViewSize));
         avoid.Add(parts.Truck(L.TruckArrowSize));
         parts.TownNames("FullMapName ", L.FullLabelFontSize, reach: 1.05f, avoid);

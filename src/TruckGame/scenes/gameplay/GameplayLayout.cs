@@ -31,6 +31,7 @@ internal static class GameplayLayout
     public const float DialSize = 132f;
     public static readonly Vector2 LampSize = new(44, 22);
     public static readonly Vector2 RefillPanelSize = new(480, 220);
+    public static readonly Vector2 CarWashPanelSize = new(600, 220);
 
     public static readonly Vector2 HelpPanelSize = new(420, 446);
 

@@ -23,7 +23,6 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var layout = WorldLayout.Shared;
-        Sky(scene);
         WorldGeometry.Build(scene, layout);
         WorldColliders.Build(scene, layout);
         var map = MapGeometry.Build(scene, layout);
@@ -37,6 +36,8 @@ public static class GameplayScene
         wallet.MoneyText = hud.MoneyText;
         wallet.MoneyText2 = hud.MoneyText2;
 
+        // The bought paint goes back on the shared body materials, also when the game starts on the road.
+        PaintShop.Build(scene);
         var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
         spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true);
         spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true);
@@ -50,6 +51,7 @@ public static class GameplayScene
 
         CityWiring.Build(scene, layout.Map, hud, spawner);
         FuelStationWiring.Build(scene, layout.Map, hud);
+        CarWashWiring.Build(scene, layout.Map, hud, wallet);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
@@ -59,6 +61,8 @@ public static class GameplayScene
         var refillFlow = new RewardedFlow(hud.Dashboard);
         hud.Dashboard.ShowRewarded = grant => refillFlow.Start(grant);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
+        DrivingAidsHud.Build(scene, hud.Canvas);
+        SpeedLimitWiring.Build(scene, layout.Map, hud.Dashboard.gauges!.FindChild(DashboardHud.ExteriorName)!);
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
@@ -104,23 +108,7 @@ public static class GameplayScene
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.PadLeftThumb, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
+        DayCycleWiring.Build(scene, keys);
         keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
-    }
-
-    private static void Sky(Scene scene)
-    {
-        var sun = scene.CreateObject("Sun");
-        var light = sun.Add<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.95f;
-        sun.Transform.Rotation = MathUtil.FromEuler(52, 150, 0);
-        var env = scene.Environment;
-        env.Sun = light;
-        env.Ambient = new Color(0.46f, 0.48f, 0.54f);
-        env.SkyTop = Color.FromHex(0x3F78C0);
-        env.SkyHorizon = Color.FromHex(0xC7DDF0);
-        env.FogColor = Color.FromHex(0xC2D6E8);
-        env.FogStart = 350f;
-        env.FogEnd = 1800f;
     }
 }

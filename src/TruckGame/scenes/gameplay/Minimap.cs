@@ -53,7 +53,7 @@ internal static class Minimap
 
         var parts = new MapParts(view, cam, sprites);
         var avoid = parts.Pins(cargo, L.PinSize, shownWhenIdle: false);
-        avoid.AddRange(parts.Target(objective, L.RingSize, withArrow: true));
+        avoid.AddRange(parts.Target(objective, L.PinSize, L.RingSize, withArrow: true));
         avoid.AddRange(parts.Extras(GameplayLayout.MinimapSize - new Vector2(2 * L.MinimapInset, 2 * L.MinimapInset)));
         avoid.Add(parts.Truck(L.TruckArrowSize));
         parts.TownNames("MapName ", L.LabelFontSize, reach: 1.6f, avoid);

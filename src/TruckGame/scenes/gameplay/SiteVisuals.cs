@@ -126,7 +126,22 @@ internal static class SiteVisuals
         r.Mesh = mb.Build("crate-icon");
         r.Material = Glow(parent.Scene, "crate", Color.White);
         icon.Add<Spin>();
+        var halo = parent.Scene.CreateObject("Halo", icon);
+        var hb = new MeshBuilder();
+        hb.AddBox(Vector3.Zero, new Vector3(2.3f, 2.3f, 2.3f), Color.FromHex(0xF2A516), Color.FromHex(0xF2A516), bottom: true);
+        var hr = halo.Add<MeshRenderer>();
+        hr.Mesh = hb.Build("crate-halo");
+        hr.Material = CrateHalo(parent.Scene);
         return icon;
+    }
+
+    /// <summary>The glow round the job boards' crates, shared by all of them; it pulses (see the freight wiring).</summary>
+    public static Material CrateHalo(Scene scene)
+    {
+        var m = Glow(scene, "crate-halo", Color.White.WithAlpha(0f));
+        m.Transparent = true;
+        m.Additive = true;
+        return m;
     }
 
     /// <summary>A map-only square on the map layer, for a site's marker on the minimap.</summary>

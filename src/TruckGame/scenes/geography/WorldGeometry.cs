@@ -24,8 +24,13 @@ public static class WorldGeometry
         BuildingMesher.Build(layout.Buildings, chunks, mats);
         FuelStationMesher.Build(layout.Map, chunks, mats);
         NatureMesher.Build(layout.Landscape, chunks, mats);
+        StreetLampMesher.Build(layout.Map, chunks, mats);
+        var lamps = root.Add<World.StreetLamps>();
+        lamps.Heads = mats.LampHeads;
+        lamps.Pools = mats.LampPools;
         var signs = scene.CreateObject("Signs", root);
         SignBuilder.Build(layout.Signs, chunks, mats, scene, signs);
+        SpeedSignBuilder.Build(SpeedSignTable.For(layout.Map).Rows, chunks, mats, scene, signs);
         var geometry = scene.CreateObject("Geometry", root);
         chunks.Emit(scene, geometry, Layers.Default);
         return layout;

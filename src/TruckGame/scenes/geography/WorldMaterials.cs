@@ -26,6 +26,14 @@ public sealed class WorldMaterials
 
     public required Material Signs { get; init; }
 
+    public required Material LampPosts { get; init; }
+
+    /// <summary>The street lamps' heads: their glow is turned up at night.</summary>
+    public required Material LampHeads { get; init; }
+
+    /// <summary>The pools of lamplight on the streets, added onto what lies below; clear by day.</summary>
+    public required Material LampPools { get; init; }
+
     public static WorldMaterials Create() => new()
     {
         Ground = new Material("Ground", Color.White) { MainTexture = WorldTextures.Grass(), TextureScale = 1f / 14f },
@@ -36,5 +44,8 @@ public sealed class WorldMaterials
         Nature = new Material("Nature", Color.White),
         Water = new Material("Water", Color.White) { Emission = 0.05f },
         Signs = new Material("Signs", Color.White) { Emission = 0.25f },
+        LampPosts = new Material("LampPosts", Color.White),
+        LampHeads = new Material("LampHeads", Color.White),
+        LampPools = new Material("LampPools", new Color(1f, 1f, 1f, 0f)) { Unlit = true, Transparent = true, Additive = true },
     };
 }

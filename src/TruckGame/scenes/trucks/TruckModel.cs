@@ -92,6 +92,8 @@ public static class TruckModel
         mudguards.Attach(scene, chassis, "Mudguards", made);
         var (tailL, indRL) = lamps.Rear(taillights, indicators, chassisBuilder.RearBarFace, right: false);
         var (tailR, indRR) = lamps.Rear(taillights, indicators, chassisBuilder.RearBarFace, right: true);
+        var blinkLeft = lamps.Lit(root, "Blinker_L", indFL, indRL);
+        var blinkRight = lamps.Lit(root, "Blinker_R", indFR, indRR);
 
         var body = entry.Body switch
         {
@@ -130,6 +132,8 @@ public static class TruckModel
             TailLightLeft = tailL,
             TailLightRight = tailR,
             Indicators = new[] { indFL, indFR, indRL, indRR },
+            BlinkerLeft = blinkLeft,
+            BlinkerRight = blinkRight,
             Mirrors = mirrors,
             MirrorLeft = mirrorL,
             MirrorRight = mirrorR,

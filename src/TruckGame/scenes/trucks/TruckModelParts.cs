@@ -81,6 +81,11 @@ public sealed class TruckModelParts
     /// <summary>Indicator_FL, Indicator_FR, Indicator_RL, Indicator_RR.</summary>
     public required IReadOnlyList<SceneObject> Indicators { get; init; }
 
+    /// <summary>The lit faces of the left (front and rear) indicators, off until blinked; every renderer under it blinks.</summary>
+    public required SceneObject BlinkerLeft { get; init; }
+
+    public required SceneObject BlinkerRight { get; init; }
+
     public required SceneObject Mirrors { get; init; }
 
     public required SceneObject MirrorLeft { get; init; }
