@@ -6,9 +6,12 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
-out=release/out/measure
+out=$(pwd)/release/out/measure
 rm -rf "$out"
-mkdir -p "$out"
+mkdir -p "$out/src"
+# Built from a copy of the tree, so work going on in the tree cannot change a build half way.
+tar --exclude=bin --exclude=obj -cf - Directory.Build.props .editorconfig TruckGame.sln src tests bench | tar -C "$out/src" -xf -
+cd "$out/src"
 project=src/TruckGame.Desktop/TruckGame.Desktop.csproj
 dotnet build tests/TruckGame.Desktop.Tests -c Release -v quiet -nologo >/dev/null
 
@@ -45,7 +48,7 @@ for name in "${order[@]}"; do
     printf '%-22s %s\n' "$name" "does not publish (see $out/$name.log)"
     continue
   fi
-  exe="$(pwd)/$dir/TruckGame.Desktop"
+  exe="$dir/TruckGame.Desktop"
   size=$(du -sm "$dir" | cut -f1)
   archive=$(tar -C "$dir" -czf - . | wc -c | awk '{printf "%.1f", $1 / 1048576}')
   files=$(find "$dir" -type f | wc -l)
