@@ -25,8 +25,9 @@ declare -A flags=(
   [trimmed-full]="--self-contained true -p:PublishTrimmed=true"
   [trimmed]="--self-contained true $partial"
   [trimmed+ready-to-run]="--self-contained true $partial -p:PublishReadyToRun=true"
+  [shipped]="--self-contained true $partial -p:PublishReadyToRun=true -p:InvariantGlobalization=true"
 )
-order=(framework-dependent self-contained ready-to-run trimmed-full trimmed trimmed+ready-to-run)
+order=(framework-dependent self-contained ready-to-run trimmed-full trimmed trimmed+ready-to-run shipped)
 
 # Wall time of a start to the first frame drawn and a clean quit, in milliseconds.
 start_ms() {
