@@ -20,6 +20,7 @@ public sealed class UiSystem
     private readonly KeyShortcuts _shortcuts = new();
     private readonly PadFocus _focus;
     private Action<Key>? _capture;
+    private bool _ringShown;
     private Scene? _captureScene;
 
     private static readonly Comparison<UiCanvas> CanvasOrder = static (a, b) =>
@@ -208,6 +209,7 @@ public sealed class UiSystem
         if (changed) Layout(scene);
         // Finding the panel and its controls costs a walk of the UI: only while the pad is in use.
         if (input.LastDevice == InputDevice.Pad) _focus.Refresh(scene);
+        _ringShown = FocusShown;
         foreach (var ui in _drawOrder)
         {
             var s = ui.Object.Get<Selectable>();
@@ -230,6 +232,7 @@ public sealed class UiSystem
         if (_engine.Input.LastDevice != InputDevice.Pad) return;
         Layout(scene);
         _focus.Refresh(scene);
+        _ringShown = FocusShown;
     }
 
     private void PressKey(Scene scene, Key key)
@@ -249,7 +252,7 @@ public sealed class UiSystem
         if (KeyNames.IsPad(key))
         {
             _focus.Refresh(scene);
-            if (_focus.Press(key))
+            if (_focus.Press(key, _ringShown))
             {
                 input.Take(key);
                 return;
