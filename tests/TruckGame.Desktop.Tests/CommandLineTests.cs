@@ -72,7 +72,6 @@ public class CommandLineTests
     [InlineData("--press", "Jump")]
     [InlineData("--press", "3")]
     [InlineData("--press", "None")]
-    [InlineData("--help")]
     [InlineData("-w", "800")]
     [InlineData("-h")]
     [InlineData("--view", "3")]

@@ -158,7 +158,8 @@ public class RenderMathTests
     public void Every_game_key_has_a_keyboard_key()
     {
         var mapped = KeyMap.Table.Select(t => t.Game).ToHashSet();
-        var missing = Enum.GetValues<Key>().Where(k => k != Key.None && !mapped.Contains(k)).ToList();
+        // The pad's buttons come from the gamepad, not the keyboard.
+        var missing = Enum.GetValues<Key>().Where(k => k != Key.None && !k.ToString().StartsWith("Pad", StringComparison.Ordinal) && !k.ToString().StartsWith("Stick", StringComparison.Ordinal) && !mapped.Contains(k)).ToList();
         Assert.Empty(missing);
     }
 }
