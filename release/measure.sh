@@ -29,19 +29,24 @@ declare -A flags=(
 )
 order=(framework-dependent self-contained ready-to-run trimmed-full trimmed trimmed+ready-to-run shipped)
 
-# Wall time of a start to the first frame drawn and a clean quit, in milliseconds.
+# One virtual display for every timed start, so its own start-up is not counted.
+exec 3>"$out/display"
+Xvfb -displayfd 3 -screen 0 1280x720x24 -ac -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null || true' EXIT
+for _ in $(seq 50); do [ -s "$out/display" ] && break; sleep 0.1; done
+display=:$(cat "$out/display")
+
+# A start to the first frame drawn and a clean quit: "wall-ms cpu-ms" (cpu: user and system time).
 start_ms() {
   local exe=$1 data=$2
-  local t0 t1
-  t0=$(date +%s%N)
-  xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --frames 1 --data-dir "$data" >/dev/null 2>&1 || return 1
-  t1=$(date +%s%N)
-  echo $(( (t1 - t0) / 1000000 ))
+  /usr/bin/time -f "%e %U %S" -o "$out/time" env DISPLAY="$display" "$exe" --frames 1 --data-dir "$data" >/dev/null 2>&1 || return 1
+  awk '{printf "%d %d\n", $1 * 1000, ($2 + $3) * 1000}' "$out/time"
 }
 
 median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 
-printf '%-22s %8s %8s %9s %8s %s\n' build "size MB" "archive" "files" "start ms" "road, window tests"
+printf '%-22s %8s %8s %6s %9s %8s %s\n' build "size MB" "archive" "files" "start ms" "cpu ms" "road, window tests"
 for name in "${order[@]}"; do
   dir="$out/$name"
   # shellcheck disable=SC2086
@@ -57,7 +62,8 @@ for name in "${order[@]}"; do
   start_ms "$exe" "$out/data-$name" >/dev/null || true
   times=()
   for _ in $(seq "$runs"); do times+=("$(start_ms "$exe" "$out/data-$name" || echo fail)"); done
-  ms=$(printf '%s\n' "${times[@]}" | grep -v fail | median || true)
+  ms=$(printf '%s\n' "${times[@]}" | grep -v fail | cut -d' ' -f1 | median || true)
+  cpu=$(printf '%s\n' "${times[@]}" | grep -v fail | cut -d' ' -f2 | median || true)
   # The road too: a job taken and loaded, with no component error in the log.
   if xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene 1 --take-job 1 --frames 60 --data-dir "$out/data-$name" \
       >"$out/$name.road.log" 2>&1 && ! grep -q "Error in" "$out/$name.road.log"; then
@@ -71,5 +77,5 @@ for name in "${order[@]}"; do
   else
     tests="FAIL (see $out/$name.tests.log)"
   fi
-  printf '%-22s %8s %8s %9s %8s %s\n' "$name" "$size" "$archive" "$files" "${ms:-fail}" "$road, $tests"
+  printf '%-22s %8s %8s %6s %9s %8s %s\n' "$name" "$size" "$archive" "$files" "${ms:-fail}" "${cpu:-fail}" "$road, $tests"
 done

@@ -19,6 +19,7 @@ public sealed class UiSystem
     private readonly Dictionary<UiRect, int> _drawIndex = new();
     private readonly KeyShortcuts _shortcuts = new();
     private readonly PadFocus _focus;
+    private readonly FocusRepeat _repeat = new();
     private Action<Key>? _capture;
     private bool _ringShown;
     private Scene? _captureScene;
@@ -208,7 +209,15 @@ public sealed class UiSystem
 
         if (changed) Layout(scene);
         // Finding the panel and its controls costs a walk of the UI: only while the pad is in use.
-        if (input.LastDevice == InputDevice.Pad) _focus.Refresh(scene);
+        if (input.LastDevice == InputDevice.Pad)
+        {
+            _focus.Refresh(scene);
+            if (_repeat.Next(input, _engine.Time.RealFrameTime) is var again && again != Key.None && _focus.Press(again, FocusShown))
+            {
+                Layout(scene);
+            }
+        }
+
         _ringShown = FocusShown;
         foreach (var ui in _drawOrder)
         {
