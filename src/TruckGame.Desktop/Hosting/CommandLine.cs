@@ -32,6 +32,7 @@ public static class CommandLine
         new("--truck-state", "STATE", "on the road: make the truck dirty, damaged, repaired or run the wash (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TruckState = StateName(a, ref i) }),
         new("--time-of-day", "HH:MM", "on the road: start the day at that hour instead of midnight (screenshots, benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TimeOfDay = ClockTime(a, ref i) }),
         new("--press", "KEY,KEY...", "press these keys or pad buttons one after another once the first scene has settled (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Press = KeyNamesOf(a, ref i) }),
+        new("--write-icon", "FILE", "write the game's icon as a PNG and exit, opening no window (the release's desktop entry)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WriteIcon = FullPath(a, ref i) }),
         new("--raw-draw", "", "draw the scene's meshes only, with no game around them (benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { RawDraw = true }),
         new("--default-shader", "", "with --raw-draw: draw with the window library's own shader (the frame budget's floor)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { DefaultShader = true }),
         new("--help", "", "print this list and exit", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Help = true }),
