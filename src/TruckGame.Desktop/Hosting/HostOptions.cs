@@ -25,6 +25,9 @@ public sealed record HostOptions
     /// <summary>Print frame-time figures on exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>With <see cref="Stats"/>: seconds at the start left out of the figures (the first start's help panel).</summary>
+    public int StatsSkipSeconds { get; init; }
+
     /// <summary>Route number of a freight job to take and load at once (screenshots).</summary>
     public int? TakeJob { get; init; }
 
@@ -62,6 +65,12 @@ public sealed record HostOptions
 
     /// <summary>Keys (pad buttons too) to press one after another once the first scene has settled (screenshots).</summary>
     public Platform.Input.Key[] Press { get; init; } = [];
+
+    /// <summary>With <see cref="RawDraw"/>: the window library's own shader (texture times colour, no light, no fog), the floor of drawing alone.</summary>
+    public bool DefaultShader { get; init; }
+
+    /// <summary>Write the game's icon to this PNG and quit, opening no window (the release's desktop entry).</summary>
+    public string? WriteIcon { get; init; }
 
     public bool Automated => Frames.HasValue;
 
