@@ -82,16 +82,16 @@ internal static class MissionPanels
         finish.Flags[row.Number] = true;
         var gps = UiFactory.Button(panel, "GpsToBase", "GPS BACK TO BASE (Enter)", Anchor.Top, new Vector2(0, 150), new Vector2(440, 48),
             ButtonStyle.Accent, finish.SetGPStoBase);
-        var jump = UiFactory.Button(panel, "TeleportToBase", "JUMP TO BASE (T)", Anchor.Top, new Vector2(-115, 210), new Vector2(210, 48),
+        var jump = UiFactory.Button(panel, "TeleportToBase", "JUMP TO BASE (G)", Anchor.Top, new Vector2(-115, 210), new Vector2(210, 48),
             ButtonStyle.Muted, finish.TeleportToBase);
-        var advert = UiFactory.Button(panel, "WatchAdvert", "+100$ ADVERT (B)", Anchor.Top, new Vector2(115, 210), new Vector2(210, 48),
+        var advert = UiFactory.Button(panel, "WatchAdvert", "+100$ ADVERT (F)", Anchor.Top, new Vector2(115, 210), new Vector2(210, 48),
             ButtonStyle.Muted, watchAdvert);
         UiFactory.Text(panel, "Note", "The bonus advert closes this panel: drive home yourself afterwards.", Theme.SmallSize, Anchor.Bottom,
             new Vector2(0, -18), new Vector2(480, 22), TextAlign.MiddleCenter, Theme.TextMuted);
         var keys = panel.Add<KeyButtons>();
         keys.Bindings.Add((Key.Enter, new[] { gps }));
-        keys.Bindings.Add((Key.T, new[] { jump }));
-        keys.Bindings.Add((Key.B, new[] { advert }));
+        keys.Bindings.Add((Key.G, new[] { jump }));
+        keys.Bindings.Add((Key.F, new[] { advert }));
         panel.Active = false;
         Pays(panel, row.Reward);
         return finish;
