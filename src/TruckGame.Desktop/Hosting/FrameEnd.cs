@@ -18,10 +18,11 @@ internal sealed class FrameEnd
     public FrameEnd(HostOptions options)
     {
         _options = options;
+        Stats = new FrameStats { SkipSeconds = options.StatsSkipSeconds };
         _last = _clock.Elapsed.TotalMilliseconds;
     }
 
-    public FrameStats Stats { get; } = new();
+    public FrameStats Stats { get; private set; } = new();
 
     /// <summary>Wall time from the process's start to the first frame on screen, in milliseconds.</summary>
     public double FirstFrameMs { get; private set; }

@@ -37,6 +37,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         }
 
         SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         // Escape belongs to the game (back buttons), not to closing the window.
         SetExitKey(KeyboardKey.Null);
 
