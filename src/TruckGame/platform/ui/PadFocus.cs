@@ -18,6 +18,7 @@ internal sealed class PadFocus(UiSystem ui)
     private readonly Dictionary<object, Selectable> _remembered = new();
     private FocusScope? _scope;
     private Selectable? _pressed;
+    private Scene? _scene;
 
     public Selectable? Focused { get; private set; }
 
@@ -27,6 +28,15 @@ internal sealed class PadFocus(UiSystem ui)
     /// <summary>Finds the panel and its controls; keeps the focus where it was if it still can be, else puts it on the panel's main control.</summary>
     public void Refresh(Scene scene)
     {
+        if (_scene != scene)
+        {
+            // A new scene: nothing of the old one is kept (it would stay in memory through these).
+            _scene = scene;
+            _remembered.Clear();
+            Focused = null;
+            _pressed = null;
+        }
+
         _scope = FindScope(scene);
         _candidates.Clear();
         if (_scope is not { } scope)
