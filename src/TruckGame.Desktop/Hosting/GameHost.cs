@@ -95,6 +95,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         if (options.Stats)
         {
             Console.WriteLine(frameEnd.Stats.Summary());
+            Console.WriteLine(frameEnd.StartAndMemory());
             Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
         }
 
