@@ -1,4 +1,5 @@
 using TruckGame.Freight;
+using TruckGame.Missions;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
 using TruckGame.Platform.Ui;
@@ -20,7 +21,8 @@ public class PadPanelTests
 
     // Every panel of the road that has key shortcuts, found in the scene, so panels added later are walked too.
     private static List<SceneObject> KeyPanels(TestGame game) =>
-        game.Scene.FindComponents<KeyButtons>(includeInactive: true).Select(k => k.Object).Where(o => o.Get<UiRect>() is not null).ToList();
+        game.Scene.FindComponents<KeyButtons>(includeInactive: true).Select(k => k.Object)
+            .Where(o => o.Get<UiRect>() is not null && o.Get<Image>() is { CatchesPointer: true }).ToList();
 
     public static TheoryData<string, int> Panels()
     {
@@ -58,6 +60,31 @@ public class PadPanelTests
         Open(game, panel);
         Assert.NotEmpty(PadWalk.Pressable(game, panel));
         Assert.Contains(PadWalk.Wake(game), PadWalk.Pressable(game, panel));
+    }
+
+    [Fact]
+    public void Buttons_of_the_driving_screen_take_no_focus_and_answer_the_pads_free_B()
+    {
+        var m = TruckGame.Tests.Missions.MissionGame.Start(city: MissionTable.BaseCity);
+        m.One<MissionController>().Choose(2); // a mixer: its drum buttons show
+        var game = m.Game;
+        game.Frames(2);
+        Assert.True(m.Find("DrumButtons").Active);
+        // As a loaded drum shows them: the slower control first.
+        m.Find("MixerSlowerButton").Active = true;
+        m.Find("MixerFasterButton").Active = false;
+        game.Engine.Input.LastDevice = InputDevice.Pad;
+        game.Frames(1);
+        Assert.Null(game.Engine.Ui.Focused);
+
+        var truck = GameplayFixture.Truck(game);
+        bool lights = truck.HeadlightsOn;
+        PadWalk.Tap(game, Key.PadLeft);
+        Assert.NotEqual(lights, truck.HeadlightsOn);
+
+        PadWalk.Tap(game, Key.PadB);
+        Assert.True(m.Find("MixerFasterButton").Active, "B steps the drum as Y or a click does");
+        Assert.False(m.Find("MixerSlowerButton").Active);
     }
 
     [Fact]
