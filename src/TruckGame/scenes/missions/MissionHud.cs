@@ -30,7 +30,12 @@ internal sealed class MissionHud
         Slower.OnClick.Add(() => Swap(Slower, Faster));
         Faster.OnClick.Add(mixer.rotate_faster);
         Faster.OnClick.Add(() => Swap(Faster, Slower));
-        Drum.Add<KeyButtons>().Bindings.Add((Key.Y, new[] { Slower, Faster }));
+        var drumKeys = Drum.Add<KeyButtons>();
+        drumKeys.Bindings.Add((Key.Y, new[] { Slower, Faster }));
+        // The pad's B, free while driving, steps the drum too.
+        drumKeys.Bindings.Add((Key.PadB, new[] { Slower, Faster }));
+        PadHint(Slower, "DRUM SLOWER (B)");
+        PadHint(Faster, "DRUM FASTER (B)");
 
         Siren = UiFactory.Group(root, "SirenButtons", Anchor.Bottom, Vector2.Zero, MissionLayout.HudButton);
         var siren = Siren.Add<SirenTrigger>();
@@ -39,13 +44,21 @@ internal sealed class MissionHud
         siren.sirenon = on.Object;
         siren.sirenoff = off.Object;
         off.Object.Active = false;
-        Siren.Add<KeyButtons>().Bindings.Add((Key.N, new[] { on, off }));
+        var sirenKeys = Siren.Add<KeyButtons>();
+        sirenKeys.Bindings.Add((Key.N, new[] { on, off }));
+        sirenKeys.Bindings.Add((Key.PadB, new[] { on, off }));
+        PadHint(on, "SIREN ON (B)");
+        PadHint(off, "SIREN OFF (B)");
 
         var pickGroup = UiFactory.Group(root, "PickUp", Anchor.Top, Vector2.Zero, MissionLayout.HudButton);
         PickUi = pickGroup.Add<PickPatient_UI>();
         var pick = UiFactory.Button(pickGroup, "PickPatientBut", "PICK UP PATIENT (P)", Anchor.Stretch, Vector2.Zero, Vector2.Zero,
             ButtonStyle.Accent, PickUi.PickIt);
-        pickGroup.Add<KeyButtons>().Bindings.Add((Key.P, new[] { pick }));
+        var pickKeys = pickGroup.Add<KeyButtons>();
+        pickKeys.Bindings.Add((Key.P, new[] { pick }));
+        // The pad's A, free while driving, picks the patient up.
+        pickKeys.Bindings.Add((Key.PadA, new[] { pick }));
+        PadHint(pick, "PICK UP PATIENT (A)");
         PickUi.PickPatientBut = pick.Object;
         pick.Object.Active = false;
         PickUi.GoToHospitalText = Notices.Create(canvas, "GoToHospitalText", "Patient aboard",
@@ -58,6 +71,8 @@ internal sealed class MissionHud
 
         Loading = Notices.Create(canvas, "CementLoadingNotice", "Loading cement", "Hold still: the drum fills and starts turning (13 s).");
     }
+
+    private static void PadHint(Button b, string text) => Cab.BoundKeyText.PadVariant(b.Object.GetInChildren<Label>(includeInactive: true)!, text);
 
     public SceneObject Canvas { get; }
 
