@@ -40,6 +40,12 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        if (options.BareWindow) return BareWindow.Run(options);
+
+        // Work that needs no window starts now, beside the rest of the start-up: the faces, and the world.
+        Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        _ = Scenes.Geography.WorldMeshes.Prepare();
+
         SettingsOpenResult opened;
         try
         {

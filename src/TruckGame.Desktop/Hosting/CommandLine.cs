@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TruckGame.Desktop [--data-dir DIR] [--width W] [--height H] [--fullscreen] " +
-        "[--frames N] [--screenshot FILE] [--scene N] [--stats [--stats-skip S]] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--time-of-day HH:MM] [--raw-draw [--default-shader]]  (scene 99: render test, 98: crowded render test)";
+        "[--frames N] [--screenshot FILE] [--scene N] [--stats [--stats-skip S]] [--take-job ROUTE] [--view chase|cab|wheel|fixed|cinematic|top] [--autodrive] [--watch-ad] [--graphics 1|2|3] [--time-of-day HH:MM] [--raw-draw [--default-shader]] [--bare-window]  (scene 99: render test, 98: crowded render test)";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -34,6 +34,7 @@ public static class CommandLine
                 case "--time-of-day": o = o with { TimeOfDay = ClockTime(args, ref i) }; break;
                 case "--raw-draw": o = o with { RawDraw = true }; break;
                 case "--default-shader": o = o with { DefaultShader = true }; break;
+                case "--bare-window": o = o with { BareWindow = true }; break;
                 default: throw new CommandLineException($"Unknown flag '{flag}'. {Usage}");
             }
         }

@@ -52,6 +52,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="RawDraw"/>: the window library's own shader (texture times colour, no light, no fog), the floor of drawing alone.</summary>
     public bool DefaultShader { get; init; }
 
+    /// <summary>Benchmark: open a bare window, show one cleared frame, say when, and quit (the start-up floor).</summary>
+    public bool BareWindow { get; init; }
+
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
