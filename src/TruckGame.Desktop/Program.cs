@@ -22,6 +22,19 @@ public static class Program
             return ExitCodes.Usage;
         }
 
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Help);
+            return ExitCodes.Ok;
+        }
+
+        if (options.WriteIcon is string icon)
+        {
+            if (Ui.WindowIcon.Export(icon)) return ExitCodes.Ok;
+            Console.Error.WriteLine($"The icon could not be written to {icon}.");
+            return ExitCodes.DataFolder;
+        }
+
         string folder;
         try
         {
@@ -31,6 +44,12 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return ExitCodes.DataFolder;
+        }
+
+        if (options.Screenshot is string shot && ScreenshotTarget.Problem(shot) is string cannot)
+        {
+            Console.Error.WriteLine(cannot);
+            return ExitCodes.Screenshot;
         }
 
         // The native window library crashes outright without a display; say so instead.
@@ -46,6 +65,8 @@ public static class Program
         Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         _ = Scenes.Geography.WorldMeshes.Prepare();
 
+        // From here on a signal closes the game as Esc does, never halfway through a frame.
+        using var signals = new ShutdownSignals();
         SettingsOpenResult opened;
         try
         {
@@ -59,13 +80,21 @@ public static class Program
 
         try
         {
-            var (store, scratch) = ProgressGuard.Choose(options, opened.Store);
+            var (chosen, scratch) = ProgressGuard.Choose(options, opened.Store);
             if (scratch is not null) Console.WriteLine(scratch);
+            var store = new CheckedSettings(chosen);
             var engine = new Engine(store) { ThrowOnComponentError = false };
             engine.Log.LineWritten += Console.WriteLine;
+            opened.Store.Damaged += engine.Log.Write;
+            store.Damaged += engine.Log.Write;
             SceneRegistry.RegisterAll(engine);
             RenderTestScene.Register(engine);
-            var host = new GameHost(engine, options);
+            var host = new GameHost(engine, options, signals);
+            opened.Store.Report += m =>
+            {
+                Console.Error.WriteLine(m);
+                host.Toast(m);
+            };
             if (opened.Notice is string notice)
             {
                 Console.WriteLine(notice);
@@ -98,7 +127,9 @@ public static class Program
 
             try
             {
-                return options.RawDraw ? new RawDraw.RawDrawHost(engine, options).Run() : host.Run();
+                int code = options.RawDraw ? new RawDraw.RawDrawHost(engine, options, signals).Run() : host.Run();
+                if (signals.Received is string signal) Console.WriteLine($"Closing on {signal}: progress is saved.");
+                return code;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

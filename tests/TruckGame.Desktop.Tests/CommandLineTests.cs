@@ -1,4 +1,5 @@
 using TruckGame.Desktop.Hosting;
+using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Desktop.Tests;
 
@@ -34,6 +35,24 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Help_lists_every_flag_on_a_line_of_its_own()
+    {
+        Assert.True(CommandLine.Parse(["--help"]).Help);
+        Assert.True(CommandLine.Parse(["--frames", "3", "--help"]).Help);
+        var lines = CommandLine.Help.Split(Environment.NewLine);
+        foreach (var flag in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--view NAME", "--raw-draw", "--help" })
+        {
+            Assert.Single(lines, l => l.TrimStart().StartsWith(flag + " ", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("CAB", CameraView.Cab)]
+    [InlineData("top", CameraView.Top)]
+    public void Views_are_taken_by_name(string name, CameraView view) =>
+        Assert.Equal(view, CommandLine.Parse(["--view", name]).View);
+
+    [Fact]
     public void The_benchmark_flags_are_read()
     {
         var o = CommandLine.Parse(["--raw-draw", "--default-shader", "--stats", "--stats-skip", "10"]);
@@ -48,9 +67,26 @@ public class CommandLineTests
         Assert.True(o.PlaysForThePlayer);
     }
 
+    [Fact]
+    public void Keys_to_press_are_read_by_name_in_order_and_play_on_a_copy_of_the_progress()
+    {
+        var o = CommandLine.Parse(["--press", "padstart, PadLeft,PadA,Q"]);
+        Assert.Equal(new[] { Platform.Input.Key.PadStart, Platform.Input.Key.PadLeft, Platform.Input.Key.PadA, Platform.Input.Key.Q }, o.Press);
+        Assert.True(o.PlaysForThePlayer);
+    }
+
     [Theory]
-    [InlineData("--help")]
+    [InlineData("--press", "Jump")]
+    [InlineData("--press", "3")]
+    [InlineData("--press", "None")]
     [InlineData("-w", "800")]
+    [InlineData("-h")]
+    [InlineData("--view", "3")]
+    [InlineData("--view", "-1")]
+    [InlineData("--frames", "2", "--frames", "3")]
+    [InlineData("--stats", "--stats")]
+    [InlineData("--raw-draw", "--autodrive")]
+    [InlineData("--raw-draw", "--watch-ad")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "1.5")]
@@ -60,6 +96,8 @@ public class CommandLineTests
     [InlineData("--scene", "-1")]
     [InlineData("--graphics", "0")]
     [InlineData("--graphics", "4")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--screenshot", "a\0b.png", "--frames", "2")]
     [InlineData("--time-of-day", "24:00")]
     [InlineData("--time-of-day", "12:5")]
     [InlineData("--time-of-day", "noon")]
@@ -70,14 +108,21 @@ public class CommandLineTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    [Fact]
-    public void Display_check_accepts_either_display_variable()
+    [Theory]
+    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData("", null, true, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(null, "wayland-0", true, "only WAYLAND_DISPLAY (wayland-0) is set")]
+    [InlineData(":77", null, false, "DISPLAY is :77, but no X server answers there")]
+    [InlineData(":77", "wayland-0", false, "DISPLAY is :77, but no X server answers there")]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":0", "wayland-0", true, null)]
+    public void Display_check_needs_a_named_x_display_that_answers(string? x, string? wayland, bool serverAnswers, string? problem)
     {
         if (!OperatingSystem.IsLinux()) return;
-        Assert.NotNull(DisplayCheck.Problem(_ => null));
-        Assert.Null(DisplayCheck.Problem(k => k == "DISPLAY" ? ":99" : null));
-        Assert.Null(DisplayCheck.Problem(k => k == "WAYLAND_DISPLAY" ? "wayland-0" : null));
-        Assert.NotNull(DisplayCheck.Problem(k => k == "DISPLAY" ? "" : null));
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = wayland };
+        string? found = DisplayCheck.Problem(k => env.GetValueOrDefault(k), _ => serverAnswers);
+        if (problem is null) Assert.Null(found);
+        else Assert.StartsWith("No display found: " + problem, found);
     }
 
     [Theory]

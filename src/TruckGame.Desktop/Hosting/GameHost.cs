@@ -15,7 +15,7 @@ using static Raylib_cs.Raylib;
 namespace TruckGame.Desktop.Hosting;
 
 /// <summary>The window and its frame loop: input in, one engine frame with the 3D renderer, then UI, overlay and toasts.</summary>
-internal sealed class GameHost(Engine engine, HostOptions options)
+internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSignals signals)
 {
     public const string Title = "Austria Truck Driver";
 
@@ -37,6 +37,7 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         }
 
         SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         // Escape belongs to the game (back buttons), not to closing the window.
         SetExitKey(KeyboardKey.Null);
 
@@ -53,7 +54,7 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         int appliedFps = int.MinValue;
         try
         {
-            while (!WindowShouldClose() && !engine.QuitRequested)
+            while (!WindowShouldClose() && !engine.QuitRequested && signals.Received is null)
             {
                 if (!options.Automated) appliedFps = ApplyFrameCap(appliedFps);
                 engine.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
@@ -94,10 +95,11 @@ internal sealed class GameHost(Engine engine, HostOptions options)
         if (options.Stats)
         {
             Console.WriteLine(frameEnd.Stats.Summary());
+            Console.WriteLine(frameEnd.StartAndMemory());
             Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
         }
 
-        return ExitCodes.Ok;
+        return frameEnd.ExitCode;
     }
 
     private void OpenWindow(bool msaa)

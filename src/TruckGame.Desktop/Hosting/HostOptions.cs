@@ -31,6 +31,12 @@ public sealed record HostOptions
     /// <summary>Route number of a freight job to take and load at once (screenshots).</summary>
     public int? TakeJob { get; init; }
 
+    /// <summary>A cement mission to take, load at the silo and pour at its site (screenshots).</summary>
+    public int? TakeMission { get; init; }
+
+    /// <summary>A patient job to take, with the ambulance stood at the patient and its siren on (screenshots).</summary>
+    public int? TakePatient { get; init; }
+
     /// <summary>A camera view to show on the road (screenshots).</summary>
     public Platform.Vehicle.CameraView? View { get; init; }
 
@@ -43,11 +49,22 @@ public sealed record HostOptions
     /// <summary>A graphics level to choose on the road, 1 low, 2 medium, 3 high, as the options panel would (benchmarks, screenshots).</summary>
     public int? Graphics { get; init; }
 
+    /// <summary>In the menu: show this truck at once, 1..4 (screenshots of the paint shop).</summary>
+    public int? MenuTruck { get; init; }
+
+    /// <summary>On the road: put the truck in a state at once, dirty, damaged, repaired or wash (screenshots).</summary>
+    public Automation.TruckState? TruckState { get; init; }
     /// <summary>On the road: the time of day to start at, as a fraction of the day (screenshots, benchmarks).</summary>
     public float? TimeOfDay { get; init; }
 
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
+
+    /// <summary>Print the flags and exit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Keys (pad buttons too) to press one after another once the first scene has settled (screenshots).</summary>
+    public Platform.Input.Key[] Press { get; init; } = [];
 
     /// <summary>With <see cref="RawDraw"/>: the window library's own shader (texture times colour, no light, no fog), the floor of drawing alone.</summary>
     public bool DefaultShader { get; init; }
@@ -55,8 +72,13 @@ public sealed record HostOptions
     /// <summary>Benchmark: open a bare window, show one cleared frame, say when, and quit (the start-up floor).</summary>
     public bool BareWindow { get; init; }
 
+    /// <summary>Write the game's icon to this PNG and quit, opening no window (the release's desktop entry).</summary>
+    public string? WriteIcon { get; init; }
+
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
-    public bool PlaysForThePlayer => TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue;
+    public bool PlaysForThePlayer =>
+        TakeJob.HasValue || TakeMission.HasValue || TakePatient.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || MenuTruck.HasValue || TruckState.HasValue ||
+        Press.Length > 0;
 }

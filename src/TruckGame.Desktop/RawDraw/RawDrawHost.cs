@@ -14,7 +14,7 @@ namespace TruckGame.Desktop.RawDraw;
 /// what its cameras saw, with the same shader and poses, and no engine, UI or audio. A game frame over a
 /// frame of this is what the game costs on top of raylib drawing its meshes.
 /// </summary>
-internal sealed class RawDrawHost(Engine engine, HostOptions options)
+internal sealed class RawDrawHost(Engine engine, HostOptions options, ShutdownSignals signals)
 {
     /// <summary>Headless frames before the capture, so the cameras have found their places behind the truck.</summary>
     private const int SettleFrames = 60;
@@ -50,7 +50,7 @@ internal sealed class RawDrawHost(Engine engine, HostOptions options)
             for (int i = 0; i < SettleFrames; i++) engine.RunFrame(1f / 60f);
             var views = capture.Views(engine);
             var scene = engine.Scene;
-            while (!WindowShouldClose())
+            while (!WindowShouldClose() && signals.Received is null)
             {
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
@@ -72,6 +72,6 @@ internal sealed class RawDrawHost(Engine engine, HostOptions options)
             CloseWindow();
         }
 
-        return ExitCodes.Ok;
+        return frameEnd.ExitCode;
     }
 }

@@ -1,11 +1,13 @@
 using TruckGame.Platform.Ads;
 using TruckGame.Platform.Core;
+using TruckGame.Progress;
 
 namespace TruckGame.Ads;
 
 /// <summary>
 /// The scene's interstitial: created and loaded once the ad service has started, shown whenever a load
-/// completes. Deliveries, the timed loop and the motorway trigger ask it to load.
+/// completes. Deliveries, the timed loop and the motorway trigger ask it to load. Until the player has taken a
+/// first job ever ("loadcargo" still 0) no request goes out, so no advert covers a newcomer's first-start help.
 /// </summary>
 public sealed class SimpleAds : Component
 {
@@ -35,7 +37,7 @@ public sealed class SimpleAds : Component
     /// <summary>Asks for an advert; with no placement yet (service not started) the request is skipped.</summary>
     public void LoadAd()
     {
-        if (interstitialAd is null) return;
+        if (interstitialAd is null || !JobEverTaken) return;
         try
         {
             interstitialAd.Load();
@@ -46,6 +48,9 @@ public sealed class SimpleAds : Component
             Engine.Log.Write("interstitial load failed" + e.Message);
         }
     }
+
+    /// <summary>"loadcargo" keeps the last job's route after delivery, so it reads 0 only before the first job.</summary>
+    private bool JobEverTaken => Settings.GetInt(SettingsKeys.LoadCargo) != 0;
 
     public void Showthead()
     {

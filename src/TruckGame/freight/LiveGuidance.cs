@@ -61,6 +61,14 @@ public sealed class LiveGuidance : Component
 
     public float Length => _path.Length;
 
+    /// <summary>
+    /// The distance every readout gives for the objective: by road while the way leads to its target, in a
+    /// straight line otherwise (no way, or for the frame after the step moves on and the way still leads to the last bay).
+    /// </summary>
+    public static float? DistanceFor(FreightObjective objective, LiveGuidance? guidance) =>
+        (guidance is not null && ReferenceEquals(guidance.Target, objective.Target) ? guidance.DistanceLeft : null)
+        ?? objective.StraightDistance;
+
     public bool HasPath => _path.Count >= 2;
 
     /// <summary>The point of the way at a distance along it (on the ground).</summary>

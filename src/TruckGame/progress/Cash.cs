@@ -48,9 +48,30 @@ public sealed class Cash : Component
 
     public void BuyVehicle4() => Buy(4);
 
-    public void ColorPay() => Change(-100);
+    /// <summary>What a plain colour costs.</summary>
+    public const int ColorPrice = 100;
 
-    public void ColorPayDoi() => Change(-200);
+    /// <summary>What a paint job costs.</summary>
+    public const int PaintJobPrice = 200;
+
+    /// <summary>What a wash costs at the car wash.</summary>
+    public const int CarWashPrice = 50;
+
+    public void ColorPay() => Change(-ColorPrice);
+
+    public void ColorPayDoi() => Change(-PaintJobPrice);
+
+    /// <summary>Pays for a wash and starts it; with less than the price, or no wash to start, nothing happens at all.</summary>
+    public void PayToCarWash()
+    {
+        var station = FindComponent<IWashStation>();
+        if (station is not { CanWash: true } || Money < CarWashPrice) return;
+        Change(-CarWashPrice);
+        station.WashIT();
+    }
+
+    /// <summary>Starts a wash without payment.</summary>
+    public void CarWash() => FindComponent<IWashStation>()?.WashIT();
 
     /// <summary>What a full tank costs.</summary>
     public const int RefillPrice = 100;
@@ -127,7 +148,13 @@ public sealed class Cash : Component
 
     private void Change(int amount)
     {
-        Money += amount;
+        Money = Add(Money, amount);
         Settings.SetInt(SettingsKeys.Cash, Money);
     }
+
+    /// <summary>
+    /// Balance arithmetic: saturates at the largest balance and at 0 instead of wrapping, so a huge
+    /// stored balance never turns into a debt and a payment never leaves one.
+    /// </summary>
+    public static int Add(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0L, int.MaxValue);
 }

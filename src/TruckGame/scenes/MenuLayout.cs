@@ -24,8 +24,12 @@ internal static class MenuLayout
     public static readonly Vector2 ActionButtonSize = new(220, 56);
 
     public static readonly Vector2 BalanceSize = new(230, 60);
-    public static readonly Vector2 PaintPanelSize = new(280, 170);
-    public static readonly Vector2 SwatchSize = new(200, 56);
+    public static readonly Vector2 PaintPanelSize = new(340, 330);
+    public const float PaintInset = 18f;
+    public const float PaintGap = 8f;
+    public const float PaintColoursTop = 52f;
+    public static readonly Vector2 SwatchSize = new(70, 44);
+    public static readonly Vector2 PaintJobSize = new(70, 50);
 
     public static readonly Vector2 LoadingBarSize = new(640, 22);
 }

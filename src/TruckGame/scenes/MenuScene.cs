@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Garage;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
@@ -44,6 +45,7 @@ public static class MenuScene
         menu.Vehicle2 = TruckTemplates.Create(scene, 2, drivable: false);
         menu.Vehicle3 = TruckTemplates.Create(scene, 3, drivable: false);
         menu.Vehicle4 = TruckTemplates.Create(scene, 4, drivable: false);
+        foreach (var t in new[] { menu.Vehicle1, menu.Vehicle2, menu.Vehicle3, menu.Vehicle4 }) SteerForShow(t);
         menu.MakeDrivable = TruckTemplates.MakeDrivable;
 
         var ui = UiFactory.Canvas(scene, "MenuCanvas");
@@ -57,10 +59,11 @@ public static class MenuScene
         menu.Locked2 = LockGroup(info, 2, cash.BuyVehicle2);
         menu.Locked3 = LockGroup(info, 3, cash.BuyVehicle3);
         menu.Locked4 = LockGroup(info, 4, cash.BuyVehicle4);
-        menu.ColorPanel1 = PaintPanel(ui, 1);
-        menu.ColorPanel2 = PaintPanel(ui, 2);
-        menu.ColorPanel3 = PaintPanel(ui, 3);
-        menu.ColorPanel4 = PaintPanel(ui, 4);
+        var paint = PaintShop.Build(scene);
+        menu.ColorPanel1 = PaintPanels.Build(ui, 1, paint[0]);
+        menu.ColorPanel2 = PaintPanels.Build(ui, 2, paint[1]);
+        menu.ColorPanel3 = PaintPanels.Build(ui, 3, paint[2]);
+        menu.ColorPanel4 = PaintPanels.Build(ui, 4, paint[3]);
         Help(ui);
         var quit = UiFactory.Button(ui, "Quit", "QUIT", Anchor.TopLeft, new Vector2(Theme.Margin, 108), new Vector2(110, 46),
             ButtonStyle.Muted, scene.Engine.RequestQuit);
@@ -241,23 +244,14 @@ public static class MenuScene
         return g;
     }
 
-    // Until the paint shop opens the panel shows only what is true: the colour the truck comes in.
-    private static SceneObject PaintPanel(SceneObject ui, int truck)
-    {
-        var p = UiFactory.TitledPanel(ui, "ColorPanel" + truck, "Colour", Anchor.BottomLeft,
-            new Vector2(Theme.Margin, -Theme.Margin), MenuLayout.PaintPanelSize);
-        var swatch = UiFactory.Panel(p, "Swatch", Anchor.Top, new Vector2(0, 58), MenuLayout.SwatchSize, TruckCatalog.Get(truck).BodyColor);
-        swatch.Get<Image>()!.CatchesPointer = false;
-        UiFactory.Text(p, "Factory", "Factory colour", Theme.SmallSize, Anchor.Bottom, new Vector2(0, -16), new Vector2(240, 24),
-            TextAlign.MiddleCenter, Theme.TextMuted);
-        return p;
-    }
-
     private static void Help(SceneObject ui)
     {
-        UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Enter: drive or buy     Esc: quit",
-            Theme.SmallSize, Anchor.TopRight, new Vector2(-Theme.Margin, 90), new Vector2(620, 24), TextAlign.MiddleRight,
-            Theme.TextMuted).Shadow = true;
+        var help = UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Up / Down, Space: paint     Enter: drive or buy     Esc: quit",
+            Theme.SmallSize, Anchor.TopRight, new Vector2(-Theme.Margin, 90), new Vector2(860, 24), TextAlign.MiddleRight,
+            Theme.TextMuted);
+        help.Shadow = true;
+        // With the pad in hand the focus does it all.
+        BoundKeyText.PadVariant(help, "Cross or stick: move     A: press     B: back out of a panel");
     }
 
     private static SceneObject LoadingScreen(Scene scene)
@@ -298,6 +292,18 @@ public static class MenuScene
             B(menu.Select1, "Play1"), B(menu.Select2, "Play2"), B(menu.Select3, "Play3"), B(menu.Select4, "Play4"),
             B(menu.Locked2, "Buy2"), B(menu.Locked3, "Buy3"), B(menu.Locked4, "Buy4"),
         }));
+    }
+
+    // A showroom truck stands with its front wheels turned; the wheels then keep the turn, as nothing drives them.
+    private static void SteerForShow(SceneObject template)
+    {
+        foreach (var name in new[] { "Wheel_FL", "Wheel_FR" })
+        {
+            var wheel = template.FindChild(name);
+            if (wheel is null) continue;
+            if (wheel.Get<WheelVisual>() is { } visual) template.Scene.Destroy(visual);
+            wheel.Add<MenuWheels>().leftwheel = true;
+        }
     }
 
     /// <summary>A rotation whose forward axis points from eye to target.</summary>

@@ -11,6 +11,8 @@ namespace TruckGame.Scenes;
 /// </summary>
 public static class TruckAssets
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, Material[]> Dirt = new();
+
     private const string Key = "truck-body-materials";
 
     public static Material BodyMaterial(Engine engine, int truckNumber)
@@ -24,4 +26,13 @@ public static class TruckAssets
 
         return ((Material[])o)[truckNumber - 1];
     }
+
+    /// <summary>
+    /// A truck's dirt layer, laid over its paint: one per scene, so a truck dirty on the road is clean in the
+    /// menu and at every start of the road. Clean while it has no texture.
+    /// </summary>
+    public static Material DirtMaterial(Scene scene, int truckNumber) =>
+        Dirt.GetValue(scene, static _ => Enumerable.Range(1, 4)
+            .Select(n => new Material("Car" + n + "Dirt", Color.White) { Overlay = true, Transparent = true })
+            .ToArray())[truckNumber - 1];
 }

@@ -8,28 +8,35 @@ using TruckGame.Scenes.Trucks;
 namespace TruckGame.Scenes;
 
 /// <summary>
-/// Builds the four truck templates: the model, a rigid body with box colliders, eight wheel
+/// Builds the four truck templates: the model, a rigid body with a hull collider, eight wheel
 /// colliders on mounts above the wheels, and the drivetrain. The menu keeps them as still display
 /// pieces (kinematic, controller off); the road makes them drivable.
 /// </summary>
 public static class TruckTemplates
 {
+    /// <summary>Radius of the hull's upright edges as a share of the truck's width.</summary>
+    public const float HullCornerShare = 0.4f;
+
     public static string Name(int truck) => TruckCatalog.Get(truck).Name;
 
-    public static SceneObject Create(Scene scene, int truckNumber, bool drivable)
+    /// <summary>A truck template; a drivable one gets its cab's working parts, with live screens when given.</summary>
+    public static SceneObject Create(Scene scene, int truckNumber, bool drivable, CabScreens? screens = null)
     {
         var root = scene.CreateTemplate("Vehicle" + truckNumber + " " + Name(truckNumber));
         root.Tag = Tags.Player;
         var parts = TruckModel.Build(scene, root, truckNumber, TruckAssets.BodyMaterial(scene.Engine, truckNumber));
+        BodyOverlay.Add(parts, TruckAssets.DirtMaterial(scene, truckNumber), BodyOverlay.Dirt);
 
         var body = root.Add<RigidBody>();
         body.IsKinematic = true;
         // The hull sits above the wheels, so only the wheels touch the road.
         float bottom = parts.WheelRadius * 1.6f;
-        var hull = root.Add<BoxCollider>();
+        var hull = root.Add<RoundedBoxCollider>();
         var min = parts.BoundsMin;
         var max = parts.BoundsMax;
         hull.Size = new Vector3(max.X - min.X, max.Y - bottom, max.Z - min.Z);
+        // A rounded nose glances off a house's corner where a square one stops dead on it.
+        hull.CornerRadius = (max.X - min.X) * HullCornerShare;
         hull.Center = new Vector3((max.X + min.X) / 2f, (max.Y + bottom) / 2f, (max.Z + min.Z) / 2f);
 
         var tuning = Platform.Vehicle.TruckTuning.Default with { WheelRadius = parts.WheelRadius };
@@ -62,9 +69,11 @@ public static class TruckTemplates
         }
 
         MapArrow(root);
+        DamageLook.Add(root, parts);
         truck.Enabled = drivable;
         if (drivable)
         {
+            CabFittings.Fit(scene, root, parts, screens);
             body.IsKinematic = false;
             root.Add<PlayerDriving>();
         }

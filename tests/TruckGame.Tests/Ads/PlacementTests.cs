@@ -7,6 +7,32 @@ namespace TruckGame.Tests.Ads;
 /// <summary>Interstitial and banner: created only once the service has started, loaded on request, the timed loop and the motorway slow-down.</summary>
 public class PlacementTests
 {
+    /// <summary>A player who has taken a job before, so the road's interstitials run.</summary>
+    private static void Returning(TruckGame.Platform.Store.ISettingsStore s)
+    {
+        s.SetInt("consentpan", 1);
+        s.SetInt("loadcargo", 1);
+    }
+
+    [Fact]
+    public void A_newcomer_sees_no_interstitial_until_the_first_job_is_taken_and_then_the_next_request_shows_one()
+    {
+        var w = new AdsWorld(jobTaken: false).Load();
+        bool Shown() => w.Log.Any(l => l.StartsWith("interstitial load displayed", StringComparison.Ordinal));
+        w.Frames(3);
+        Assert.NotNull(w.Simple.interstitialAd); // the placement is there, waiting
+        w.Player.Enter(w.Trigger);
+        for (int i = 0; i < 190 * 20; i++) w.Game.Engine.RunFrame(0.05f); // past the timed loop's first request
+        Assert.False(Shown(), "no advert before the first job");
+        Assert.Null(w.Screen.Showing);
+
+        w.Game.Settings.SetInt("loadcargo", 4); // the first job is taken
+        w.Simple.LoadAd();
+        w.Frames(2);
+        Assert.True(Shown());
+        Assert.NotNull(w.Screen.Showing);
+    }
+
     [Fact]
     public void Placements_wait_for_the_start_up_success_and_the_first_advert_shows_once_loaded()
     {
@@ -128,7 +154,7 @@ public class PlacementTests
     [Fact]
     public void Each_delivery_asks_for_an_interstitial_in_the_road_scene()
     {
-        var game = Support.GameplayFixture.StartWithAds(s => s.SetInt("consentpan", 1), out var ads);
+        var game = Support.GameplayFixture.StartWithAds(Returning, out var ads);
         game.Frames(3);
         var inter = ads.Created.Cast<LocalPlacement>().Single(p => p.Format == AdFormat.Interstitial);
         game.Scene.FindComponent<HouseAdScreen>()!.CloseAdvert();
@@ -154,7 +180,7 @@ public class PlacementTests
     [InlineData(TruckGame.Platform.Input.Key.Enter)]
     public void On_the_road_a_key_closes_the_advert_and_nothing_under_it(TruckGame.Platform.Input.Key key)
     {
-        var game = Support.GameplayFixture.StartWithAds(s => s.SetInt("consentpan", 1), out _);
+        var game = Support.GameplayFixture.StartWithAds(Returning, out _);
         game.Frames(3);
         var screen = game.Scene.FindComponent<HouseAdScreen>()!;
         Assert.NotNull(screen.Showing);
@@ -171,7 +197,7 @@ public class PlacementTests
     [Fact]
     public void The_motorway_trigger_stands_across_a_motorway_and_answers_the_players_truck()
     {
-        var game = Support.GameplayFixture.StartWithAds(s => s.SetInt("consentpan", 1), out _);
+        var game = Support.GameplayFixture.StartWithAds(Returning, out _);
         var trigger = game.Scene.FindComponent<MoreAds>()!;
         var road = TruckGame.Scenes.Geography.WorldMap.Shared.Network.Snap(trigger.Transform.Position);
 
@@ -289,5 +315,31 @@ public class PlacementTests
             public void Show() => throw new InvalidOperationException("broken placement");
             public void Destroy() { }
         }
+    }
+
+    [Fact]
+    public void A_scene_left_behind_is_not_kept_alive_by_its_placements()
+    {
+        var w = new AdsWorld().Load();
+        w.Frames(120);
+        Assert.NotEmpty(w.Local!.Created);
+        var left = Leave(w);
+
+        w.Frames(120);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(left.IsAlive, "the scene before the load is still in memory");
+        Assert.All(w.Local.Created.Cast<LocalPlacement>(), p => Assert.Same(w.Scene, p.Scene));
+    }
+
+    // Apart, so no local of the test holds the old scene.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Leave(AdsWorld w)
+    {
+        var old = new WeakReference(w.Scene);
+        w.Load();
+        return old;
     }
 }

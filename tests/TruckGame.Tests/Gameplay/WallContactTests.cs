@@ -68,7 +68,7 @@ public class WallContactTests
         truck.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(heading), 0f);
         truck.Body!.Velocity = heading * (40f / 3.6f);
 
-        var hull = truck.Object.Get<BoxCollider>()!;
+        var hull = truck.Object.Get<RoundedBoxCollider>()!;
         // The hull's nearest corner: how far the truck's side is from the wall.
         float OffWall()
         {

@@ -241,14 +241,14 @@ public class TruckMenuTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_colour_panel_shows_the_colour_the_truck_comes_in_and_promises_nothing(int truck)
+    public void Each_paint_panel_offers_the_eight_colours_and_four_paint_jobs_with_their_prices(int truck)
     {
-        var (game, menu) = Menu();
+        var (_, menu) = Menu();
         var panel = new[] { menu.ColorPanel1, menu.ColorPanel2, menu.ColorPanel3, menu.ColorPanel4 }[truck - 1]!;
-        var swatch = panel.FindChild("Swatch")!.Get<Image>()!.Color;
-        // The colour painted on the model itself.
-        Assert.Equal(TruckAssets.BodyMaterial(game.Engine, truck).Color, swatch);
-        var words = string.Join(" ", panel.GetAllInChildren<Label>(includeInactive: true).Select(l => l.Text)).ToLowerInvariant();
-        Assert.DoesNotContain("soon", words);
+        foreach (var (_, name, value) in PaintColours.Rows) Assert.Equal(value, panel.FindChild("Colour " + name)!.Get<Image>()!.Color);
+        for (int k = 1; k <= 4; k++) Assert.NotNull(panel.FindChild("Paintjob " + k)!.FindChild("Preview")!.Get<Image>()!.Sprite);
+        var words = string.Join(" ", panel.GetAllInChildren<Label>(includeInactive: true).Select(l => l.Text));
+        Assert.Contains("100$", words);
+        Assert.Contains("200$", words);
     }
 }

@@ -56,8 +56,15 @@ public class MapTargetTests
 
         var distance = map.Get("EdgeDistance");
         Assert.True(distance.Active);
-        Assert.Equal(DistanceText.Of(map.Objective.StraightDistance!.Value), distance.Get<Label>()!.Text);
-        Assert.EndsWith(" km", distance.Get<Label>()!.Text);
+        // The same distance as the objective line's: by road, which is longer than the straight line.
+        var guidance = map.Scene.FindComponent<LiveGuidance>()!;
+        map.Game.Frames(70); // the way to a new stop is planned within a second
+        Assert.Same(map.Objective.Target, guidance.Target);
+        Assert.True(guidance.DistanceLeft > map.Objective.StraightDistance, $"{guidance.DistanceLeft} by road, {map.Objective.StraightDistance} straight, same target {ReferenceEquals(guidance.Target, map.Objective.Target)}");
+        var text = distance.Get<Label>()!.Text;
+        Assert.Equal(DistanceText.Of(guidance.DistanceLeft!.Value), text);
+        Assert.Contains(text, map.Get("ObjectiveText").Get<Label>()!.Text);
+        Assert.EndsWith(" km", text);
     }
 
     public static TheoryData<bool> OnMap => new() { true, false };
@@ -87,4 +94,31 @@ public class MapTargetTests
         Assert.False(map.Get("EdgeArrow").Active);
         Assert.True(map.Get("TargetRing").Active);
     }
+
+    [Fact]
+    public void The_arrow_and_its_distance_never_cover_the_stop_while_its_symbol_is_drawn()
+    {
+        // The truck runs sideways past the bay at the minimap's edge, so the bay crosses the edge slowly.
+        var bay = WorldMap.Shared.Sites(2).UnloadSpace.GroundCenter;
+        var map = Setup(bay + new Vector3(-400f, 0f, -120f), 0f, delivering: true);
+        var pin = map.Rect("Pin UnloadingBay Linz");
+        var box = map.Rect("EdgeDistanceBox");
+        int arrows = 0, pins = 0;
+        for (float x = -400f; x <= 400f; x += 4f)
+        {
+            map.PlaceTruck(bay + new Vector3(x, 0f, -120f), 0f);
+            bool arrow = map.Get("EdgeArrow").Active;
+            arrows += arrow ? 1 : 0;
+            pins += pin.Object.Active ? 1 : 0;
+            if (!arrow || !pin.Object.Active) continue;
+            var a = map.Rect("EdgeArrow");
+            Assert.False(Overlap(a, pin) || Overlap(box, pin), $"at {x} m the edge arrow or its distance covers the bay's symbol");
+        }
+
+        Assert.True(arrows > 0 && pins > 0, $"{arrows} frames with the arrow, {pins} with the symbol");
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.Offset.X < b.Offset.X + b.Size.X && b.Offset.X < a.Offset.X + a.Size.X &&
+        a.Offset.Y < b.Offset.Y + b.Size.Y && b.Offset.Y < a.Offset.Y + a.Size.Y;
 }

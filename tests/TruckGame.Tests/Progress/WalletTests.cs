@@ -140,4 +140,40 @@ public class WalletTests
         game.Frames(1);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue - 50, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, 280, int.MaxValue)]
+    [InlineData(int.MaxValue, -100, int.MaxValue - 100)]
+    [InlineData(50, -100, 0)]
+    [InlineData(0, int.MinValue, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void Balance_arithmetic_saturates_instead_of_wrapping(int balance, int amount, int expected) =>
+        Assert.Equal(expected, Cash.Add(balance, amount));
+
+    [Fact]
+    public void A_huge_stored_balance_stays_the_largest_after_a_reward_and_a_price()
+    {
+        using var folder = new TruckGame.Tests.Store.TempFolder();
+        SettingsOpener.Open(folder.Path).Store.Dispose();
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.File(DataFolder.SettingsFileName)};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT INTO settings VALUES ('Cash', 4611686018427387904)"; // 2^62
+            command.ExecuteNonQuery();
+        }
+
+        using var store = SettingsOpener.Open(folder.Path).Store;
+        var game = new TestGame(new CheckedSettings(store));
+        Cash cash = null!;
+        game.Load(1, s => cash = s.CreateObject("wallet").Add<Cash>());
+        game.Frames(1);
+
+        Assert.Equal(int.MaxValue, cash.Money);
+        cash.Doua_Sute_Optzeci();
+        Assert.Equal(int.MaxValue, store.GetInt("Cash"));
+        cash.Refill();
+        Assert.Equal(int.MaxValue - 100, store.GetInt("Cash"));
+    }
 }

@@ -75,6 +75,14 @@ public class SettingsOpenerTests
             case "no primary key":
                 Sql(path, "CREATE TABLE settings (key TEXT, value)");
                 break;
+            case "rows out of key order":
+                // Rows stored in descending order under a schema that says ascending: every page
+                // reads, but lookups miss keys that are there.
+                Sql(path, "CREATE TABLE settings (key TEXT NOT NULL, value ANY, PRIMARY KEY(key DESC)) STRICT, WITHOUT ROWID");
+                for (var i = 0; i < 20; i++)
+                    Sql(path, $"INSERT INTO settings VALUES ('k{i:00}', {i})");
+                Sql(path, "PRAGMA writable_schema=ON; UPDATE sqlite_master SET sql = '" + SqliteSettingsStore.CreateTableSql.Replace("IF NOT EXISTS ", "", StringComparison.Ordinal) + "' WHERE name = 'settings'");
+                break;
             case "a view":
                 Sql(path, "CREATE TABLE t (key TEXT PRIMARY KEY, value); CREATE VIEW settings AS SELECT * FROM t");
                 break;
@@ -128,6 +136,7 @@ public class SettingsOpenerTests
     [InlineData("wrong columns")]
     [InlineData("no primary key")]
     [InlineData("a view")]
+    [InlineData("rows out of key order")]
     public void A_damaged_file_is_kept_byte_for_byte_and_play_starts_afresh(string kind)
     {
         using var folder = new TempFolder();
@@ -244,5 +253,46 @@ public class SettingsOpenerTests
         for (var i = 1; i <= 300; i++)
             Assert.Equal(i, recovered.GetInt($"k{i}"));
         Assert.Equal(0.625f, recovered.GetFloat("gyrosensivity"));
+    }
+
+    [Fact]
+    public void A_link_to_a_missing_file_is_refused_saying_where_it_points_and_left_in_place()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(DataFolder.SettingsFileName);
+        var target = folder.File("gone/settings.db");
+        File.CreateSymbolicLink(path, target);
+
+        var e = Assert.Throws<DataFolderException>(() => SettingsOpener.Open(folder.Path, Now));
+
+        Assert.Equal($"Cannot write the data folder {folder.Path}: {DataFolder.SettingsFileName} is a link to {target}, which does not exist (a drive not mounted?)", e.Message);
+        Assert.Equal(target, new FileInfo(path).LinkTarget);
+        Assert.Equal([DataFolder.SettingsFileName], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_log_without_its_settings_file_is_kept_aside_and_play_starts_afresh()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(DataFolder.SettingsFileName);
+        using (var store = SettingsOpener.Open(folder.Path).Store)
+        {
+            store.SetInt("Cash", 5);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+                File.Copy(path + suffix, folder.File("copy" + suffix));
+        }
+        File.Delete(path);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+            File.Move(folder.File("copy" + suffix), path + suffix);
+        var log = File.ReadAllBytes(path + "-wal");
+
+        var result = SettingsOpener.Open(folder.Path, Now);
+        using (result.Store)
+        {
+            Assert.Equal($"A log of your saved progress was found without its settings file; it was kept as {Kept}-wal and a new game was started.", result.Notice);
+            Assert.Equal(log, File.ReadAllBytes(folder.File(Kept + "-wal")));
+            Assert.True(File.Exists(folder.File(Kept + "-shm")));
+            Assert.Equal(0, result.Store.GetInt("Cash"));
+        }
     }
 }

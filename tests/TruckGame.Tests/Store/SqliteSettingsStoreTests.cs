@@ -102,43 +102,68 @@ public class SqliteSettingsStoreTests
     }
 
     [Fact]
-    public void Reads_of_the_other_type_convert_instead_of_failing()
+    public void Fractions_read_as_written_and_a_whole_number_in_a_fractional_key_reads_as_itself()
     {
         using var folder = new TempFolder();
         using var store = OpenStore(folder);
-        store.SetFloat("up", 2.75f);
+        var damaged = new List<string>();
+        store.Damaged += damaged.Add;
         store.SetFloat("down", -2.75f);
-        store.SetFloat("huge", 1e20f);
         store.SetFloat("nan", float.NaN);
         store.SetInt("whole", 7);
 
-        Assert.Equal(2, store.GetInt("up"));
-        Assert.Equal(-2, store.GetInt("down"));
-        Assert.Equal(int.MaxValue, store.GetInt("huge"));
-        Assert.Equal(0, store.GetInt("nan"));
+        Assert.Equal(-2.75f, store.GetFloat("down"));
         Assert.Equal(0f, store.GetFloat("nan"));
         Assert.Equal(7f, store.GetFloat("whole"));
+        Assert.Empty(damaged);
     }
 
-    [Fact]
-    public void Values_put_in_by_hand_still_read()
+    [Theory]
+    [InlineData("'12'", "text")]
+    [InlineData("'abc'", "text")]
+    [InlineData("2.75", "a fraction")]
+    [InlineData("x'01'", "a blob")]
+    [InlineData("NULL", "NULL")]
+    public void What_the_game_never_writes_in_an_integer_key_reads_as_a_first_start_and_is_logged_once(string sql, string described)
     {
         using var folder = new TempFolder();
         OpenStore(folder).Dispose();
-        using (var connection = new SqliteConnection($"Data Source={folder.File(DataFolder.SettingsFileName)};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "INSERT INTO settings VALUES ('text', '12'), ('real', '0.5'), ('junk', 'abc'), ('blob', x'01'), ('null', NULL), ('wide', 9000000000)";
-            command.ExecuteNonQuery();
-        }
+        Insert(folder, $"('cityloc', {sql}), ('Cash', 40)");
 
         using var store = OpenStore(folder);
-        Assert.Equal(12, store.GetInt("text"));
-        Assert.Equal(0.5f, store.GetFloat("real"));
-        Assert.Equal(0, store.GetInt("junk"));
-        Assert.Equal(0, store.GetInt("blob"));
-        Assert.Equal(0, store.GetInt("null"));
+        var damaged = new List<string>();
+        store.Damaged += damaged.Add;
+
+        Assert.Equal(0, store.GetInt("cityloc"));
+        Assert.Equal(0, store.GetInt("cityloc"));
+        Assert.Equal(40, store.GetInt("Cash"));
+        Assert.Equal([$"Stored \"cityloc\" holds {described}, not a whole number; it is read as 0, as on a first start."], damaged);
+
+        // The next write replaces the damage with a sound value.
+        store.SetInt("cityloc", 3);
+        Assert.Equal(3, store.GetInt("cityloc"));
+    }
+
+    [Fact]
+    public void Text_or_a_blob_in_a_fractional_key_reads_as_0_and_a_wide_integer_saturates()
+    {
+        using var folder = new TempFolder();
+        OpenStore(folder).Dispose();
+        Insert(folder, "('real', '0.5'), ('blob', x'01'), ('wide', 9000000000), ('low', -9000000000)");
+
+        using var store = OpenStore(folder);
+        Assert.Equal(0f, store.GetFloat("real"));
+        Assert.Equal(0f, store.GetFloat("blob"));
         Assert.Equal(int.MaxValue, store.GetInt("wide"));
+        Assert.Equal(int.MinValue, store.GetInt("low"));
+    }
+
+    private static void Insert(TempFolder folder, string rows)
+    {
+        using var connection = new SqliteConnection($"Data Source={folder.File(DataFolder.SettingsFileName)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "INSERT INTO settings VALUES " + rows;
+        command.ExecuteNonQuery();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
+using TruckGame.Scenes.Gameplay;
 using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Tests.Support;
@@ -15,7 +16,11 @@ public static class Drive
         var truck = GameplayFixture.Truck(game);
         var keys = truck.Get<PlayerDriving>();
         if (keys is not null) keys.Enabled = false;
-        return truck.Get<RouteDriver>() ?? truck.Object.Add<RouteDriver>();
+        var driver = truck.Get<RouteDriver>() ?? truck.Object.Add<RouteDriver>();
+        // A drive that stalls plans again along the roads, as the live guidance would.
+        var net = WorldMap.Shared.Network;
+        driver.FindPath ??= (from, to, heading) => GuidanceRoute.Lane(net, from, to, heading);
+        return driver;
     }
 
     /// <summary>Drives along the roads from where the truck stands to the target; returns game seconds used.</summary>
@@ -35,7 +40,7 @@ public static class Drive
     {
         var driver = Take(game);
         float t = 0f;
-        while (t < maxSeconds && !driver.Arrived && !(until?.Invoke() ?? false))
+        while (t < maxSeconds && !driver.Arrived && !driver.GaveUp && !(until?.Invoke() ?? false))
         {
             game.Engine.RunFrame(FrameTime);
             t += FrameTime;

@@ -116,24 +116,6 @@ public class InputTests
         Assert.Equal(-1f, r.Truck.Steer);
     }
 
-    [Theory]
-    [InlineData(Key.Q, 0, 2)]
-    [InlineData(Key.Q, 2, 0)]
-    [InlineData(Key.Q, 1, 2)]
-    [InlineData(Key.E, 0, 1)]
-    [InlineData(Key.E, 1, 0)]
-    [InlineData(Key.E, 3, 1)]
-    [InlineData(Key.Z, 2, 3)]
-    [InlineData(Key.Z, 3, 0)]
-    public void Indicator_keys_switch_the_indicator_state(Key key, int before, int after)
-    {
-        var r = Make();
-        r.Truck.IndicatorState = before;
-        r.Input.Press(key);
-        r.Game.Frames(3); // held keys act once
-        Assert.Equal(after, r.Truck.IndicatorState);
-    }
-
     [Fact]
     public void Light_handbrake_and_cruise_keys()
     {
@@ -144,8 +126,8 @@ public class InputTests
         r.Game.Frames(2);
         Assert.True(r.Truck.HeadlightsOn);
         Assert.True(r.Truck.Handbrake);
-        Assert.True(r.Truck.CruiseControlActive);
-        Assert.Equal(1, r.Game.Settings.GetInt("cruise"));
+        // This truck stands still, and cruise control holds no speed below 5 km/h.
+        Assert.False(r.Truck.CruiseControlActive);
 
         r.Input.Release(Key.L);
         r.Input.Release(Key.Space);
@@ -246,7 +228,7 @@ public class InputTests
         inputs.FuelBar2 = r.Game.Scene.CreateObject("Bar2", dash);
         r.Truck.Fuel = 100f;
         r.Truck.HeadlightsOn = true;
-        r.Truck.IndicatorState = 3;
+        r.Truck.HazardLightsOn = true;
         r.Game.Frames(2);
         // The idling engine may have burnt a trace of fuel in those frames.
         foreach (var bar in new[] { inputs.FuelBar, inputs.FuelBar2 })

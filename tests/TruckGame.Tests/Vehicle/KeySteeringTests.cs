@@ -143,4 +143,34 @@ public class KeySteeringTests
         _out.WriteLine($"worst {worst:0.00} m/s² sideways at {worstAt:0} km/h, down to {r.Truck.SpeedKmh:0} km/h");
         Assert.True(worst < HeldBendAccel(worstAt), $"{worst:0.00} m/s² sideways at {worstAt:0} km/h");
     }
+
+    /// <summary>Heading change, degrees, from a press of the right key held for the given time, settled 1.5 s later.</summary>
+    private static float TurnFrom(Rig r, float kmh, float heldSeconds)
+    {
+        float start = r.F.Yaw;
+        if (heldSeconds <= 0f) r.Input.Tap(Key.D); // pressed and let go between two frames
+        else r.Input.Press(Key.D);
+        r.Seconds(heldSeconds, kmh);
+        r.Input.Release(Key.D);
+        r.Seconds(1.5f, kmh);
+        return MathF.Abs(MathUtil.DeltaAngle(start, r.F.Yaw));
+    }
+
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(30f)]
+    [InlineData(55f)]
+    public void A_tap_turns_the_truck_a_little_and_a_longer_hold_turns_it_in_proportion(float kmh)
+    {
+        float Turn(float held) => TurnFrom(AtSpeed(kmh), kmh, held);
+        float flick = Turn(0f), tap = Turn(0.1f), half = Turn(0.5f), whole = Turn(1f);
+        _out.WriteLine($"{kmh} km/h: flick {flick:0.0} deg, 0.1 s tap {tap:0.0} deg, 0.5 s {half:0.0} deg, 1 s {whole:0.0} deg");
+        foreach (var t in new[] { flick, tap })
+        {
+            Assert.InRange(t, 1f, 8f); // a tap counts, and stays a correction
+        }
+
+        Assert.InRange(flick / tap, 0.7f, 1.3f); // however short the press
+        Assert.InRange(whole / half, 1.5f, 2.4f); // twice the hold, about twice the turn
+    }
 }

@@ -108,7 +108,8 @@ public class WorldGeometryTests
         game.Load(1, s => WorldGeometry.Build(s));
         var texts = game.Scene.FindComponents<TextMesh>().ToList();
         foreach (var city in CityTable.Rows) Assert.Contains(texts, t => t.Text == city.Name);
-        Assert.Equal(WorldLayout.Shared.Signs.Sum(s => s.Lines.Count), texts.Count);
+        // A line per name sign, a number per speed-limit sign.
+        Assert.Equal(WorldLayout.Shared.Signs.Sum(s => s.Lines.Count) + SpeedSignTable.Shared.Rows.Count, texts.Count);
     }
 
     [Fact]

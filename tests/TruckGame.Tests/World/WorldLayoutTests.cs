@@ -38,6 +38,35 @@ public class WorldLayoutTests
         }
     }
 
+    /// <summary>
+    /// Every junction of a town's grid keeps its corners open: no house nearer its middle than a truck's turning
+    /// sweep reaches (the inner side tracks about 6 m inside a turn taken from the lane round the corner).
+    /// </summary>
+    [Fact]
+    public void Houses_stand_back_from_every_junction_so_a_turning_truck_clears_them()
+    {
+        const float Sweep = 17f;
+        foreach (var town in Layout.Map.Towns)
+        {
+            int h = town.Plan.Half;
+            for (int i = -h; i <= h; i++)
+            {
+                for (int j = -h; j <= h; j++)
+                {
+                    var node = town.Grid(i, j).Position;
+                    foreach (var b in Layout.Buildings)
+                    {
+                        var local = Vector3.Transform(node - b.Box.GroundCenter, Quaternion.Inverse(b.Box.Rotation));
+                        var half = b.Box.Size / 2f;
+                        var inside = new Vector3(Math.Clamp(local.X, -half.X, half.X), 0f, Math.Clamp(local.Z, -half.Z, half.Z));
+                        float d = Polyline.Flat(local - inside).Length();
+                        Assert.True(d >= Sweep, $"{town.City.Name}: a house {d:0.0} m from the junction {i},{j}");
+                    }
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Site_boxes_are_free_of_buildings()
     {

@@ -33,6 +33,7 @@ public sealed class Engine
     public Engine(ISettingsStore settings)
     {
         Settings = settings;
+        Input.Bindings = new KeyBindings(settings);
         Ui = new UiSystem(this);
         Scene = new Scene(this, -1);
         Links = new LinkHandler(Log);
@@ -76,7 +77,11 @@ public sealed class Engine
     /// <summary>Tests want failures loud; the desktop host logs them and plays on.</summary>
     public bool ThrowOnComponentError { get; set; } = true;
 
-    public List<string> Errors { get; } = new();
+    /// <summary>Errors that components raised, with their stack traces: the latest ones only, since a
+    /// component failing every frame would fill memory within hours.</summary>
+    public BoundedLines Errors { get; } = new(KeptErrors);
+
+    public const int KeptErrors = 100;
 
     /// <summary>Benchmarks set this to time the phases of each frame; null when nobody measures.</summary>
     public FramePhaseTimes? PhaseTimes { get; set; }
@@ -187,6 +192,7 @@ public sealed class Engine
         }
 
         scene.RunAfterFrames();
+        Ui.SettleFocus(scene);
         timer?.Lap(FramePhase.AfterFrame);
 
         if (renderer is not null)

@@ -25,6 +25,12 @@ public abstract class Collider : Component
     }
 
     /// <summary>
+    /// For a trigger: the layers of the colliders it reacts to. Loading points are left out unless a trigger
+    /// asks for them.
+    /// </summary>
+    public int TriggerLayers = Layers.AllButLoadPoint;
+
+    /// <summary>
     /// Friction and bounce of a static collider. A collider on a rigid body takes the body's
     /// <see cref="RigidBody.Material"/> instead.
     /// </summary>

@@ -34,6 +34,10 @@ internal static class DamagedFileMover
         throw new IOException($"No free name to keep {path} under");
     }
 
+    /// <summary>A log or journal with no settings file beside it: all that is left of some progress.</summary>
+    public static bool IsOrphanLog(string path) =>
+        !Path.Exists(path) && new FileInfo(path).LinkTarget is null && (File.Exists(path + "-wal") || File.Exists(path + "-journal"));
+
     private static bool IsTaken(string target) =>
         Path.Exists(target) || Companions.Any(suffix => Path.Exists(target + suffix));
 
@@ -41,6 +45,9 @@ internal static class DamagedFileMover
     {
         try
         {
+            // A log left without its file travels alone.
+            if (!Path.Exists(path))
+                return true;
             if (Directory.Exists(path))
                 Directory.Move(path, target);
             else

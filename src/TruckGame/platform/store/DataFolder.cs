@@ -71,6 +71,28 @@ public static class DataFolder
         }
     }
 
+    /// <summary>
+    /// Opens each of the settings file and its log for writing, changing nothing: a file left by
+    /// another user or restored with the wrong mode would otherwise open read-only without a word.
+    /// </summary>
+    internal static void EnsureSettingsWritable(string folder)
+    {
+        var path = SettingsPath(folder);
+        foreach (var file in new[] { path, path + "-wal" })
+        {
+            if (!File.Exists(file))
+                continue;
+            try
+            {
+                using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new DataFolderException(folder, $"{Path.GetFileName(file)} cannot be written ({e.Message})", e);
+            }
+        }
+    }
+
     private static string FullPath(string folder)
     {
         try

@@ -95,9 +95,9 @@ internal static class SettingsFileCheck
 
     private static string? IntegrityProblem(SqliteConnection connection)
     {
-        // quick_check reads every page and btree but skips the index cross-checks:
-        // thorough enough for damage, and fast on a file of a few pages.
-        var result = Scalar(connection, "PRAGMA quick_check(1)") as string;
+        // The full check, not quick_check: rows out of key order pass the quick one yet make
+        // lookups miss keys that are there. The file is a few pages, so it costs a millisecond.
+        var result = Scalar(connection, "PRAGMA integrity_check(1)") as string;
         return result == "ok" ? null : $"integrity check failed: {result}";
     }
 

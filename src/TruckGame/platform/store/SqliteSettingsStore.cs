@@ -23,7 +23,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteCommand _select;
     private readonly SqliteCommand _upsertInt;
     private readonly SqliteCommand _upsertReal;
+    private readonly HeldWrites _held = new();
+    private readonly HashSet<string> _damagedKeys = new(StringComparer.Ordinal);
     private bool _disposed;
+
+    /// <summary>Told to the player when the file stops taking writes; each outage is told once.</summary>
+    public const string NotSavedNotice = "Your progress could not be saved";
+
+    public const string SavedAgainNotice = "Your progress is being saved again.";
 
     internal SqliteSettingsStore(string path)
     {
@@ -32,6 +39,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             _connection.Open();
+            ProveWritable();
 
             // WAL: a commit appends to the log; the main file changes only at checkpoints.
             // synchronous=FULL fsyncs the log at every commit. NORMAL would already survive
@@ -56,9 +64,23 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string FilePath { get; }
 
-    public int GetInt(string key) => StoredValue.ToInt(Read(key));
+    /// <summary>A line for the player: a write was refused, or the file takes writes again.</summary>
+    public event Action<string>? Report;
 
-    public float GetFloat(string key) => StoredValue.ToFloat(Read(key));
+    /// <summary>A line for the log, once per key: a row holds what the game never writes there.</summary>
+    public event Action<string>? Damaged;
+
+    public int GetInt(string key)
+    {
+        var raw = Read(key);
+        return StoredValue.ToInt(raw) ?? Damage(key, raw, "a whole number", 0);
+    }
+
+    public float GetFloat(string key)
+    {
+        var raw = Read(key);
+        return StoredValue.ToFloat(raw) ?? Damage(key, raw, "a number", 0f);
+    }
 
     // Outside an explicit transaction each statement commits on its own, so the row is
     // durable once ExecuteNonQuery returns.
@@ -72,12 +94,28 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         if (_disposed)
             return;
+        LastTry();
         _disposed = true;
         _select.Dispose();
         _upsertInt.Dispose();
         _upsertReal.Dispose();
         // Closing the last connection checkpoints the log into the main file.
         _connection.Dispose();
+    }
+
+    // Writes still held at quit get one more try; what the file still refuses is said, not dropped silently.
+    private void LastTry()
+    {
+        if (_held.Count == 0)
+            return;
+        try
+        {
+            _held.Flush(Commit);
+        }
+        catch (SqliteException e)
+        {
+            Report?.Invoke($"{_held.Count} changes to your progress could not be saved before closing: {WhyNotSaved(e)}.");
+        }
     }
 
     internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
@@ -89,20 +127,75 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Cache = SqliteCacheMode.Private,
     }.ToString();
 
+    // Null when there is no row; DBNull for a NULL value.
     private object? Read(string key)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_held.TryGet(key, out var held))
+            return held;
         _select.Parameters[0].Value = key;
-        var value = _select.ExecuteScalar();
-        return value is DBNull ? null : value;
+        return _select.ExecuteScalar();
     }
 
+    private T Damage<T>(string key, object? raw, string wanted, T firstStart)
+    {
+        if (_damagedKeys.Add(key))
+            Damaged?.Invoke($"Stored \"{key}\" holds {StoredValue.Describe(raw)}, not {wanted}; it is read as {firstStart}, as on a first start.");
+        return firstStart;
+    }
+
+    // A refused write must not stop the game or pass unseen: it is held, told once, and tried again
+    // with every later write.
     private void Write(SqliteCommand command, string key, object value)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        bool wasHolding = _held.Count > 0;
+        _held.Hold(key, command, value);
+        try
+        {
+            _held.Flush(Commit);
+        }
+        catch (SqliteException e)
+        {
+            if (!wasHolding)
+                Report?.Invoke($"{NotSavedNotice}: {WhyNotSaved(e)}. The game plays on and saves again once it can.");
+            return;
+        }
+        if (wasHolding)
+            Report?.Invoke(SavedAgainNotice);
+    }
+
+    private static string WhyNotSaved(SqliteException e) => (e.SqliteErrorCode & 0xff) switch
+    {
+        8 => "the settings file has become read-only",
+        10 => "the disk refused the write",
+        13 => "the disk is full",
+        _ => e.Message,
+    };
+
+    private static void Commit(SqliteCommand command, string key, object value)
+    {
         command.Parameters[0].Value = key;
         command.Parameters[1].Value = value;
         command.ExecuteNonQuery();
+    }
+
+    // The file may open read-only without a word (its mode, an immutable flag, a read-only mount):
+    // an actual write, of the header's version number back onto itself, is the only proof.
+    private void ProveWritable()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        var version = (long)(command.ExecuteScalar() ?? 0L);
+        command.CommandText = $"PRAGMA user_version = {version}";
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new UnwritableSettingsException($"{DataFolder.SettingsFileName} cannot be written ({e.Message})", e);
+        }
     }
 
     private void Execute(string sql)

@@ -1,31 +1,37 @@
-using System.Globalization;
-
 namespace TruckGame.Platform.Store;
 
 /// <summary>
-/// Turns whatever a settings row holds into the type the reader asked for, so a key
-/// written as one type and read as the other (or edited by hand) never crashes a read.
+/// Turns what a settings row holds into the type the reader asked for. The game writes integers as
+/// INTEGER and fractions as REAL; anything else under a key (text, a blob, NULL, a fraction in an
+/// integer key) was not written by the game and is damage to that key, read as a first start would.
 /// </summary>
 internal static class StoredValue
 {
-    public static int ToInt(object? value) => value switch
+    /// <summary>The integer, or null when the row holds something the game never writes there.</summary>
+    public static int? ToInt(object? value) => value switch
     {
+        null => 0,
+        // Saturates instead of wrapping: a huge number stays huge.
         long l => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
-        double d => DoubleToInt(d),
-        string s when long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) => (int)Math.Clamp(l, int.MinValue, int.MaxValue),
-        string s when double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) => DoubleToInt(d),
-        _ => 0,
+        _ => null,
     };
 
-    public static float ToFloat(object? value) => value switch
+    /// <summary>The fraction, or null when the row holds something the game never writes there.</summary>
+    public static float? ToFloat(object? value) => value switch
     {
+        // NaN is kept as NULL, so NULL reads as 0 like a key never written.
+        null or DBNull => 0f,
         double d => (float)d,
         long l => l,
-        string s when double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) => (float)d,
-        _ => 0f,
+        _ => null,
     };
 
-    // Truncates like a C# cast, but saturates instead of wrapping.
-    private static int DoubleToInt(double d) =>
-        double.IsNaN(d) ? 0 : (int)Math.Clamp(Math.Truncate(d), int.MinValue, int.MaxValue);
+    public static string Describe(object? value) => value switch
+    {
+        string => "text",
+        double => "a fraction",
+        byte[] => "a blob",
+        DBNull => "NULL",
+        _ => value?.GetType().Name ?? "nothing",
+    };
 }

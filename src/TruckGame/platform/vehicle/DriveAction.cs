@@ -14,4 +14,8 @@ public enum DriveAction
     Hazard,
     CruiseControl,
     CameraView,
+    SuspensionRaise,
+    SuspensionLower,
+    WindowUp,
+    WindowDown,
 }

@@ -17,11 +17,19 @@ public sealed class PlayerDriving : Component
     /// <summary>How fast it returns to the centre when the keys are let go, share per second.</summary>
     public float SteerReturn = 10f;
 
+    /// <summary>
+    /// A steering key steers for at least this long from its press, seconds: a quick tap (even one pressed and let
+    /// go between two frames) makes a small, sure correction instead of next to nothing.
+    /// </summary>
+    public float MinSteerPress = 0.2f;
+
     /// <summary>Game-pad stick movement smaller than this is ignored.</summary>
     public float StickDeadZone = 0.08f;
 
     private TruckController? _truck;
     private float _keySteer;
+    private float _leftPulse;
+    private float _rightPulse;
 
     /// <summary>(key text, action text) rows for the help overlay.</summary>
     public static IReadOnlyList<(string Key, string Action)> Bindings { get; } =
@@ -32,6 +40,13 @@ public sealed class PlayerDriving : Component
 
     protected internal override void OnCreated() => _truck = Get<TruckController>();
 
+    /// <summary>Whether a steering key counts as held: held now, or pressed less than <see cref="MinSteerPress"/> ago.</summary>
+    private bool SteerKey(InputState input, DriveAction action, ref float pulse, float dt)
+    {
+        pulse = DriveBindings.Pressed(input, action) ? MinSteerPress : MathF.Max(0f, pulse - dt);
+        return DriveBindings.Held(input, action) || pulse > 0f;
+    }
+
     protected internal override void OnFrame()
     {
         var truck = _truck ??= Get<TruckController>();
@@ -41,7 +56,9 @@ public sealed class PlayerDriving : Component
 
         float throttle = DriveBindings.Held(input, DriveAction.Throttle) ? 1f : 0f;
         float brake = DriveBindings.Held(input, DriveAction.Brake) ? 1f : 0f;
-        int steerKeys = (DriveBindings.Held(input, DriveAction.SteerRight) ? 1 : 0) - (DriveBindings.Held(input, DriveAction.SteerLeft) ? 1 : 0);
+        bool right = SteerKey(input, DriveAction.SteerRight, ref _rightPulse, dt);
+        bool left = SteerKey(input, DriveAction.SteerLeft, ref _leftPulse, dt);
+        int steerKeys = (right ? 1 : 0) - (left ? 1 : 0);
         _keySteer = steerKeys == 0
             ? MathUtil.MoveTowards(_keySteer, 0f, SteerReturn * dt)
             : MathUtil.MoveTowards(_keySteer, steerKeys, (MathF.Sign(_keySteer) == -steerKeys ? SteerReturn : SteerRise) * dt);
@@ -73,9 +90,7 @@ public sealed class PlayerDriving : Component
         truck.Handbrake = handbrake;
 
         if (DriveBindings.Pressed(input, DriveAction.Headlights)) truck.HeadlightsOn = !truck.HeadlightsOn;
-        if (DriveBindings.Pressed(input, DriveAction.IndicatorLeft)) truck.IndicatorState = truck.IndicatorState == 2 ? 0 : 2;
-        if (DriveBindings.Pressed(input, DriveAction.IndicatorRight)) truck.IndicatorState = truck.IndicatorState == 1 ? 0 : 1;
-        if (DriveBindings.Pressed(input, DriveAction.Hazard)) truck.IndicatorState = truck.IndicatorState == 3 ? 0 : 3;
+        // The indicator keys belong to the cab's indicator switch, which also blinks the lights.
         if (DriveBindings.Pressed(input, DriveAction.CruiseControl))
         {
             if (truck.CruiseControlActive) truck.DisableCruiseControl();

@@ -7,6 +7,8 @@ namespace TruckGame.Platform.Vehicle;
 /// Drives the truck controller on the same object along a path of world points (heights ignored)
 /// at a cruising speed: pure-pursuit steering about the driven axles with a look-ahead that grows
 /// with speed, slowing for the bends ahead and, when asked, stopping at the end.
+/// A driver that stops short (blocked, wedged, or far off its way) backs off and plans again from
+/// where it stands; it says <see cref="Arrived"/> only with the truck at the path's end.
 /// </summary>
 public sealed class RouteDriver : Component
 {
@@ -31,17 +33,63 @@ public sealed class RouteDriver : Component
     /// <summary>Arrived once the driven axles are this close to the end and the truck stands.</summary>
     public float ArriveDistance = 3f;
 
+    /// <summary>
+    /// Plans a way from a point to a goal for a truck heading a given way (from, to, heading), or returns fewer
+    /// than two points when there is none. With it the driver plans again after a stall; without it, it finds its
+    /// own path again from the nearest point.
+    /// </summary>
+    public Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? FindPath;
+
+    /// <summary>Wanting to go, this long with no headway along the path is a stall, seconds.</summary>
+    public float StallSeconds = 4f;
+
+    /// <summary>Further than this from the path (after looking along all of it), the driver has lost its way.</summary>
+    public float LostMetres = 12f;
+
+    /// <summary>How far a stalled truck backs off before it plans again, metres.</summary>
+    public float BackOffMetres = 7f;
+
+    public float BackOffSeconds = 10f;
+
+    /// <summary>Recoveries in a row (with no good run between them) before the driver gives up.</summary>
+    public int MaxRecoveries = 6;
+
+    /// <summary>Metres of headway after a recovery that clear the count of recoveries.</summary>
+    public float GoodRunMetres = 60f;
+
+    /// <summary>
+    /// A speed the driver must not exceed now, km/h, on top of its own choice: set each step by whoever knows
+    /// better (the vehicle ahead, a limit sign). Infinite when nothing else limits it.
+    /// </summary>
+    public float SpeedCapKmh = float.PositiveInfinity;
+
     /// <summary>Designer-set path, driven from the first frame when no other path was given.</summary>
     public List<Vector3> Waypoints = new();
 
+    private readonly ProgressWatch _watch = new();
+    private readonly BackOff _backOff = new();
     private RoutePath _path = new(Array.Empty<Vector3>());
+    private Vector3 _goal;
     private int _segment;
     private bool _located;
     private float _speedIntegral;
+    private float _sincePlan;
 
     public TruckController? Truck { get; private set; }
 
-    public bool Arrived { get; private set; }
+    public RouteDriveState State { get; private set; }
+
+    /// <summary>The truck stands (or, without <see cref="StopAtEnd"/>, rolls) at the end of its path.</summary>
+    public bool Arrived => State == RouteDriveState.Arrived;
+
+    /// <summary>The drive could not be made; the truck holds where it stopped.</summary>
+    public bool GaveUp => State == RouteDriveState.GaveUp;
+
+    /// <summary>Times the driver backed off and planned again on this drive.</summary>
+    public int Recoveries { get; private set; }
+
+    /// <summary>Where the drive goes: the last point of the path it was given.</summary>
+    public Vector3 Goal => _goal;
 
     /// <summary>Fraction of the path's length covered, 0..1.</summary>
     public float Progress => _path.Length <= 0f ? 1f : Math.Clamp(Distance / _path.Length, 0f, 1f);
@@ -59,22 +107,61 @@ public sealed class RouteDriver : Component
 
     public RoutePath Path => _path;
 
+    /// <summary>The path's segment the driven axles are on: where a search for things ahead starts.</summary>
+    public int Segment => _segment;
+
     /// <summary>Starts driving a new path from wherever the truck is.</summary>
     public void SetPath(IEnumerable<Vector3> points)
+    {
+        var list = points as IReadOnlyList<Vector3> ?? points.ToList();
+        Recoveries = 0;
+        _goal = list.Count > 0 ? list[^1] : Vector3.Zero;
+        Follow(list);
+    }
+
+    /// <summary>Plans a way to the goal with <see cref="FindPath"/> and drives it.</summary>
+    public void DriveTo(Vector3 goal)
+    {
+        Recoveries = 0;
+        _goal = goal;
+        Replan();
+    }
+
+    private void Follow(IReadOnlyList<Vector3> points)
     {
         _path = new RoutePath(points);
         _segment = 0;
         _located = false;
         _speedIntegral = 0f;
-        Arrived = false;
         Distance = 0f;
+        OffPath = 0f;
+        _sincePlan = 0f;
+        _watch.Recovered(0f);
+        // A path of one point (or none) is no drive at all: never report it as made.
+        State = _path.Count < 2 ? RouteDriveState.GaveUp : RouteDriveState.Driving;
+    }
+
+    private void Replan()
+    {
+        var truck = Truck ??= Get<TruckController>();
+        if (FindPath is null || truck is null)
+        {
+            // Find the way again on the path it has, from the point nearest the truck.
+            _located = false;
+            _watch.Recovered(Distance);
+            State = _path.Count < 2 ? RouteDriveState.GaveUp : RouteDriveState.Driving;
+            return;
+        }
+
+        var at = truck.RearAxlePosition with { Y = 0f };
+        Follow(FindPath(at, _goal with { Y = 0f }, CameraMath.Flat(truck.Transform.Forward)));
     }
 
     protected internal override void OnCreated() => Truck = Get<TruckController>();
 
     protected internal override void OnFirstFrame()
     {
-        if (_path.Count < 2 && Waypoints.Count >= 2) SetPath(Waypoints);
+        if (State == RouteDriveState.Idle && Waypoints.Count >= 2) SetPath(Waypoints);
     }
 
     protected internal override void OnCloned() => Waypoints = new List<Vector3>(Waypoints);
@@ -82,53 +169,105 @@ public sealed class RouteDriver : Component
     protected internal override void OnPhysicsStep()
     {
         var truck = Truck ??= Get<TruckController>();
-        if (truck is null || _path.Count < 2) return;
+        if (truck is null || State == RouteDriveState.Idle) return;
+        if (State is RouteDriveState.Arrived or RouteDriveState.GaveUp)
+        {
+            if (State == RouteDriveState.GaveUp || StopAtEnd) Hold(truck);
+            return;
+        }
 
-        var rear = truck.RearAxlePosition;
-        var rear2 = new Vector2(rear.X, rear.Z);
-        // The first fix searches the whole path; after that only a window ahead, so loops hold.
-        float s = _path.Project(rear2, ref _segment, out float off, _located ? 12 : int.MaxValue);
-        _located = true;
-        Distance = s;
-        OffPath = off;
-
+        float dt = Time.PhysicsStepTime;
+        _sincePlan += dt;
+        var rear2 = Flat2(truck.RearAxlePosition);
+        Locate(rear2);
         float speed = truck.ForwardSpeedKmh / 3.6f;
-        float remaining = _path.Length - s;
 
-        if (Arrived)
+        if (State == RouteDriveState.BackingUp)
         {
-            Hold(truck);
+            if (!_backOff.Step(truck, dt, SteerTowards(truck, rear2, Distance, 0f), BackOffMetres, BackOffSeconds)) return;
+            Replan();
             return;
         }
 
-        if (StopAtEnd && remaining < ArriveDistance && MathF.Abs(speed) < 0.5f)
+        if (ReachedEnd(rear2, speed))
         {
-            Arrived = true;
-            Hold(truck);
+            State = RouteDriveState.Arrived;
+            if (StopAtEnd) Hold(truck);
+            else LetGo(truck);
             return;
         }
 
-        if (!StopAtEnd && remaining < 1f)
-        {
-            Arrived = true;
-            truck.Throttle = 0f;
-            truck.Brake = 0f;
-            truck.Steer = 0f;
-            return;
-        }
-
-        truck.Steer = SteerTowards(truck, rear2, s, MathF.Max(0f, speed));
-        float target = TargetSpeed(s, remaining, MathF.Max(0f, speed));
+        truck.Steer = SteerTowards(truck, rear2, Distance, MathF.Max(0f, speed));
+        float target = TargetSpeed(Distance, RemainingDistance, MathF.Max(0f, speed));
         TargetSpeedKmh = target * 3.6f;
         DriveAt(truck, target, speed);
+
+        // Held back on purpose (traffic ahead) or with the engine off (an empty tank) is waiting, not a stall.
+        _watch.Step(dt, Distance, wantsToMove: SpeedCapKmh >= 3.6f && truck.EngineRunning);
+        if (_watch.GainedSinceRecovery > GoodRunMetres) Recoveries = 0;
+        if (_watch.StalledSeconds > StallSeconds) Recover(truck);
+    }
+
+    // The first fix searches the whole path; after that only a window ahead, so loops hold. A truck far from
+    // that window (moved, or strayed) is looked for along all of the path before it counts as lost.
+    private void Locate(Vector2 rear)
+    {
+        Distance = _path.Project(rear, ref _segment, out float off, _located ? 12 : int.MaxValue);
+        if (_located && off > LostMetres)
+        {
+            int seg = 0;
+            float s = _path.Project(rear, ref seg, out float wide);
+            if (wide < off)
+            {
+                _segment = seg;
+                Distance = s;
+                off = wide;
+            }
+        }
+
+        _located = true;
+        OffPath = off;
+        if (off > LostMetres && State == RouteDriveState.Driving && FindPath is not null && _sincePlan > 2f)
+        {
+            // Put somewhere else (or strayed far): a fresh way from here, no need to back off first.
+            var truck = Truck!;
+            Recoveries++;
+            var at = new Vector3(rear.X, 0f, rear.Y);
+            Follow(FindPath(at, _goal with { Y = 0f }, CameraMath.Flat(truck.Transform.Forward)));
+            if (_path.Count >= 2) Distance = _path.Project(rear, ref _segment, out off);
+            OffPath = off;
+        }
+    }
+
+    private bool ReachedEnd(Vector2 rear, float speed)
+    {
+        // Both along the path and on the ground: a truck off to the side of the end has not arrived.
+        float remaining = RemainingDistance;
+        float straight = Vector2.Distance(rear, _path.End);
+        if (StopAtEnd) return remaining < ArriveDistance && straight < ArriveDistance + 1f && MathF.Abs(speed) < 0.5f;
+        return remaining < 1f && straight < ArriveDistance + 1f;
+    }
+
+    private void Recover(TruckController truck)
+    {
+        Recoveries++;
+        if (Recoveries > MaxRecoveries)
+        {
+            State = RouteDriveState.GaveUp;
+            Hold(truck);
+            return;
+        }
+
+        State = RouteDriveState.BackingUp;
+        _backOff.Start();
+        _speedIntegral = 0f;
     }
 
     private float SteerTowards(TruckController truck, Vector2 rear, float s, float speed)
     {
         float lookAhead = Math.Clamp(MinLookAhead + LookAheadPerSpeed * speed, MinLookAhead, MaxLookAhead);
         var aim = PointBeyond(s + lookAhead);
-        var t = truck.Transform;
-        var fwd = CameraMath.Flat(t.Forward);
+        var fwd = CameraMath.Flat(truck.Transform.Forward);
         var to = aim - rear;
         float ahead = to.X * fwd.X + to.Y * fwd.Z;
         // The driver's right is forward x up, the body's -x in this right-handed world.
@@ -153,7 +292,7 @@ public sealed class RouteDriver : Component
 
     private float TargetSpeed(float s, float remaining, float speed)
     {
-        float target = CruiseSpeedKmh / 3.6f;
+        float target = MathF.Min(CruiseSpeedKmh, SpeedCapKmh) / 3.6f;
         float horizon = speed * speed / (2f * PlannedDecel) + 25f;
         for (float d = 0f; d <= horizon && s + d < _path.Length; d += 4f)
         {
@@ -172,7 +311,7 @@ public sealed class RouteDriver : Component
 
         // Well off the path: slow down and find it again.
         if (OffPath > 4f) target = MathF.Min(target, 4f);
-        return target;
+        return MathF.Max(0f, target);
     }
 
     private void DriveAt(TruckController truck, float target, float speed)
@@ -196,11 +335,20 @@ public sealed class RouteDriver : Component
         truck.Handbrake = target < 0.05f && speed < 0.6f;
     }
 
+    private static Vector2 Flat2(Vector3 p) => new(p.X, p.Z);
+
     private static void Hold(TruckController truck)
     {
         truck.Throttle = 0f;
         truck.Brake = 0f;
         truck.Steer = 0f;
         truck.Handbrake = true;
+    }
+
+    private static void LetGo(TruckController truck)
+    {
+        truck.Throttle = 0f;
+        truck.Brake = 0f;
+        truck.Steer = 0f;
     }
 }

@@ -27,6 +27,8 @@ public sealed class TruckController : Component
     private const float EngineBrakeEndKmh = 3f;
     /// <summary>Tilted further than this (the up axis's height, about 50 degrees), the truck's roll is left alone.</summary>
     private const float MinDampedUp = 0.64f;
+    /// <summary>A brake pedal pressed this far releases cruise control.</summary>
+    private const float CruiseReleaseBrake = 0.05f;
 
     public TruckTuning Tuning = TruckTuning.Default;
 
@@ -62,12 +64,26 @@ public sealed class TruckController : Component
     public float Steer;
     public bool Handbrake;
 
+    /// <summary>
+    /// Set by the game to bring the truck to a stop whatever the pedals say (a counter it has driven up to):
+    /// full brakes, no drive, and no change into reverse.
+    /// </summary>
+    public bool HoldStill;
+
     // ---- switches
     public bool HeadlightsOn;
     public bool SirenOn;
 
-    /// <summary>0 off, 1 right, 2 left, 3 all four.</summary>
-    public int IndicatorState;
+    // The indicator switches: the cab's buttons, the keys and the dashboard lamps all use these.
+    public bool LeftIndicatorOn;
+    public bool RightIndicatorOn;
+    public bool HazardLightsOn;
+
+    /// <summary>What the indicators blink: 0 off, 1 right, 2 left, 3 all four. A turn signal blinks over the hazard lights.</summary>
+    public int IndicatorState => LeftIndicatorOn ? 2 : RightIndicatorOn ? 1 : HazardLightsOn ? 3 : 0;
+
+    /// <summary>Cruise control cannot hold a speed below this (km/h): at a standstill it would hold the truck at 0.</summary>
+    public const float MinCruiseKmh = 5f;
 
     /// <summary>Set to have the damage repaired on the next frame.</summary>
     public bool RepairRequest;
@@ -214,9 +230,13 @@ public sealed class TruckController : Component
         RepairRequest = false;
     }
 
-    /// <summary>Holds the present speed: throttle held open, speed capped at it. Stores 1 under <see cref="VehicleSettingKeys.Cruise"/>.</summary>
+    /// <summary>
+    /// Holds the present speed: throttle held open, speed capped at it. Stores 1 under <see cref="VehicleSettingKeys.Cruise"/>.
+    /// Below <see cref="MinCruiseKmh"/> it does nothing; the brake pedal releases it.
+    /// </summary>
     public void ActivateCruiseControl()
     {
+        if (SpeedKmh < MinCruiseKmh) return;
         if (!CruiseControlActive) _normalMaxSpeedKmh = MaxSpeedKmh;
         CruiseControlActive = true;
         CruiseSpeedKmh = SpeedKmh;
@@ -292,14 +312,15 @@ public sealed class TruckController : Component
 
         if (Fuel <= 0f) EngineRunning = false;
 
-        float throttle = MathUtil.Clamp01(Throttle);
-        float brake = MathUtil.Clamp01(Brake);
+        float throttle = HoldStill ? 0f : MathUtil.Clamp01(Throttle);
+        float brake = HoldStill ? 0f : MathUtil.Clamp01(Brake);
         ChooseDirection(dt, forwardSpeed, throttle, brake);
 
         // In reverse the pedals swap: the brake pedal drives backwards, the throttle brakes.
         float drive = Direction > 0 ? throttle : brake;
-        float braking = Direction > 0 ? brake : throttle;
-        if (CruiseControlActive && Direction > 0 && braking < 0.05f) drive = 1f;
+        float braking = HoldStill ? 1f : Direction > 0 ? brake : throttle;
+        if (CruiseControlActive && braking >= CruiseReleaseBrake) DisableCruiseControl();
+        if (CruiseControlActive && Direction > 0) drive = 1f;
 
         bool standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
         float wheelRpm = MathF.Abs(forwardSpeed) / Tuning.WheelRadius * 30f / MathF.PI;
@@ -376,7 +397,7 @@ public sealed class TruckController : Component
     /// <summary>Engine speed, torque, fuel and heat for one step; returns the total torque at the driven wheels.</summary>
     private float EngineStep(float dt, float drive, float braking, float inGearRpm)
     {
-        float cap = Direction > 0 ? MaxSpeedKmh : Tuning.MaxReverseKmh;
+        float cap = Direction > 0 ? MathF.Min(MaxSpeedKmh, DamageLimit.TopSpeedKmh(Tuning.MaxSpeedKmh, Damage)) : Tuning.MaxReverseKmh;
         // The governor eases the throttle off over the last two km/h, settling just below the cap.
         float governor = Math.Clamp((cap + 0.5f - SpeedKmh) / 2f, 0f, 1f);
         bool engaged = EngineRunning && !_gearbox.IsChangingGear && !IsNeutral;

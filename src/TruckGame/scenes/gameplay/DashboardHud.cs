@@ -24,14 +24,19 @@ internal static class DashboardHud
         ("heatIndicator", "TEMP", 1, 0), ("fuelIndicator", "FUEL", 1, 1), ("rpmIndicator", "RPM", 1, 2),
     ];
 
+    /// <summary>The drawn face of the on-screen dashboard: shown in the outside views, hidden in the cab.</summary>
+    public const string ExteriorName = "ExteriorDashboard";
+
     private static readonly Color DarkLetters = Color.FromHex(0x15181C);
     private static readonly Color LightLetters = Color.FromHex(0xF0F0F0);
 
     public static UIDashboardDisplay Build(Scene scene, SceneObject canvas, SceneObject topButtons, SceneObject controllerButtons)
     {
         var size = GameplayLayout.DashboardSize;
-        var gauges = UiFactory.Panel(canvas, "Dashboard", Anchor.Bottom, GameplayLayout.DashboardOffset, size);
-        gauges.Get<Image>()!.CatchesPointer = false;
+        // The readout lives on the frame; what is drawn sits on its face, which the cab view hides.
+        var gauges = UiFactory.Group(canvas, "Dashboard", Anchor.Bottom, GameplayLayout.DashboardOffset, size);
+        var face = UiFactory.Panel(gauges, ExteriorName, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        face.Get<Image>()!.CatchesPointer = false;
         var inputs = gauges.Add<DashboardInputs>();
         var dash = gauges.Add<UIDashboardDisplay>();
         dash.topButtons = topButtons;
@@ -39,14 +44,14 @@ internal static class DashboardHud
         dash.gauges = gauges;
 
         float dial = GameplayLayout.DialSize;
-        var rpm = Dial(gauges, Rpm, new Vector2(8, 0), Anchor.Left, dial);
+        var rpm = Dial(face, Rpm, new Vector2(8, 0), Anchor.Left, dial);
         dash.rpmNeedle = rpm.Needle;
         dash.RPMLabel = rpm.Digits;
-        var speed = Dial(gauges, Speed, new Vector2(-8, 0), Anchor.Right, dial);
+        var speed = Dial(face, Speed, new Vector2(-8, 0), Anchor.Right, dial);
         dash.speedNeedle = speed.Needle;
         dash.KMHLabel = speed.Digits;
 
-        var middle = UiFactory.Group(gauges, "Middle", Anchor.Center, Vector2.Zero, new Vector2(size.X - 2 * dial - 28, size.Y - 16));
+        var middle = UiFactory.Group(face, "Middle", Anchor.Center, Vector2.Zero, new Vector2(size.X - 2 * dial - 28, size.Y - 16));
         dash.leftIndicator = Arrow(middle, "leftIndicator", DashboardSprites.LeftArrow, Anchor.TopLeft, new Vector2(4, 2));
         dash.rightIndicator = Arrow(middle, "rightIndicator", DashboardSprites.RightArrow, Anchor.TopRight, new Vector2(-4, 2));
         dash.GearLabel = UiFactory.Text(middle, "GearLabel", GearText.Neutral, 40, Anchor.Top, new Vector2(0, -4), new Vector2(90, 48),

@@ -45,6 +45,7 @@ internal static class FreightWiring
             var jobs = board.Add<ShowJobs>();
             jobs.Flags[n] = true;
             boards.Add(jobs);
+            board.Add<JobBoardStop>();
             objective.JobBoards[n] = board;
             SiteVisuals.Bay(board, sites.JobBoard, BayPaint.JobBoard, "FREIGHT JOBS");
             var icon = SiteVisuals.CrateIcon(board, "LoadIcon_" + city.Name, new Vector3(0, 7.5f, 0));
@@ -73,7 +74,11 @@ internal static class FreightWiring
 
         // Every job board opens its own city's panel; the panels are shared with the cargo component.
         foreach (var jobs in boards) jobs.Panels.Fill(city => cargo.MissionPanels[city]);
-        GuidanceWiring.Build(scene, cargoObj, objective, hud, map.Network);
+        var guidance = GuidanceWiring.Build(scene, cargoObj, objective, hud, map.Network);
+        var fixedRoutes = cargoObj.Add<FixedRouteYield>();
+        fixedRoutes.Guidance = guidance;
+        fixedRoutes.Routes = cargo;
+        fixedRoutes.Paths.Fill(route => new Platform.Vehicle.RoutePath(paths[route]));
 
         return cargo;
     }

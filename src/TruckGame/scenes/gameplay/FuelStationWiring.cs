@@ -18,7 +18,10 @@ internal static class FuelStationWiring
     private static readonly Vector3 PylonBoard = new(3.2f, 2.2f, 0.3f);
 
     // A tall sign on one post, lettered on both faces, seen over the roofs from the road into town.
-    private static void Pylon(SceneObject parent, Vector3 localPos)
+    private static void Pylon(SceneObject parent, Vector3 localPos) => Pylon(parent, localPos, "FUEL", SignRed);
+
+    /// <summary>A roadside site's tall sign: a board on one post, lettered on both faces.</summary>
+    internal static void Pylon(SceneObject parent, Vector3 localPos, string lettering, Color board)
     {
         var pylon = parent.Scene.CreateObject("FuelPylon", parent);
         pylon.Transform.LocalPosition = localPos;
@@ -26,8 +29,9 @@ internal static class FuelStationWiring
         pylon.Transform.LocalRotation = MathUtil.FromEuler(0, 90, 0);
         var mb = new MeshBuilder();
         mb.AddBox(new Vector3(0, PylonHeight / 2f, 0), new Vector3(0.5f, PylonHeight, 0.5f), Color.FromHex(0xB9BCC0));
-        mb.AddBox(new Vector3(0, PylonHeight + PylonBoard.Y / 2f, 0), PylonBoard, SignRed);
-        mb.AddBox(new Vector3(0, PylonHeight + PylonBoard.Y + 0.1f, 0), new Vector3(PylonBoard.X + 0.2f, 0.2f, PylonBoard.Z + 0.1f), Color.White);
+        var boardSize = PylonBoard with { X = MathF.Max(PylonBoard.X, SignLettering.Width(lettering, 1.3f) + 0.8f) };
+        mb.AddBox(new Vector3(0, PylonHeight + PylonBoard.Y / 2f, 0), boardSize, board);
+        mb.AddBox(new Vector3(0, PylonHeight + PylonBoard.Y + 0.1f, 0), new Vector3(boardSize.X + 0.2f, 0.2f, PylonBoard.Z + 0.1f), Color.White);
         var r = pylon.Add<MeshRenderer>();
         r.Mesh = mb.Build("fuel-pylon");
         r.Material = SiteVisuals.Lit("fuel-pylon", Color.White);
@@ -37,7 +41,7 @@ internal static class FuelStationWiring
             t.Transform.LocalPosition = new Vector3(0, PylonHeight + PylonBoard.Y / 2f, side * (PylonBoard.Z / 2f + 0.03f));
             t.Transform.LocalRotation = MathUtil.FromEuler(0, side > 0 ? 0 : 180, 0);
             var text = t.Add<TextMesh>();
-            text.Text = "FUEL";
+            text.Text = lettering;
             text.CharacterSize = 1.3f;
             text.Color = Color.White;
         }

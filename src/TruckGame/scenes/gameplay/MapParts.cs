@@ -37,6 +37,7 @@ internal sealed class MapParts(SceneObject view, Camera camera, MapSpriteSet spr
             // A collected viewpoint is gone from the world for good, and from the maps.
             Add(pins, view.Scene.Find(city.Name + "_Obj"), city, MapSymbol.Viewpoint, size, shownWhenIdle: false);
             Add(pins, view.Scene.Find(FuelStationWiring.PlaceName(city)), city, MapSymbol.FuelStation, size, shownWhenIdle: true);
+            Add(pins, view.Scene.Find(CarWashWiring.PlaceName(city)), city, MapSymbol.CarWash, size, shownWhenIdle: true);
         }
 
         return pins.Pins.Select(p => p.Icon).ToList();
@@ -51,13 +52,14 @@ internal sealed class MapParts(SceneObject view, Camera camera, MapSpriteSet spr
     }
 
     /// <summary>The ring on the next stop, and on the minimap the arrow on the edge with its distance.</summary>
-    public List<UiRect> Target(FreightObjective objective, float ringSize, bool withArrow)
+    public List<UiRect> Target(FreightObjective objective, float pinSize, float ringSize, bool withArrow)
     {
         var made = new List<UiRect>();
         var marker = view.Add<MapTargetMarker>();
         marker.Objective = objective;
         marker.MapCamera = camera;
         marker.View = _view;
+        marker.ShownMargin = pinSize / 2f;
         marker.Ring = MapSymbols.Ring(view, "TargetRing", ringSize);
         marker.Ring.Object.Active = false;
         marker.StepColors[(int)FreightStep.FindJob] = MapSymbols.Get(MapSymbol.JobBoard).Color;

@@ -9,6 +9,7 @@ internal enum MapSymbol
     UnloadingBay,
     Viewpoint,
     FuelStation,
+    CarWash,
     Target,
     EdgeArrow,
     Route,

@@ -26,6 +26,7 @@ internal static class MapSymbols
         new(MapSymbol.UnloadingBay, BayPaint.Unload, "U", "Unloading bay (UNLOADING): deliver", "Unloading bay"),
         new(MapSymbol.Viewpoint, ViewpointBlue, "V", "Viewpoint: a scenery bonus", "Viewpoint"),
         new(MapSymbol.FuelStation, FuelStationWiring.SignRed, "F", "Fuel station (FUEL): fill the tank", "Fuel station"),
+        new(MapSymbol.CarWash, CarWashWiring.WashBlue, "W", "Car wash (CAR WASH): wash and repair", "Car wash"),
         new(MapSymbol.Target, Color.White, "", "White ring: your next stop", "Next stop"),
         new(MapSymbol.EdgeArrow, JobBoardOrange, "", "Arrow on the edge: next stop off the map", "Next stop off the map"),
         new(MapSymbol.Route, GameplayColors.MapRouteStart, "", "Bright line: the route of your job", "Your job's route"),
@@ -52,7 +53,7 @@ internal static class MapSymbols
         var o = UiFactory.Group(parent, name, Anchor.TopLeft, Vector2.Zero, new Vector2(size, size));
         var img = o.Add<Image>();
         img.Color = row.Color;
-        img.Round = symbol is MapSymbol.JobBoard or MapSymbol.Viewpoint or MapSymbol.FuelStation;
+        img.Round = symbol is MapSymbol.JobBoard or MapSymbol.Viewpoint or MapSymbol.FuelStation or MapSymbol.CarWash;
         img.CornerRadius = img.Round ? 0f : size * 0.2f;
         img.Outline = 1.5f;
         img.OutlineColor = Ink;

@@ -36,6 +36,9 @@ public sealed class CitySites
 
     public required IReadOnlyList<SiteBox> BuildingSites { get; init; }
 
+    /// <summary>The town's car wash; only some towns have one.</summary>
+    public SiteBox? CarWash { get; init; }
+
     /// <summary>Every bay box of the town, with what it is for.</summary>
     public required IReadOnlyList<(SiteKind Kind, SiteBox Box)> Bays { get; init; }
 

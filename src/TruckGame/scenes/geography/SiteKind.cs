@@ -11,4 +11,5 @@ public enum SiteKind
     Hospital,
     CementSilo,
     BuildingSite,
+    CarWash,
 }

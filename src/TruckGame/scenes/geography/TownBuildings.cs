@@ -14,6 +14,15 @@ public static class TownBuildings
     /// <summary>From a street's centre line to the building front (half the street and a pavement).</summary>
     private const float Setback = 9f;
 
+    /// <summary>
+    /// Further along each street, from the junction before the first house: the open corner that a truck's turning
+    /// sweep needs, so cutting a bend a little puts it on the pavement and not into a wall.
+    /// </summary>
+    public const float CornerClear = 8f;
+
+    /// <summary>Least distance from a junction's middle to any house, the outskirts' included.</summary>
+    public const float JunctionClear = Setback + CornerClear;
+
     private static readonly Color[] Walls =
     {
         Color.FromHex(0xEDE3CF), Color.FromHex(0xE8C98F), Color.FromHex(0xF2F0EA), Color.FromHex(0xC9C6C0),
@@ -34,6 +43,12 @@ public static class TownBuildings
         var rng = new WorldRandom(plan.Seed);
         var placed = new List<Building>();
         var keepOut = town.Bays.Select(BayKeepOut).ToList();
+        var junctions = new List<Vector3>();
+        for (int j = -plan.Half; j <= plan.Half; j++)
+        {
+            for (int i = -plan.Half; i <= plan.Half; i++) junctions.Add(town.Grid(i, j).Position);
+        }
+
         float b = plan.Block;
         var c = town.Area.Center;
         int h = plan.Half;
@@ -46,16 +61,16 @@ public static class TownBuildings
                 bool centre = bi >= -1 && bi <= 0 && bj >= -1 && bj <= 0;
                 var min = c + new Vector3(bi * b, 0, bj * b);
                 var max = min + new Vector3(b, 0, b);
-                FillBlock(placed, rng, net, keepOut, min, max, centre, plan);
+                FillBlock(placed, rng, net, keepOut, junctions, min, max, centre, plan);
             }
         }
 
-        Outskirts(placed, rng, net, keepOut, town);
+        Outskirts(placed, rng, net, keepOut, junctions, town);
         return placed;
     }
 
     private static void FillBlock(List<Building> placed, WorldRandom rng, RoadNetwork net, List<SiteBox> keepOut,
-        Vector3 min, Vector3 max, bool centre, TownPlan plan)
+        List<Vector3> junctions, Vector3 min, Vector3 max, bool centre, TownPlan plan)
     {
         // Walk each side of the block with buildings fronting the street.
         var sides = new (Vector3 Start, Vector3 Along, Vector3 Inward)[]
@@ -69,18 +84,19 @@ public static class TownBuildings
         float density = centre ? MathF.Min(1f, plan.Density + 0.1f) : plan.Density * 0.9f;
         foreach (var (start, along, inward) in sides)
         {
-            float at = Setback + rng.Range(0f, 3f);
-            while (at < length - Setback - 8f)
+            float at = Setback + CornerClear + rng.Range(0f, 3f);
+            float end = length - Setback - CornerClear;
+            while (at < end - 8f)
             {
                 float front = centre ? rng.Range(16f, 28f) : rng.Range(14f, 24f);
                 float depth = centre ? rng.Range(16f, 26f) : rng.Range(12f, 18f);
-                front = MathF.Min(front, length - Setback - at);
+                front = MathF.Min(front, end - at);
                 if (front >= 9f && rng.Chance(density))
                 {
                     int floors = centre ? rng.Range(3, plan.CentreFloors + 1) : rng.Range(1, plan.OuterFloors + 1);
                     var foot = start + along * (at + front / 2f) + inward * (Setback + depth / 2f);
                     var size = MathF.Abs(along.X) > 0 ? new Vector3(front, floors * FloorHeight, depth) : new Vector3(depth, floors * FloorHeight, front);
-                    TryAdd(placed, rng, net, keepOut, foot, size, centre);
+                    TryAdd(placed, rng, net, keepOut, junctions, foot, size, centre);
                 }
 
                 at += front + (centre ? rng.Range(0.5f, 3f) : rng.Range(3f, 7f));
@@ -88,7 +104,7 @@ public static class TownBuildings
         }
     }
 
-    private static void Outskirts(List<Building> placed, WorldRandom rng, RoadNetwork net, List<SiteBox> keepOut, TownRoads town)
+    private static void Outskirts(List<Building> placed, WorldRandom rng, RoadNetwork net, List<SiteBox> keepOut, List<Vector3> junctions, TownRoads town)
     {
         var c = town.Area.Center;
         float e = town.Area.HalfExtent;
@@ -102,14 +118,21 @@ public static class TownBuildings
             float scale = MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Z));
             var foot = c + dir * (dist / scale) * rng.Range(0.95f, 1.0f);
             var size = new Vector3(rng.Range(9f, 14f), rng.Range(1, 3) * FloorHeight, rng.Range(9f, 12f));
-            if (TryAdd(placed, rng, net, keepOut, foot, size, centre: false)) count--;
+            if (TryAdd(placed, rng, net, keepOut, junctions, foot, size, centre: false)) count--;
         }
     }
 
-    private static bool TryAdd(List<Building> placed, WorldRandom rng, RoadNetwork net, List<SiteBox> keepOut, Vector3 foot, Vector3 size, bool centre)
+    private static bool TryAdd(List<Building> placed, WorldRandom rng, RoadNetwork net, List<SiteBox> keepOut, List<Vector3> junctions,
+        Vector3 foot, Vector3 size, bool centre)
     {
         var box = new SiteBox(foot + new Vector3(0, size.Y / 2f, 0), size, 0f);
         if (!ClearOfRoads(box, net, 2f)) return false;
+        var corners = box.Corners();
+        foreach (var n in junctions)
+        {
+            if (DistanceToRect(n, n, corners) < JunctionClear) return false;
+        }
+
         foreach (var k in keepOut)
         {
             if (Overlap(box, k, 1f)) return false;

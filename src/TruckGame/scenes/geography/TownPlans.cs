@@ -24,6 +24,7 @@ public static class TownPlans
             new(BuildingSite, -2, 1, South),
             new(BuildingSite, 2, -2, West),
             new(BuildingSite, 1, 2, East),
+            new(CarWash, -2, -2, South),
         });
 
     public static readonly TownPlan Linz = new("Linz", 116f, 2, 7, 3, 0.85f, 202,
@@ -55,6 +56,7 @@ public static class TownPlans
             new(CementSilo, -2, -2, South),
             new(BuildingSite, 2, -1, North),
             new(BuildingSite, -2, 1, South),
+            new(CarWash, 2, 1, North),
         });
 
     public static readonly TownPlan Innsbruck = new("Innsbruck", 116f, 2, 6, 3, 0.75f, 404,
@@ -100,6 +102,7 @@ public static class TownPlans
             new(CementSilo, 2, -1, North),
             new(BuildingSite, 1, 2, East),
             new(BuildingSite, -2, -2, South),
+            new(CarWash, -2, 0, South),
         });
 
     /// <summary>In city-number order.</summary>

@@ -31,6 +31,8 @@ public static class TownStreets
     {
         SiteKind.JobBoard => new Vector3(8f, 6f, 12f),
         SiteKind.Scenery => new Vector3(8f, 6f, 10f),
+        // Long enough for the longest truck to stand in the wash hall.
+        SiteKind.CarWash => new Vector3(8f, 6f, 20f),
         _ => new Vector3(8f, 6f, 16f),
     };
 
@@ -170,6 +172,7 @@ public static class TownStreets
             Hospital = One(SiteKind.Hospital).Box,
             CementSilo = One(SiteKind.CementSilo).Box,
             BuildingSites = bays.Where(x => x.Plan.Kind == SiteKind.BuildingSite).Select(x => x.Box).ToList(),
+            CarWash = bays.SingleOrDefault(x => x.Plan.Kind == SiteKind.CarWash)?.Box,
             Bays = bays.Select(x => (x.Plan.Kind, x.Box)).ToList(),
             Area = area,
         };

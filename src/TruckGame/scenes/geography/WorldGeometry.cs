@@ -24,6 +24,7 @@ public static class WorldGeometry
         lamps.Pools = mats.LampPools;
         var signs = scene.CreateObject("Signs", root);
         SignBuilder.Words(layout.Signs, scene, signs);
+        SpeedSignBuilder.Numbers(SpeedSignTable.For(layout.Map).Rows, scene, signs);
         var geometry = scene.CreateObject("Geometry", root);
         var byName = mats.All.ToDictionary(m => m.Name);
         foreach (var chunk in WorldMeshes.For(layout))

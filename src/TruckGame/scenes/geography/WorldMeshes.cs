@@ -30,6 +30,7 @@ public static class WorldMeshes
         NatureMesher.Build(layout.Landscape, chunks, mats);
         StreetLampMesher.Build(layout.Map, chunks, mats);
         SignBuilder.Boards(layout.Signs, chunks, mats);
+        SpeedSignBuilder.Discs(SpeedSignTable.For(layout.Map).Rows, chunks, mats);
         return chunks.Meshes();
     }
 }

@@ -42,7 +42,7 @@ public static class WorldTextures
     });
 
     /// <summary>Smooth value noise on a tiling lattice of <paramref name="cell"/> pixels.</summary>
-    private static float Noise(int x, int y, int cell, uint seed, int size)
+    internal static float Noise(int x, int y, int cell, uint seed, int size)
     {
         int period = size / cell;
         int x0 = x / cell, y0 = y / cell;

@@ -65,6 +65,30 @@ public sealed class LampBuilder
         return (tailObj, indObj);
     }
 
+    /// <summary>
+    /// The lit faces of indicator lamps, as one object under <paramref name="parent"/> (the truck's root, which holds
+    /// the lamps' own parent at its origin): each a copy of its lamp's mesh a little proud of it, drawn bright.
+    /// Switched off until something blinks it.
+    /// </summary>
+    public SceneObject Lit(SceneObject parent, string name, params SceneObject[] lamps)
+    {
+        var group = _scene.CreateObject(name, parent);
+        foreach (var lamp in lamps)
+        {
+            var face = _scene.CreateObject(lamp.Name + "_Lit", group);
+            var t = lamp.Transform;
+            face.Transform.LocalPosition = t.LocalPosition + Vector3.Transform(new Vector3(0, 0, 0.006f), t.LocalRotation);
+            face.Transform.LocalRotation = t.LocalRotation;
+            face.Transform.LocalScale = new Vector3(1.08f, 1.08f, 1f);
+            var r = face.Add<MeshRenderer>();
+            r.Mesh = lamp.Get<MeshRenderer>()?.Mesh;
+            r.Material = _m.IndicatorLit;
+            r.Enabled = false;
+        }
+
+        return group;
+    }
+
     private static void Face(MeshBuilder mb, Vector2[] poly, Vector2 at, float z0, float z1) =>
         Shapes.FrontPrism(mb, poly, at, 1f, z0, z1, Color.White);
 }

@@ -38,6 +38,9 @@ public sealed class TruckMaterials
 
     public Material MarkerLamp { get; } = new("truck-marker-lamp", Color.FromHex(0xF29A16)) { Emission = 0.5f };
 
+    /// <summary>An indicator lamp while it is lit: drawn over the lamp, full bright.</summary>
+    public Material IndicatorLit { get; } = new("truck-indicator-lit", Color.FromHex(0xFFB020)) { Unlit = true, Emission = 1f };
+
     public Material Interior { get; } = new("truck-interior", Color.FromHex(0x4A4640));
 
     public Material Dashboard { get; } = new("truck-dashboard", Color.FromHex(0x1E2023));

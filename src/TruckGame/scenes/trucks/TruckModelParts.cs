@@ -65,6 +65,9 @@ public sealed class TruckModelParts
     /// <summary>Turns about its own z axis; its face looks back at the driver.</summary>
     public required SceneObject SteeringWheel { get; init; }
 
+    /// <summary>Dials and needles, GPS screen, indicator arrows, the cab's limit signs, roof lamp and the driver's window.</summary>
+    public required CabInstruments Instruments { get; init; }
+
     /// <summary>Seats, dashboard, inner walls and the steering wheel.</summary>
     public required SceneObject CabInterior { get; init; }
 
@@ -80,6 +83,11 @@ public sealed class TruckModelParts
 
     /// <summary>Indicator_FL, Indicator_FR, Indicator_RL, Indicator_RR.</summary>
     public required IReadOnlyList<SceneObject> Indicators { get; init; }
+
+    /// <summary>The lit faces of the left (front and rear) indicators, off until blinked; every renderer under it blinks.</summary>
+    public required SceneObject BlinkerLeft { get; init; }
+
+    public required SceneObject BlinkerRight { get; init; }
 
     public required SceneObject Mirrors { get; init; }
 

@@ -2,7 +2,7 @@ using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Scenes.Geography;
 
-namespace TruckGame.Desktop.Automation;
+namespace TruckGame.Scenes.Automation;
 
 /// <summary>
 /// For screenshots: takes a freight job as the job board's button would, then places the truck in the

@@ -1,0 +1,10 @@
+namespace TruckGame.Desktop.Automation;
+
+/// <summary>A state to put the player's truck in at once, for screenshots.</summary>
+public enum TruckState
+{
+    Dirty,
+    Damaged,
+    Repaired,
+    Wash,
+}

@@ -1,0 +1,63 @@
+using TruckGame.Garage;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Vehicle;
+using TruckGame.Progress;
+using TruckGame.Scenes;
+using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Trucks;
+
+namespace TruckGame.Desktop.Automation;
+
+/// <summary>
+/// For screenshots: makes the player's truck dirty or damaged at once, repairs a damaged one two seconds
+/// later, or stands it in the nearest car wash and starts a free wash. Nothing of it is stored.
+/// </summary>
+public sealed class TruckStateDemo : Component
+{
+    public TruckState State;
+
+    private const float RepairAfter = 2f;
+    private int _frame;
+    private float _since;
+
+    protected internal override void OnFrame()
+    {
+        var truck = VehiclePackage.ActivePlayerTruck(Scene);
+        if (truck is null) return;
+        _frame++;
+        _since += Time.FrameTime;
+        if (_frame == 1) Begin(truck);
+        if (State == TruckState.Repaired && _since >= RepairAfter && truck.Damage > 0f) FindComponent<RepairCar>()?.RepairTheCar();
+        if (State == TruckState.Wash && _frame == 3) FindComponent<Cash>()?.CarWash();
+    }
+
+    private void Begin(TruckController truck)
+    {
+        switch (State)
+        {
+            case TruckState.Dirty:
+                for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
+                break;
+            case TruckState.Damaged:
+            case TruckState.Repaired:
+                truck.Damage = 0.8f;
+                break;
+            case TruckState.Wash:
+                for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
+                IntoWash(truck);
+                break;
+        }
+    }
+
+    private static void IntoWash(TruckController truck)
+    {
+        var pos = truck.Transform.Position;
+        var boxes = Freight.CityTable.Rows.Select(c => WorldMap.Shared.Sites(c.Number).CarWash).OfType<SiteBox>()
+            .OrderBy(b => System.Numerics.Vector3.DistanceSquared(b.GroundCenter, pos)).ToList();
+        if (boxes.Count == 0) return;
+        var box = boxes[0];
+        truck.Transform.Position = box.GroundCenter + new System.Numerics.Vector3(0, 0.3f, 0);
+        truck.Transform.Rotation = box.Rotation;
+    }
+}

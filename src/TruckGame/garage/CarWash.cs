@@ -1,0 +1,73 @@
+using TruckGame.Freight;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Physics;
+using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Vehicle;
+
+namespace TruckGame.Garage;
+
+/// <summary>
+/// A car-wash bay: offers its panel while the player's truck stands in it, and washes for eight seconds
+/// with the washer moving, the water on and the player's truck held still, then starts the dirt afresh.
+/// </summary>
+public sealed class CarWash : Component
+{
+    public const float WashSeconds = 8f;
+
+    public SceneObject? Water;
+    public SceneObject? CarWashPanel;
+    public SceneObject? CarWashMover;
+
+    /// <summary>Shown while the wash runs: the driver is told to wait.</summary>
+    public SceneObject? WashingNotice;
+
+    private RigidBody? _held;
+    private int _inside;
+
+    /// <summary>The player's truck is in the bay now (any of its colliders).</summary>
+    public bool PlayerInside => _inside > 0;
+
+    public bool IsWashing { get; private set; }
+
+    protected internal override void OnTriggerEntered(Collider other)
+    {
+        if (!PlayerTag.Is(other)) return;
+        _inside++;
+        if (!IsWashing) CarWashPanel?.Active = true;
+    }
+
+    protected internal override void OnTriggerLeft(Collider other)
+    {
+        if (!PlayerTag.Is(other)) return;
+        _inside = Math.Max(0, _inside - 1);
+        if (_inside == 0) CarWashPanel?.Active = false;
+    }
+
+    public void WashIT()
+    {
+        CarWashPanel?.Active = false;
+        StartSequence(washing());
+    }
+
+    private IEnumerable<object?> washing()
+    {
+        IsWashing = true;
+        CarWashMover?.Get<Animation>()?.Play();
+        // The player's truck, not whatever body a lookup finds first: traffic and props have bodies too.
+        _held = PlayerBody();
+        _held?.IsKinematic = true;
+        Water?.Active = true;
+        WashingNotice?.Active = true;
+        yield return Wait.Seconds(WashSeconds);
+        Water?.Active = false;
+        WashingNotice?.Active = false;
+        CarWashMover?.Get<Animation>()?.Stop();
+        _held?.IsKinematic = false;
+        _held = null;
+        IsWashing = false;
+        FindComponent<CarGetsDirty>()?.Reset();
+    }
+
+    private RigidBody? PlayerBody() =>
+        VehiclePackage.ActivePlayerTruck(Scene)?.Body ?? Scene.FindTagged(PlayerTag.Name)?.Get<RigidBody>();
+}

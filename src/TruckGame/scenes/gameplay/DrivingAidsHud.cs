@@ -1,0 +1,48 @@
+using System.Numerics;
+using TruckGame.Cab;
+using TruckGame.Platform.Audio;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
+using TruckGame.Platform.Vehicle;
+using TruckGame.Scenes.Ui;
+using L = TruckGame.Scenes.Gameplay.CabLayout;
+
+namespace TruckGame.Scenes.Gameplay;
+
+/// <summary>
+/// The driving aids on screen, in every view: indicators and hazard lights, cruise control, and the two hold
+/// buttons that raise and lower the truck with the pump's sound (U and J work them too).
+/// </summary>
+internal static class DrivingAidsHud
+{
+    public static SceneObject Build(Scene scene, SceneObject canvas)
+    {
+        var aids = scene.CreateObject("DrivingAids");
+        var indicators = aids.Add<TransmitIndic>();
+        var cruise = aids.Add<CruiseControl>();
+        aids.Add<SuspensionAdjust>();
+        var sound = scene.CreateObject("SuspensionSound", aids);
+        var pump = sound.Add<AudioSource>();
+        pump.Sound = SoundKind.Suspension;
+        pump.Positional = false;
+        pump.Volume = 0.5f;
+
+        var size = new Vector2(3 * L.AidButton.X + 2 * L.AidGap, 2 * L.AidButton.Y + L.AidGap);
+        var grid = UiFactory.Group(canvas, "DrivingAidButtons", Anchor.BottomRight, L.AidsOffset, size);
+        Aid(grid, "IndicatorLeftButton", "\u2190", 0, 0, indicators.left);
+        Aid(grid, "HazardButton", "HAZ", 1, 0, indicators.hazard);
+        Aid(grid, "IndicatorRightButton", "\u2192", 2, 0, indicators.right);
+        Aid(grid, "CruiseButton", "CC", 0, 1, cruise.Toggle);
+        var raise = Aid(grid, "SuspensionRaiseButton", "\u2191", 1, 1, null);
+        raise.Object.Add<SuspensionDown>().SuspensionSound = sound;
+        raise.Object.Add<HoldKey>().Action = DriveAction.SuspensionRaise;
+        var lower = Aid(grid, "SuspensionLowerButton", "\u2193", 2, 1, null);
+        lower.Object.Add<SuspensionUp>().SuspensionSound = sound;
+        lower.Object.Add<HoldKey>().Action = DriveAction.SuspensionLower;
+        return grid;
+    }
+
+    private static Button Aid(SceneObject grid, string name, string text, int column, int row, Action? onClick) =>
+        UiFactory.Button(grid, name, text, Anchor.TopLeft,
+            new Vector2(column * (L.AidButton.X + L.AidGap), row * (L.AidButton.Y + L.AidGap)), L.AidButton, ButtonStyle.Muted, onClick);
+}

@@ -1,0 +1,36 @@
+using TruckGame.Platform.Rendering;
+
+namespace TruckGame.Scenes.Trucks;
+
+/// <summary>A small picture of a paint job for its button: the left flank, front at the left, boxed down.</summary>
+public static class PaintJobPreview
+{
+    public const int Width = 128;
+    public const int Height = 40;
+
+    public static Texture Create(int truckNumber, int paintJob)
+    {
+        var job = PaintJobTextures.Get(truckNumber, paintJob);
+        int half = job.Width / 2;
+        int bx = half / Width, by = job.Height / Height;
+        var px = new byte[Width * Height * 4];
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                for (int ch = 0; ch < 4; ch++)
+                {
+                    int sum = 0;
+                    for (int sy = 0; sy < by; sy++)
+                    {
+                        for (int sx = 0; sx < bx; sx++) sum += job.Pixels[((y * by + sy) * job.Width + x * bx + sx) * 4 + ch];
+                    }
+
+                    px[(y * Width + x) * 4 + ch] = (byte)(sum / (bx * by));
+                }
+            }
+        }
+
+        return new Texture($"Paintjob{paintJob}-truck{truckNumber}-preview", Width, Height, px) { Repeat = false };
+    }
+}
