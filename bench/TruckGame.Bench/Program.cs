@@ -12,6 +12,7 @@ public static class Program
         ("settings", "one committed settings write on a real file (--dir DIR, --loop-only)", SettingsBench.Run),
         ("menu-frame", "headless menu frames, split by engine phase, with allocations (" + FrameOptions.Help + ")", MenuFrameBench.Run),
         ("gameplay-frame", "headless road frames standing and driving, scene build time (" + FrameOptions.Help + ")", GameplayFrameBench.Run),
+        ("traffic-frame", "headless road frames driving with 20 traffic vehicles about (" + FrameOptions.Help + ")", TrafficFrameBench.Run),
         ("guidance-plan", "one re-plan of the live guidance: road way from a point of the network to a freight bay (--plans N)", GuidancePlanBench.Run),
     ];
 

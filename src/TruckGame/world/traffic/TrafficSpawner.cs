@@ -46,6 +46,8 @@ public sealed class TrafficSpawner : Component
     private readonly List<TrafficVehicle> _vehicles = new();
     private readonly List<RoadUser> _users = new();
     private Random _random = new(1);
+    private SceneObject? _player;
+    private (float Rear, float Front) _playerExtent;
     private float _sinceSpawn;
     private float _sinceSweep;
 
@@ -103,9 +105,17 @@ public sealed class TrafficSpawner : Component
         foreach (var v in _vehicles) _users.Add(v.AsRoadUser());
     }
 
-    // The player's truck is as long as its colliders reach, whatever their shape.
-    private static RoadUser PlayerAsRoadUser(TruckController player) =>
-        VehicleExtent.AsRoadUser(player, player.Object, VehicleExtent.Along(player.Object), player.Body);
+    // The player's truck is as long as its colliders reach, whatever their shape (worked out once per truck).
+    private RoadUser PlayerAsRoadUser(TruckController player)
+    {
+        if (!ReferenceEquals(_player, player.Object))
+        {
+            _player = player.Object;
+            _playerExtent = VehicleExtent.Along(player.Object);
+        }
+
+        return VehicleExtent.AsRoadUser(player, player.Object, _playerExtent, player.Body);
+    }
 
     private void Sweep(Vector3 player, PlayerSight sight, TrafficDensity density)
     {

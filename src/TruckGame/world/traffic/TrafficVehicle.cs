@@ -27,6 +27,7 @@ public sealed class TrafficVehicle : Component
     private (float Rear, float Front)? _extent;
     private float _limitCap = float.PositiveInfinity;
     private int _stepsToLimit;
+    private float _blockedFor;
 
     /// <summary>The limit in force at a point for a vehicle heading a way, km/h (the spawner gives the signs').</summary>
     public Func<Vector3, Vector3, float>? SpeedLimitAt { get; set; }
@@ -42,6 +43,12 @@ public sealed class TrafficVehicle : Component
     public RigidBody? Body => _body ??= Get<RigidBody>();
 
     public int Trips { get; private set; }
+
+    /// <summary>Times it went round something standing in its lane.</summary>
+    public int Passes { get; private set; }
+
+    /// <summary>Seconds behind something standing for good before it goes round.</summary>
+    public float PassAfterSeconds = 6f;
 
     /// <summary>Bumper-to-bumper metres to the road user ahead in its lane; infinite with none in range.</summary>
     public float GapAhead { get; private set; } = float.PositiveInfinity;
@@ -85,10 +92,27 @@ public sealed class TrafficVehicle : Component
             _limitCap = LimitCap(driver, truck);
         }
 
-        var (speed, gap) = Headway.Ahead(driver, VehicleExtent.FrontReach(truck, Extent), this, Users);
+        var (speed, gap, leader) = Headway.Ahead(driver, VehicleExtent.FrontReach(truck, Extent), this, Users);
         GapAhead = gap;
         AllowedKmh = MathF.Min(_limitCap, speed * 3.6f);
         driver.SpeedCapKmh = AllowedKmh;
+        WaitBehind(driver, leader, gap);
+    }
+
+    /// <summary>Held up, standing, behind a road user that stands for good.</summary>
+    public bool Waiting => AllowedKmh < 3.6f;
+
+    // Behind a queue it waits its turn; behind whatever stands at the head of one (a parked truck, a wreck) it
+    // waits a while, then goes round when the lane to the left is clear.
+    private void WaitBehind(RouteDriver driver, RoadUser? leader, float gap)
+    {
+        bool standingStill = leader is { } l && l.Velocity.LengthSquared() < 0.25f && !(l.Id is TrafficVehicle { Waiting: true, Stranded: false });
+        _blockedFor = Waiting && standingStill && driver.State == RouteDriveState.Driving ? _blockedFor + Time.PhysicsStepTime : 0f;
+        if (_blockedFor < PassAfterSeconds) return;
+        if (Overtake.Plan(driver, leader!.Value, gap, this, Users) is not { } way) return;
+        _blockedFor = 0f;
+        driver.BackOffThenFollow(way.Path, way.BackOff);
+        Passes++;
     }
 
     // The limit here, and the one a braking distance ahead eased by the room left to slow down for it.
