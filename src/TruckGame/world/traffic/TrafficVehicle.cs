@@ -20,7 +20,7 @@ public sealed class TrafficVehicle : Component
     public MeshRenderer[] Paintwork = Array.Empty<MeshRenderer>();
 
     /// <summary>Physics steps between two looks at the speed limits ahead.</summary>
-    public int LimitStepInterval = 10;
+    public int LimitStepInterval = 30;
 
     private RouteDriver? _driver;
     private RigidBody? _body;
