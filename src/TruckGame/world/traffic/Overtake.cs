@@ -5,8 +5,9 @@ namespace TruckGame.World.Traffic;
 
 /// <summary>
 /// A way round a road user that stands in the lane for good (the player's truck parked on the road, a wreck):
-/// out one lane to the left, past it, and back in, on the vehicle's own path. Only when the lane to the left is
-/// clear from a little behind to well beyond, so oncoming traffic on a street has room.
+/// out one lane to the side (the left; the right from a motorway's fast lane), past it, and back in, on the
+/// vehicle's own path. Only when that lane is clear from a little behind to well beyond, so oncoming traffic on
+/// a street has room.
 /// </summary>
 public static class Overtake
 {
@@ -29,7 +30,9 @@ public static class Overtake
     /// The path round the leader and on, with the metres to back off before taking it; null while the lane to the
     /// left is taken.
     /// </summary>
-    public static (List<Vector3> Path, float BackOff)? Plan(RouteDriver driver, RoadUser leader, float gap, object self, IReadOnlyList<RoadUser> users)
+    /// <param name="side">1 to pass on the left, -1 on the right.</param>
+    public static (List<Vector3> Path, float BackOff)? Plan(RouteDriver driver, RoadUser leader, float gap, object self, IReadOnlyList<RoadUser> users,
+        float side = 1f)
     {
         var path = driver.Path;
         int seg = driver.Segment;
@@ -44,12 +47,12 @@ public static class Overtake
             int useg = driver.Segment;
             float s = path.Project(Flat(u.Centre), ref useg, out _, window: 96);
             if (s < start - 20f || s > end + ClearAhead) continue;
-            float left = LeftOf(path, s, Flat(u.Centre));
-            if (left > 1.2f && left < Offset + 2.5f) return null;
+            float over = side * LeftOf(path, s, Flat(u.Centre));
+            if (over > 1.2f && over < Offset + 2.5f) return null;
         }
 
         var points = new List<Vector3>();
-        for (float s = start; s < end; s += 3f) points.Add(Point(path, s, Offset * Shift(s, start, end)));
+        for (float s = start; s < end; s += 3f) points.Add(Point(path, s, side * Offset * Shift(s, start, end)));
         foreach (var p in path.PointsFrom(end)) points.Add(new Vector3(p.X, 0f, p.Y));
         return (points, back);
     }

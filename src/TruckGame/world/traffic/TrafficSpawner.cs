@@ -26,14 +26,17 @@ public sealed class TrafficSpawner : Component
     /// <summary>Lanes near the player's truck to appear in: a ring between two distances round a point.</summary>
     public Func<Vector3, float, float, Random, IEnumerable<SpawnPlace>>? PlacesNear;
 
-    /// <summary>A trip from a lane point for a vehicle heading a way (the road network's planner).</summary>
-    public Func<Vector3, Vector3, IReadOnlyList<Vector3>>? PlanTrip;
+    /// <summary>A trip from a lane point for a vehicle heading a way, in the fast lane or not (the road network's planner).</summary>
+    public Func<Vector3, Vector3, bool, IReadOnlyList<Vector3>>? PlanTrip;
 
     /// <summary>A way from a point to a goal for a vehicle heading a way: how a stalled driver plans again.</summary>
     public Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? FindPath;
 
     /// <summary>The limit in force at a point for a vehicle heading a way, km/h.</summary>
     public Func<Vector3, Vector3, float>? SpeedLimitAt;
+
+    /// <summary>Whether a point is on a motorway.</summary>
+    public Func<Vector3, bool>? OnMotorway;
 
     /// <summary>No vehicle appears closer than this to another road user, metres.</summary>
     public float ClearMetres = 35f;
@@ -146,12 +149,14 @@ public sealed class TrafficSpawner : Component
         bool car = _random.NextSingle() < density.CarShare;
         var templates = car && CarTemplates.Count > 0 ? CarTemplates : TruckTemplates.Count > 0 ? TruckTemplates : CarTemplates;
         if (templates.Count == 0) return;
+        var template = templates[_random.Next(templates.Count)];
+        bool fast = template.Get<TrafficVehicle>()?.FastLane ?? false;
         foreach (var place in PlacesNear(player, density.SpawnMinMetres, density.SpawnMaxMetres, _random))
         {
             if (sight.CanSee(place.Point) || !Clear(place.Point)) continue;
-            var trip = PlanTrip(place.Point, place.Heading);
+            var trip = PlanTrip(place.Point, place.Heading, fast);
             if (trip.Count < 2) continue;
-            Spawn(templates[_random.Next(templates.Count)], trip);
+            Spawn(template, trip);
             return;
         }
     }
@@ -183,7 +188,9 @@ public sealed class TrafficSpawner : Component
         // Each driver keeps a pace of its own: some a little under the limit, some on it.
         vehicle.TopSpeedKmh *= 0.88f + 0.14f * _random.NextSingle();
         vehicle.SpeedLimitAt = SpeedLimitAt;
-        vehicle.NextTrip = PlanTrip;
+        vehicle.OnMotorway = OnMotorway;
+        var plan = PlanTrip;
+        vehicle.NextTrip = plan is null ? null : (from, heading) => plan(from, heading, vehicle.FastLane);
         vehicle.Users = _users;
         vehicle.Driver!.FindPath = FindPath;
         vehicle.Drive(trip);

@@ -16,6 +16,9 @@ public sealed class TrafficVehicle : Component
     /// <summary>The fastest it goes on an open motorway, km/h.</summary>
     public float TopSpeedKmh = 100f;
 
+    /// <summary>Keeps to the fast lane on motorways (cars), so it passes the trucks in the slow one.</summary>
+    public bool FastLane;
+
     /// <summary>Its renderers in body paint: the spawner gives each copy a colour.</summary>
     public MeshRenderer[] Paintwork = Array.Empty<MeshRenderer>();
 
@@ -31,6 +34,9 @@ public sealed class TrafficVehicle : Component
 
     /// <summary>The limit in force at a point for a vehicle heading a way, km/h (the spawner gives the signs').</summary>
     public Func<Vector3, Vector3, float>? SpeedLimitAt { get; set; }
+
+    /// <summary>Whether a point is on a motorway, where the fast lane passes on the right.</summary>
+    public Func<Vector3, bool>? OnMotorway { get; set; }
 
     /// <summary>A new trip from a point for a vehicle heading a way; fewer than two points when there is none.</summary>
     public Func<Vector3, Vector3, IReadOnlyList<Vector3>>? NextTrip { get; set; }
@@ -109,7 +115,8 @@ public sealed class TrafficVehicle : Component
         bool standingStill = leader is { } l && l.Velocity.LengthSquared() < 0.25f && !(l.Id is TrafficVehicle { Waiting: true, Stranded: false });
         _blockedFor = Waiting && standingStill && driver.State == RouteDriveState.Driving ? _blockedFor + Time.PhysicsStepTime : 0f;
         if (_blockedFor < PassAfterSeconds) return;
-        if (Overtake.Plan(driver, leader!.Value, gap, this, Users) is not { } way) return;
+        float side = FastLane && OnMotorway?.Invoke(Transform.Position) == true ? -1f : 1f;
+        if (Overtake.Plan(driver, leader!.Value, gap, this, Users, side) is not { } way) return;
         _blockedFor = 0f;
         driver.BackOffThenFollow(way.Path, way.BackOff);
         Passes++;
