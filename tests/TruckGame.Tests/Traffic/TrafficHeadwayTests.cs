@@ -126,6 +126,26 @@ public class TrafficHeadwayTests
     }
 
     [Fact]
+    public void Two_cars_meeting_head_on_in_one_lane_stop_then_go_round_each_other()
+    {
+        var road = Build();
+        var a = road.Spawner.Spawn(road.Cars[0], Straight(200f, 900f));
+        var b = road.Spawner.Spawn(road.Cars[2], Straight(700f, 0f));
+        float closest = float.MaxValue;
+        for (int i = 0; i < 60 * 50 && !(a.Transform.Position.Z > 650f && b.Transform.Position.Z < 250f); i++)
+        {
+            road.Game.Engine.RunFrame(Dt);
+            closest = MathF.Min(closest, Vector3.Distance(a.Transform.Position, b.Transform.Position));
+        }
+
+        _out.WriteLine($"closest {closest:0.0} m; a at z {a.Transform.Position.Z:0}, b at z {b.Transform.Position.Z:0}; passes {a.Passes} and {b.Passes}");
+        Assert.True(a.Transform.Position.Z > 650f && b.Transform.Position.Z < 250f, "both drove on past each other");
+        Assert.Equal(0f, a.Driver!.Truck!.Damage);
+        Assert.Equal(0f, b.Driver!.Truck!.Damage);
+        Assert.True(closest > 2f, $"came within {closest:0.0} m");
+    }
+
+    [Fact]
     public void It_follows_a_slower_truck_at_a_distance_that_grows_with_speed()
     {
         var road = Build();

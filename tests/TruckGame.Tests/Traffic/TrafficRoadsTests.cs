@@ -23,13 +23,15 @@ public class TrafficRoadsTests
     }
 
     [Fact]
-    public void Places_near_a_point_are_in_its_ring_and_the_first_head_towards_it()
+    public void Places_near_a_point_are_in_its_ring_and_the_first_lie_ahead_and_come_towards_it()
     {
         var centre = WorldMap.Shared.Sites(1).Area.Center;
-        var places = Roads.PlacesNear(centre, 220f, 900f, new Random(5)).ToList();
+        var facing = Vector3.UnitX;
+        var places = Roads.PlacesNear(centre, facing, 220f, 900f, new Random(5)).ToList();
         Assert.Equal(12, places.Count);
         foreach (var p in places) Assert.InRange(Vector3.Distance(p.Point with { Y = 0f }, centre with { Y = 0f }), 220f, 900f);
-        Assert.True(Vector3.Dot(centre - places[0].Point, places[0].Heading) > 0f);
+        Assert.True(Vector3.Dot(centre - places[0].Point, places[0].Heading) > 0f, "coming towards it");
+        Assert.True(Vector3.Dot(places[0].Point - centre, facing) > 0f, "ahead of it");
     }
 
     [Theory]

@@ -40,23 +40,25 @@ internal sealed class TrafficRoads
     public IReadOnlyList<SpawnPlace> Slots => _slots;
 
     /// <summary>
-    /// A dozen places at random in the ring round a point, those heading towards it first: traffic that comes the
-    /// player's way is traffic the player meets.
+    /// A dozen places at random in the ring round a point, in the order the player meets their traffic soonest:
+    /// ahead and coming towards the point, then behind and following it, then the rest.
     /// </summary>
-    public IEnumerable<SpawnPlace> PlacesNear(Vector3 centre, float min, float max, Random random)
+    public IEnumerable<SpawnPlace> PlacesNear(Vector3 centre, Vector3 facing, float min, float max, Random random)
     {
-        var towards = new List<SpawnPlace>();
-        var away = new List<SpawnPlace>();
+        var ranks = new[] { new List<SpawnPlace>(), new List<SpawnPlace>(), new List<SpawnPlace>() };
+        var look = new Vector2(facing.X, facing.Z);
         foreach (var slot in _slots)
         {
             var to = new Vector2(centre.X - slot.Point.X, centre.Z - slot.Point.Z);
             float d = to.Length();
             if (d < min || d > max) continue;
-            (Vector2.Dot(to, new Vector2(slot.Heading.X, slot.Heading.Z)) > 0f ? towards : away).Add(slot);
+            bool towards = Vector2.Dot(to, new Vector2(slot.Heading.X, slot.Heading.Z)) > 0f;
+            bool ahead = Vector2.Dot(-to, look) > 0f;
+            ranks[!towards ? 2 : ahead ? 0 : 1].Add(slot);
         }
 
         int given = 0;
-        foreach (var ring in new[] { towards, away })
+        foreach (var ring in ranks)
         {
             while (given < 12 && ring.Count > 0)
             {

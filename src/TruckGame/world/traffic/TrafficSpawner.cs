@@ -23,8 +23,11 @@ public sealed class TrafficSpawner : Component
     /// <summary>Body colours the copies are painted in.</summary>
     public List<Material> Paints = new();
 
-    /// <summary>Lanes near the player's truck to appear in: a ring between two distances round a point.</summary>
-    public Func<Vector3, float, float, Random, IEnumerable<SpawnPlace>>? PlacesNear;
+    /// <summary>
+    /// Lanes near the player's truck to appear in: a ring between two distances round a point, for a player
+    /// looking a way (those the player will meet first come first).
+    /// </summary>
+    public Func<Vector3, Vector3, float, float, Random, IEnumerable<SpawnPlace>>? PlacesNear;
 
     /// <summary>A trip from a lane point for a vehicle heading a way, in the fast lane or not (the road network's planner).</summary>
     public Func<Vector3, Vector3, bool, IReadOnlyList<Vector3>>? PlanTrip;
@@ -91,7 +94,7 @@ public sealed class TrafficSpawner : Component
         if (_sinceSpawn >= density.SpawnEverySeconds && _vehicles.Count < density.MaxVehicles)
         {
             _sinceSpawn = 0f;
-            TrySpawn(player.Transform.Position, sight, density);
+            TrySpawn(player.Transform.Position, camera?.Transform.Forward ?? player.Transform.Forward, sight, density);
         }
     }
 
@@ -143,7 +146,7 @@ public sealed class TrafficSpawner : Component
         }
     }
 
-    private void TrySpawn(Vector3 player, PlayerSight sight, TrafficDensity density)
+    private void TrySpawn(Vector3 player, Vector3 facing, PlayerSight sight, TrafficDensity density)
     {
         if (PlacesNear is null || PlanTrip is null) return;
         bool car = _random.NextSingle() < density.CarShare;
@@ -151,7 +154,7 @@ public sealed class TrafficSpawner : Component
         if (templates.Count == 0) return;
         var template = templates[_random.Next(templates.Count)];
         bool fast = template.Get<TrafficVehicle>()?.FastLane ?? false;
-        foreach (var place in PlacesNear(player, density.SpawnMinMetres, density.SpawnMaxMetres, _random))
+        foreach (var place in PlacesNear(player, facing, density.SpawnMinMetres, density.SpawnMaxMetres, _random))
         {
             if (sight.CanSee(place.Point) || !Clear(place.Point)) continue;
             var trip = PlanTrip(place.Point, place.Heading, fast);

@@ -105,14 +105,18 @@ public sealed class TrafficVehicle : Component
         WaitBehind(driver, leader, gap);
     }
 
+    private bool InQueue(RoadUser leader) =>
+        leader.Id is TrafficVehicle { Waiting: true, Stranded: false } && Vector3.Dot(leader.Forward, Transform.Forward) > 0f;
+
     /// <summary>Held up, standing, behind a road user that stands for good.</summary>
     public bool Waiting => AllowedKmh < 3.6f;
 
     // Behind a queue it waits its turn; behind whatever stands at the head of one (a parked truck, a wreck) it
-    // waits a while, then goes round when the lane to the left is clear.
+    // waits a while, then goes round when the lane to the left is clear. A vehicle facing it in its lane is no
+    // queue: both go round to their left, and so pass each other.
     private void WaitBehind(RouteDriver driver, RoadUser? leader, float gap)
     {
-        bool standingStill = leader is { } l && l.Velocity.LengthSquared() < 0.25f && !(l.Id is TrafficVehicle { Waiting: true, Stranded: false });
+        bool standingStill = leader is { } l && l.Velocity.LengthSquared() < 0.25f && !InQueue(l);
         _blockedFor = Waiting && standingStill && driver.State == RouteDriveState.Driving ? _blockedFor + Time.PhysicsStepTime : 0f;
         if (_blockedFor < PassAfterSeconds) return;
         float side = FastLane && OnMotorway?.Invoke(Transform.Position) == true ? -1f : 1f;
