@@ -32,21 +32,16 @@ public sealed class DashboardCam : Component
         if (!inverse)
         {
             if (drive is not null) drive.Enabled = false;
-            Set(DashboardCamera, true);
-            Set(DeAct, true);
-            Set(Act, false);
+            CabParts.SetActive(DashboardCamera, true);
+            CabParts.SetActive(DeAct, true);
+            CabParts.SetActive(Act, false);
         }
         else
         {
             if (drive is not null) drive.Enabled = true;
-            Set(DashboardCamera, false);
-            Set(Act, true);
-            Set(DeAct, false);
+            CabParts.SetActive(DashboardCamera, false);
+            CabParts.SetActive(Act, true);
+            CabParts.SetActive(DeAct, false);
         }
-    }
-
-    private static void Set(SceneObject? o, bool active)
-    {
-        if (o is { IsDestroyed: false }) o.Active = active;
     }
 }

@@ -37,11 +37,13 @@ internal static class CabHud
         gps.Active = false;
 
         var cabin = scene.CreateObject("CabBody");
-        var window = cabin.Add<IntWindow>();
+        cabin.Add<IntWindow>();
         var light = cabin.Add<CabinLightsScript>();
         var mirrors = cabin.Add<ActivMirror>();
+        cabin.Add<ActivateCabinWalker>();
+        var walk = cabin.Add<CabinWalkerBut>();
 
-        var buttons = Buttons(hud.Canvas, window, light, mirrors);
+        var buttons = Buttons(hud.Canvas, light, mirrors, walk);
         var sliders = Sliders(hud.Canvas, cabin.Add<AdjustIntCam>());
         var interior = cabin.Add<Interior>();
         interior.CabinLightButtons = buttons;
@@ -57,15 +59,21 @@ internal static class CabHud
             eye?.FieldOfView = view == CameraView.Cab ? CabFieldOfView : outside;
             scene.FindComponent<Interior>()?.CheckInterior();
             scene.FindComponent<AdjustIntCam>()?.ReadSlider();
+            // Out of the cab, the walker goes back to the driver's seat.
+            if (view != CameraView.Cab && scene.FindComponent<ActivateCabinWalker>() is { Walking: true } w) w.DisableCabiNWalk();
         };
         keys.Bindings.Add((Key.T, "Cab view: roof light on / off", () => { if (buttons.IsActive) light.Toggle(); }));
         keys.Bindings.Add((Key.B, "Cab view: mirrors on / off", () => { if (buttons.IsActive) mirrors.Toggle(); }));
+        keys.Bindings.Add((Key.V, "Cab view: get up and walk about the cab (W / S walk, A / D turn), or sit down", () =>
+        {
+            if (buttons.IsActive) walk.Toggle();
+        }));
     }
 
     /// <summary>A column at the left over the steering buttons, shown in the cab view only.</summary>
-    private static SceneObject Buttons(SceneObject canvas, IntWindow window, CabinLightsScript light, ActivMirror mirrors)
+    private static SceneObject Buttons(SceneObject canvas, CabinLightsScript light, ActivMirror mirrors, CabinWalkerBut walk)
     {
-        var size = new Vector2(L.CabButton.X, 4 * L.CabButton.Y + 3 * L.AidGap);
+        var size = new Vector2(L.CabButton.X, 5 * L.CabButton.Y + 4 * L.AidGap);
         var column = UiFactory.Group(canvas, "CabinLightButtons", Anchor.BottomLeft, L.CabPanelOffset, size);
         Button(column, "CabinLightButton", "LIGHT (T)", 0, light.Toggle);
         var up = Button(column, "WindowUpButton", "WINDOW \u2191 (I)", 1, null);
@@ -75,8 +83,8 @@ internal static class CabHud
         down.Object.Add<WindowDown>();
         down.Object.Add<HoldKey>().Action = DriveAction.WindowDown;
         Button(column, "MirrorsButton", "MIRRORS (B)", 3, mirrors.Toggle);
+        Button(column, "CabinWalkerButton", "WALK (V)", 4, walk.Toggle);
         column.Active = false;
-        _ = window;
         return column;
     }
 
