@@ -25,6 +25,10 @@ internal static class CabHud
     /// <summary>The cab view sees wider, so both mirrors and the dashboard come into the picture.</summary>
     public const float CabFieldOfView = 74f;
 
+    private const string LightKey = "Cab view: roof light on / off";
+    private const string MirrorsKey = "Cab view: mirrors on / off";
+    private const string WalkKey = "Cab view: get up and walk about the cab (W / S walk, A / D turn), or sit down";
+
     public static void Build(Scene scene, GameplayHud hud, DrivingCamera rig, CabScreens screens, HudKeys keys)
     {
         var gps = scene.CreateObject("InTruckGPSCam");
@@ -62,12 +66,25 @@ internal static class CabHud
             // Out of the cab, the walker goes back to the driver's seat.
             if (view != CameraView.Cab && scene.FindComponent<ActivateCabinWalker>() is { Walking: true } w) w.DisableCabiNWalk();
         };
-        keys.Bindings.Add((Key.T, "Cab view: roof light on / off", () => { if (buttons.IsActive) light.Toggle(); }));
-        keys.Bindings.Add((Key.B, "Cab view: mirrors on / off", () => { if (buttons.IsActive) mirrors.Toggle(); }));
-        keys.Bindings.Add((Key.V, "Cab view: get up and walk about the cab (W / S walk, A / D turn), or sit down", () =>
+        foreach (var (key, does, run) in new (Key, string, Action)[]
+                 {
+                     (Key.T, LightKey, light.Toggle), (Key.B, MirrorsKey, mirrors.Toggle), (Key.V, WalkKey, walk.Toggle),
+                 })
         {
-            if (buttons.IsActive) walk.Toggle();
-        }));
+            keys.Bindings.Add((key, does, () => { if (buttons.IsActive) run(); }));
+        }
+
+        // The cab's buttons and the aids over the pedals carry their keys: the help's list stays short enough to fit.
+        var help = scene.FindComponents<HelpRows>(includeInactive: true).FirstOrDefault();
+        if (help is null) return;
+        foreach (var does in new[] { LightKey, MirrorsKey, WalkKey }) help.Elsewhere.Add(KeyAction.IdFrom(does));
+        foreach (var b in DriveBindings.All)
+        {
+            if (b.Action is DriveAction.SuspensionRaise or DriveAction.SuspensionLower or DriveAction.WindowUp or DriveAction.WindowDown)
+            {
+                help.Elsewhere.Add(b.KeyAction.Id);
+            }
+        }
     }
 
     /// <summary>A column at the left over the steering buttons, shown in the cab view only.</summary>
