@@ -28,20 +28,25 @@ public sealed class DashboardCam : Component
         DriveCam ??= Scene.FindTagged(Tags.MainCamera);
         var through = inverse ? DashboardCamera : DriveCam;
         if (CabTap.Hit(this, through?.Get<Camera>()) != Object) return;
-        var drive = DriveCam?.Get<Camera>();
-        if (!inverse)
-        {
-            if (drive is not null) drive.Enabled = false;
-            CabParts.SetActive(DashboardCamera, true);
-            CabParts.SetActive(DeAct, true);
-            CabParts.SetActive(Act, false);
-        }
-        else
-        {
-            if (drive is not null) drive.Enabled = true;
-            CabParts.SetActive(DashboardCamera, false);
-            CabParts.SetActive(Act, true);
-            CabParts.SetActive(DeAct, false);
-        }
+        if (!inverse) Enter();
+        else Leave();
+    }
+
+    /// <summary>Back to the driving camera (also when the view is switched while looking at the dials).</summary>
+    public void Leave()
+    {
+        DriveCam ??= Scene.FindTagged(Tags.MainCamera);
+        if (DriveCam?.Get<Camera>() is { } drive) drive.Enabled = true;
+        CabParts.SetActive(DashboardCamera, false);
+        CabParts.SetActive(Act, true);
+        CabParts.SetActive(DeAct, false);
+    }
+
+    private void Enter()
+    {
+        if (DriveCam?.Get<Camera>() is { } drive) drive.Enabled = false;
+        CabParts.SetActive(DashboardCamera, true);
+        CabParts.SetActive(DeAct, true);
+        CabParts.SetActive(Act, false);
     }
 }

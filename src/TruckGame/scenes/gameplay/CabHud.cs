@@ -63,6 +63,12 @@ internal static class CabHud
             eye?.FieldOfView = view == CameraView.Cab ? CabFieldOfView : outside;
             scene.FindComponent<Interior>()?.CheckInterior();
             scene.FindComponent<AdjustIntCam>()?.ReadSlider();
+            // A switch while looking at the dials goes back to the driving camera first.
+            foreach (var look in scene.FindComponents<DashboardCam>(includeInactive: true))
+            {
+                if (look.inverse && look.Object.IsActive) look.Leave();
+            }
+
             // Out of the cab, the walker goes back to the driver's seat.
             if (view != CameraView.Cab && scene.FindComponent<ActivateCabinWalker>() is { Walking: true } w) w.DisableCabiNWalk();
         };
