@@ -7,4 +7,10 @@ public enum TruckState
     Damaged,
     Repaired,
     Wash,
+
+    /// <summary>Suspension at its highest.</summary>
+    Raised,
+
+    /// <summary>Suspension at its lowest.</summary>
+    Lowered,
 }
