@@ -20,6 +20,7 @@ public sealed class TruckStateDemo : Component
     private const float RepairAfter = 2f;
     private int _frame;
     private float _since;
+    private bool _washed;
 
     protected internal override void OnFrame()
     {
@@ -29,7 +30,13 @@ public sealed class TruckStateDemo : Component
         _since += Time.FrameTime;
         if (_frame == 1) Begin(truck);
         if (State == TruckState.Repaired && _since >= RepairAfter && truck.Damage > 0f) FindComponent<RepairCar>()?.RepairTheCar();
-        if (State == TruckState.Wash && _frame == 3) FindComponent<Cash>()?.CarWash();
+        // Stood in the bay until the wash has seen it, then washed once.
+        if (State == TruckState.Wash && !_washed && _frame < 300)
+        {
+            if (FindComponent<CarWashSites>() is { CanWash: true }) _washed = true;
+            if (_washed) FindComponent<Cash>()?.CarWash();
+            else IntoWash(truck);
+        }
     }
 
     private void Begin(TruckController truck)
@@ -45,7 +52,6 @@ public sealed class TruckStateDemo : Component
                 break;
             case TruckState.Wash:
                 for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
-                IntoWash(truck);
                 break;
         }
     }
