@@ -7,4 +7,7 @@ public enum TruckState
     Damaged,
     Repaired,
     Wash,
+
+    /// <summary>Dirty and damaged, stood in the nearest car wash with its panel open.</summary>
+    Bay,
 }

@@ -11,7 +11,8 @@ namespace TruckGame.Desktop.Automation;
 
 /// <summary>
 /// For screenshots: makes the player's truck dirty or damaged at once, repairs a damaged one two seconds
-/// later, or stands it in the nearest car wash and starts a free wash. Nothing of it is stored.
+/// later, or stands it in the nearest car wash, there to start a free wash or to show the wash's panel.
+/// Nothing of it is stored.
 /// </summary>
 public sealed class TruckStateDemo : Component
 {
@@ -31,6 +32,7 @@ public sealed class TruckStateDemo : Component
         if (_frame == 1) Begin(truck);
         if (State == TruckState.Repaired && _since >= RepairAfter && truck.Damage > 0f) FindComponent<RepairCar>()?.RepairTheCar();
         // Stood in the bay until the wash has seen it, then washed once.
+        if (State == TruckState.Bay && _frame < 5) IntoWash(truck);
         if (State == TruckState.Wash && !_washed && _frame < 300)
         {
             if (FindComponent<CarWashSites>() is { CanWash: true }) _washed = true;
@@ -49,6 +51,10 @@ public sealed class TruckStateDemo : Component
             case TruckState.Damaged:
             case TruckState.Repaired:
                 truck.Damage = 0.8f;
+                break;
+            case TruckState.Bay:
+                truck.Damage = 0.5f;
+                for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
                 break;
             case TruckState.Wash:
                 for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
