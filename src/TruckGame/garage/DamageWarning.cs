@@ -15,10 +15,12 @@ public sealed class DamageWarning : Component
 
     private readonly NoticeTimer _timer = new();
     private bool _told;
+    private TruckController? _truck;
 
     protected internal override void OnFrame()
     {
-        var truck = VehiclePackage.ActivePlayerTruck(Scene);
+        // Found once: the road spawns one player's truck for the scene's life; a lookup allocates.
+        var truck = _truck is { IsDestroyed: false } ? _truck : _truck = VehiclePackage.ActivePlayerTruck(Scene);
         if (truck is null || Notice is null) return;
         bool damaged = truck.Damage >= DamageLimit.SmokesFrom;
         if (damaged && !_told)
