@@ -19,7 +19,8 @@ public static class TruckTemplates
 
     public static string Name(int truck) => TruckCatalog.Get(truck).Name;
 
-    public static SceneObject Create(Scene scene, int truckNumber, bool drivable)
+    /// <summary>A truck template; a drivable one gets its cab's working parts, with live screens when given.</summary>
+    public static SceneObject Create(Scene scene, int truckNumber, bool drivable, CabScreens? screens = null)
     {
         var root = scene.CreateTemplate("Vehicle" + truckNumber + " " + Name(truckNumber));
         root.Tag = Tags.Player;
@@ -72,7 +73,7 @@ public static class TruckTemplates
         truck.Enabled = drivable;
         if (drivable)
         {
-            CabFittings.Fit(scene, root, parts);
+            CabFittings.Fit(scene, root, parts, screens);
             body.IsKinematic = false;
             root.Add<PlayerDriving>();
         }
