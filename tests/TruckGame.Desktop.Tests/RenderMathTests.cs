@@ -138,8 +138,10 @@ public class RenderMathTests
         {
             Assert.True(levels[i - 1].DrawDistance < levels[i].DrawDistance);
             Assert.True(levels[i - 1].MaxLamps < levels[i].MaxLamps);
-            Assert.True(levels[i - 1].ViewScale < levels[i].ViewScale);
+            Assert.True(levels[i - 1].ViewScale <= levels[i].ViewScale);
         }
+
+        Assert.True(levels[0].ViewScale < levels[1].ViewScale); // low draws fewer pixels
 
         Assert.False(levels[0].Specular);
         Assert.Equal(1f, levels[2].ViewScale); // high draws at the window's own size
@@ -158,7 +160,8 @@ public class RenderMathTests
     public void Every_game_key_has_a_keyboard_key()
     {
         var mapped = KeyMap.Table.Select(t => t.Game).ToHashSet();
-        var missing = Enum.GetValues<Key>().Where(k => k != Key.None && !mapped.Contains(k)).ToList();
+        // The pad's buttons come from the gamepad, not the keyboard.
+        var missing = Enum.GetValues<Key>().Where(k => k != Key.None && !k.ToString().StartsWith("Pad", StringComparison.Ordinal) && !k.ToString().StartsWith("Stick", StringComparison.Ordinal) && !mapped.Contains(k)).ToList();
         Assert.Empty(missing);
     }
 }

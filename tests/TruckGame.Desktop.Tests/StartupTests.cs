@@ -45,11 +45,12 @@ public class StartupTests
     }
 
     [Theory]
-    [InlineData(":77")]
+    [InlineData("unused")]
     [InlineData(null)]
     public void A_display_that_does_not_answer_or_only_wayland_exits_3_before_any_window_call(string? display)
     {
         using var tmp = new TempDir();
+        if (display == "unused") display = UnusedDisplay();
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = display is null ? "wayland-77" : null };
         var r = GameProcess.Run(["--data-dir", tmp.Path, "--frames", "1"], env);
 
@@ -87,5 +88,14 @@ public class StartupTests
         Assert.StartsWith("usage: TruckGame.Desktop ", r.StdOut);
         Assert.Contains("  --screenshot FILE ", r.StdOut);
         Assert.False(Directory.Exists(tmp.Sub("xdg")));
+    }
+
+    /// <summary>A display number no X server on this machine holds (other virtual screens may be running).</summary>
+    private static string UnusedDisplay()
+    {
+        for (int n = 171; ; n++)
+        {
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
+        }
     }
 }

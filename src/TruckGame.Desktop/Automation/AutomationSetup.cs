@@ -1,4 +1,5 @@
 using TruckGame.Freight;
+using TruckGame.Missions;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
@@ -15,9 +16,15 @@ public static class AutomationSetup
 {
     public static void Attach(Engine engine, Hosting.HostOptions options)
     {
-        bool jobTaken = false;
+        bool jobTaken = false, pressed = false;
         engine.SceneLoaded += scene =>
         {
+            if (options.Press.Length > 0 && !pressed)
+            {
+                pressed = true;
+                scene.CreateObject("KeyPresses").Add<KeyPresses>().Keys = options.Press;
+            }
+
             if (scene.Number == SceneRegistry.Menu && options.WatchAd) scene.CreateObject("WatchAdDemo").Add<WatchAdDemo>();
             if (scene.Number == SceneRegistry.Menu && options.MenuTruck is int shown) scene.CreateObject("MenuTruckDemo").Add<MenuTruckDemo>().Truck = shown;
             if (scene.Number != SceneRegistry.Gameplay) return;
@@ -28,6 +35,21 @@ public static class AutomationSetup
                 jobTaken = true;
                 engine.Settings.SetInt(SettingsKeys.CityLoc, route.Origin);
                 scene.CreateObject("TakeJobDemo").Add<TakeJobDemo>().Route = job;
+            }
+
+            // A mission starts at its own place: the cement works or the hospital.
+            if (options.TakeMission is int mission && !jobTaken)
+            {
+                jobTaken = true;
+                engine.Settings.SetInt(SettingsKeys.CityLoc, MissionTable.BaseCity);
+                scene.CreateObject("TakeMissionDemo").Add<TakeMissionDemo>().Mission = mission;
+            }
+
+            if (options.TakePatient is int patient && !jobTaken)
+            {
+                jobTaken = true;
+                engine.Settings.SetInt(SettingsKeys.CityLoc, PatientTable.HospitalCity);
+                scene.CreateObject("TakePatientDemo").Add<TakePatientDemo>().Job = patient;
             }
 
             // Stored before the options' first frame reads it, as if chosen on the panel last time.

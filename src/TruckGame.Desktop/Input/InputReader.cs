@@ -18,6 +18,11 @@ internal sealed class InputReader : IDisposable
     private bool _rawSeen;
     private readonly List<KeyboardKey> _pressedKeys = new();
     private bool _triggersSeen;
+    private readonly ButtonEdges[] _padEdges = PadButtons.Table.Select(_ => new ButtonEdges()).ToArray();
+    private readonly StickKeys _stick = new();
+
+    /// <summary>Pad movement smaller than this does not count as the pad being used.</summary>
+    private const float UsedAt = 0.35f;
 
     public InputReader(Action<string>? log = null) => _raw = X11RawButtons.Open(log ?? (_ => { }));
 
@@ -73,8 +78,19 @@ internal sealed class InputReader : IDisposable
         if (!present)
         {
             input.GamepadSteer = input.GamepadThrottle = input.GamepadBrake = 0f;
+            // A pad pulled out lets go of what it held.
+            for (int i = 0; i < _padEdges.Length; i++) _padEdges[i].Read(false, false, false, PadEmit(input, i));
+            _stick.Read(0f, 0f, input.Queue);
             return;
         }
+
+        for (int i = 0; i < _padEdges.Length; i++)
+        {
+            var b = PadButtons.Table[i].Pad;
+            _padEdges[i].Read(IsGamepadButtonPressed(0, b), IsGamepadButtonReleased(0, b), IsGamepadButtonDown(0, b), PadEmit(input, i));
+        }
+
+        _stick.Read(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY), input.Queue);
 
         float steer = GetGamepadAxisMovement(0, GamepadAxis.LeftX);
         input.GamepadSteer = MathF.Abs(steer) < StickDeadZone ? 0f : Math.Clamp(steer, -1f, 1f);
@@ -84,6 +100,19 @@ internal sealed class InputReader : IDisposable
         if (rt != 0f || lt != 0f) _triggersSeen = true;
         input.GamepadThrottle = _triggersSeen ? Math.Clamp((rt + 1f) / 2f, 0f, 1f) : 0f;
         input.GamepadBrake = _triggersSeen ? Math.Clamp((lt + 1f) / 2f, 0f, 1f) : 0f;
+        if (MathF.Abs(input.GamepadSteer) > UsedAt || input.GamepadThrottle > UsedAt || input.GamepadBrake > UsedAt)
+        {
+            input.LastDevice = InputDevice.Pad;
+        }
+    }
+
+    private Action<bool>[]? _padEmit;
+
+    // One delegate per button for the whole run: the loop reads every button every frame.
+    private Action<bool> PadEmit(InputState input, int i)
+    {
+        _padEmit ??= PadButtons.Table.Select(r => (Action<bool>)(down => input.SetKey(r.Game, down))).ToArray();
+        return _padEmit[i];
     }
 
     public void Dispose() => _raw?.Dispose();

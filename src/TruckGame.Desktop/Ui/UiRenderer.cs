@@ -40,6 +40,22 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
                 }
             }
         }
+
+        if (engine.Ui.FocusShown) DrawFocus(engine.Ui.Focused!, k);
+    }
+
+    // Over everything, so a control under the pad's focus shows it whatever its own colour.
+    private static void DrawFocus(Selectable focused, float k)
+    {
+        if (focused.Object.Get<UiRect>() is not { } ui) return;
+        var r = ui.ScreenRect;
+        var rect = new Rectangle(r.X * k, r.Y * k, r.Width * k, r.Height * k);
+        float gap = Theme.FocusGap * k, width = Theme.FocusWidth * k;
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        var shadow = new Rectangle(ring.X - width, ring.Y - width, ring.Width + 2 * width, ring.Height + 2 * width);
+        float radius = (Theme.ButtonRadius + Theme.FocusGap) * k;
+        DrawRectangleRoundedLinesEx(shadow, Roundness(shadow, radius + width), DrawDetail.RoundSegments, width, ColorConvert.ToRaylib(Theme.Shadow));
+        DrawRectangleRoundedLinesEx(ring, Roundness(ring, radius), DrawDetail.RoundSegments, width, ColorConvert.ToRaylib(Theme.Focus));
     }
 
     private static bool ActiveChain(SceneObject obj)

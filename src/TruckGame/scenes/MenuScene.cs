@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Garage;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
@@ -245,9 +246,12 @@ public static class MenuScene
 
     private static void Help(SceneObject ui)
     {
-        UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Up / Down, Space: paint     Enter: drive or buy     Esc: quit",
+        var help = UiFactory.Text(ui, "Help", "Left / Right: browse trucks     Up / Down, Space: paint     Enter: drive or buy     Esc: quit",
             Theme.SmallSize, Anchor.TopRight, new Vector2(-Theme.Margin, 90), new Vector2(860, 24), TextAlign.MiddleRight,
-            Theme.TextMuted).Shadow = true;
+            Theme.TextMuted);
+        help.Shadow = true;
+        // With the pad in hand the focus does it all.
+        BoundKeyText.PadVariant(help, "Cross or stick: move     A: press     B: back out of a panel");
     }
 
     private static SceneObject LoadingScreen(Scene scene)

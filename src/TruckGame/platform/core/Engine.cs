@@ -33,6 +33,7 @@ public sealed class Engine
     public Engine(ISettingsStore settings)
     {
         Settings = settings;
+        Input.Bindings = new KeyBindings(settings);
         Ui = new UiSystem(this);
         Scene = new Scene(this, -1);
         Links = new LinkHandler(Log);
@@ -191,6 +192,7 @@ public sealed class Engine
         }
 
         scene.RunAfterFrames();
+        Ui.SettleFocus(scene);
         timer?.Lap(FramePhase.AfterFrame);
 
         if (renderer is not null)

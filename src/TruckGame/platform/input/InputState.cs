@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
+    private readonly HashSet<Key> _taken = new();
 
     // Levels as they will be once the queue is applied: a second press of a held key is no press.
     private readonly HashSet<Key> _queuedDown = new();
@@ -32,6 +33,12 @@ public sealed class InputState
     /// <summary>This frame's presses and releases in the order they happened.</summary>
     public IReadOnlyList<InputEvent> FrameEvents => _frame;
 
+    /// <summary>The keys each action is bound to; the engine gives its own, kept in the stored settings.</summary>
+    public KeyBindings Bindings { get; set; } = new(new Store.MemorySettingsStore());
+
+    /// <summary>What the player last pressed or moved: the keyboard and mouse, or the game pad.</summary>
+    public InputDevice LastDevice { get; set; }
+
     public bool GamepadPresent { get; set; }
 
     /// <summary>Left stick x in -1..1 (steering).</summary>
@@ -49,6 +56,43 @@ public sealed class InputState
     public bool WasPressed(Key k) => _pressed.Contains(k);
 
     public bool WasReleased(Key k) => _released.Contains(k);
+
+    /// <summary>A key press of this frame that a panel, the focus or a key capture used: nothing else acts on it.</summary>
+    public bool IsTaken(Key k) => _taken.Contains(k);
+
+    public void Take(Key k) => _taken.Add(k);
+
+    /// <summary>One of the action's bound keys or pad buttons is held.</summary>
+    public bool IsHeld(KeyAction action)
+    {
+        foreach (var k in Bindings.KeysOf(action))
+        {
+            if (k != Key.None && IsHeld(k)) return true;
+        }
+
+        foreach (var k in action.PadButtons)
+        {
+            if (IsHeld(k)) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>One of the action's bound keys or pad buttons went down this frame, and nothing took the press.</summary>
+    public bool WasPressed(KeyAction action)
+    {
+        foreach (var k in Bindings.KeysOf(action))
+        {
+            if (k != Key.None && WasPressed(k) && !IsTaken(k)) return true;
+        }
+
+        foreach (var k in action.PadButtons)
+        {
+            if (WasPressed(k) && !IsTaken(k)) return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Queues an event for the next frame; a press of what is already down, or a release of what is up, is dropped.</summary>
     public void Queue(InputEvent e)
@@ -104,6 +148,7 @@ public sealed class InputState
         _frame.Clear();
         _pressed.Clear();
         _released.Clear();
+        _taken.Clear();
         PointerPressed = false;
         PointerReleased = false;
         foreach (var e in _queued)
@@ -117,6 +162,11 @@ public sealed class InputState
 
     private void Apply(InputEvent e)
     {
+        if (e.Kind != InputEventKind.KeyReleased)
+        {
+            LastDevice = KeyNames.IsPad(e.Key) ? InputDevice.Pad : InputDevice.KeyboardAndMouse;
+        }
+
         switch (e.Kind)
         {
             case InputEventKind.KeyPressed:

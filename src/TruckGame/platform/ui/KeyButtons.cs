@@ -12,6 +12,9 @@ public sealed class KeyButtons : Component
 {
     public readonly List<(Key Key, Button[] Buttons)> Bindings = new();
 
+    /// <summary>Buttons pressed by whatever keys (and pad buttons) an action is bound to now.</summary>
+    public readonly List<(KeyAction Action, Button[] Buttons)> ActionBindings = new();
+
     /// <summary>A question that must be answered first: while it is open, no key reaches anything below it.</summary>
     public bool Modal;
 
@@ -20,11 +23,26 @@ public sealed class KeyButtons : Component
     {
         foreach (var (k, buttons) in Bindings)
         {
-            if (k != key) continue;
-            foreach (var b in buttons)
+            if (k == key && First(buttons) is { } b) return b;
+        }
+
+        foreach (var (action, buttons) in ActionBindings)
+        {
+            if ((Array.IndexOf(Engine.Input.Bindings.KeysOf(action), key) >= 0 || Array.IndexOf(action.PadButtons, key) >= 0) &&
+                First(buttons) is { } b)
             {
-                if (b.IsActive && b.Interactable) return b;
+                return b;
             }
+        }
+
+        return null;
+    }
+
+    private static Button? First(Button[] buttons)
+    {
+        foreach (var b in buttons)
+        {
+            if (b.IsActive && b.Interactable) return b;
         }
 
         return null;

@@ -17,6 +17,12 @@ internal sealed class KeyShortcuts
 
     public void BeginFrame() => _taken.Clear();
 
+    private void Take(Scene scene, Key key)
+    {
+        _taken.Add(key);
+        scene.Engine.Input.Take(key);
+    }
+
     /// <summary>Presses the topmost bound button; draw ranks come from the last layout (higher is on top).</summary>
     public void Press(Scene scene, Key key, Func<Button, int> drawRank)
     {
@@ -39,11 +45,11 @@ internal sealed class KeyShortcuts
         if (top is null)
         {
             // An open question keeps even the keys it does not answer from what lies below.
-            if (modal) _taken.Add(key);
+            if (modal) Take(scene, key);
             return;
         }
 
-        _taken.Add(key);
+        Take(scene, key);
         top.Click();
     }
 }

@@ -18,13 +18,47 @@ public sealed class UiSystem
     private readonly List<UiCanvas> _canvases = new();
     private readonly Dictionary<UiRect, int> _drawIndex = new();
     private readonly KeyShortcuts _shortcuts = new();
+    private readonly PadFocus _focus;
+    private readonly FocusRepeat _repeat = new();
+    private Action<Key>? _capture;
+    private bool _ringShown;
+    private Scene? _captureScene;
 
     private static readonly Comparison<UiCanvas> CanvasOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Serial.CompareTo(b.Serial);
     private Selectable? _held;
     private Rect _heldRect;
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        _focus = new PadFocus(this);
+    }
+
+    /// <summary>The control the game pad's focus is on, if a panel (or the menu) is open.</summary>
+    public Selectable? Focused => _focus.Focused;
+
+    /// <summary>The focus is drawn while the pad is what the player last used.</summary>
+    public bool FocusShown => _engine.Input.LastDevice == InputDevice.Pad && Focused is not null;
+
+    /// <summary>The controls the focus can move to now.</summary>
+    public IReadOnlyList<Selectable> FocusCandidates => _focus.Candidates;
+
+    /// <summary>Where the focus would go from a control with a move that way (x right, y down), if anywhere.</summary>
+    public Selectable? FocusNeighbour(Selectable from, Vector2 direction) => _focus.Neighbour(from, direction);
+
+    /// <summary>A key is being waited for (the key list): the next key pressed goes to it and to nothing else.</summary>
+    public bool Capturing => _capture is not null;
+
+    /// <summary>
+    /// Gives the next key pressed on the keyboard to <paramref name="onKey"/> and to nothing else; the pad's
+    /// B gives it Esc, so the wait can be left from the pad too.
+    /// </summary>
+    public void CaptureNextKey(Action<Key>? onKey)
+    {
+        _capture = onKey;
+        _captureScene = _engine.Scene;
+    }
 
     /// <summary>Reference pixels to screen pixels.</summary>
     public float Scale { get; private set; } = 1f;
@@ -165,12 +199,26 @@ public sealed class UiSystem
                     ReleasePointer();
                     break;
                 case InputEventKind.KeyPressed:
-                    _shortcuts.Press(scene, e.Key, DrawRank);
+                    PressKey(scene, e.Key);
+                    break;
+                case InputEventKind.KeyReleased:
+                    if (_focus.Release(e.Key)) changed = true;
                     break;
             }
         }
 
         if (changed) Layout(scene);
+        // Finding the panel and its controls costs a walk of the UI: only while the pad is in use.
+        if (input.LastDevice == InputDevice.Pad)
+        {
+            _focus.Refresh(scene);
+            if (_repeat.Next(input, _engine.Time.RealFrameTime) is var again && again != Key.None && _focus.Press(again, FocusShown))
+            {
+                Layout(scene);
+            }
+        }
+
+        _ringShown = FocusShown;
         foreach (var ui in _drawOrder)
         {
             var s = ui.Object.Get<Selectable>();
@@ -184,10 +232,52 @@ public sealed class UiSystem
         if (!input.PointerHeld) ReleasePointer();
     }
 
+    /// <summary>
+    /// After the frame's updates: a panel a key or a button opened takes the focus before the frame is drawn.
+    /// Only while the pad is in use, as the walk costs a layout.
+    /// </summary>
+    internal void SettleFocus(Scene scene)
+    {
+        if (_engine.Input.LastDevice != InputDevice.Pad) return;
+        Layout(scene);
+        _focus.Refresh(scene);
+        _ringShown = FocusShown;
+    }
+
+    private void PressKey(Scene scene, Key key)
+    {
+        var input = _engine.Input;
+        if (_capture is not null && _captureScene == scene)
+        {
+            if (KeyNames.IsPad(key) && key != Key.PadB) return;
+            var onKey = _capture;
+            _capture = null;
+            input.Take(key);
+            onKey(key == Key.PadB ? Key.Escape : key);
+            return;
+        }
+
+        _capture = null;
+        if (KeyNames.IsPad(key))
+        {
+            _focus.Refresh(scene);
+            if (_focus.Press(key, _ringShown))
+            {
+                input.Take(key);
+                return;
+            }
+        }
+
+        _shortcuts.Press(scene, key, DrawRank);
+    }
+
+    /// <summary>Draw rank of an element from the last layout (higher is on top; -1 when not drawn).</summary>
+    internal int RankOf(SceneObject o) => o.Get<UiRect>() is { } ui && _drawIndex.TryGetValue(ui, out int i) ? i : -1;
+
     private int DrawRank(Button b) =>
         b.Object.Get<UiRect>() is { } ui && _drawIndex.TryGetValue(ui, out int i) ? i : -1;
 
-    private void PressAt(Vector2 p)
+    internal void PressAt(Vector2 p)
     {
         var handler = HitHandlerObject(p);
         _pressedHandler = handler;
@@ -204,7 +294,7 @@ public sealed class UiSystem
         target.PointerDown(p, rect);
     }
 
-    private void ReleasePointer()
+    internal void ReleasePointer()
     {
         if (_held is not null)
         {

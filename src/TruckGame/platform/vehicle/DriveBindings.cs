@@ -2,50 +2,51 @@ using TruckGame.Platform.Input;
 
 namespace TruckGame.Platform.Vehicle;
 
-/// <summary>The driving keys, in the order the help overlay lists them.</summary>
+/// <summary>The driving keys and pad buttons, in the order the help overlay lists them; each can be bound to other keys.</summary>
 public static class DriveBindings
 {
     public static readonly IReadOnlyList<DriveBinding> All = new DriveBinding[]
     {
-        new(new[] { Key.W, Key.Up }, "W / Up", "Throttle", DriveAction.Throttle),
-        new(new[] { Key.S, Key.Down }, "S / Down", "Brake; hold at a standstill to reverse", DriveAction.Brake),
-        new(new[] { Key.A, Key.Left }, "A / Left", "Steer left", DriveAction.SteerLeft),
-        new(new[] { Key.D, Key.Right }, "D / Right", "Steer right", DriveAction.SteerRight),
-        new(new[] { Key.Space }, "Space", "Handbrake", DriveAction.Handbrake),
-        new(new[] { Key.L }, "L", "Headlights on / off", DriveAction.Headlights),
-        new(new[] { Key.Q }, "Q", "Left indicator", DriveAction.IndicatorLeft),
-        new(new[] { Key.E }, "E", "Right indicator", DriveAction.IndicatorRight),
-        new(new[] { Key.Z }, "Z", "Hazard lights", DriveAction.Hazard),
-        new(new[] { Key.K }, "K", "Cruise control on / off", DriveAction.CruiseControl),
-        new(new[] { Key.C }, "C", "Next camera view", DriveAction.CameraView),
+        new(new[] { Key.W, Key.Up }, "W / Up", "Throttle", DriveAction.Throttle, "RT"),
+        new(new[] { Key.S, Key.Down }, "S / Down", "Brake; hold at a standstill to reverse", DriveAction.Brake, "LT"),
+        new(new[] { Key.A, Key.Left }, "A / Left", "Steer left", DriveAction.SteerLeft, "Left stick"),
+        new(new[] { Key.D, Key.Right }, "D / Right", "Steer right", DriveAction.SteerRight, "Left stick"),
+        new(new[] { Key.Space, Key.PadX }, "Space", "Handbrake", DriveAction.Handbrake),
+        new(new[] { Key.L, Key.PadLeft }, "L", "Headlights on / off", DriveAction.Headlights),
+        new(new[] { Key.Q, Key.PadLeftBumper }, "Q", "Left indicator", DriveAction.IndicatorLeft),
+        new(new[] { Key.E, Key.PadRightBumper }, "E", "Right indicator", DriveAction.IndicatorRight),
+        new(new[] { Key.Z, Key.PadDown }, "Z", "Hazard lights", DriveAction.Hazard),
+        new(new[] { Key.K, Key.PadUp }, "K", "Cruise control on / off", DriveAction.CruiseControl),
+        new(new[] { Key.C, Key.PadY }, "C", "Next camera view", DriveAction.CameraView),
         new(new[] { Key.U }, "U (hold)", "Raise the truck's suspension", DriveAction.SuspensionRaise),
         new(new[] { Key.J }, "J (hold)", "Lower the truck's suspension", DriveAction.SuspensionLower),
         new(new[] { Key.I }, "I (hold)", "Cab view: wind the window up", DriveAction.WindowUp),
         new(new[] { Key.O }, "O (hold)", "Cab view: wind the window down", DriveAction.WindowDown),
     };
 
-    /// <summary>Any key of the action is held.</summary>
+    /// <summary>A key bound to the action, or one of its pad buttons, is held.</summary>
     public static bool Held(InputState input, DriveAction action)
     {
         foreach (var b in All)
         {
-            if (b.Action != action) continue;
-            foreach (var k in b.Keys)
-            {
-                if (input.IsHeld(k)) return true;
-            }
+            if (b.Action == action && input.IsHeld(b.KeyAction)) return true;
         }
 
         return false;
     }
 
-    /// <summary>Any key of the action was let go this frame.</summary>
+    /// <summary>A key bound to the action, or one of its pad buttons, was let go this frame.</summary>
     public static bool Released(InputState input, DriveAction action)
     {
         foreach (var b in All)
         {
             if (b.Action != action) continue;
-            foreach (var k in b.Keys)
+            foreach (var k in input.Bindings.KeysOf(b.KeyAction))
+            {
+                if (k != Key.None && input.WasReleased(k)) return true;
+            }
+
+            foreach (var k in b.KeyAction.PadButtons)
             {
                 if (input.WasReleased(k)) return true;
             }
@@ -54,16 +55,12 @@ public static class DriveBindings
         return false;
     }
 
-    /// <summary>Any key of the action went down this frame.</summary>
+    /// <summary>A key bound to the action, or one of its pad buttons, went down this frame and no panel took it.</summary>
     public static bool Pressed(InputState input, DriveAction action)
     {
         foreach (var b in All)
         {
-            if (b.Action != action) continue;
-            foreach (var k in b.Keys)
-            {
-                if (input.WasPressed(k)) return true;
-            }
+            if (b.Action == action && input.WasPressed(b.KeyAction)) return true;
         }
 
         return false;

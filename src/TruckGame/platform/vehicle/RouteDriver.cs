@@ -107,6 +107,9 @@ public sealed class RouteDriver : Component
 
     public RoutePath Path => _path;
 
+    /// <summary>The path's segment the driven axles are on: where a search for things ahead starts.</summary>
+    public int Segment => _segment;
+
     /// <summary>Starts driving a new path from wherever the truck is.</summary>
     public void SetPath(IEnumerable<Vector3> points)
     {
@@ -199,8 +202,8 @@ public sealed class RouteDriver : Component
         TargetSpeedKmh = target * 3.6f;
         DriveAt(truck, target, speed);
 
-        // Held back on purpose (traffic ahead, a red light) is waiting, not a stall.
-        _watch.Step(dt, Distance, wantsToMove: SpeedCapKmh >= 3.6f);
+        // Held back on purpose (traffic ahead) or with the engine off (an empty tank) is waiting, not a stall.
+        _watch.Step(dt, Distance, wantsToMove: SpeedCapKmh >= 3.6f && truck.EngineRunning);
         if (_watch.GainedSinceRecovery > GoodRunMetres) Recoveries = 0;
         if (_watch.StalledSeconds > StallSeconds) Recover(truck);
     }

@@ -16,8 +16,11 @@ public static class VehiclePackage
         return null;
     }
 
-    /// <summary>The scene's truck controller: the first live one.</summary>
-    public static TruckController? SceneTruck(Scene scene) => scene.FindComponent<TruckController>();
+    /// <summary>
+    /// The scene's truck controller: the first live one, the player's coming before any other (traffic drives
+    /// controllers too, and may have been created before a truck that was put back on the road).
+    /// </summary>
+    public static TruckController? SceneTruck(Scene scene) => ActivePlayerTruck(scene) ?? scene.FindComponent<TruckController>();
 
     public static VehicleSettings Settings(Engine engine) => VehicleSettings.For(engine);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Ads;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
@@ -22,8 +23,9 @@ internal static class ConsentPanel
 
         // The whole row flips the toggle, so the keyboard can reach it through the row's button.
         var row = UiFactory.Button(p, "ToggleRow", "", Anchor.Top, new Vector2(0, 128), AdLayout.ToggleRowSize, ButtonStyle.Muted);
-        UiFactory.Text(row.Object, "Label", "Personalised adverts  (Tab)", Theme.BodySize, Anchor.Left, new Vector2(18, 0),
+        var rowText = UiFactory.Text(row.Object, "Label", "Personalised adverts  (Tab)", Theme.BodySize, Anchor.Left, new Vector2(18, 0),
             new Vector2(420, 40), TextAlign.MiddleLeft, bold: true);
+        BoundKeyText.PadVariant(rowText, "Personalised adverts  (A)");
         var knob = UiFactory.Group(row.Object, "personalizedAdsToggle", Anchor.Right, new Vector2(-16, 0), new Vector2(72, 36));
         var toggle = knob.Add<Toggle>();
         row.OnClick.Add(() => toggle.Set(!toggle.IsOn));
@@ -38,6 +40,7 @@ internal static class ConsentPanel
         var policy = UiFactory.Button(p, "PrivacyPolicy", "PRIVACY POLICY  (P)", Anchor.Bottom, new Vector2(0, -18), new Vector2(260, 44),
             ButtonStyle.Muted, consent.OpenPivacyPolicy);
 
+        BoundKeyText.PadVariant(policy.Object.GetInChildren<Label>()!, "PRIVACY POLICY");
         var keys = back.Add<KeyButtons>();
         keys.Modal = true;
         foreach (var k in new[] { Key.Tab, Key.Left, Key.Right, Key.Space }) keys.Bindings.Add((k, new[] { row }));
@@ -57,6 +60,7 @@ internal static class ConsentPanel
         UiFactory.Text(g, "Explain", text, Theme.SmallSize, Anchor.Top, Vector2.Zero, new Vector2(600, 56), TextAlign.MiddleCenter,
             Theme.TextMuted);
         button = UiFactory.Button(g, "Confirm", confirm, Anchor.Top, new Vector2(0, 70), new Vector2(380, 52), ButtonStyle.Accent, onConfirm);
+        BoundKeyText.PadVariant(button.Object.GetInChildren<Label>()!, confirm.Replace("(Enter)", "(A)"));
         return g;
     }
 }

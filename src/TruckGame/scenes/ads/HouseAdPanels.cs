@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Ads;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
@@ -23,6 +24,7 @@ internal static class HouseAdPanels
         var close = UiFactory.Button(inter, "CloseAdvert", "CLOSE  (Enter)", Anchor.Bottom, new Vector2(0, -20), AdLayout.CloseSize,
             ButtonStyle.Muted, screen.CloseAdvert);
         Keys(inter, close);
+        PadHint(close);
         screen.InterstitialPanel.Active = false;
 
         screen.RewardedPanel = Backdrop(canvas, "RewardedAd");
@@ -35,6 +37,7 @@ internal static class HouseAdPanels
             ButtonStyle.Accent, screen.CloseAdvert);
         screen.RewardedClose = collect.Object;
         Keys(rew, collect);
+        PadHint(collect);
         screen.RewardedPanel.Active = false;
 
         var bannerCanvas = UiFactory.Canvas(scene, "BannerCanvas", AdLayout.BannerOrder);
@@ -54,6 +57,8 @@ internal static class HouseAdPanels
     }
 
     // A dim layer over the whole screen that takes every click meant for what lies under the advert.
+    private static void PadHint(Button close) => BoundKeyText.PadVariant(close.Object.GetInChildren<Label>()!, "CLOSE  (A)");
+
     private static SceneObject Backdrop(SceneObject canvas, string name)
     {
         var back = UiFactory.Panel(canvas, name, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Shadow);

@@ -4,6 +4,7 @@ using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.Gameplay;
 using TruckGame.Scenes.Geography;
+using TruckGame.World.Traffic;
 
 namespace TruckGame.Scenes.Automation;
 
@@ -19,6 +20,7 @@ public sealed class AutoDrive : Component
     private RouteDriver? _driver;
     private SceneObject? _bay;
     private bool _toldStuck;
+    private bool _toldFuel;
 
     /// <summary>City the truck is bound for, 0 until it has been taken.</summary>
     public int Destination { get; private set; }
@@ -46,6 +48,8 @@ public sealed class AutoDrive : Component
             return;
         }
 
+        KeepDistance(_driver);
+
         // The job's next bay changes as the triggers take the truck through it: loaded, delivered.
         var bay = JobBay();
         if (!ReferenceEquals(bay, _bay))
@@ -65,6 +69,20 @@ public sealed class AutoDrive : Component
             _toldStuck = true;
             Engine.Log.Write($"Autodrive: stuck on the way to {CityTable.Get(Destination).Name}");
         }
+
+        // An empty tank stops it as it stops the player; it drives on once the tank is filled.
+        bool dry = _driver.Truck is { EngineRunning: false };
+        if (dry && !_toldFuel) Engine.Log.Write("Autodrive: out of fuel, waiting for a refill");
+        _toldFuel = dry;
+    }
+
+    // Like the traffic, it keeps its distance from the vehicle ahead in its lane.
+    private void KeepDistance(RouteDriver driver)
+    {
+        var users = FindComponent<TrafficSpawner>()?.Users;
+        if (users is null || driver.Truck is not { } truck) return;
+        var (speed, _) = Headway.Ahead(driver, VehicleExtent.FrontReach(truck, VehicleExtent.Along(truck.Object)), truck, users);
+        driver.SpeedCapKmh = speed * 3.6f;
     }
 
     private SceneObject? JobBay()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
@@ -27,8 +28,11 @@ internal static class FullMapScreen
         var canvas = UiFactory.Canvas(scene, "FullMapCanvas", SortOrder);
         var panel = UiFactory.TitledPanel(canvas, "FullMap", "Map of Austria", Anchor.Center, Vector2.Zero, L.FullPanelSize);
         panel.Get<Image>()!.Color = Theme.PanelSolid.WithAlpha(1f);
-        UiFactory.Text(panel, "FullMapHint", "M or Esc closes the map", Theme.SmallSize, Anchor.TopLeft, new Vector2(24, 18),
+        var hint = UiFactory.Text(panel, "FullMapHint", "M or Esc closes the map", Theme.SmallSize, Anchor.TopLeft, new Vector2(24, 18),
             new Vector2(300, 30), color: Theme.TextMuted);
+        var hintKeys = BoundKeyText.On(hint, MapKeys.Action(MapAction.FullMap), "{0} or Esc closes the map");
+        hintKeys.PadFormat = "{0} or B closes the map";
+        hintKeys.Refresh();
 
         var texture = new RenderTexture("full-map", (int)(L.FullViewSize.X * L.FullTextureScale), (int)(L.FullViewSize.Y * L.FullTextureScale));
         var camObj = scene.CreateObject("FullMapCamera");
@@ -49,7 +53,7 @@ internal static class FullMapScreen
         avoid.AddRange(parts.Extras(L.FullViewSize));
         avoid.Add(parts.Truck(L.TruckArrowSize));
         parts.TownNames("FullMapName ", L.FullLabelFontSize, reach: 1.05f, avoid);
-        MapLegend.Grid(panel, new Vector2(24, L.LegendTop), L.LegendCell, 5, new[] { MapSymbol.EdgeArrow, MapSymbol.North, MapSymbol.Scale }, sprites);
+        MapLegend.Grid(panel, new Vector2(24, L.LegendTop), L.LegendCell, L.LegendColumns, new[] { MapSymbol.EdgeArrow, MapSymbol.North, MapSymbol.Scale }, sprites);
 
         var fullMap = canvas.Add<FullMap>();
         fullMap.Panel = panel;
@@ -59,7 +63,8 @@ internal static class FullMapScreen
         // The map covers the road: while it is open no key reaches a panel behind it (a job panel's numbers).
         var keys = panel.Add<KeyButtons>();
         keys.Modal = true;
-        keys.Bindings.Add((Key.M, new[] { close }));
+        // The key the map is bound to now closes it again.
+        keys.ActionBindings.Add((MapKeys.Action(MapAction.FullMap), new[] { close }));
         keys.Bindings.Add((Key.Escape, new[] { close }));
         hud.HelpControls.GivesWayTo.Add(panel);
         panel.Active = false;

@@ -154,26 +154,10 @@ internal sealed class GameplayHud
         var size = GameplayLayout.HelpPanelSize;
         var panel = UiFactory.TitledPanel(Canvas, "HelpPanel", "Controls", Anchor.Left, GameplayLayout.HelpPanelOffset, size);
         panel.Get<Image>()!.CatchesPointer = false;
-        var rows = PlayerDriving.Bindings.Concat(new[]
-        {
-            ("H / F1", "Show or hide this help"),
-            ("R", "Put the truck back on the road"),
-            ("1 - 4", "Take a job on an open job panel"),
-            ("Enter", "Close a delivery panel"),
-            ("Esc", "Close a panel, or the driving options"),
-            ("F3", "Show or hide the frame time"),
-        }).ToList();
-        // Rows close up a little as the list grows, so they keep clear of the hint at the bottom.
-        const float top = 56f, hint = 52f;
-        float pitch = MathF.Min(21f, (size.Y - top - hint) / rows.Count);
-        for (int i = 0; i < rows.Count; i++)
-        {
-            float y = top + i * pitch;
-            UiFactory.Text(panel, "Key" + i, rows[i].Item1, Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y), new Vector2(120, 22),
-                color: Theme.Accent, bold: true);
-            UiFactory.Text(panel, "Does" + i, rows[i].Item2, Theme.SmallSize, Anchor.TopLeft, new Vector2(140, y),
-                new Vector2(size.X - 160, 22));
-        }
+        // The rows are written on the first frame, once every key of the screen is bound.
+        var rows = panel.Add<HelpRows>();
+        rows.Panel = panel;
+        foreach (var row in MapKeys.Rows) rows.Elsewhere.Add(MapKeys.Action(row).Id);
 
         // The objective line fills it in with the step under way.
         HelpHint = UiFactory.Text(panel, "Hint", "", Theme.SmallSize, Anchor.Bottom, new Vector2(0, -10), new Vector2(size.X - 40, 40),

@@ -10,9 +10,11 @@ using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Ads;
+using TruckGame.Scenes.Traffic;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Missions;
 using TruckGame.World;
 
 namespace TruckGame.Scenes.Gameplay;
@@ -39,10 +41,11 @@ public static class GameplayScene
         // The bought paint goes back on the shared body materials, also when the game starts on the road.
         PaintShop.Build(scene);
         var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
-        spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true);
-        spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true);
-        spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true);
-        spawner.Veh4 = TruckTemplates.Create(scene, 4, drivable: true);
+        var screens = new CabScreens();
+        spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true, screens);
+        spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true, screens);
+        spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true, screens);
+        spawner.Veh4 = TruckTemplates.Create(scene, 4, drivable: true, screens);
         spawner.SteeringWheel_UI = hud.SteeringWheel;
         spawner.MAN_Wheel = SteeringWheelPictures.Create(1);
         spawner.Volvo_Wheel = SteeringWheelPictures.Create(2);
@@ -55,6 +58,7 @@ public static class GameplayScene
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
+        MissionWiring.Build(scene, layout.Map, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First());
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
         RoadAds.Build(scene, hud.Canvas, Theme.Margin + GameplayLayout.ObjectiveSize.Y + 4f, layout.Map);
         // The fuel refill for an advert goes through the same rewarded flow as the free cash.
@@ -90,7 +94,9 @@ public static class GameplayScene
         var keys = scene.CreateObject("HudKeys").Add<HudKeys>();
         // Esc closes the map of the country or the topmost open panel through their own shortcuts;
         // with none open it opens the driving options.
-        keys.Bindings.Add((Key.Escape, "Close the open panel, or open the driving options", options.Open));
+        const string back = "Close a panel, or the driving options";
+        keys.Bindings.Add((Key.Escape, back, options.Open));
+        keys.Bindings.Add((Key.PadStart, back, options.Open));
         keys.Bindings.AddRange(maps.KeyBindings());
         var help = hud.HelpControls;
         help.GivesWayTo.Add(leave.Panel!);
@@ -111,7 +117,11 @@ public static class GameplayScene
         var recovery = keys.Object.Add<TruckRecovery>();
         keys.Object.Add<NewcomerStart>().Recovery = recovery;
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
+        keys.Bindings.Add((Key.PadLeftThumb, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
+        CabHud.Build(scene, hud, rig, screens, keys);
         DayCycleWiring.Build(scene, keys);
+        keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
+        TrafficWiring.Build(scene, layout.Map);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Ui;
@@ -20,8 +21,9 @@ internal static class MapHelp
         for (int i = 0; i < MapKeys.Rows.Count; i++, y += L.HelpRow)
         {
             var row = MapKeys.Rows[i];
-            UiFactory.Text(panel, "MapKey" + i, row.Label, Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y), new Vector2(100, L.HelpRow),
-                color: Theme.Accent, bold: true);
+            var key = UiFactory.Text(panel, "MapKey" + i, row.Label, Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y),
+                new Vector2(100, L.HelpRow), color: Theme.Accent, bold: true);
+            BoundKeyText.On(key, MapKeys.Action(row)).Refresh();
             UiFactory.Text(panel, "MapKeyDoes" + i, row.Does, Theme.SmallSize, Anchor.TopLeft, new Vector2(112, y),
                 new Vector2(size.X - 130, L.HelpRow));
         }

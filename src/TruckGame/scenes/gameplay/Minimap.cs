@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Freight;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
@@ -90,7 +91,8 @@ internal static class Minimap
             ButtonStyle.Muted, controls.Do(MapAction.ZoomOut));
         UiFactory.Button(row, "MapZoomIn", "+", Anchor.TopLeft, new Vector2(L.ZoomButtonWidth + Theme.Gap, 0),
             new Vector2(L.ZoomButtonWidth, L.ButtonHeight), ButtonStyle.Muted, controls.Do(MapAction.ZoomIn));
-        UiFactory.Button(row, "MapOpen", "MAP (M)", Anchor.TopRight, Vector2.Zero, new Vector2(mapWidth, L.ButtonHeight),
+        var open = UiFactory.Button(row, "MapOpen", "MAP (M)", Anchor.TopRight, Vector2.Zero, new Vector2(mapWidth, L.ButtonHeight),
             ButtonStyle.Muted, controls.Do(MapAction.FullMap));
+        BoundKeyText.On(open.Object.GetInChildren<Label>()!, MapKeys.Action(MapAction.FullMap), "MAP ({0})").Refresh();
     }
 }

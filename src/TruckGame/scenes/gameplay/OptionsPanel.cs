@@ -16,6 +16,7 @@ internal static class OptionsPanel
     private const float LabelWidth = 170f;
     private const float RowTop = 70f;
     private const float RowStep = 64f;
+    private static readonly Vector2 BottomButton = new(180, 52);
 
     public static void Build(Scene scene, SceneObject canvas, DrivingOptions options, TouchInput touch)
     {
@@ -52,10 +53,14 @@ internal static class OptionsPanel
         UiFactory.Text(panel, "TiltHint", "Tilt: the mouse's distance from the middle of the window steers.", Theme.SmallSize,
             Anchor.TopLeft, new Vector2(30, RowTop + row * RowStep - 8), new Vector2(Size.X - 60, 22), color: Theme.TextMuted);
 
-        var resume = UiFactory.Button(panel, "Resume", "RESUME", Anchor.Bottom, new Vector2(110, -22), new Vector2(200, 52),
+        var resume = UiFactory.Button(panel, "Resume", "RESUME", Anchor.Bottom, new Vector2(200, -22), BottomButton,
             ButtonStyle.Accent, options.Close);
-        var menu = UiFactory.Button(panel, "OptionsBackMainMenu", "BACK TO MENU", Anchor.Bottom, new Vector2(-110, -22),
-            new Vector2(200, 52), ButtonStyle.Muted, options.Leave);
+        var menu = UiFactory.Button(panel, "OptionsBackMainMenu", "BACK TO MENU", Anchor.Bottom, new Vector2(-200, -22),
+            BottomButton, ButtonStyle.Muted, options.Leave);
+        var keysButton = UiFactory.Button(panel, "OptionsKeys", "KEYS", Anchor.Bottom, new Vector2(0, -22), BottomButton, ButtonStyle.Muted);
+        // Made after every control of the options, so it covers them all while it is open.
+        var keyList = KeysPanel.Build(panel);
+        keysButton.OnClick.Add(keyList.Open);
         var keys = panel.Add<KeyButtons>();
         keys.Bindings.Add((Key.Escape, new[] { resume }));
         keys.Bindings.Add((Key.Enter, new[] { resume }));

@@ -28,6 +28,11 @@ public static class Theme
 
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>The ring round the control under the game pad's focus.</summary>
+    public static readonly Color Focus = Color.FromHex(0xFFFFFF);
+    public const float FocusGap = 4f;
+    public const float FocusWidth = 3f;
+
     /// <summary>How far a hovered control blends toward white, and a pressed one toward black.</summary>
     public const float HoverLighten = 0.14f;
     public const float PressedDarken = 0.22f;

@@ -1,0 +1,71 @@
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Platform.Ui;
+
+namespace TruckGame.Cab;
+
+/// <summary>
+/// A label that names the keys an action is bound to now, or its pad buttons while the pad is what the player
+/// last used; written again only when a binding or the device changes. Without an action it shows
+/// <see cref="KeyText"/> or <see cref="PadText"/> (keys no player rebinds, such as a panel's Enter).
+/// </summary>
+public sealed class BoundKeyText : Component
+{
+    public Label? Label;
+
+    public KeyAction? Action;
+
+    /// <summary>The text around the keys; {0} stands for them.</summary>
+    public string Format = "{0}";
+
+    /// <summary>The text around the pad's buttons, when it differs (B instead of Esc); null for <see cref="Format"/>.</summary>
+    public string? PadFormat;
+
+    public string KeyText = "";
+
+    public string? PadText;
+
+    private int _version = -1;
+    private InputDevice _device;
+
+    protected internal override void OnEnabled() => _version = -1;
+
+    protected internal override void OnFrame() => Refresh();
+
+    /// <summary>Writes the label now if a binding or the device changed since it was last written.</summary>
+    public void Refresh()
+    {
+        var input = Engine.Input;
+        if (Label is null || (_version == input.Bindings.Version && _device == input.LastDevice)) return;
+        _version = input.Bindings.Version;
+        _device = input.LastDevice;
+        bool pad = input.LastDevice == InputDevice.Pad;
+        Label.Text = string.Format(pad && PadFormat is not null ? PadFormat : Format, Keys(input));
+    }
+
+    private string Keys(InputState input)
+    {
+        bool pad = input.LastDevice == InputDevice.Pad;
+        if (Action is null) return pad && PadText is not null ? PadText : KeyText;
+        return pad && KeyBindings.PadText(Action) is { } buttons ? buttons : input.Bindings.KeyText(Action);
+    }
+
+    /// <summary>A fixed hint ("CLOSE  (Enter)") that reads otherwise while the pad is in use ("CLOSE  (A)").</summary>
+    public static BoundKeyText PadVariant(Label label, string padText)
+    {
+        var t = On(label, null);
+        t.PadText = padText;
+        return t;
+    }
+
+    /// <summary>Puts one on the label's object.</summary>
+    public static BoundKeyText On(Label label, KeyAction? action, string format = "{0}")
+    {
+        var t = label.Object.Add<BoundKeyText>();
+        t.Label = label;
+        t.Action = action;
+        t.Format = format;
+        t.KeyText = label.Text;
+        return t;
+    }
+}

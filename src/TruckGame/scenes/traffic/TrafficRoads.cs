@@ -1,0 +1,95 @@
+using System.Numerics;
+using TruckGame.Scenes.Gameplay;
+using TruckGame.Scenes.Geography;
+using TruckGame.World.Traffic;
+
+namespace TruckGame.Scenes.Traffic;
+
+/// <summary>
+/// What traffic needs of the road network: lane points to appear at (every few tens of metres along each
+/// motorway and street, both ways where two-way), trips to far-off points along the roads, and the limit in
+/// force at a point from the speed signs. Bays are never a place to appear or to go.
+/// </summary>
+internal sealed class TrafficRoads
+{
+    public const float SlotSpacing = 40f;
+    public const float MinTripMetres = 1500f;
+
+    private readonly RoadNetwork _net;
+    private readonly SpeedSignTable _limits;
+    private readonly List<SpawnPlace> _slots = new();
+    private readonly Random _random;
+
+    public TrafficRoads(WorldMap map, int seed)
+    {
+        _net = map.Network;
+        _limits = SpeedSignTable.For(map);
+        _random = new Random(seed);
+        foreach (var edge in _net.Edges)
+        {
+            if (edge.Kind == RoadKind.Bay) continue;
+            for (float s = SlotSpacing / 2f; s < edge.Length - SlotSpacing / 2f; s += SlotSpacing)
+            {
+                var (p, dir) = PointOn(edge, s);
+                _slots.Add(new SpawnPlace(p, dir));
+                if (!edge.OneWay) _slots.Add(new SpawnPlace(p, -dir));
+            }
+        }
+    }
+
+    public IReadOnlyList<SpawnPlace> Slots => _slots;
+
+    /// <summary>A dozen places at random in the ring round a point.</summary>
+    public IEnumerable<SpawnPlace> PlacesNear(Vector3 centre, float min, float max, Random random)
+    {
+        var ring = new List<SpawnPlace>();
+        foreach (var slot in _slots)
+        {
+            float d = Vector2.Distance(new Vector2(slot.Point.X, slot.Point.Z), new Vector2(centre.X, centre.Z));
+            if (d >= min && d <= max) ring.Add(slot);
+        }
+
+        for (int i = 0; i < 12 && ring.Count > 0; i++)
+        {
+            int k = random.Next(ring.Count);
+            yield return ring[k];
+            ring[k] = ring[^1];
+            ring.RemoveAt(ring.Count - 1);
+        }
+    }
+
+    /// <summary>A lane path from a point to a far-off lane point, setting off the way the vehicle heads.</summary>
+    public IReadOnlyList<Vector3> Trip(Vector3 start, Vector3 heading)
+    {
+        for (int tries = 0; tries < 8; tries++)
+        {
+            var goal = _slots[_random.Next(_slots.Count)].Point;
+            if (Vector3.Distance(goal, start with { Y = 0f }) < MinTripMetres) continue;
+            var road = _net.FindPath(start, goal, heading);
+            if (road.Count >= 2 && road.Length > 100f) return _net.LanePath(road);
+        }
+
+        return Array.Empty<Vector3>();
+    }
+
+    /// <summary>How a stalled vehicle plans again: from where it stands onto the nearest lane, then on to the goal.</summary>
+    public IReadOnlyList<Vector3> Replan(Vector3 from, Vector3 to, Vector3 heading) => GuidanceRoute.Lane(_net, from, to, heading);
+
+    /// <summary>The limit at a point for a vehicle heading a way, km/h: the signs' table, as the player reads it.</summary>
+    public float LimitAt(Vector3 p, Vector3 heading) => _limits.LimitAt(p, heading);
+
+    private static (Vector3 Point, Vector3 Direction) PointOn(RoadEdge edge, float s)
+    {
+        var pts = edge.Points;
+        for (int i = 1; i < pts.Count; i++)
+        {
+            if (edge.AlongAt(i) < s) continue;
+            var a = pts[i - 1];
+            var b = pts[i];
+            float t = (s - edge.AlongAt(i - 1)) / MathF.Max(1e-4f, edge.AlongAt(i) - edge.AlongAt(i - 1));
+            return (Vector3.Lerp(a, b, t), Vector3.Normalize(Polyline.Flat(b - a)));
+        }
+
+        return (pts[^1], Vector3.UnitZ);
+    }
+}
