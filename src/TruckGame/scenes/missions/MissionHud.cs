@@ -55,6 +55,15 @@ internal sealed class MissionHud
         keys.Bindings.Add((Key.Y, "Mixer drum slower / faster", () => PressShown(Slower, Faster)));
         keys.Bindings.Add((Key.N, "Siren on / off", () => PressShown(on, off)));
         keys.Bindings.Add((Key.P, "Pick the patient up", () => PressShown(pick)));
+        // The pad's B and A are free while driving: B steps the drum or the siren, A picks the patient up.
+        keys.Bindings.Add((Key.PadB, "Mixer drum slower / faster", () => PressShown(Slower, Faster)));
+        keys.Bindings.Add((Key.PadB, "Siren on / off", () => PressShown(on, off)));
+        keys.Bindings.Add((Key.PadA, "Pick the patient up", () => PressShown(pick)));
+        PadHint(Slower, "DRUM SLOWER (B)");
+        PadHint(Faster, "DRUM FASTER (B)");
+        PadHint(on, "SIREN ON (B)");
+        PadHint(off, "SIREN OFF (B)");
+        PadHint(pick, "PICK UP PATIENT (A)");
 
         buttons.DrumButtons = Drum;
         buttons.SirenButtons = Siren;
@@ -63,6 +72,8 @@ internal sealed class MissionHud
 
         Loading = Notices.Create(canvas, "CementLoadingNotice", "Loading cement", "Hold still: the drum fills and starts turning (13 s).");
     }
+
+    private static void PadHint(Button b, string text) => Cab.BoundKeyText.PadVariant(b.Object.GetInChildren<Label>(includeInactive: true)!, text);
 
     public SceneObject Canvas { get; }
 
