@@ -23,7 +23,9 @@ public sealed class Errands(Road road)
         if (!road.DriveTo(sites.JobBoard.GroundCenter, () => panel is { Active: true })) return $"no job panel at {CityTable.Name(route.Origin)}";
         road.Click(panel!.FindChild(route.JobOperation)!);
         var gps = road.Find(route.GpsRoute)!;
-        if (!road.DriveTo(sites.LoadSpace.GroundCenter, () => gps.Active)) return $"route {route.Number} not loaded";
+        var load = road.Find("Load_Space_" + CityTable.Name(route.Origin));
+        if (!road.DriveTo(sites.LoadSpace.GroundCenter, () => gps.Active))
+            return $"route {route.Number} not loaded (\"loadcargo\" {road.Engine.Settings.GetInt(Progress.SettingsKeys.LoadCargo)}, loading bay shown {load?.Active}, {road.Where()})";
         var delivered = road.Find(route.DeliveryPanel)!;
         road.Driver().SetPath(GpsRoutes.PathOf(Map, route));
         return road.Follow(() => delivered.Active) ? null : $"route {route.Number} not delivered ({road.Where()})";

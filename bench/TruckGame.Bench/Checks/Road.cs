@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
+using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Bench.Checks;
@@ -86,6 +87,24 @@ public sealed class Road(Engine engine, Action afterFrame)
         return until();
     }
 
+    // The panel a press at the control's centre would reach instead of it, if any.
+    private string? Cover(SceneObject control, Vector2 screen)
+    {
+        var at = engine.Ui.ToReference(screen);
+        UiRect? top = null;
+        foreach (var ui in engine.Ui.DrawOrder)
+        {
+            if (ui.ScreenRect.Contains(at)) top = ui;
+        }
+
+        for (var o = top?.Object; o is not null; o = o.Parent)
+        {
+            if (o == control) return null;
+        }
+
+        return top is null ? null : $"{top.Object.Name} of {top.Object.Parent?.Name}";
+    }
+
     /// <summary>Where the truck and its driver are, for a report of a leg that got stuck.</summary>
     public string Where()
     {
@@ -97,11 +116,25 @@ public sealed class Road(Engine engine, Action afterFrame)
             $"truck at {p.X:0},{p.Z:0}, {traffic} traffic vehicles within 25 m, {truck.SpeedKmh:0} km/h, fuel {truck.Fuel:0}, driver {(driver is null ? "none" : $"{driver.Distance:0} of {driver.Path.Length:0} m, {driver.State}, {driver.Recoveries} recoveries, cap {driver.SpeedCapKmh:0} km/h, target {driver.TargetSpeedKmh:0} km/h, off path {driver.OffPath:0.0} m")}");
     }
 
-    /// <summary>Presses and releases the pointer on a control, a frame each, as a player's click.</summary>
+    /// <summary>Controls found under another panel when the soak went to press them: findings for the report.</summary>
+    public HashSet<string> Covered { get; } = new();
+
+    /// <summary>
+    /// Presses and releases the pointer on a control, a frame each, as a player's click. A control under
+    /// another panel is noted, and the covering panel closed with Esc first, as a player would.
+    /// </summary>
     public void Click(SceneObject control)
     {
         Frames(1);
         var p = engine.Ui.ScreenCenterOf(control);
+        if (Cover(control, p) is { } cover)
+        {
+            Covered.Add($"{control.Name} under {cover}");
+            engine.Input.Tap(Platform.Input.Key.Escape);
+            Frames(2);
+        }
+
+        p = engine.Ui.ScreenCenterOf(control);
         engine.Input.SetPointer(p, true);
         Frames(1);
         engine.Input.SetPointer(p, false);

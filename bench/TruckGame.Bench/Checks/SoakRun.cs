@@ -111,6 +111,7 @@ public static class SoakRun
             Console.WriteLine(FormattableString.Invariant(
                 $"soak: {_stuck.Count} errands stuck, {string.Join(", ", _done.Select(d => $"{d.Value} {d.Key}"))}, {_adverts} adverts closed, {_refills} refills, {_loads} scene loads, {_gameSeconds / 3600:0.00} game hours in {_wall.Elapsed.TotalMinutes:0.0} min; errors {_engine.Errors.Total}; invariants held on {_invariants.Checked} frames"));
             foreach (var s in _stuck) Console.WriteLine("soak: stuck: " + s);
+            foreach (var c in _road.Covered) Console.WriteLine("soak: a control under another panel: " + c);
             if (_broke is not null) Console.WriteLine("soak: FAILED: " + _broke);
             return _broke is null && _engine.Errors.Total == 0 && _stuck.Count == 0 ? 0 : 1;
         }
