@@ -35,6 +35,7 @@ public static class CommandLine
         new("--write-icon", "FILE", "write the game's icon as a PNG and exit, opening no window (the release's desktop entry)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WriteIcon = FullPath(a, ref i) }),
         new("--raw-draw", "", "draw the scene's meshes only, with no game around them (benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { RawDraw = true }),
         new("--default-shader", "", "with --raw-draw: draw with the window library's own shader (the frame budget's floor)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { DefaultShader = true }),
+        new("--bare-window", "", "open a bare window, show one cleared frame and quit (the start-up benchmark's floor)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { BareWindow = true }),
         new("--help", "", "print this list and exit", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Help = true }),
     ];
 
