@@ -8,6 +8,12 @@ public enum TruckState
     Repaired,
     Wash,
 
+    /// <summary>Suspension at its highest.</summary>
+    Raised,
+
+    /// <summary>Suspension at its lowest.</summary>
+    Lowered,
+
     /// <summary>Dirty and damaged, stood in the nearest car wash with its panel open.</summary>
     Bay,
 }

@@ -52,6 +52,12 @@ public sealed class TruckStateDemo : Component
             case TruckState.Repaired:
                 truck.Damage = 0.8f;
                 break;
+            case TruckState.Raised:
+                Suspension(truck, Cab.SuspensionAdjust.Highest);
+                break;
+            case TruckState.Lowered:
+                Suspension(truck, Cab.SuspensionAdjust.Lowest);
+                break;
             case TruckState.Bay:
                 truck.Damage = 0.5f;
                 for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
@@ -60,6 +66,11 @@ public sealed class TruckStateDemo : Component
                 for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
                 break;
         }
+    }
+
+    private static void Suspension(TruckController truck, float travel)
+    {
+        foreach (var w in truck.AllWheels) w.SuspensionDistance = travel;
     }
 
     private static void IntoWash(TruckController truck)

@@ -37,6 +37,7 @@ internal sealed class FrameEnd
     public bool Finish()
     {
         _frames++;
+        if (_frames == 1 && _options.Stats) StartupClock.FirstFrame();
         bool lastFrame = _options.Frames is int n && _frames >= n;
         if (lastFrame && _options.Screenshot is not null) ScreenshotSaved = SaveScreenshot(_options.Screenshot);
         EndDrawing();

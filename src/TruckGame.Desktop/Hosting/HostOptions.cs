@@ -69,6 +69,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="RawDraw"/>: the window library's own shader (texture times colour, no light, no fog), the floor of drawing alone.</summary>
     public bool DefaultShader { get; init; }
 
+    /// <summary>Benchmark: open a bare window, show one cleared frame, say when, and quit (the start-up floor).</summary>
+    public bool BareWindow { get; init; }
+
     /// <summary>Write the game's icon to this PNG and quit, opening no window (the release's desktop entry).</summary>
     public string? WriteIcon { get; init; }
 
