@@ -71,7 +71,10 @@ public class CarWashTests
         if (!washes) return;
 
         var start = truck.Transform.Position;
-        game.Seconds(CarWash.WashSeconds - 0.5f, 0.02f);
+        var dirt = TruckAssets.DirtMaterial(game.Scene, 1);
+        game.Seconds(CarWash.WashSeconds / 2f, 0.02f);
+        Assert.InRange(dirt.Color.A, 0.4f, 0.6f); // the dirt fades as the washer works
+        game.Seconds(CarWash.WashSeconds / 2f - 0.5f, 0.02f);
         Assert.True(truck.Body.IsKinematic);
         Assert.True(Vector3.Distance(start, truck.Transform.Position) < 0.01f, "held still while washing");
         Assert.True(wash.CarWashMover!.Get<Animation>()!.IsPlaying);
@@ -81,6 +84,7 @@ public class CarWashTests
         Assert.False(wash.Water.Active);
         Assert.False(wash.CarWashMover.Get<Animation>()!.IsPlaying);
         Assert.False(prop.IsKinematic);
+        Assert.Equal((1f, null), (dirt.Color.A, dirt.MainTexture)); // clean, and whole again for the next dirt
     }
 
     [Fact]
