@@ -42,3 +42,8 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 echo "median ms: menu $menu, road standing $road, road driving $drive; raw draw: menu $menu_raw, road $road_raw"
 echo "graphics levels, median ms standing / driving: low $road_g1 / $drive_g1, medium $road_g2 / $drive_g2, high $road_g3 / $drive_g3"
 echo "game / raw draw: menu $(ratio "$menu" "$menu_raw"), road standing $(ratio "$road" "$road_raw")"
+
+# The cab view with both live mirrors and the cab's GPS screen against the chase view, driving at noon.
+run driving-chase --scene 1 --autodrive --view chase --time-of-day 12:00; chase=$median
+run driving-cab --scene 1 --autodrive --view cab --time-of-day 12:00; cab=$median
+echo "cab view with live mirrors / chase view, driving: $cab / $chase ms = $(ratio "$cab" "$chase") (budget 1.30)"

@@ -71,7 +71,7 @@ players_note() {
   local dir=$1 rid=$2 start
   case $rid in
     win-*) start="double-click TruckGame.Desktop.exe" ;;
-    osx-*) start="run ./TruckGame.Desktop from a terminal in this folder" ;;
+    osx-*) start="run ./TruckGame.Desktop from a terminal in this folder (built off a Mac, it is not signed: sign it once with codesign --force --sign - TruckGame.Desktop *.dylib)" ;;
     *) start="run ./TruckGame.Desktop, or ./install-desktop-entry.sh once to put the game in the desktop's menu" ;;
   esac
   cat > "$dir/README.txt" <<NOTE

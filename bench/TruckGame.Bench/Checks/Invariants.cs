@@ -12,7 +12,8 @@ namespace TruckGame.Bench.Checks;
 /// <summary>
 /// What must hold after every frame, whatever the player pressed: the balance is never negative and equals
 /// the stored "Cash"; the menu shows exactly one truck; the game is never left slowed or paused without an
-/// advert, the map or the options holding it; no timed sequence runs for a destroyed object.
+/// advert, the map or the options holding it; no timed sequence runs for a destroyed object; every value the
+/// game wrote lies in its key's range.
 /// </summary>
 public sealed class Invariants(Engine engine)
 {
@@ -35,8 +36,12 @@ public sealed class Invariants(Engine engine)
         // The load happens at the end of a frame; the new scene's starts run in the next one.
         if (++_framesInScene < 3) return null;
         Checked++;
-        return Wallet(scene) ?? MenuTruck(scene) ?? TimeScale(scene) ?? Sequences(scene);
+        return Wallet(scene) ?? MenuTruck(scene) ?? TimeScale(scene) ?? Sequences(scene) ?? StoredRanges();
     }
+
+    // The run starts from sound settings, so a value out of its key's range was written by the game itself.
+    private string? StoredRanges() =>
+        engine.Settings is CheckedSettings { DamagedKeys.Count: > 0 } s ? $"the game wrote a value it never should under {string.Join(", ", s.DamagedKeys)}" : null;
 
     private string? Wallet(Scene scene)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using TruckGame.Platform.Store;
+using TruckGame.Progress;
 using TruckGame.Scenes;
 
 namespace TruckGame.Bench.Checks;
@@ -11,13 +12,14 @@ namespace TruckGame.Bench.Checks;
 /// </summary>
 public static class MonkeyRun
 {
-    public const string Help = "--seeds A,B,.. (default 1,2,3,4,5), --inputs N a seed (default 20000), --ads none|start-fails|load-fails|display-fails";
+    public const string Help = "--seeds A,B,.. (default 1,2,3,4,5), --inputs N a seed (default 20000), --ads none|start-fails|load-fails|display-fails, --player new|returning (default new)";
 
     public static int Run(string[] args)
     {
         int[] seeds = [1, 2, 3, 4, 5];
         int inputs = 20000;
         var fault = AdFault.None;
+        bool returning = false;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -25,6 +27,7 @@ public static class MonkeyRun
                 case "--seeds": seeds = args[i + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray(); break;
                 case "--inputs": inputs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--ads": fault = GameWorld.ParseFault(args[i + 1]); break;
+                case "--player" when args[i + 1] is "new" or "returning": returning = args[i + 1] == "returning"; break;
                 default: Console.Error.WriteLine($"monkey: bad option {args[i]} ({Help})"); return 2;
             }
         }
@@ -32,18 +35,27 @@ public static class MonkeyRun
         int failed = 0;
         foreach (int seed in seeds)
         {
-            if (RunSeed(seed, inputs, fault) is not null) failed++;
+            if (RunSeed(seed, inputs, fault, returning) is not null) failed++;
         }
 
-        Console.WriteLine($"monkey: {seeds.Length - failed} of {seeds.Length} seeds held, {seeds.Length * (long)inputs} inputs in all, adverts {fault}");
+        Console.WriteLine($"monkey: {seeds.Length - failed} of {seeds.Length} seeds held, {seeds.Length * (long)inputs} inputs in all, adverts {fault}, {(returning ? "a returning" : "a new")} player");
         return failed == 0 ? 0 : 1;
     }
 
     /// <summary>Null when the seed held; else what broke.</summary>
-    public static string? RunSeed(int seed, int inputs, AdFault fault)
+    /// <param name="returning">Start as a player who has answered the consent question and done a job, so adverts come.</param>
+    public static string? RunSeed(int seed, int inputs, AdFault fault, bool returning = false)
     {
         var wall = Stopwatch.StartNew();
-        var engine = GameWorld.Create(new MemorySettingsStore(), fault);
+        var store = new MemorySettingsStore();
+        if (returning)
+        {
+            store.SetInt(SettingsKeys.ConsentPan, 1);
+            store.SetInt(SettingsKeys.LoadCargo, 1);
+            store.SetInt(SettingsKeys.Cash, 500);
+        }
+
+        var engine = GameWorld.Create(store, fault);
         engine.LoadSceneNow(SceneRegistry.Menu);
         var monkey = new Monkey(engine, seed);
         var invariants = new Invariants(engine);

@@ -6,12 +6,16 @@ using TruckGame.Platform.Vehicle;
 namespace TruckGame.Desktop.Automation;
 
 /// <summary>
-/// For screenshots: takes cement mission N as its board row would and stands the truck under the silo, so
-/// it loads; once loaded, stands it in the mission's unloading zone and starts pouring. Only the command line adds it.
+/// For screenshots: shows the mission board for a moment, takes cement mission N as its row would and stands
+/// the truck under the silo, so it loads; once loaded, stands it in the mission's unloading zone and starts
+/// pouring. Only the command line adds it.
 /// </summary>
 public sealed class TakeMissionDemo : Component
 {
     public int Mission;
+    /// <summary>Frames the board stays open before the mission is taken.</summary>
+    public const int BoardFrames = 60;
+
     private int _frame;
     private bool _atSite;
 
@@ -20,8 +24,17 @@ public sealed class TakeMissionDemo : Component
         var truck = VehiclePackage.SceneTruck(Scene);
         if (truck is null || MissionTable.Get(Mission) is null) return;
         _frame++;
-        if (_frame == 2) FindComponent<MissionController>()?.Choose(Mission);
-        if (_frame == 3)
+        var controller = FindComponent<MissionController>();
+        if (_frame == 2)
+        {
+            // At the works' board, which opens its panel as driving in would.
+            var board = Scene.Find("MissionBoard")!.Transform;
+            Stand(truck, board.Position, board.Forward);
+            controller?.MissionPanel?.Show();
+        }
+
+        if (_frame == BoardFrames) controller?.Choose(Mission);
+        if (_frame == BoardFrames + 1)
         {
             var silo = Scene.Find("LoadSiloTrigger")!.Transform;
             var point = truck.Object.FindChild("MixerBody")?.FindChild("LoadPoint");
@@ -43,7 +56,7 @@ public sealed class TakeMissionDemo : Component
         Scene.FindComponents<SitePour>(includeInactive: true).FirstOrDefault()?.Pour();
     }
 
-    private static void Stand(TruckController truck, Vector3 at, Vector3 facing)
+    internal static void Stand(TruckController truck, Vector3 at, Vector3 facing)
     {
         truck.Transform.Position = at with { Y = 0.6f };
         truck.Transform.Rotation = MathUtil.FromEuler(0, MathUtil.YawOf(facing), 0);

@@ -7,4 +7,13 @@ public enum TruckState
     Damaged,
     Repaired,
     Wash,
+
+    /// <summary>Suspension at its highest.</summary>
+    Raised,
+
+    /// <summary>Suspension at its lowest.</summary>
+    Lowered,
+
+    /// <summary>Dirty and damaged, stood in the nearest car wash with its panel open.</summary>
+    Bay,
 }

@@ -29,7 +29,7 @@ public static class CommandLine
         new("--watch-ad", "", "in the menu: press the free-cash offer at once", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WatchAd = true }),
         new("--graphics", "N", "graphics level 1 low, 2 medium, 3 high", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Graphics = Number(a, ref i, 1, 3) }),
         new("--menu-truck", "N", "in the menu: show truck 1..4 (screenshots of its paint)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { MenuTruck = Number(a, ref i, 1, 4) }),
-        new("--truck-state", "STATE", "on the road: make the truck dirty, damaged, repaired or run the wash (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TruckState = StateName(a, ref i) }),
+        new("--truck-state", "STATE", "on the road: make the truck dirty, damaged, repaired, raised or lowered, run the wash or stand in its bay (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TruckState = StateName(a, ref i) }),
         new("--time-of-day", "HH:MM", "on the road: start the day at that hour instead of midnight (screenshots, benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TimeOfDay = ClockTime(a, ref i) }),
         new("--press", "KEY,KEY...", "press these keys or pad buttons one after another once the first scene has settled (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Press = KeyNamesOf(a, ref i) }),
         new("--write-icon", "FILE", "write the game's icon as a PNG and exit, opening no window (the release's desktop entry)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WriteIcon = FullPath(a, ref i) }),
@@ -172,6 +172,6 @@ public static class CommandLine
         string flag = args[i];
         string text = Text(args, ref i);
         if (Enum.TryParse<Automation.TruckState>(text, ignoreCase: true, out var v) && Enum.IsDefined(v)) return v;
-        throw new CommandLineException($"{flag} takes one of dirty, damaged, repaired, wash; not '{text}'.");
+        throw new CommandLineException($"{flag} takes one of dirty, damaged, repaired, wash, bay, raised, lowered; not '{text}'.");
     }
 }

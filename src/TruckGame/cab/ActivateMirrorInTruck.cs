@@ -9,13 +9,7 @@ public sealed class ActivateMirrorInTruck : Component
 
     public bool Shown => MirrosObj is { Active: true };
 
-    public void Actv()
-    {
-        if (MirrosObj is { IsDestroyed: false } m) m.Active = true;
-    }
+    public void Actv() => CabParts.SetActive(MirrosObj, true);
 
-    public void deactiv()
-    {
-        if (MirrosObj is { IsDestroyed: false } m) m.Active = false;
-    }
+    public void deactiv() => CabParts.SetActive(MirrosObj, false);
 }

@@ -18,9 +18,6 @@ public sealed class ActiveInteriorGPS : Component
 
     private void SetAll(bool active)
     {
-        foreach (var o in new[] { InteriorGPS, RPM_needle, Speed_needle, indic_left, inidc_right, steeringwheel })
-        {
-            if (o is { IsDestroyed: false }) o.Active = active;
-        }
+        foreach (var o in new[] { InteriorGPS, RPM_needle, Speed_needle, indic_left, inidc_right, steeringwheel }) CabParts.SetActive(o, active);
     }
 }

@@ -6,6 +6,17 @@ namespace TruckGame.Cab;
 /// <summary>Lookups the cab's parts share.</summary>
 public static class CabParts
 {
+    public const string CabinWalkerName = "CabinWalker";
+
+    /// <summary>The walker in the cab of the player's truck, active or not.</summary>
+    public static SceneObject? PlayerCabinWalker(Scene scene) => scene.FindTagged(Tags.Player)?.FindChild(CabinWalkerName);
+
+    /// <summary>Shows or hides an object; one the scene does not have is skipped.</summary>
+    public static void SetActive(SceneObject? o, bool active)
+    {
+        if (o is { IsDestroyed: false }) o.Active = active;
+    }
+
     /// <summary>The truck controller of the truck a cab part belongs to: the nearest one up its parents.</summary>
     public static TruckController? TruckOf(SceneObject part)
     {

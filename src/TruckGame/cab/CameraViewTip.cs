@@ -7,7 +7,8 @@ namespace TruckGame.Cab;
 /// <summary>
 /// A newcomer's first drive: once the controls have been shown and the truck rolls towards its first junction,
 /// a notice names the camera key and the top view, which shows a junction far more clearly than the chase view.
-/// Only until the first job has ever been taken ("loadcargo" still 0), once per drive; pressing C ends it.
+/// Only until the first job has ever been taken ("loadcargo" still 0), once per drive, and never to a driver who
+/// has changed the view already; pressing C ends it.
 /// </summary>
 public sealed class CameraViewTip : Component
 {
@@ -29,7 +30,13 @@ public sealed class CameraViewTip : Component
     private float _left;
     private CameraView _shownIn;
 
-    protected internal override void OnFirstFrame() => _done = Settings.GetInt(SettingsKeys.LoadCargo) != 0;
+    private CameraView _startView;
+
+    protected internal override void OnFirstFrame()
+    {
+        _done = Settings.GetInt(SettingsKeys.LoadCargo) != 0;
+        _startView = Camera?.View ?? CameraView.Chase;
+    }
 
     protected internal override void OnFrame()
     {
@@ -40,6 +47,8 @@ public sealed class CameraViewTip : Component
             return;
         }
 
+        // A driver who has changed the view already knows the key.
+        if (Camera is not null && Camera.View != _startView) _done = true;
         if (_done || Help?.InFirstShowing == true) return;
         if (VehiclePackage.ActivePlayerTruck(Scene) is not { } truck || truck.SpeedKmh < RollingKmh) return;
         _done = true;

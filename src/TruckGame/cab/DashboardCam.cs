@@ -28,25 +28,25 @@ public sealed class DashboardCam : Component
         DriveCam ??= Scene.FindTagged(Tags.MainCamera);
         var through = inverse ? DashboardCamera : DriveCam;
         if (CabTap.Hit(this, through?.Get<Camera>()) != Object) return;
-        var drive = DriveCam?.Get<Camera>();
-        if (!inverse)
-        {
-            if (drive is not null) drive.Enabled = false;
-            Set(DashboardCamera, true);
-            Set(DeAct, true);
-            Set(Act, false);
-        }
-        else
-        {
-            if (drive is not null) drive.Enabled = true;
-            Set(DashboardCamera, false);
-            Set(Act, true);
-            Set(DeAct, false);
-        }
+        if (!inverse) Enter();
+        else Leave();
     }
 
-    private static void Set(SceneObject? o, bool active)
+    /// <summary>Back to the driving camera (also when the view is switched while looking at the dials).</summary>
+    public void Leave()
     {
-        if (o is { IsDestroyed: false }) o.Active = active;
+        DriveCam ??= Scene.FindTagged(Tags.MainCamera);
+        if (DriveCam?.Get<Camera>() is { } drive) drive.Enabled = true;
+        CabParts.SetActive(DashboardCamera, false);
+        CabParts.SetActive(Act, true);
+        CabParts.SetActive(DeAct, false);
+    }
+
+    private void Enter()
+    {
+        if (DriveCam?.Get<Camera>() is { } drive) drive.Enabled = false;
+        CabParts.SetActive(DashboardCamera, true);
+        CabParts.SetActive(DeAct, true);
+        CabParts.SetActive(Act, false);
     }
 }

@@ -38,19 +38,14 @@ public sealed class GPSAct : Component
         if (!inverse)
         {
             if (cam is not null) cam.Enabled = false;
-            Set(DeAct, false);
-            Set(Act, true);
+            CabParts.SetActive(DeAct, false);
+            CabParts.SetActive(Act, true);
         }
         else
         {
             if (cam is not null) cam.Enabled = true;
-            Set(DeAct, true);
-            Set(Act, false);
+            CabParts.SetActive(DeAct, true);
+            CabParts.SetActive(Act, false);
         }
-    }
-
-    private static void Set(SceneObject? o, bool active)
-    {
-        if (o is { IsDestroyed: false }) o.Active = active;
     }
 }

@@ -19,26 +19,20 @@ public sealed class Interior : Component
         int cam = Settings.GetInt(VehicleSettingKeys.Cam);
         if (cam == 1)
         {
-            Set(ext_dashboard, false);
-            Set(int_dashboard, true);
-            Set(CabinLightButtons, true);
-            Set(InTruckGPSCam, true);
+            CabParts.SetActive(ext_dashboard, false);
+            CabParts.SetActive(int_dashboard, true);
+            CabParts.SetActive(CabinLightButtons, true);
+            CabParts.SetActive(InTruckGPSCam, true);
             FindComponent<ActiveInteriorGPS>()?.ActivateIt();
         }
 
         if (cam == 2)
         {
-            Set(CabinLightButtons, false);
-            Set(ext_dashboard, true);
-            Set(int_dashboard, false);
-            Set(InTruckGPSCam, false);
+            CabParts.SetActive(CabinLightButtons, false);
+            CabParts.SetActive(ext_dashboard, true);
+            CabParts.SetActive(int_dashboard, false);
+            CabParts.SetActive(InTruckGPSCam, false);
             FindComponent<ActiveInteriorGPS>()?.DeactivateIt();
         }
-    }
-
-    // An object the scene does not have is skipped: the rest of the switch still happens.
-    private static void Set(SceneObject? o, bool active)
-    {
-        if (o is { IsDestroyed: false }) o.Active = active;
     }
 }

@@ -6,7 +6,8 @@ namespace TruckGame.Missions;
 
 /// <summary>
 /// The pouring panel at a building site: POUR starts the cement down the chute, and while the truck stands
-/// still the pour fills; full, it stops, the unloading zones close and the mission's finish panel opens.
+/// still the pour fills; full, it stops, the unloading zones close, the drum slows to idle and the mission's
+/// finish panel opens.
 /// The panel is this component's own object.
 /// </summary>
 public sealed class SitePour : Component
@@ -72,6 +73,8 @@ public sealed class SitePour : Component
     {
         FindComponent<UnloadFromTruck>()?.CantUnload();
         FindComponent<StopUnloading>()?.StopTheUnloading();
+        // The drum is empty: its buttons go and it idles on slowly.
+        FindComponent<ActivateButMixer>()?.SetMissionOFF();
         Object.Active = false;
         int done = Mission;
         Mission = 0;

@@ -115,6 +115,25 @@ public class CabTapTests
         Assert.False(g.Scene.Find("GPSOff")!.Active);
     }
 
+    [Fact]
+    public void A_view_switch_while_looking_at_the_dials_gives_the_driving_camera_back()
+    {
+        var g = GameplayFixture.Start();
+        var rig = g.Scene.FindComponent<TruckGame.Platform.Vehicle.DrivingCamera>()!;
+        rig.NextView();
+        g.Frames(2);
+        var eye = rig.Get<Camera>()!;
+        var dials = g.Scene.Find("DashboardTapTarget")!;
+        Tap(g, ScreenPoint(eye, dials.Transform.Position, g.Engine.ScreenSize));
+        Assert.False(eye.Enabled);
+        Assert.True(g.Scene.Find("DashboardView")!.Active);
+
+        rig.NextView();
+        Assert.True(eye.Enabled);
+        Assert.False(g.Scene.Find("DashboardView")!.Active);
+        Assert.True(dials.Active);
+    }
+
     /// <summary>Where a world point shows on the screen, by the same projection the rays use.</summary>
     private static Vector2 ScreenPoint(Camera cam, Vector3 world, Vector2 screen)
     {

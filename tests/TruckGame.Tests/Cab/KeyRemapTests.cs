@@ -124,6 +124,23 @@ public class KeyRemapTests
     }
 
     [Fact]
+    public void While_a_key_is_awaited_the_pads_buttons_do_nothing_else_and_B_ends_the_wait()
+    {
+        var road = new Road();
+        road.OpenKeys();
+        road.Game.Click(road.Find("KeySlot_headlights_1"));
+        road.Tap(Key.PadRight); // the map's pad button
+        road.Tap(Key.PadA);
+        Assert.False(road.Find("FullMap").Active);
+        Assert.Equal("press a key", road.SlotText("headlights", 1));
+
+        road.Tap(Key.PadB);
+        Assert.Equal("Nothing changed.", road.Status);
+        Assert.Equal("L", road.SlotText("headlights", 1));
+        Assert.True(road.Find("KeysPanel").IsActive);
+    }
+
+    [Fact]
     public void The_screens_own_keys_rebind_too_and_a_reset_brings_every_default_back()
     {
         var road = new Road();

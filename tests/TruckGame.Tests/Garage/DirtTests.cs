@@ -115,6 +115,23 @@ public class DirtTests
     }
 
     [Fact]
+    public void The_driver_is_told_once_when_the_truck_driven_gets_dirty()
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("carsel", 2));
+        var notice = game.Scene.Find("DirtNotice")!;
+        TruckAssets.DirtMaterial(game.Scene, 3).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
+        game.Frames(3, 0.02f);
+        Assert.False(notice.Active); // another truck's layer
+
+        TruckAssets.DirtMaterial(game.Scene, 2).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
+        game.Frames(3, 0.02f);
+        Assert.True(notice.Active);
+        Assert.Contains("50$", notice.FindChild("Text")!.Get<TruckGame.Platform.Ui.Label>()!.Text);
+        game.Seconds(NoticeTimer.ShowSeconds + 0.5f, 0.02f);
+        Assert.False(notice.Active);
+    }
+
+    [Fact]
     public void Dirt_is_thicker_low_down_than_up_at_the_roof()
     {
         var t = DirtTexture.Create();

@@ -248,5 +248,9 @@ public class CementRulesTests
         Assert.True(m.Find("FinishMissionPanel1").Active);
         Assert.False(zone.Active);
         Assert.True(m.Find("MissionsIcon").Active, "the board's sign comes back for the next mission");
+        var drum = m.Scene.FindComponent<Rotate>()!;
+        Assert.True(drum.canrotate);
+        Assert.Equal(Rotate.Slower, drum.rotationspeed);
+        Assert.False(m.Find("MixerSlowerButton").Active || m.Find("MixerFasterButton").Active);
     }
 }

@@ -83,4 +83,18 @@ public class MissionGuidanceTests
 
         Assert.Equal(0, quietest);
     }
+
+    [Fact]
+    public void Leaving_the_road_with_a_mission_under_way_is_asked_first()
+    {
+        var m = MissionGame.Start(city: MissionTable.BaseCity);
+        m.One<MissionController>().Choose(2);
+        m.Game.Frames(2);
+        m.Game.Click(m.Find("BackMainMenu"));
+        m.Game.Frames(1);
+        var panel = m.Find("LeaveRoadPanel");
+        Assert.True(panel.Active);
+        Assert.Equal(1, m.Game.Engine.LoadedSceneNumber);
+        Assert.Contains("mission", panel.FindChild("Message")!.Get<Label>()!.Text, StringComparison.Ordinal);
+    }
 }

@@ -1,4 +1,5 @@
 using TruckGame.Missions;
+using TruckGame.Platform.Input;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.Geography;
@@ -140,5 +141,33 @@ public class PatientRulesTests
         m.Game.Frames(2);
         Assert.Equal(BodyShown.Box, body.Shown);
         Assert.False(m.Find("SirenButtons").Active);
+    }
+
+    [Fact]
+    public void The_mission_keys_press_the_buttons_that_show()
+    {
+        var m = MissionGame.Start(city: PatientTable.HospitalCity);
+        m.One<Pickjob>().Take(1);
+        m.Game.Frames(2);
+        var siren = m.Scene.FindComponent<Siren>()!;
+        void Tap(Key key)
+        {
+            m.Game.Engine.Input.Tap(key);
+            m.Game.Frames(1);
+        }
+
+        Tap(Key.N);
+        Assert.True(siren.On);
+        Tap(Key.N);
+        Assert.False(siren.On);
+
+        m.One<MissionController>().Choose(1);
+        m.Game.Frames(2);
+        m.One<ActivateButMixer>().SetMissionON();
+        var drum = m.Scene.FindComponent<Rotate>()!;
+        Tap(Key.Y);
+        Assert.Equal(Rotate.Slower, drum.rotationspeed);
+        Tap(Key.Y);
+        Assert.Equal(Rotate.Faster, drum.rotationspeed);
     }
 }

@@ -17,7 +17,9 @@ public class TrafficHeadwayTests
 
     public TrafficHeadwayTests(ITestOutputHelper output) => _out = output;
 
-    private sealed record Road(TestGame Game, TruckController Player, TrafficSpawner Spawner, List<SceneObject> Cars, List<SceneObject> Trucks);
+    internal sealed record Road(TestGame Game, TruckController Player, TrafficSpawner Spawner, List<SceneObject> Cars, List<SceneObject> Trucks);
+
+    internal static Road BuildRoad() => Build();
 
     private static Road Build()
     {
@@ -62,30 +64,85 @@ public class TrafficHeadwayTests
     [InlineData(false, 2)]
     [InlineData(true, 1)]
     [InlineData(true, 3)]
-    public void It_stops_behind_a_standing_truck_and_keeps_clear(bool truck, int model)
+    public void It_stops_behind_a_standing_truck_then_goes_round_it(bool truck, int model)
     {
         var road = Build();
         var template = (truck ? road.Trucks : road.Cars)[model];
-        var v = road.Spawner.Spawn(template, Straight(-200f, 400f));
-        v.TopSpeedKmh = 70f;
+        var v = road.Spawner.Spawn(template, Straight(-200f, 600f));
         v.Driver!.CruiseSpeedKmh = 70f;
-        float closest = float.MaxValue, top = 0f;
-        for (int i = 0; i < 60 * 50; i++)
+        float top = 0f, stoppedGap = float.NaN, waited = 0f;
+        var parked = road.Player.Transform.Position;
+        for (int i = 0; i < 90 * 50 && v.Transform.Position.Z < 60f; i++)
         {
             road.Game.Engine.RunFrame(Dt);
-            closest = MathF.Min(closest, Gap(v, road.Player));
+            float gap = Gap(v, road.Player);
             top = MathF.Max(top, v.Driver.Truck!.SpeedKmh);
+            if (top > 30f && v.Driver.Truck.SpeedKmh < 0.5f && float.IsNaN(stoppedGap)) stoppedGap = gap;
+            if (v.Waiting) waited += Dt;
         }
 
-        float gap = Gap(v, road.Player);
-        _out.WriteLine($"{template.Name}: top {top:0} km/h, stopped {gap:0.0} m behind, closest {closest:0.0} m, {v.Driver.State}");
+        _out.WriteLine($"{template.Name}: top {top:0} km/h, stopped {stoppedGap:0.0} m behind, " +
+                       $"waited {waited:0.0} s, {v.Passes} passes, now at z {v.Transform.Position.Z:0}");
         Assert.True(top > 45f, $"it got going ({top:0} km/h)");
-        Assert.True(v.Driver.Truck!.SpeedKmh < 1f, "it stands");
-        Assert.InRange(gap, 2f, Headway.MinGap + 4f);
-        Assert.True(closest > 1.5f, $"came within {closest:0.0} m");
-        Assert.True(road.Player.Damage == 0f, "never touched the truck");
-        Assert.False(v.Driver.Arrived);
+        Assert.InRange(stoppedGap, 2f, Headway.MinGap + 4f);
+        Assert.InRange(waited, v.PassAfterSeconds - 0.5f, v.PassAfterSeconds + 4f);
+        Assert.Equal(1, v.Passes);
+        Assert.True(v.Transform.Position.Z >= 60f, "it went past the truck and on");
+        // Round it without a touch: the parked truck was neither hit nor pushed.
+        Assert.Equal(0f, road.Player.Damage);
+        Assert.True(Vector3.Distance(parked, road.Player.Transform.Position) < 0.05f, $"pushed {Vector3.Distance(parked, road.Player.Transform.Position):0.00} m");
         Assert.False(v.Stranded);
+    }
+
+    [Fact]
+    public void It_waits_behind_a_standing_truck_while_traffic_comes_the_other_way()
+    {
+        var road = Build();
+        var v = road.Spawner.Spawn(road.Cars[0], Straight(-150f, 600f));
+        // A stream of oncoming traffic in the lane to the left (+x, facing +z), one car after another.
+        var oncoming = new List<TrafficVehicle>();
+        for (int k = 0; k < 3; k++)
+        {
+            var c = road.Spawner.Spawn(road.Cars[1], new List<Vector3> { new(3.5f, 0f, 150f + 60f * k), new(3.5f, 0f, -2000f) });
+            c.Driver!.CruiseSpeedKmh = 20f;
+            oncoming.Add(c);
+        }
+
+        float heldWhileOncoming = 0f;
+        for (int i = 0; i < 100 * 50; i++)
+        {
+            road.Game.Engine.RunFrame(Dt);
+            // Oncoming cars within the stretch it would need for the pass and a good way beyond.
+            bool busy = oncoming.Any(c => c.Transform.Position.Z > -30f && c.Transform.Position.Z < 170f);
+            if (busy && v.Waiting) heldWhileOncoming += Dt;
+            if (busy) Assert.Equal(0, v.Passes);
+        }
+
+        _out.WriteLine($"held {heldWhileOncoming:0.0} s while the other lane was busy, then {v.Passes} passes, now at z {v.Transform.Position.Z:0}");
+        Assert.True(heldWhileOncoming > v.PassAfterSeconds, "it waited past its patience for the lane to clear");
+        Assert.Equal(1, v.Passes);
+        Assert.True(v.Transform.Position.Z > 20f, "and went round once it had");
+        Assert.Equal(0f, road.Player.Damage);
+    }
+
+    [Fact]
+    public void Two_cars_meeting_head_on_in_one_lane_stop_then_go_round_each_other()
+    {
+        var road = Build();
+        var a = road.Spawner.Spawn(road.Cars[0], Straight(200f, 900f));
+        var b = road.Spawner.Spawn(road.Cars[2], Straight(700f, 0f));
+        float closest = float.MaxValue;
+        for (int i = 0; i < 60 * 50 && !(a.Transform.Position.Z > 650f && b.Transform.Position.Z < 250f); i++)
+        {
+            road.Game.Engine.RunFrame(Dt);
+            closest = MathF.Min(closest, Vector3.Distance(a.Transform.Position, b.Transform.Position));
+        }
+
+        _out.WriteLine($"closest {closest:0.0} m; a at z {a.Transform.Position.Z:0}, b at z {b.Transform.Position.Z:0}; passes {a.Passes} and {b.Passes}");
+        Assert.True(a.Transform.Position.Z > 650f && b.Transform.Position.Z < 250f, "both drove on past each other");
+        Assert.Equal(0f, a.Driver!.Truck!.Damage);
+        Assert.Equal(0f, b.Driver!.Truck!.Damage);
+        Assert.True(closest > 2f, $"came within {closest:0.0} m");
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal sealed class PadFocus(UiSystem ui)
     private readonly Dictionary<object, Selectable> _remembered = new();
     private FocusScope? _scope;
     private Selectable? _pressed;
+    private Scene? _scene;
 
     public Selectable? Focused { get; private set; }
 
@@ -27,6 +28,15 @@ internal sealed class PadFocus(UiSystem ui)
     /// <summary>Finds the panel and its controls; keeps the focus where it was if it still can be, else puts it on the panel's main control.</summary>
     public void Refresh(Scene scene)
     {
+        if (_scene != scene)
+        {
+            // A new scene: nothing of the old one is kept (it would stay in memory through these).
+            _scene = scene;
+            _remembered.Clear();
+            Focused = null;
+            _pressed = null;
+        }
+
         _scope = FindScope(scene);
         _candidates.Clear();
         if (_scope is not { } scope)
@@ -154,14 +164,15 @@ internal sealed class PadFocus(UiSystem ui)
         FocusScope? screen = null;
         foreach (var k in _keys)
         {
-            var root = k.Object.Get<UiRect>() is null ? null : k.Object;
-            if (root is null)
+            if (k.Object.Get<UiRect>() is null)
             {
                 screen ??= new FocusScope(null, k);
                 continue;
             }
 
-            Offer(new FocusScope(root, k), k.Modal, ref top, ref topRank, ref topModal);
+            // Keys on a few buttons of the driving screen (a drum's, a siren's) make no panel: the pad drives there.
+            if (!IsPanel(k.Object)) continue;
+            Offer(new FocusScope(k.Object, k), k.Modal, ref top, ref topRank, ref topModal);
         }
 
         // Panels without key shortcuts of their own: top-level panels over the middle of the screen.
@@ -170,12 +181,15 @@ internal sealed class PadFocus(UiSystem ui)
         {
             var o = r.Object;
             if (o.Parent?.Get<UiCanvas>() is null || !r.ScreenRect.Contains(middle) || o.Get<KeyButtons>() is not null) continue;
-            if (o.Get<Image>() is not { CatchesPointer: true, Enabled: true }) continue;
+            if (!IsPanel(o)) continue;
             Offer(new FocusScope(o, null), false, ref top, ref topRank, ref topModal);
         }
 
         return top ?? (screen is { } s && HasAny(s) ? s : null);
     }
+
+    /// <summary>A panel has a backdrop of its own that catches the pointer.</summary>
+    private static bool IsPanel(SceneObject o) => o.Get<Image>() is { CatchesPointer: true, Enabled: true };
 
     private void Offer(FocusScope scope, bool modal, ref FocusScope? top, ref int topRank, ref bool topModal)
     {

@@ -249,10 +249,11 @@ public sealed class UiSystem
         var input = _engine.Input;
         if (_capture is not null && _captureScene == scene)
         {
+            // While a key is awaited nothing else acts on any press; only the pad's B ends the wait.
+            input.Take(key);
             if (KeyNames.IsPad(key) && key != Key.PadB) return;
             var onKey = _capture;
             _capture = null;
-            input.Take(key);
             onKey(key == Key.PadB ? Key.Escape : key);
             return;
         }

@@ -48,10 +48,10 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     /// <summary>Orbit speed of the cinematic view, degrees per second.</summary>
     public float CinematicSpeed = 10f;
 
-    public float TopHeight = 46f;
+    public float TopHeight = 58f;
 
-    /// <summary>How far ahead of the truck the top view looks, metres: the truck sits low in the picture, the road ahead shows.</summary>
-    public float TopLookAhead = 14f;
+    /// <summary>How far ahead of the truck the top view looks, metres: the truck sits low in the picture, just above the dashboard, and the road ahead shows.</summary>
+    public float TopLookAhead = 8f;
 
     /// <summary>The fixed view's point is placed anew once the truck is this far from it.</summary>
     public float FixedRange = 70f;

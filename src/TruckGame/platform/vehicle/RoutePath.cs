@@ -45,6 +45,16 @@ public sealed class RoutePath
         return Vector2.Lerp(_points[i - 1], _points[i], t);
     }
 
+    /// <summary>The point at a distance along the path, then every corner of the path after it.</summary>
+    public IEnumerable<Vector2> PointsFrom(float s)
+    {
+        yield return PointAt(s);
+        for (int i = 0; i < _points.Length; i++)
+        {
+            if (_cumulative[i] > s + 1e-3f) yield return _points[i];
+        }
+    }
+
     /// <summary>The direction of travel at a distance along the path (unit length; +z on a path of one point).</summary>
     public Vector2 DirectionAt(float s)
     {

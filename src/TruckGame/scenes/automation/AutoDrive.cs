@@ -21,6 +21,7 @@ public sealed class AutoDrive : Component
     private SceneObject? _bay;
     private bool _toldStuck;
     private bool _toldFuel;
+    private float? _frontReach;
 
     /// <summary>City the truck is bound for, 0 until it has been taken.</summary>
     public int Destination { get; private set; }
@@ -39,6 +40,7 @@ public sealed class AutoDrive : Component
             var keys = truck.Get<PlayerDriving>();
             if (keys is not null) keys.Enabled = false;
             _driver = truck.Get<RouteDriver>() ?? truck.Object.Add<RouteDriver>();
+            _frontReach = null;
             _driver.CruiseSpeedKmh = CruiseSpeedKmh;
             var net = WorldMap.Shared.Network;
             _driver.FindPath = (from, to, heading) => GuidanceRoute.Lane(net, from, to, heading);
@@ -81,7 +83,8 @@ public sealed class AutoDrive : Component
     {
         var users = FindComponent<TrafficSpawner>()?.Users;
         if (users is null || driver.Truck is not { } truck) return;
-        var (speed, _) = Headway.Ahead(driver, VehicleExtent.FrontReach(truck, VehicleExtent.Along(truck.Object)), truck, users);
+        _frontReach ??= VehicleExtent.FrontReach(truck, VehicleExtent.Along(truck.Object));
+        var (speed, _, _) = Headway.Ahead(driver, _frontReach.Value, truck, users);
         driver.SpeedCapKmh = speed * 3.6f;
     }
 

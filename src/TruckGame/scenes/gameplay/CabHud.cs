@@ -25,6 +25,10 @@ internal static class CabHud
     /// <summary>The cab view sees wider, so both mirrors and the dashboard come into the picture.</summary>
     public const float CabFieldOfView = 74f;
 
+    private const string LightKey = "Cab view: roof light on / off";
+    private const string MirrorsKey = "Cab view: mirrors on / off";
+    private const string WalkKey = "Cab view: get up and walk about the cab (W / S walk, A / D turn), or sit down";
+
     public static void Build(Scene scene, GameplayHud hud, DrivingCamera rig, CabScreens screens, HudKeys keys)
     {
         var gps = scene.CreateObject("InTruckGPSCam");
@@ -37,11 +41,13 @@ internal static class CabHud
         gps.Active = false;
 
         var cabin = scene.CreateObject("CabBody");
-        var window = cabin.Add<IntWindow>();
+        cabin.Add<IntWindow>();
         var light = cabin.Add<CabinLightsScript>();
         var mirrors = cabin.Add<ActivMirror>();
+        cabin.Add<ActivateCabinWalker>();
+        var walk = cabin.Add<CabinWalkerBut>();
 
-        var buttons = Buttons(hud.Canvas, window, light, mirrors);
+        var buttons = Buttons(hud.Canvas, light, mirrors, walk);
         var sliders = Sliders(hud.Canvas, cabin.Add<AdjustIntCam>());
         var interior = cabin.Add<Interior>();
         interior.CabinLightButtons = buttons;
@@ -57,15 +63,40 @@ internal static class CabHud
             eye?.FieldOfView = view == CameraView.Cab ? CabFieldOfView : outside;
             scene.FindComponent<Interior>()?.CheckInterior();
             scene.FindComponent<AdjustIntCam>()?.ReadSlider();
+            // A switch while looking at the dials goes back to the driving camera first.
+            foreach (var look in scene.FindComponents<DashboardCam>(includeInactive: true))
+            {
+                if (look.inverse && look.Object.IsActive) look.Leave();
+            }
+
+            // Out of the cab, the walker goes back to the driver's seat.
+            if (view != CameraView.Cab && scene.FindComponent<ActivateCabinWalker>() is { Walking: true } w) w.DisableCabiNWalk();
         };
-        keys.Bindings.Add((Key.T, "Cab view: roof light on / off", () => { if (buttons.IsActive) light.Toggle(); }));
-        keys.Bindings.Add((Key.B, "Cab view: mirrors on / off", () => { if (buttons.IsActive) mirrors.Toggle(); }));
+        foreach (var (key, does, run) in new (Key, string, Action)[]
+                 {
+                     (Key.T, LightKey, light.Toggle), (Key.B, MirrorsKey, mirrors.Toggle), (Key.V, WalkKey, walk.Toggle),
+                 })
+        {
+            keys.Bindings.Add((key, does, () => { if (buttons.IsActive) run(); }));
+        }
+
+        // The cab's buttons and the aids over the pedals carry their keys: the help's list stays short enough to fit.
+        var help = scene.FindComponents<HelpRows>(includeInactive: true).FirstOrDefault();
+        if (help is null) return;
+        foreach (var does in new[] { LightKey, MirrorsKey, WalkKey }) help.Elsewhere.Add(KeyAction.IdFrom(does));
+        foreach (var b in DriveBindings.All)
+        {
+            if (b.Action is DriveAction.SuspensionRaise or DriveAction.SuspensionLower or DriveAction.WindowUp or DriveAction.WindowDown)
+            {
+                help.Elsewhere.Add(b.KeyAction.Id);
+            }
+        }
     }
 
     /// <summary>A column at the left over the steering buttons, shown in the cab view only.</summary>
-    private static SceneObject Buttons(SceneObject canvas, IntWindow window, CabinLightsScript light, ActivMirror mirrors)
+    private static SceneObject Buttons(SceneObject canvas, CabinLightsScript light, ActivMirror mirrors, CabinWalkerBut walk)
     {
-        var size = new Vector2(L.CabButton.X, 4 * L.CabButton.Y + 3 * L.AidGap);
+        var size = new Vector2(L.CabButton.X, 5 * L.CabButton.Y + 4 * L.AidGap);
         var column = UiFactory.Group(canvas, "CabinLightButtons", Anchor.BottomLeft, L.CabPanelOffset, size);
         Button(column, "CabinLightButton", "LIGHT (T)", 0, light.Toggle);
         var up = Button(column, "WindowUpButton", "WINDOW \u2191 (I)", 1, null);
@@ -75,8 +106,8 @@ internal static class CabHud
         down.Object.Add<WindowDown>();
         down.Object.Add<HoldKey>().Action = DriveAction.WindowDown;
         Button(column, "MirrorsButton", "MIRRORS (B)", 3, mirrors.Toggle);
+        Button(column, "CabinWalkerButton", "WALK (V)", 4, walk.Toggle);
         column.Active = false;
-        _ = window;
         return column;
     }
 

@@ -29,14 +29,14 @@ internal static class DrivingAidsHud
 
         var size = new Vector2(3 * L.AidButton.X + 2 * L.AidGap, 2 * L.AidButton.Y + L.AidGap);
         var grid = UiFactory.Group(canvas, "DrivingAidButtons", Anchor.BottomRight, L.AidsOffset, size);
-        Aid(grid, "IndicatorLeftButton", "\u2190", 0, 0, indicators.left);
-        Aid(grid, "HazardButton", "HAZ", 1, 0, indicators.hazard);
-        Aid(grid, "IndicatorRightButton", "\u2192", 2, 0, indicators.right);
-        Aid(grid, "CruiseButton", "CC", 0, 1, cruise.Toggle);
-        var raise = Aid(grid, "SuspensionRaiseButton", "\u2191", 1, 1, null);
+        Aid(grid, "IndicatorLeftButton", "\u2190 Q", 0, 0, indicators.left);
+        Aid(grid, "HazardButton", "HAZ Z", 1, 0, indicators.hazard);
+        Aid(grid, "IndicatorRightButton", "E \u2192", 2, 0, indicators.right);
+        Aid(grid, "CruiseButton", "CC K", 0, 1, cruise.Toggle);
+        var raise = Aid(grid, "SuspensionRaiseButton", "\u2191 U", 1, 1, null);
         raise.Object.Add<SuspensionDown>().SuspensionSound = sound;
         raise.Object.Add<HoldKey>().Action = DriveAction.SuspensionRaise;
-        var lower = Aid(grid, "SuspensionLowerButton", "\u2193", 2, 1, null);
+        var lower = Aid(grid, "SuspensionLowerButton", "\u2193 J", 2, 1, null);
         lower.Object.Add<SuspensionUp>().SuspensionSound = sound;
         lower.Object.Add<HoldKey>().Action = DriveAction.SuspensionLower;
         return grid;

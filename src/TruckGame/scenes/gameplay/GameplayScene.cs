@@ -115,6 +115,7 @@ public static class GameplayScene
         foreach (var r in RouteTable.Rows) help.GivesWayTo.Add(scene.Find(r.DeliveryPanel)!);
         keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
         var recovery = keys.Object.Add<TruckRecovery>();
+        keys.Object.Add<NewcomerStart>().Recovery = recovery;
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.PadLeftThumb, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));

@@ -28,7 +28,7 @@ public sealed record SpeedSign(RoadEdge Edge, float Along, bool AlongEdge, IRead
     /// <summary>The way the traffic the sign speaks to drives.</summary>
     public Vector3 Travel => Polyline.DirectionAt(Edge.Points, Along) * (AlongEdge ? 1f : -1f);
 
-    public Vector3 Position => RoadPoint + Polyline.RightOf(Travel) * (Edge.HalfWidth + 1.6f);
+    public Vector3 Position => RoadPoint + Polyline.RightOf(Travel) * (Edge.HalfWidth + 2f);
 
     /// <summary>The face looks back at the traffic coming.</summary>
     public float Yaw => MathUtil.YawOf(-Travel);

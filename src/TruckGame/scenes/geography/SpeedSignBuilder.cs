@@ -8,8 +8,8 @@ namespace TruckGame.Scenes.Geography;
 /// <summary>Round speed-limit signs on a post: red ring, white face, the number in black; grey at the back.</summary>
 public static class SpeedSignBuilder
 {
-    public const float Radius = 0.75f;
-    public const float DiscBottom = 1.9f;
+    public const float Radius = 1.0f;
+    public const float DiscBottom = 2.1f;
 
     public static readonly Color Ring = Color.FromHex(0xD3202A);
     public static readonly Color Face = Color.FromHex(0xF7F7F2);

@@ -76,6 +76,7 @@ internal static class CementWorksWiring
         var stop = works.Add<StopUnloading>();
         var bonus = works.Add<Mission1Double>();
         var basePoint = load.Transform.Position;
+        var km = new PerMission<float>();
         foreach (var row in MissionTable.Rows)
         {
             int n = row.Number;
@@ -86,7 +87,9 @@ internal static class CementWorksWiring
             objective.Unloads[n] = zone;
 
             string name = "RaodMap_Mission" + n.ToString(CultureInfo.InvariantCulture);
-            var roadMap = GpsRoutes.Build(scene, name, "mission-" + n, Way(map, basePoint, siteBox.GroundCenter), gpsRoad);
+            var way = Way(map, basePoint, siteBox.GroundCenter);
+            km[n] = Polyline.Length(way) / 1000f;
+            var roadMap = GpsRoutes.Build(scene, name, "mission-" + n, way, gpsRoad);
             load.RoadMaps[n] = roadMap;
             back.RoadMaps[n] = roadMap;
 
@@ -111,7 +114,7 @@ internal static class CementWorksWiring
         controller.MissionPanel = MissionPanels.Board(canvas, "MissionPanel", "Cement works: missions",
             "Take a mission, drive under the silo to load, then pour at the orange building site.",
             MissionTable.Rows.Select(r => ($"Mission{r.Number}", $"{r.Number}. {r.Place}",
-                $"{CityTable.Name(r.City)}  -  pays {r.Reward.Amount}$", (Action)(() => controller.Choose(r.Number)))).ToList());
+                $"{CityTable.Name(r.City)}  -  pays {r.Reward.Amount}$  -  {km[r.Number].ToString("0.0", CultureInfo.InvariantCulture)} km", (Action)(() => controller.Choose(r.Number)))).ToList());
         board.Add<PanelOnEnter>().Panel = controller.MissionPanel;
 
         objective.Silo = silo;

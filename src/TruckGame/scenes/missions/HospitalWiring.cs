@@ -37,8 +37,7 @@ internal static class HospitalWiring
         jobs.HospitalPick = pick;
 
         var drop = Triggers.Box(scene, "DropPatient", frame.Part(CementWorksWiring.SiloAt, new Vector3(8f, 6f, 7f)));
-        var delivered = MissionPanels.DeliveredPanel(canvas);
-        drop.Add<DropPoint>().DeliveredPanel = delivered;
+        var dropPoint = drop.Add<DropPoint>();
         SiteVisuals.SignPost(drop, new Vector3(-5f, 0, 2f), "DROP", MissionPaint.Hospital);
         SiteVisuals.MapMarker(drop, 20f, MissionPaint.Hospital);
         drop.Active = false;
@@ -51,6 +50,9 @@ internal static class HospitalWiring
             PatientTable.Rows.Select(r => ($"Job{r.Number}", $"{r.Number}. {r.Street}",
                 $"{CityTable.Name(r.City)}  -  {RewardTableText}", (Action)(() => jobs.Take(r.Number)))).ToList());
         pick.Add<PanelOnEnter>().Panel = board;
+        // Made after the board, so it is drawn over it: the truck at the drop also stands at the job point,
+        // which opens the board again behind the thanks.
+        dropPoint.DeliveredPanel = MissionPanels.DeliveredPanel(canvas);
         // A job taken from the board closes it, as the mission board does.
         jobs.Taken += _ => board.Active = false;
 

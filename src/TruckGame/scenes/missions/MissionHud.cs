@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Cab;
 using TruckGame.Missions;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
@@ -30,7 +31,6 @@ internal sealed class MissionHud
         Slower.OnClick.Add(() => Swap(Slower, Faster));
         Faster.OnClick.Add(mixer.rotate_faster);
         Faster.OnClick.Add(() => Swap(Faster, Slower));
-        Drum.Add<KeyButtons>().Bindings.Add((Key.Y, new[] { Slower, Faster }));
 
         Siren = UiFactory.Group(root, "SirenButtons", Anchor.Bottom, Vector2.Zero, MissionLayout.HudButton);
         var siren = Siren.Add<SirenTrigger>();
@@ -39,17 +39,31 @@ internal sealed class MissionHud
         siren.sirenon = on.Object;
         siren.sirenoff = off.Object;
         off.Object.Active = false;
-        Siren.Add<KeyButtons>().Bindings.Add((Key.N, new[] { on, off }));
 
         var pickGroup = UiFactory.Group(root, "PickUp", Anchor.Top, Vector2.Zero, MissionLayout.HudButton);
         PickUi = pickGroup.Add<PickPatient_UI>();
         var pick = UiFactory.Button(pickGroup, "PickPatientBut", "PICK UP PATIENT (P)", Anchor.Stretch, Vector2.Zero, Vector2.Zero,
             ButtonStyle.Accent, PickUi.PickIt);
-        pickGroup.Add<KeyButtons>().Bindings.Add((Key.P, new[] { pick }));
         PickUi.PickPatientBut = pick.Object;
         pick.Object.Active = false;
         PickUi.GoToHospitalText = Notices.Create(canvas, "GoToHospitalText", "Patient aboard",
             "Drive to the hospital in Wien: follow the arrows to the DROP bay.");
+
+        // Keys of the driving screen rather than of a panel: these buttons sit beside the road, and the pad's
+        // focus keeps to real panels.
+        var keys = root.Scene.CreateObject("MissionKeys").Add<HudKeys>();
+        keys.Bindings.Add((Key.Y, "Mixer drum slower / faster", () => PressShown(Slower, Faster)));
+        keys.Bindings.Add((Key.N, "Siren on / off", () => PressShown(on, off)));
+        keys.Bindings.Add((Key.P, "Pick the patient up", () => PressShown(pick)));
+        // The pad's B and A are free while driving: B steps the drum or the siren, A picks the patient up.
+        keys.Bindings.Add((Key.PadB, "Mixer drum slower / faster", () => PressShown(Slower, Faster)));
+        keys.Bindings.Add((Key.PadB, "Siren on / off", () => PressShown(on, off)));
+        keys.Bindings.Add((Key.PadA, "Pick the patient up", () => PressShown(pick)));
+        PadHint(Slower, "DRUM SLOWER (B)");
+        PadHint(Faster, "DRUM FASTER (B)");
+        PadHint(on, "SIREN ON (B)");
+        PadHint(off, "SIREN OFF (B)");
+        PadHint(pick, "PICK UP PATIENT (A)");
 
         buttons.DrumButtons = Drum;
         buttons.SirenButtons = Siren;
@@ -58,6 +72,8 @@ internal sealed class MissionHud
 
         Loading = Notices.Create(canvas, "CementLoadingNotice", "Loading cement", "Hold still: the drum fills and starts turning (13 s).");
     }
+
+    private static void PadHint(Button b, string text) => Cab.BoundKeyText.PadVariant(b.Object.GetInChildren<Label>(includeInactive: true)!, text);
 
     public SceneObject Canvas { get; }
 
@@ -72,6 +88,17 @@ internal sealed class MissionHud
     public PickPatient_UI PickUi { get; }
 
     public SceneObject Loading { get; }
+
+    // The first of the buttons that shows now, as a click on it would.
+    private static void PressShown(params Button[] buttons)
+    {
+        foreach (var b in buttons)
+        {
+            if (!b.IsActive || !b.Interactable) continue;
+            b.Click();
+            return;
+        }
+    }
 
     private static void Swap(Button pressed, Button other)
     {

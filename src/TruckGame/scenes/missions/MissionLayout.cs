@@ -20,7 +20,7 @@ internal static class MissionLayout
     public static readonly Vector2 PourBarSize = new(360, 18);
     public static readonly Vector2 DeliveredPanelSize = new(440, 230);
 
-    /// <summary>The missions' own buttons: a row just above the dashboard, on its right.</summary>
+    /// <summary>The missions' own buttons: above the dashboard's right end, left of the driving aids' buttons.</summary>
     public static readonly Vector2 HudButton = new(240, 48);
-    public static readonly Vector2 HudButtonsOffset = new(-140, -200);
+    public static readonly Vector2 HudButtonsOffset = new(-240, -190);
 }

@@ -58,10 +58,10 @@ internal static class MissionPanels
         pour.Fill = fill.Get<UiRect>();
         pour.FillWidth = MissionLayout.PourBarSize.X;
         var go = UiFactory.Button(panel, "Pour", "POUR (P)", Anchor.Bottom, new Vector2(-100, -16), new Vector2(180, 48), ButtonStyle.Accent, pour.Pour);
-        var hold = UiFactory.Button(panel, "Hold", "HOLD (O)", Anchor.Bottom, new Vector2(100, -16), new Vector2(180, 48), ButtonStyle.Muted, pour.Hold);
+        var hold = UiFactory.Button(panel, "Hold", "HOLD (X)", Anchor.Bottom, new Vector2(100, -16), new Vector2(180, 48), ButtonStyle.Muted, pour.Hold);
         var keys = panel.Add<KeyButtons>();
         keys.Bindings.Add((Key.P, new[] { go }));
-        keys.Bindings.Add((Key.O, new[] { hold }));
+        keys.Bindings.Add((Key.X, new[] { hold }));
         panel.Active = false;
         return pour;
     }
@@ -73,7 +73,7 @@ internal static class MissionPanels
     public static FinishMissionPan FinishPanel(SceneObject canvas, MissionRow row, Action watchAdvert)
     {
         var panel = UiFactory.TitledPanel(canvas, "FinishMissionPanel" + row.Number, $"Mission {row.Number} complete",
-            Anchor.Center, new Vector2(0, -20), MissionLayout.FinishPanelSize);
+            Anchor.Center, new Vector2(0, -60), MissionLayout.FinishPanelSize);
         UiFactory.Text(panel, "Site", $"{row.Place}, {CityTable.Name(row.City)}: the cement is in.", Theme.BodySize, Anchor.Top,
             new Vector2(0, 56), new Vector2(480, 28), TextAlign.MiddleCenter);
         UiFactory.Text(panel, "Pay", "+" + row.Reward.Amount + "$ paid", 36, Anchor.Top, new Vector2(0, 92), new Vector2(480, 46),
@@ -82,16 +82,16 @@ internal static class MissionPanels
         finish.Flags[row.Number] = true;
         var gps = UiFactory.Button(panel, "GpsToBase", "GPS BACK TO BASE (Enter)", Anchor.Top, new Vector2(0, 150), new Vector2(440, 48),
             ButtonStyle.Accent, finish.SetGPStoBase);
-        var jump = UiFactory.Button(panel, "TeleportToBase", "JUMP TO BASE (T)", Anchor.Top, new Vector2(-115, 210), new Vector2(210, 48),
+        var jump = UiFactory.Button(panel, "TeleportToBase", "JUMP TO BASE (G)", Anchor.Top, new Vector2(-115, 210), new Vector2(210, 48),
             ButtonStyle.Muted, finish.TeleportToBase);
-        var advert = UiFactory.Button(panel, "WatchAdvert", "+100$ ADVERT (B)", Anchor.Top, new Vector2(115, 210), new Vector2(210, 48),
+        var advert = UiFactory.Button(panel, "WatchAdvert", "+100$ ADVERT (F)", Anchor.Top, new Vector2(115, 210), new Vector2(210, 48),
             ButtonStyle.Muted, watchAdvert);
         UiFactory.Text(panel, "Note", "The bonus advert closes this panel: drive home yourself afterwards.", Theme.SmallSize, Anchor.Bottom,
             new Vector2(0, -18), new Vector2(480, 22), TextAlign.MiddleCenter, Theme.TextMuted);
         var keys = panel.Add<KeyButtons>();
         keys.Bindings.Add((Key.Enter, new[] { gps }));
-        keys.Bindings.Add((Key.T, new[] { jump }));
-        keys.Bindings.Add((Key.B, new[] { advert }));
+        keys.Bindings.Add((Key.G, new[] { jump }));
+        keys.Bindings.Add((Key.F, new[] { advert }));
         panel.Active = false;
         Pays(panel, row.Reward);
         return finish;

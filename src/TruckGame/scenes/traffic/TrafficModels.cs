@@ -42,7 +42,7 @@ internal static class TrafficModels
             };
             var hullMin = new Vector3(-shape.Width / 2f, 0f, -shape.Length / 2f - 0.1f);
             var hullMax = new Vector3(shape.Width / 2f, shape.RoofTop, shape.Length / 2f + 0.1f);
-            TrafficChassis.Fit(root, hullMin, hullMax, CarTuning.For(shape), wheels, Painted(made), CarTopSpeedKmh);
+            TrafficChassis.Fit(root, hullMin, hullMax, CarTuning.For(shape), wheels, Painted(made), CarTopSpeedKmh).FastLane = true;
             list.Add(root);
         }
 

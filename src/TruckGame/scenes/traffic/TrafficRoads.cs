@@ -39,34 +39,54 @@ internal sealed class TrafficRoads
 
     public IReadOnlyList<SpawnPlace> Slots => _slots;
 
-    /// <summary>A dozen places at random in the ring round a point.</summary>
-    public IEnumerable<SpawnPlace> PlacesNear(Vector3 centre, float min, float max, Random random)
+    /// <summary>
+    /// A dozen places at random in the ring round a point, in the order the player meets their traffic soonest:
+    /// ahead and coming towards the point, then behind and following it, then the rest.
+    /// </summary>
+    public IEnumerable<SpawnPlace> PlacesNear(Vector3 centre, Vector3 facing, float min, float max, Random random)
     {
-        var ring = new List<SpawnPlace>();
+        var ranks = new[] { new List<SpawnPlace>(), new List<SpawnPlace>(), new List<SpawnPlace>() };
+        var look = new Vector2(facing.X, facing.Z);
         foreach (var slot in _slots)
         {
-            float d = Vector2.Distance(new Vector2(slot.Point.X, slot.Point.Z), new Vector2(centre.X, centre.Z));
-            if (d >= min && d <= max) ring.Add(slot);
+            var to = new Vector2(centre.X - slot.Point.X, centre.Z - slot.Point.Z);
+            float d = to.Length();
+            if (d < min || d > max) continue;
+            bool towards = Vector2.Dot(to, new Vector2(slot.Heading.X, slot.Heading.Z)) > 0f;
+            bool ahead = Vector2.Dot(-to, look) > 0f;
+            ranks[!towards ? 2 : ahead ? 0 : 1].Add(slot);
         }
 
-        for (int i = 0; i < 12 && ring.Count > 0; i++)
+        int given = 0;
+        foreach (var ring in ranks)
         {
-            int k = random.Next(ring.Count);
-            yield return ring[k];
-            ring[k] = ring[^1];
-            ring.RemoveAt(ring.Count - 1);
+            while (given < 12 && ring.Count > 0)
+            {
+                int k = random.Next(ring.Count);
+                yield return ring[k];
+                ring[k] = ring[^1];
+                ring.RemoveAt(ring.Count - 1);
+                given++;
+            }
         }
     }
 
-    /// <summary>A lane path from a point to a far-off lane point, setting off the way the vehicle heads.</summary>
-    public IReadOnlyList<Vector3> Trip(Vector3 start, Vector3 heading)
+    /// <summary>
+    /// A lane path from a point to a far-off lane point, setting off the way the vehicle heads, mostly to a goal
+    /// on ahead (so it drives on past whatever it was heading for); on motorways in the fast lane if asked.
+    /// </summary>
+    public IReadOnlyList<Vector3> Trip(Vector3 start, Vector3 heading, bool fastLane)
     {
         for (int tries = 0; tries < 8; tries++)
         {
             var goal = _slots[_random.Next(_slots.Count)].Point;
-            if (Vector3.Distance(goal, start with { Y = 0f }) < MinTripMetres) continue;
+            var to = Polyline.Flat(goal - start);
+            if (to.Length() < MinTripMetres || (tries < 5 && Vector3.Dot(to, Polyline.Flat(heading)) < 0f)) continue;
             var road = _net.FindPath(start, goal, heading);
-            if (road.Count >= 2 && road.Length > 100f) return _net.LanePath(road);
+            if (road.Count < 2 || road.Length <= 100f) continue;
+            if (!fastLane) return _net.LanePath(road);
+            var offsets = LaneBlend.Offsets(road, 60f, k => k == RoadKind.Motorway ? RoadKinds.InnerLaneOffset : RoadKinds.RightLaneOffset(k));
+            return Polyline.Offset(road.Points, i => offsets[i]);
         }
 
         return Array.Empty<Vector3>();
@@ -77,6 +97,8 @@ internal sealed class TrafficRoads
 
     /// <summary>The limit at a point for a vehicle heading a way, km/h: the signs' table, as the player reads it.</summary>
     public float LimitAt(Vector3 p, Vector3 heading) => _limits.LimitAt(p, heading);
+
+    public bool OnMotorway(Vector3 p) => _net.SnapWithin(p, 12f) is { Edge.Kind: RoadKind.Motorway };
 
     private static (Vector3 Point, Vector3 Direction) PointOn(RoadEdge edge, float s)
     {

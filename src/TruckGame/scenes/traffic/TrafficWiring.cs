@@ -26,6 +26,7 @@ public static class TrafficWiring
         spawner.PlanTrip = roads.Trip;
         spawner.FindPath = roads.Replan;
         spawner.SpeedLimitAt = roads.LimitAt;
+        spawner.OnMotorway = roads.OnMotorway;
         return spawner;
     }
 }

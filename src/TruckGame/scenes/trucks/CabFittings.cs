@@ -39,6 +39,7 @@ public static class CabFittings
         root.Add<ActivateMirrorInTruck>().MirrosObj = parts.Mirrors;
         DashboardCamera(scene, cab);
         GpsSwitch(scene, cab);
+        Walker(cab, parts.CabCamera);
         if (screens is null) return;
         cab.GpsPicture.Get<MeshRenderer>()!.Material = new Material("cab-gps-picture", Color.White) { Unlit = true, MainRenderTexture = screens.Gps };
         Mirror(scene, parts.MirrorLeft, parts.MirrorGlassLeft, screens.MirrorLeft, screens, side: 1f, offset: 0);
@@ -88,6 +89,17 @@ public static class CabFittings
         {
             r.Material = new Material("mirror-picture", Color.White) { Unlit = true, MainRenderTexture = picture };
         }
+    }
+
+    private static void Walker(CabInstruments cab, SceneObject eye)
+    {
+        cab.Walker.Add<SetCabinWalkerPos>().CabinWalkerPos = cab.WalkerStart;
+        var motion = cab.Walker.Add<CabinWalkerMotion>();
+        motion.Eye = eye;
+        (motion.Min, motion.Max) = cab.Floor;
+        var barrier = cab.WindscreenBarrier.Add<CabinWalkerBoundary>();
+        barrier.CabinWalker = cab.Walker;
+        barrier.Parbriz_boudnary = cab.BarrierBack;
     }
 
     // A tap on the screen switches its camera off, leaving a dark screen that says so; a tap on that switches it on.

@@ -36,6 +36,21 @@ public sealed class CabInstruments
     /// <summary>The driver's door window glass, tagged "IntWindow", wound up.</summary>
     public required SceneObject Window { get; init; }
 
+    /// <summary>The walker that moves about the cab (kinematic body, solid box, tagged "CabinWalker"), put away.</summary>
+    public required SceneObject Walker { get; init; }
+
+    /// <summary>Where the walker gets up: between the seats.</summary>
+    public required SceneObject WalkerStart { get; init; }
+
+    /// <summary>The trigger across the cab in front of the seats, up to the windscreen.</summary>
+    public required SceneObject WindscreenBarrier { get; init; }
+
+    /// <summary>Where the barrier sends the walker back to.</summary>
+    public required SceneObject BarrierBack { get; init; }
+
+    /// <summary>Corners of the floor the walker keeps to, in the cab's space (feet level).</summary>
+    public required (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) Floor { get; init; }
+
     /// <summary>Where the dashboard camera looks at the dials from.</summary>
     public required SceneObject DashboardView { get; init; }
 }

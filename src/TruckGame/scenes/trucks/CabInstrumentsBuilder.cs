@@ -74,6 +74,7 @@ public sealed class CabInstrumentsBuilder
         view.Transform.LocalPosition = eye;
         view.Transform.LocalRotation = MathUtil.FromEuler(15f, 0, 0);
 
+        var (walker, start, barrier, back, floor) = Walking(cab);
         return new CabInstruments
         {
             Cluster = cluster,
@@ -89,7 +90,50 @@ public sealed class CabInstrumentsBuilder
             CabinLight = CabinLight(interior),
             Window = Window(cab),
             DashboardView = view,
+            Walker = walker,
+            WalkerStart = start,
+            WindscreenBarrier = barrier,
+            BarrierBack = back,
+            Floor = floor,
         };
+    }
+
+    public const string WalkerTag = "CabinWalker";
+
+    /// <summary>The walker, its start between the seats, and the barrier in front of the seats that sends it back.</summary>
+    private (SceneObject Walker, SceneObject Start, SceneObject Barrier, SceneObject Back, (Vector3, Vector3) Floor) Walking(SceneObject cab)
+    {
+        float floor = _inside.Floor, front = _layout.CabFront - CabInteriorBuilder.Wall, back = _layout.CabBack + CabInteriorBuilder.Wall;
+        float seatZ = _layout.CabFront - 0.95f;
+        float side = _layout.HalfWidth - CabInteriorBuilder.Wall - 0.25f;
+
+        var start = _scene.CreateObject("CabinWalkerStart", cab);
+        start.Transform.LocalPosition = new Vector3(0, floor, seatZ - 0.2f);
+        var behind = _scene.CreateObject("WindscreenBack", cab);
+        behind.Transform.LocalPosition = new Vector3(0, floor, seatZ - 0.35f);
+
+        var walker = _scene.CreateObject("CabinWalker", cab);
+        walker.Tag = WalkerTag;
+        // Taps in the cab pass through the walker and the barrier to what they point at.
+        walker.Layer = Layers.RayHidden;
+        walker.Transform.LocalPosition = start.Transform.LocalPosition;
+        walker.Add<Platform.Physics.RigidBody>().IsKinematic = true;
+        var body = walker.Add<Platform.Physics.BoxCollider>();
+        body.Size = new Vector3(0.34f, 1.5f, 0.3f);
+        body.Center = new Vector3(0, 0.8f, 0);
+        walker.Active = false;
+
+        // In front of the seats, from the floor to the roof, all across.
+        var barrier = _scene.CreateObject("WindscreenBarrier", cab);
+        barrier.Layer = Layers.RayHidden;
+        float depth = front - (seatZ + 0.35f);
+        barrier.Transform.LocalPosition = new Vector3(0, floor + 1f, seatZ + 0.35f + depth / 2f);
+        var wall = barrier.Add<Platform.Physics.BoxCollider>();
+        wall.IsTrigger = true;
+        wall.Size = new Vector3(side * 2f + 0.3f, 2f, depth);
+
+        var corners = (new Vector3(-side, floor, back + 0.25f), new Vector3(side, floor, front - 0.2f));
+        return (walker, start, barrier, behind, corners);
     }
 
     // See-through outside the dial's round face.

@@ -21,8 +21,8 @@ public static class DamageLook
         smoke.Gravity = -0.8f;
         smoke.Lifetime = 2.4f;
         smoke.Size = 0.2f;
-        smoke.Growth = 4.5f;
-        smoke.Color = new Color(0.22f, 0.22f, 0.23f, 0.6f);
+        smoke.Growth = 3.5f;
+        smoke.Color = new Color(0.3f, 0.3f, 0.31f, 0.45f);
         smoke.MaxParticles = 120;
         root.Add<DamageSmoke>().Smoke = smoke;
         var scrapes = root.Add<DamageScrapes>();

@@ -79,7 +79,8 @@ public sealed class LampBuilder
             var t = lamp.Transform;
             face.Transform.LocalPosition = t.LocalPosition + Vector3.Transform(new Vector3(0, 0, 0.006f), t.LocalRotation);
             face.Transform.LocalRotation = t.LocalRotation;
-            face.Transform.LocalScale = new Vector3(1.08f, 1.08f, 1f);
+            // Larger than the lamp: a lit indicator flares beyond its lens, and the flash must read from afar.
+            face.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
             var r = face.Add<MeshRenderer>();
             r.Mesh = lamp.Get<MeshRenderer>()?.Mesh;
             r.Material = _m.IndicatorLit;
@@ -87,6 +88,19 @@ public sealed class LampBuilder
         }
 
         return group;
+    }
+
+    /// <summary>A side repeater on the cab's side behind the front corner, lit only while it blinks; the left one at +x.</summary>
+    public void SideRepeater(SceneObject litGroup, Vector3 cabSide, bool right)
+    {
+        var face = _scene.CreateObject(right ? "Repeater_R_Lit" : "Repeater_L_Lit", litGroup);
+        face.Transform.LocalPosition = cabSide;
+        var mb = new MeshBuilder();
+        mb.AddBox(Vector3.Zero, new Vector3(0.03f, 0.08f, 0.2f), Color.White);
+        var r = face.Add<MeshRenderer>();
+        r.Mesh = mb.Build(right ? "repeater-r" : "repeater-l");
+        r.Material = _m.IndicatorLit;
+        r.Enabled = false;
     }
 
     private static void Face(MeshBuilder mb, Vector2[] poly, Vector2 at, float z0, float z1) =>

@@ -95,6 +95,9 @@ public static class TruckModel
         var (tailR, indRR) = lamps.Rear(taillights, indicators, chassisBuilder.RearBarFace, right: true);
         var blinkLeft = lamps.Lit(root, "Blinker_L", indFL, indRL);
         var blinkRight = lamps.Lit(root, "Blinker_R", indFR, indRR);
+        float repeaterY = entry.Shape.Beltline - 0.35f, repeaterZ = layout.CabFront - 0.35f;
+        lamps.SideRepeater(blinkLeft, new Vector3(layout.HalfWidth + 0.01f, repeaterY, repeaterZ), right: false);
+        lamps.SideRepeater(blinkRight, new Vector3(-layout.HalfWidth - 0.01f, repeaterY, repeaterZ), right: true);
 
         var body = entry.Body switch
         {

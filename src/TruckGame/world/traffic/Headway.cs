@@ -21,14 +21,15 @@ public static class Headway
     public const float LaneHalfWidth = 2.3f;
 
     /// <summary>
-    /// The highest speed (m/s) at which the driver can still stop or follow behind the user ahead, and the gap to it
-    /// (bumper to bumper); infinite with nobody ahead.
+    /// The highest speed (m/s) at which the driver can still stop or follow behind the user ahead, the gap to it
+    /// (bumper to bumper) and who it is; infinite and nobody with nobody ahead.
     /// </summary>
-    public static (float Speed, float Gap) Ahead(RouteDriver driver, float frontReach, object self, IReadOnlyList<RoadUser> users)
+    public static (float Speed, float Gap, RoadUser? Leader) Ahead(RouteDriver driver, float frontReach, object self, IReadOnlyList<RoadUser> users)
     {
         var path = driver.Path;
         float best = float.PositiveInfinity, bestGap = float.PositiveInfinity;
-        if (path.Count < 2) return (best, bestGap);
+        RoadUser? leader = null;
+        if (path.Count < 2) return (best, bestGap, leader);
         var at = driver.Path.PointAt(driver.Distance);
         float mine = driver.Distance;
         for (int i = 0; i < users.Count; i++)
@@ -50,9 +51,10 @@ public static class Headway
             {
                 best = v;
                 bestGap = gap;
+                leader = u;
             }
         }
 
-        return (best, bestGap);
+        return (best, bestGap, leader);
     }
 }

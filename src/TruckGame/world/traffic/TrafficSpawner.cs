@@ -23,17 +23,23 @@ public sealed class TrafficSpawner : Component
     /// <summary>Body colours the copies are painted in.</summary>
     public List<Material> Paints = new();
 
-    /// <summary>Lanes near the player's truck to appear in: a ring between two distances round a point.</summary>
-    public Func<Vector3, float, float, Random, IEnumerable<SpawnPlace>>? PlacesNear;
+    /// <summary>
+    /// Lanes near the player's truck to appear in: a ring between two distances round a point, for a player
+    /// looking a way (those the player will meet first come first).
+    /// </summary>
+    public Func<Vector3, Vector3, float, float, Random, IEnumerable<SpawnPlace>>? PlacesNear;
 
-    /// <summary>A trip from a lane point for a vehicle heading a way (the road network's planner).</summary>
-    public Func<Vector3, Vector3, IReadOnlyList<Vector3>>? PlanTrip;
+    /// <summary>A trip from a lane point for a vehicle heading a way, in the fast lane or not (the road network's planner).</summary>
+    public Func<Vector3, Vector3, bool, IReadOnlyList<Vector3>>? PlanTrip;
 
     /// <summary>A way from a point to a goal for a vehicle heading a way: how a stalled driver plans again.</summary>
     public Func<Vector3, Vector3, Vector3, IReadOnlyList<Vector3>>? FindPath;
 
     /// <summary>The limit in force at a point for a vehicle heading a way, km/h.</summary>
     public Func<Vector3, Vector3, float>? SpeedLimitAt;
+
+    /// <summary>Whether a point is on a motorway.</summary>
+    public Func<Vector3, bool>? OnMotorway;
 
     /// <summary>No vehicle appears closer than this to another road user, metres.</summary>
     public float ClearMetres = 35f;
@@ -46,6 +52,8 @@ public sealed class TrafficSpawner : Component
     private readonly List<TrafficVehicle> _vehicles = new();
     private readonly List<RoadUser> _users = new();
     private Random _random = new(1);
+    private SceneObject? _player;
+    private (float Rear, float Front) _playerExtent;
     private float _sinceSpawn;
     private float _sinceSweep;
 
@@ -86,7 +94,7 @@ public sealed class TrafficSpawner : Component
         if (_sinceSpawn >= density.SpawnEverySeconds && _vehicles.Count < density.MaxVehicles)
         {
             _sinceSpawn = 0f;
-            TrySpawn(player.Transform.Position, sight, density);
+            TrySpawn(player.Transform.Position, camera?.Transform.Forward ?? player.Transform.Forward, sight, density);
         }
     }
 
@@ -103,9 +111,17 @@ public sealed class TrafficSpawner : Component
         foreach (var v in _vehicles) _users.Add(v.AsRoadUser());
     }
 
-    // The player's truck is as long as its colliders reach, whatever their shape.
-    private static RoadUser PlayerAsRoadUser(TruckController player) =>
-        VehicleExtent.AsRoadUser(player, player.Object, VehicleExtent.Along(player.Object), player.Body);
+    // The player's truck is as long as its colliders reach, whatever their shape (worked out once per truck).
+    private RoadUser PlayerAsRoadUser(TruckController player)
+    {
+        if (!ReferenceEquals(_player, player.Object))
+        {
+            _player = player.Object;
+            _playerExtent = VehicleExtent.Along(player.Object);
+        }
+
+        return VehicleExtent.AsRoadUser(player, player.Object, _playerExtent, player.Body);
+    }
 
     private void Sweep(Vector3 player, PlayerSight sight, TrafficDensity density)
     {
@@ -130,18 +146,20 @@ public sealed class TrafficSpawner : Component
         }
     }
 
-    private void TrySpawn(Vector3 player, PlayerSight sight, TrafficDensity density)
+    private void TrySpawn(Vector3 player, Vector3 facing, PlayerSight sight, TrafficDensity density)
     {
         if (PlacesNear is null || PlanTrip is null) return;
         bool car = _random.NextSingle() < density.CarShare;
         var templates = car && CarTemplates.Count > 0 ? CarTemplates : TruckTemplates.Count > 0 ? TruckTemplates : CarTemplates;
         if (templates.Count == 0) return;
-        foreach (var place in PlacesNear(player, density.SpawnMinMetres, density.SpawnMaxMetres, _random))
+        var template = templates[_random.Next(templates.Count)];
+        bool fast = template.Get<TrafficVehicle>()?.FastLane ?? false;
+        foreach (var place in PlacesNear(player, facing, density.SpawnMinMetres, density.SpawnMaxMetres, _random))
         {
             if (sight.CanSee(place.Point) || !Clear(place.Point)) continue;
-            var trip = PlanTrip(place.Point, place.Heading);
+            var trip = PlanTrip(place.Point, place.Heading, fast);
             if (trip.Count < 2) continue;
-            Spawn(templates[_random.Next(templates.Count)], trip);
+            Spawn(template, trip);
             return;
         }
     }
@@ -173,7 +191,9 @@ public sealed class TrafficSpawner : Component
         // Each driver keeps a pace of its own: some a little under the limit, some on it.
         vehicle.TopSpeedKmh *= 0.88f + 0.14f * _random.NextSingle();
         vehicle.SpeedLimitAt = SpeedLimitAt;
-        vehicle.NextTrip = PlanTrip;
+        vehicle.OnMotorway = OnMotorway;
+        var plan = PlanTrip;
+        vehicle.NextTrip = plan is null ? null : (from, heading) => plan(from, heading, vehicle.FastLane);
         vehicle.Users = _users;
         vehicle.Driver!.FindPath = FindPath;
         vehicle.Drive(trip);

@@ -16,20 +16,27 @@ public sealed class TrafficVehicle : Component
     /// <summary>The fastest it goes on an open motorway, km/h.</summary>
     public float TopSpeedKmh = 100f;
 
+    /// <summary>Keeps to the fast lane on motorways (cars), so it passes the trucks in the slow one.</summary>
+    public bool FastLane;
+
     /// <summary>Its renderers in body paint: the spawner gives each copy a colour.</summary>
     public MeshRenderer[] Paintwork = Array.Empty<MeshRenderer>();
 
     /// <summary>Physics steps between two looks at the speed limits ahead.</summary>
-    public int LimitStepInterval = 10;
+    public int LimitStepInterval = 30;
 
     private RouteDriver? _driver;
     private RigidBody? _body;
     private (float Rear, float Front)? _extent;
     private float _limitCap = float.PositiveInfinity;
     private int _stepsToLimit;
+    private float _blockedFor;
 
     /// <summary>The limit in force at a point for a vehicle heading a way, km/h (the spawner gives the signs').</summary>
     public Func<Vector3, Vector3, float>? SpeedLimitAt { get; set; }
+
+    /// <summary>Whether a point is on a motorway, where the fast lane passes on the right.</summary>
+    public Func<Vector3, bool>? OnMotorway { get; set; }
 
     /// <summary>A new trip from a point for a vehicle heading a way; fewer than two points when there is none.</summary>
     public Func<Vector3, Vector3, IReadOnlyList<Vector3>>? NextTrip { get; set; }
@@ -42,6 +49,12 @@ public sealed class TrafficVehicle : Component
     public RigidBody? Body => _body ??= Get<RigidBody>();
 
     public int Trips { get; private set; }
+
+    /// <summary>Times it went round something standing in its lane.</summary>
+    public int Passes { get; private set; }
+
+    /// <summary>Seconds behind something standing for good before it goes round.</summary>
+    public float PassAfterSeconds = 6f;
 
     /// <summary>Bumper-to-bumper metres to the road user ahead in its lane; infinite with none in range.</summary>
     public float GapAhead { get; private set; } = float.PositiveInfinity;
@@ -85,10 +98,32 @@ public sealed class TrafficVehicle : Component
             _limitCap = LimitCap(driver, truck);
         }
 
-        var (speed, gap) = Headway.Ahead(driver, VehicleExtent.FrontReach(truck, Extent), this, Users);
+        var (speed, gap, leader) = Headway.Ahead(driver, VehicleExtent.FrontReach(truck, Extent), this, Users);
         GapAhead = gap;
         AllowedKmh = MathF.Min(_limitCap, speed * 3.6f);
         driver.SpeedCapKmh = AllowedKmh;
+        WaitBehind(driver, leader, gap);
+    }
+
+    private bool InQueue(RoadUser leader) =>
+        leader.Id is TrafficVehicle { Waiting: true, Stranded: false } && Vector3.Dot(leader.Forward, Transform.Forward) > 0f;
+
+    /// <summary>Held up, standing, behind a road user that stands for good.</summary>
+    public bool Waiting => AllowedKmh < 3.6f;
+
+    // Behind a queue it waits its turn; behind whatever stands at the head of one (a parked truck, a wreck) it
+    // waits a while, then goes round when the lane to the left is clear. A vehicle facing it in its lane is no
+    // queue: both go round to their left, and so pass each other.
+    private void WaitBehind(RouteDriver driver, RoadUser? leader, float gap)
+    {
+        bool standingStill = leader is { } l && l.Velocity.LengthSquared() < 0.25f && !InQueue(l);
+        _blockedFor = Waiting && standingStill && driver.State == RouteDriveState.Driving ? _blockedFor + Time.PhysicsStepTime : 0f;
+        if (_blockedFor < PassAfterSeconds) return;
+        float side = FastLane && OnMotorway?.Invoke(Transform.Position) == true ? -1f : 1f;
+        if (Overtake.Plan(driver, leader!.Value, gap, this, Users, side) is not { } way) return;
+        _blockedFor = 0f;
+        driver.BackOffThenFollow(way.Path, way.BackOff);
+        Passes++;
     }
 
     // The limit here, and the one a braking distance ahead eased by the room left to slow down for it.

@@ -24,7 +24,7 @@ public static class VehicleExtent
     public static RoadUser AsRoadUser(object id, SceneObject root, (float Rear, float Front) extent, RigidBody? body)
     {
         var centre = root.Transform.ToWorldPoint(new Vector3(0f, 0f, (extent.Rear + extent.Front) / 2f));
-        return new RoadUser(id, centre, body?.Velocity ?? Vector3.Zero, (extent.Front - extent.Rear) / 2f);
+        return new RoadUser(id, centre, body?.Velocity ?? Vector3.Zero, (extent.Front - extent.Rear) / 2f, root.Transform.Forward);
     }
 
     /// <summary>From the driven axles (where a route driver measures) to the front bumper, metres.</summary>
