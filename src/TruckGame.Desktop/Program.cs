@@ -28,6 +28,13 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        if (options.WriteIcon is string icon)
+        {
+            if (Ui.WindowIcon.Export(icon)) return ExitCodes.Ok;
+            Console.Error.WriteLine($"The icon could not be written to {icon}.");
+            return ExitCodes.DataFolder;
+        }
+
         string folder;
         try
         {

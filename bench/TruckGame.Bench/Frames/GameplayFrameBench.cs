@@ -92,7 +92,7 @@ public static class GameplayFrameBench
     }
 
     /// <summary>The keyboard lets go and the route driver takes the wheel, bound for Linz.</summary>
-    internal static RouteDriver TakeTruck(Engine engine)
+    private static RouteDriver TakeTruck(Engine engine)
     {
         // A frame first, so the truck is spawned and started.
         engine.RunFrame(FrameSampler.FrameTime);
@@ -107,7 +107,7 @@ public static class GameplayFrameBench
     }
 
     /// <summary>Drives out of town until the truck first nears cruising speed, so the timed frames are on the open road.</summary>
-    internal static float RunUp(Engine engine, RouteDriver driver)
+    private static float RunUp(Engine engine, RouteDriver driver)
     {
         int frames = 0;
         while (frames < RunUpLimit * 60 && (driver.Truck?.ForwardSpeedKmh ?? 0f) < RunUpKmh)

@@ -15,7 +15,8 @@ public sealed class ViewOverride : Component
         var rig = FindComponent<DrivingCamera>();
         if (_done || rig is null || Scene.FindTagged(Tags.Player) is null) return;
         // Once only, so the player can still change views with C afterwards.
-        rig.SetView(View);
+        // As if the player had switched to it, so the cab and its dashboards are set up for the view.
+        rig.SwitchTo(View);
         _done = true;
     }
 }

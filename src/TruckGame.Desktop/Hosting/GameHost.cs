@@ -37,6 +37,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         }
 
         SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         // Escape belongs to the game (back buttons), not to closing the window.
         SetExitKey(KeyboardKey.Null);
 
@@ -94,6 +95,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         if (options.Stats)
         {
             Console.WriteLine(frameEnd.Stats.Summary());
+            Console.WriteLine(frameEnd.StartAndMemory());
             Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
         }
 

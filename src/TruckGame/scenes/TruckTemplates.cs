@@ -19,12 +19,13 @@ public static class TruckTemplates
 
     public static string Name(int truck) => TruckCatalog.Get(truck).Name;
 
-    public static SceneObject Create(Scene scene, int truckNumber, bool drivable)
+    /// <summary>A truck template; a drivable one gets its cab's working parts, with live screens when given.</summary>
+    public static SceneObject Create(Scene scene, int truckNumber, bool drivable, CabScreens? screens = null)
     {
         var root = scene.CreateTemplate("Vehicle" + truckNumber + " " + Name(truckNumber));
         root.Tag = Tags.Player;
         var parts = TruckModel.Build(scene, root, truckNumber, TruckAssets.BodyMaterial(scene.Engine, truckNumber));
-        DirtLayer.Add(parts, TruckAssets.DirtMaterial(scene, truckNumber));
+        BodyOverlay.Add(parts, TruckAssets.DirtMaterial(scene, truckNumber), BodyOverlay.Dirt);
 
         var body = root.Add<RigidBody>();
         body.IsKinematic = true;
@@ -72,7 +73,7 @@ public static class TruckTemplates
         truck.Enabled = drivable;
         if (drivable)
         {
-            CabFittings.Fit(scene, root, parts);
+            CabFittings.Fit(scene, root, parts, screens);
             body.IsKinematic = false;
             root.Add<PlayerDriving>();
         }

@@ -28,7 +28,7 @@ public class PadPanelTests
     {
         var data = new TheoryData<string>
         {
-            "OptionsPanel", "KeysPanel", "NoFuelPanel", "RefillPanel", "LeaveRoadPanel", "FullMap",
+            "OptionsPanel", "KeysPanel", "NoFuelPanel", "RefillPanel", "LeaveRoadPanel", "FullMap", "CarWashPanel",
             "MissionPanel_" + CityTable.Name(1), RouteTable.Rows[0].DeliveryPanel,
         };
         return data;

@@ -107,7 +107,7 @@ public class DirtTests
         var truck = GameplayFixture.Truck(game).Object;
         var body = TruckAssets.BodyMaterial(game.Engine, 3);
         var painted = truck.GetAllInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToList();
-        var dirt = truck.GetAllInChildren<MeshRenderer>().Where(r => r.Object.Name == DirtLayer.ObjectName).ToList();
+        var dirt = truck.GetAllInChildren<MeshRenderer>().Where(r => r.Object.Name == BodyOverlay.Dirt).ToList();
         Assert.NotEmpty(painted);
         Assert.Equal(painted.Select(r => r.Mesh), dirt.Select(r => r.Mesh));
         Assert.All(dirt, r => Assert.Same(game.Scene.FindComponent<CarGetsDirty>()!.ScaniaMat, r.Material));

@@ -60,6 +60,7 @@ internal sealed class TriggerTracker
                     var obRot = ob.Orientation;
                     if (!NarrowPhase.Overlap(shape, other, rot, obRot, pos, obPos)) continue;
                     var pair = c.IsTrigger ? new TriggerPair(c, o) : new TriggerPair(o, c);
+                    if ((pair.Trigger.TriggerLayers & (1 << (pair.Other.Object.Layer & 31))) == 0) continue;
                     if (!_current.Add(pair)) continue;
                     if (!_known.Contains(pair)) _entered.Add(pair);
                 }

@@ -20,6 +20,9 @@ public sealed class Material
     /// <summary>The main texture, multiplied with the colour; none means plain colour.</summary>
     public Texture? MainTexture { get; set; }
 
+    /// <summary>A camera's live picture as the main texture (the cab's GPS screen, the mirrors); wins over <see cref="MainTexture"/>.</summary>
+    public RenderTexture? MainRenderTexture { get; set; }
+
     /// <summary>Drawn without lighting (signs, GPS lines, lamps).</summary>
     public bool Unlit { get; set; }
 
@@ -31,6 +34,10 @@ public sealed class Material
     /// texture, blended over what lies under it.
     /// </summary>
     public bool Overlay { get; set; }
+
+    /// <summary>Nothing to draw: an overlay with no texture on it (a clean truck's dirt layer), or a fully clear see-through material (lamp pools by day).</summary>
+    public bool DrawsNothing => (Overlay && MainTexture is null) || (Transparent && Color.A <= 0f);
+
     /// <summary>With <see cref="Transparent"/>: adds its colour (times alpha) onto what lies behind, as light does.</summary>
     public bool Additive { get; set; }
 

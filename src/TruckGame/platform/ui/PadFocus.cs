@@ -46,10 +46,14 @@ internal sealed class PadFocus(UiSystem ui)
         Remember();
     }
 
-    /// <summary>Handles a pad key press; true when the focus used it.</summary>
-    public bool Press(Key key)
+    /// <summary>
+    /// Handles a pad key press; true when the focus used it. While the ring was not on screen a move only
+    /// shows it where it is, so the first press never lands somewhere unseen.
+    /// </summary>
+    public bool Press(Key key, bool ringWasShown)
     {
         if (Focused is null || _scope is not { } scope) return false;
+        if (!ringWasShown && IsMove(key)) return true;
         switch (key)
         {
             case Key.PadA:
@@ -73,6 +77,9 @@ internal sealed class PadFocus(UiSystem ui)
 
         return false;
     }
+
+    private static bool IsMove(Key key) => key is Key.PadUp or Key.PadDown or Key.PadLeft or Key.PadRight
+        or Key.StickUp or Key.StickDown or Key.StickLeft or Key.StickRight;
 
     // With nothing that way, the panel's own use of the key (the map's key closes the map), and no one else's.
     private static bool PanelKey(FocusScope scope, Key key)
@@ -124,8 +131,9 @@ internal sealed class PadFocus(UiSystem ui)
             if (c == from) continue;
             var d = CenterOf(c) - at;
             float ahead = Vector2.Dot(d, dir);
-            if (ahead <= 1f) continue;
             float aside = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Within a wide cone that way: far off to the side is not "down" from here.
+            if (ahead <= 1f || aside > 2f * ahead) continue;
             float score = ahead + 2f * aside;
             if (score >= bestScore) continue;
             best = c;

@@ -48,7 +48,10 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     /// <summary>Orbit speed of the cinematic view, degrees per second.</summary>
     public float CinematicSpeed = 10f;
 
-    public float TopHeight = 38f;
+    public float TopHeight = 46f;
+
+    /// <summary>How far ahead of the truck the top view looks, metres: the truck sits low in the picture, the road ahead shows.</summary>
+    public float TopLookAhead = 14f;
 
     /// <summary>The fixed view's point is placed anew once the truck is this far from it.</summary>
     public float FixedRange = 70f;
@@ -96,11 +99,29 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
         {
             int candidate = (current + step) % ViewCount;
             if (!_viewEnabled[candidate]) continue;
-            SetView((CameraView)candidate);
-            _autoTimer = 0f;
-            ViewSwitched?.Invoke(View);
+            SwitchTo((CameraView)candidate);
             return;
         }
+    }
+
+    /// <summary>Engine-sound ceilings: low in the cab, where the engine is muffled; full outside.</summary>
+    public const float CabEngineVolume = 0.06f;
+    public const float OutsideEngineVolume = 0.297f;
+
+    /// <summary>
+    /// The view switch: shows the view, stores "cam" (1 the cab view, 2 any other), lets the game set up the cab
+    /// through <see cref="ViewSwitched"/>, then sets the truck's engine-sound ceiling for the view.
+    /// </summary>
+    public void SwitchTo(CameraView view)
+    {
+        SetView(view);
+        _autoTimer = 0f;
+        bool cab = view == CameraView.Cab;
+        Settings.SetInt(VehicleSettingKeys.Cam, cab ? 1 : 2);
+        ViewSwitched?.Invoke(View);
+        // Without a truck there is no engine to quieten.
+        var truck = VehiclePackage.SceneTruck(Scene);
+        truck?.MaxEngineSoundVolume = cab ? CabEngineVolume : OutsideEngineVolume;
     }
 
     /// <summary>Shows a view at once, without raising <see cref="ViewSwitched"/> (scene start).</summary>
@@ -302,8 +323,8 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     private void PlaceTop(Transform t)
     {
         var flat = CameraMath.Flat(t.Forward);
-        var pos = t.Position + Vector3.UnitY * TopHeight - flat * 6f;
-        var look = t.Position + flat * 4f;
+        var pos = t.Position + Vector3.UnitY * TopHeight + flat * (TopLookAhead - 10f);
+        var look = t.Position + flat * TopLookAhead;
         Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 

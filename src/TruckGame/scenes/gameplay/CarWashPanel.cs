@@ -41,6 +41,7 @@ internal static class CarWashPanel
         var keys = panel.Add<KeyButtons>();
         keys.Bindings.Add((Key.Enter, new[] { pay }));
         keys.Bindings.Add((Key.G, new[] { repair }));
+        BoundKeyText.PadVariant(repair.Object.GetInChildren<Label>()!, "REPAIR");
         var close = UiFactory.Button(panel, "Close", "X", Anchor.TopRight, new Vector2(-10, 10), new Vector2(44, 44), ButtonStyle.Muted,
             () => panel.Active = false);
         keys.Bindings.Add((Key.Escape, new[] { close }));

@@ -45,6 +45,7 @@ internal static class FreightWiring
             var jobs = board.Add<ShowJobs>();
             jobs.Flags[n] = true;
             boards.Add(jobs);
+            board.Add<JobBoardStop>();
             objective.JobBoards[n] = board;
             SiteVisuals.Bay(board, sites.JobBoard, BayPaint.JobBoard, "FREIGHT JOBS");
             var icon = SiteVisuals.CrateIcon(board, "LoadIcon_" + city.Name, new Vector3(0, 7.5f, 0));

@@ -19,9 +19,28 @@ public static class SpeedSignBuilder
     public static void AddDisc(MeshBuilder mb, Vector3 centre, Vector3 forward, float radius)
     {
         float t = radius / Radius;
-        mb.AddCylinder(centre - forward * 0.04f * t, centre - forward * 0.02f * t, radius, 24, Back);
-        mb.AddCylinder(centre - forward * 0.02f * t, centre + forward * 0.01f * t, radius, 24, Ring);
-        mb.AddCylinder(centre + forward * 0.01f * t, centre + forward * 0.02f * t, radius * 0.78f, 24, Face);
+        mb.AddCylinder(centre - forward * 0.04f * t, centre - forward * 0.02f * t, radius, 16, Back);
+        mb.AddCylinder(centre - forward * 0.02f * t, centre + forward * 0.01f * t, radius, 16, Ring);
+        mb.AddCylinder(centre + forward * 0.01f * t, centre + forward * 0.02f * t, radius * 0.78f, 16, Face);
+    }
+
+    /// <summary>A flat sign face (ring, then face just in front) looking along <paramref name="forward"/>: few triangles, for small signs.</summary>
+    public static void AddFlatDisc(MeshBuilder mb, Vector3 centre, Vector3 forward, Vector3 up, float radius, int segments = 12)
+    {
+        var right = Vector3.Normalize(Vector3.Cross(up, forward));
+        void Fan(Vector3 c, float r, Color color)
+        {
+            for (int i = 0; i < segments; i++)
+            {
+                float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+                var p0 = c + (right * MathF.Cos(a0) + up * MathF.Sin(a0)) * r;
+                var p1 = c + (right * MathF.Cos(a1) + up * MathF.Sin(a1)) * r;
+                mb.AddTriangle(c, p0, p1, color);
+            }
+        }
+
+        Fan(centre, radius, Ring);
+        Fan(centre + forward * (radius * 0.02f), radius * 0.78f, Face);
     }
 
     public static void Build(IEnumerable<SpeedSign> signs, ChunkMeshes chunks, WorldMaterials mats, Scene scene, SceneObject parent)

@@ -26,16 +26,17 @@ public sealed class CabInteriorBuilder
     private float SeatZ => _layout.CabFront - 0.95f;
 
     /// <summary>The driver's eyes: over the dashboard, under the window top.</summary>
-    public Vector3 EyePosition => new(_layout.DriverX, Floor + 1.38f, SeatZ - 0.1f);
+    public Vector3 EyePosition => new(_layout.DriverX, Floor + 1.38f, SeatZ - 0.2f);
 
-    public Vector3 SteeringWheelPosition => new(_layout.DriverX, S.Beltline - 0.15f, _layout.CabFront - 0.62f);
+    /// <summary>Low enough that the driver sees the dials over the rim.</summary>
+    public Vector3 SteeringWheelPosition => new(_layout.DriverX, S.Beltline - 0.27f, _layout.CabFront - 0.68f);
 
     /// <summary>The wheel leans back toward the driver on a steep column, as in a truck.</summary>
     public Quaternion SteeringWheelRotation => MathUtil.FromEuler(48, 0, 0);
 
-    /// <summary>Over the instrument hood, facing the driver: where the cab's speed and gear texts stand.</summary>
-    public Vector3 InstrumentTextPosition(float across) =>
-        new(_layout.DriverX + across, S.Beltline + 0.09f, _layout.CabFront - Wall - 0.5f);
+    /// <summary>On the dial cluster's face between the two dials, facing the driver: where the cab's speed and gear texts stand.</summary>
+    public Vector3 InstrumentTextPosition(float up) =>
+        new(_layout.DriverX, S.Beltline + 0.03f + up, _layout.CabFront - Wall - 0.62f - 0.004f);
 
     public void Walls(PartMeshes part) => _shell.AddInside(part.For(_m.Interior), Color.White, Wall);
 

@@ -53,18 +53,34 @@ public sealed class CabShell
         Cap(Points(_rings[0], thickness, topShift: thickness), emit, up: true);
     }
 
-    /// <summary>Glass in every window opening, facing both ways.</summary>
-    public void AddGlass(MeshBuilder glass, Color color)
+    /// <summary>The driver's door window (the +x side): its glass winds down, so it is made on its own.</summary>
+    private const int DriverWindow = 1 + FrontArc;
+
+    /// <summary>Glass in every window opening, facing both ways; the driver's door window only when asked.</summary>
+    public void AddGlass(MeshBuilder glass, Color color, bool driverWindow = true)
     {
         var lo = Points(_rings[WindowBand], 0f);
         var hi = Points(_rings[WindowBand + 1], 0f);
         for (int j = 0; j < lo.Length; j++)
         {
-            if (!_window[j]) continue;
+            if (!_window[j] || (!driverWindow && j == DriverWindow)) continue;
             int k = (j + 1) % lo.Length;
             glass.AddQuad(lo[j], lo[k], hi[k], hi[j], color);
             glass.AddQuad(lo[k], lo[j], hi[j], hi[k], color);
         }
+    }
+
+    /// <summary>
+    /// The driver's door window glass, set in from the skin by <paramref name="inset"/> so that wound down it slides
+    /// inside the door instead of through its panel.
+    /// </summary>
+    public void AddDriverWindow(MeshBuilder glass, Color color, float inset)
+    {
+        var lo = Points(_rings[WindowBand], inset);
+        var hi = Points(_rings[WindowBand + 1], inset);
+        int j = DriverWindow, k = (j + 1) % lo.Length;
+        glass.AddQuad(lo[j], lo[k], hi[k], hi[j], color);
+        glass.AddQuad(lo[k], lo[j], hi[j], hi[k], color);
     }
 
     /// <summary>Cab front face at a height (the windscreen leans back above the beltline).</summary>

@@ -56,10 +56,12 @@ public sealed class MirrorBuilder
         return (mirror, glass);
     }
 
-    /// <summary>A quad facing -z.</summary>
+    /// <summary>A quad facing -z, its texture coordinates set for a camera's picture (bottom row first).</summary>
     private static void AddBackQuad(MeshBuilder mb, Vector3 c, float w, float h)
     {
         float x = w / 2f, y = h / 2f;
-        mb.AddQuad(c + new Vector3(x, -y, 0), c + new Vector3(-x, -y, 0), c + new Vector3(-x, y, 0), c + new Vector3(x, y, 0), Color.White);
+        Vector3 a = c + new Vector3(x, -y, 0), b = c + new Vector3(-x, -y, 0), t = c + new Vector3(-x, y, 0), d = c + new Vector3(x, y, 0);
+        mb.AddTriangle(a, b, t, Color.White, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1));
+        mb.AddTriangle(a, t, d, Color.White, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 1));
     }
 }

@@ -29,7 +29,7 @@ public static class TruckModel
         // Cab, its front and its fittings.
         var cabMeshes = new PartMeshes();
         shell.AddOutside(cabMeshes.For(bodyMaterial), uv, cabMeshes.For(m.Chassis), Color.White);
-        shell.AddGlass(cabMeshes.For(m.Glass), Color.White);
+        shell.AddGlass(cabMeshes.For(m.Glass), Color.White, driverWindow: false);
         var details = new CabDetails(layout, shell, m, uv);
         details.Visor(cabMeshes, bodyMaterial);
         details.RoofLampsOnRoof(cabMeshes);
@@ -58,6 +58,7 @@ public static class TruckModel
         var steering = wheelMeshes.Attach(scene, interior, "SteeringWheel", made);
         steering.Transform.LocalPosition = inside.SteeringWheelPosition;
         steering.Transform.LocalRotation = inside.SteeringWheelRotation;
+        var instruments = new CabInstrumentsBuilder(scene, layout, shell, inside, m, made).Build(interior, cab);
         CabTexts(scene, interior, inside);
         var eye = scene.CreateObject(DrivingCamera.CabAnchorName, cab);
         eye.Transform.LocalPosition = inside.EyePosition;
@@ -125,6 +126,7 @@ public static class TruckModel
             BoundsMax = max,
             CabCamera = eye,
             SteeringWheel = steering,
+            Instruments = instruments,
             CabInterior = interior,
             Headlights = headlights,
             HeadlightLeft = headL,
@@ -224,18 +226,18 @@ public static class TruckModel
     {
         foreach (var (tag, across, color) in new[]
                  {
-                     // The cab's x runs to the driver's left: the speed stands left of the gear.
-                     (UIDashboardDisplay.SpeedTextTag, 0.09f, Color.FromHex(0x7BE07B)),
-                     (UIDashboardDisplay.GearTextTag, -0.1f, Color.FromHex(0xF2A516)),
+                     // Between the dials: the speed over the gear.
+                     (UIDashboardDisplay.SpeedTextTag, 0.0f, Color.FromHex(0x7BE07B)),
+                     (UIDashboardDisplay.GearTextTag, -0.04f, Color.FromHex(0xF2A516)),
                  })
         {
             var o = scene.CreateObject(tag, interior);
             o.Tag = tag;
             o.Transform.LocalPosition = inside.InstrumentTextPosition(across);
-            o.Transform.LocalRotation = MathUtil.FromEuler(-20, 180, 0);
+            o.Transform.LocalRotation = MathUtil.FromEuler(-12, 180, 0);
             var text = o.Add<TextMesh>();
             text.Color = color;
-            text.CharacterSize = 0.04f;
+            text.CharacterSize = 0.028f;
         }
     }
 }

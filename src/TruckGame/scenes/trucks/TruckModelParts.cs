@@ -65,6 +65,9 @@ public sealed class TruckModelParts
     /// <summary>Turns about its own z axis; its face looks back at the driver.</summary>
     public required SceneObject SteeringWheel { get; init; }
 
+    /// <summary>Dials and needles, GPS screen, indicator arrows, the cab's limit signs, roof lamp and the driver's window.</summary>
+    public required CabInstruments Instruments { get; init; }
+
     /// <summary>Seats, dashboard, inner walls and the steering wheel.</summary>
     public required SceneObject CabInterior { get; init; }
 
