@@ -15,6 +15,9 @@ public sealed class Patience
     /// <summary>Seconds behind something standing for good before going round.</summary>
     public float PassAfterSeconds = 6f;
 
+    /// <summary>Seconds more, with the passing side taken all that time, before going round on the other side.</summary>
+    public float OtherSideAfterSeconds = 12f;
+
     /// <summary>Seconds behind a queue that does not move before taking it for a tangle.</summary>
     public float QueueSeconds = 20f;
 
@@ -30,10 +33,14 @@ public sealed class Patience
         bool held = driver.SpeedCapKmh < 3.6f;
         bool standingStill = leader is { } l && l.Velocity.LengthSquared() < 0.25f;
         _blockedFor = held && standingStill && driver.State == RouteDriveState.Driving ? _blockedFor + dt : 0f;
-        if (leader is not { } ahead || _blockedFor < (InQueue(ahead, driver.Transform.Forward) ? QueueSeconds : PassAfterSeconds)) return;
-        if (Overtake.Plan(driver, ahead, gap, self, users, side) is not { } way) return;
+        float due = leader is { } l2 && InQueue(l2, driver.Transform.Forward) ? QueueSeconds : PassAfterSeconds;
+        if (leader is not { } ahead || _blockedFor < due) return;
+        // With that side taken for long (a wreck across both lanes), the other side will do: a verge, a shoulder.
+        var way = Overtake.Plan(driver, ahead, gap, self, users, side);
+        if (way is null && _blockedFor > due + OtherSideAfterSeconds) way = Overtake.Plan(driver, ahead, gap, self, users, -side);
+        if (way is null) return;
         _blockedFor = 0f;
-        driver.BackOffThenFollow(way.Path, way.BackOff);
+        driver.BackOffThenFollow(way.Value.Path, way.Value.BackOff);
         Passes++;
     }
 

@@ -65,6 +65,9 @@ public sealed class TrafficVehicle : Component
     /// <summary>Could not go on (blocked for good, or no trip to take): the spawner takes it away once unseen.</summary>
     public bool Stranded => Driver is { GaveUp: true };
 
+    /// <summary>How long it has been stranded, game seconds.</summary>
+    public float StrandedSeconds { get; private set; }
+
     /// <summary>How it looks to the others: its hull's middle, its velocity, half its length.</summary>
     public RoadUser AsRoadUser() => VehicleExtent.AsRoadUser(this, Object, Extent, Body);
 
@@ -86,6 +89,7 @@ public sealed class TrafficVehicle : Component
     {
         var driver = Driver;
         if (driver?.Truck is not { } truck) return;
+        StrandedSeconds = Stranded ? StrandedSeconds + Time.PhysicsStepTime : 0f;
         if (driver.Arrived && NextTrip is not null)
         {
             var trip = NextTrip(truck.RearAxlePosition with { Y = 0f }, CameraMath.Flat(Transform.Forward));
