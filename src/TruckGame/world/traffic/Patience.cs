@@ -35,9 +35,10 @@ public sealed class Patience
         _blockedFor = held && standingStill && driver.State == RouteDriveState.Driving ? _blockedFor + dt : 0f;
         float due = leader is { } l2 && InQueue(l2, driver.Transform.Forward) ? QueueSeconds : PassAfterSeconds;
         if (leader is not { } ahead || _blockedFor < due) return;
-        // With that side taken for long (a wreck across both lanes), the other side will do: a verge, a shoulder.
-        var way = Overtake.Plan(driver, ahead, gap, self, users, side);
-        if (way is null && _blockedFor > due + OtherSideAfterSeconds) way = Overtake.Plan(driver, ahead, gap, self, users, -side);
+        // With that side blocked for long by something standing too (a wreck across both lanes), the other side
+        // will do: a verge, a shoulder. Moving traffic there is only waited for.
+        var way = Overtake.Plan(driver, ahead, gap, self, users, side, out bool moving);
+        if (way is null && !moving && _blockedFor > due + OtherSideAfterSeconds) way = Overtake.Plan(driver, ahead, gap, self, users, -side);
         if (way is null) return;
         _blockedFor = 0f;
         driver.BackOffThenFollow(way.Value.Path, way.Value.BackOff);
