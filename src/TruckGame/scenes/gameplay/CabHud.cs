@@ -64,6 +64,8 @@ internal static class CabHud
             eye?.FieldOfView = view == CameraView.Cab ? CabFieldOfView : outside;
             scene.FindComponent<Interior>()?.CheckInterior();
             scene.FindComponent<AdjustIntCam>()?.ReadSlider();
+            scene.FindComponent<CabGlass>()?.Show(view != CameraView.Cab);
+
             // A switch while looking at the dials goes back to the driving camera first.
             foreach (var look in scene.FindComponents<DashboardCam>(includeInactive: true))
             {

@@ -18,6 +18,7 @@ public static class CabFittings
     public static void Fit(Scene scene, SceneObject root, TruckModelParts parts, CabScreens? screens)
     {
         var cab = parts.Instruments;
+        root.Add<CabGlass>().Glass = parts.CabGlass;
         Indicators(scene, root, parts);
 
         var shown = root.Add<ActiveInteriorGPS>();
