@@ -17,8 +17,9 @@ public static class Program
         ("soak", "hours of game time: freight jobs, adverts, refills and scene loads, with memory and counts (" + SoakRun.Help + ")", SoakRun.Run),
         ("kill-play", "the monkey on a real settings file in DIR, every write reported, until killed (DIR SEED)", KillPlay.Play),
         ("kill-verify", "after a kill: every write the log saw return is in the file (DIR LOG)", KillPlay.Verify),
-        ("trucks-frame", "headless road frames alone and with 20 extra trucks driving (--trucks N, " + FrameOptions.Help + ")", ExtraTrucksFrameBench.Run),
+        ("trucks-frame", "headless road frames standing: no traffic, 20 extra trucks driving (--trucks N), the game's traffic at 20 (" + FrameOptions.Help + ")", ExtraTrucksFrameBench.Run),
         ("traffic-frame", "headless road frames driving with 20 traffic vehicles about (" + FrameOptions.Help + ")", TrafficFrameBench.Run),
+        ("wash-frame", "headless road frames with the truck in a car wash, washing all the time (" + FrameOptions.Help + ")", WashFrameBench.Run),
         ("guidance-plan", "one re-plan of the live guidance: road way from a point of the network to a freight bay (--plans N)", GuidancePlanBench.Run),
     ];
 

@@ -61,9 +61,8 @@ public static class Program
 
         if (options.BareWindow) return BareWindow.Run(options);
 
-        // Work that needs no window starts now, beside the rest of the start-up: the faces, and the world.
+        // The faces need no window: they are rasterised beside the rest of the start-up.
         Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        _ = Scenes.Geography.WorldMeshes.Prepare();
 
         // From here on a signal closes the game as Esc does, never halfway through a frame.
         using var signals = new ShutdownSignals();

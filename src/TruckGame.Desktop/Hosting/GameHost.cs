@@ -52,6 +52,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         var frameEnd = new FrameEnd(options);
         var sources = new List<AudioSource>();
         int appliedFps = int.MinValue;
+        bool worldPrepared = false;
         try
         {
             while (!WindowShouldClose() && !engine.QuitRequested && signals.Received is null)
@@ -82,6 +83,13 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 audio.Pump();
 
                 if (frameEnd.Finish()) break;
+                // Once the menu is on the screen the road's world is worked out beside it, so choosing a truck
+                // finds it ready; started earlier it only slowed the menu's first frame down.
+                if (!worldPrepared && engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu)
+                {
+                    worldPrepared = true;
+                    _ = Scenes.Geography.WorldMeshes.Prepare();
+                }
             }
         }
         finally

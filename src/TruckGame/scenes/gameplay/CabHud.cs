@@ -38,6 +38,7 @@ internal static class CabHud
         var cam = Minimap.MapCamera(gps, screens.Gps);
         cam.OrthographicSize = GpsScreenReach;
         gps.Add<FollowGPS>().distance = 0f;
+        gps.Add<CameraRate>().FrameInterval = screens.FrameInterval;
         gps.Active = false;
 
         var cabin = scene.CreateObject("CabBody");

@@ -39,8 +39,9 @@ public static class Overtake
         float along = path.Project(Flat(leader.Centre), ref seg, out _, window: 48);
         float back = MathF.Max(0f, RoomToPullOut - gap);
         float start = driver.Distance - back - 2f;
-        float end = along + leader.HalfLength + ClearPast + Ramp;
-        if (end >= path.Length) return null;
+        // Near its path's end it may finish a lane over; the next trip starts from wherever it is.
+        float end = MathF.Min(along + leader.HalfLength + ClearPast + Ramp, path.Length);
+        if (end - start < 2f * Ramp) return null;
         foreach (var u in users)
         {
             if (ReferenceEquals(u.Id, self) || ReferenceEquals(u.Id, leader.Id)) continue;
