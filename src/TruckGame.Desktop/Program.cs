@@ -28,6 +28,13 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        if (options.WriteIcon is string icon)
+        {
+            if (Ui.WindowIcon.Export(icon)) return ExitCodes.Ok;
+            Console.Error.WriteLine($"The icon could not be written to {icon}.");
+            return ExitCodes.DataFolder;
+        }
+
         string folder;
         try
         {
@@ -51,6 +58,11 @@ public static class Program
             Console.Error.WriteLine(problem);
             return ExitCodes.NoDisplay;
         }
+
+        if (options.BareWindow) return BareWindow.Run(options);
+
+        // The faces need no window: they are rasterised beside the rest of the start-up.
+        Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
 
         // From here on a signal closes the game as Esc does, never halfway through a frame.
         using var signals = new ShutdownSignals();

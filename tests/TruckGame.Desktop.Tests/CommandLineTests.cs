@@ -53,6 +53,13 @@ public class CommandLineTests
         Assert.Equal(view, CommandLine.Parse(["--view", name]).View);
 
     [Fact]
+    public void The_benchmark_flags_are_read()
+    {
+        var o = CommandLine.Parse(["--raw-draw", "--default-shader", "--stats", "--stats-skip", "10"]);
+        Assert.Equal((true, true, true, 10), (o.RawDraw, o.DefaultShader, o.Stats, o.StatsSkipSeconds));
+    }
+
+    [Fact]
     public void A_graphics_level_from_the_command_line_plays_on_a_copy_of_the_progress()
     {
         var o = CommandLine.Parse(["--graphics", "1"]);
@@ -80,6 +87,8 @@ public class CommandLineTests
     [InlineData("--stats", "--stats")]
     [InlineData("--raw-draw", "--autodrive")]
     [InlineData("--raw-draw", "--watch-ad")]
+    [InlineData("--stats-skip", "10")]
+    [InlineData("--default-shader", "--frames", "3")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "1.5")]
@@ -94,6 +103,7 @@ public class CommandLineTests
     [InlineData("--time-of-day", "24:00")]
     [InlineData("--time-of-day", "12:5")]
     [InlineData("--time-of-day", "noon")]
+    [InlineData("--stats-skip", "-1")]
     public void Malformed_command_lines_are_refused(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -138,8 +138,10 @@ public class RenderMathTests
         {
             Assert.True(levels[i - 1].DrawDistance < levels[i].DrawDistance);
             Assert.True(levels[i - 1].MaxLamps < levels[i].MaxLamps);
-            Assert.True(levels[i - 1].ViewScale < levels[i].ViewScale);
+            Assert.True(levels[i - 1].ViewScale <= levels[i].ViewScale);
         }
+
+        Assert.True(levels[0].ViewScale < levels[1].ViewScale); // low draws fewer pixels
 
         Assert.False(levels[0].Specular);
         Assert.Equal(1f, levels[2].ViewScale); // high draws at the window's own size

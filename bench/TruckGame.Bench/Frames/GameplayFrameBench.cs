@@ -4,6 +4,7 @@ using TruckGame.Platform.Store;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.Geography;
 using TruckGame.Scenes;
+using TruckGame.World.Traffic;
 
 namespace TruckGame.Bench.Frames;
 
@@ -21,7 +22,7 @@ public static class GameplayFrameBench
     public static int Run(string[] args)
     {
         if (FrameOptions.Parse("gameplay-frame", args) is not { } options) return 2;
-        TimeLoads(Load);
+        TimeLoads(() => Load());
 
         int errors = 0;
         var engine = Load();
@@ -70,19 +71,28 @@ public static class GameplayFrameBench
                           $"then median {Percentiles.Of(again, 0.5):F0} ms, max {again[^1]:F0} ms over {Reloads} reloads");
     }
 
-    /// <summary>A new game with the first truck chosen, on the road in Wien.</summary>
-    private static Engine Load()
+    /// <summary>
+    /// A new game with the first truck chosen, on the road in Wien. Without traffic unless it is given a density:
+    /// these figures are the road's own, and <c>traffic-frame</c> adds the traffic to them.
+    /// </summary>
+    internal static Engine Load(TrafficDensity? traffic = null)
     {
         var store = new MemorySettingsStore();
         store.SetInt("carsel", 1);
         var engine = new Engine(store);
         SceneRegistry.RegisterAll(engine);
         engine.LoadSceneNow(SceneRegistry.Gameplay);
+        foreach (var spawner in engine.Scene.FindComponents<TrafficSpawner>())
+        {
+            spawner.Enabled = traffic is not null;
+            spawner.Density = traffic;
+        }
+
         return engine;
     }
 
     /// <summary>The keyboard lets go and the route driver takes the wheel, bound for Linz.</summary>
-    private static RouteDriver TakeTruck(Engine engine)
+    internal static RouteDriver TakeTruck(Engine engine)
     {
         // A frame first, so the truck is spawned and started.
         engine.RunFrame(FrameSampler.FrameTime);
@@ -97,7 +107,7 @@ public static class GameplayFrameBench
     }
 
     /// <summary>Drives out of town until the truck first nears cruising speed, so the timed frames are on the open road.</summary>
-    private static float RunUp(Engine engine, RouteDriver driver)
+    internal static float RunUp(Engine engine, RouteDriver driver)
     {
         int frames = 0;
         while (frames < RunUpLimit * 60 && (driver.Truck?.ForwardSpeedKmh ?? 0f) < RunUpKmh)

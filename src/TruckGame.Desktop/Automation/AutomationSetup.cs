@@ -1,4 +1,5 @@
 using TruckGame.Freight;
+using TruckGame.Missions;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
@@ -34,6 +35,21 @@ public static class AutomationSetup
                 jobTaken = true;
                 engine.Settings.SetInt(SettingsKeys.CityLoc, route.Origin);
                 scene.CreateObject("TakeJobDemo").Add<TakeJobDemo>().Route = job;
+            }
+
+            // A mission starts at its own place: the cement works or the hospital.
+            if (options.TakeMission is int mission && !jobTaken)
+            {
+                jobTaken = true;
+                engine.Settings.SetInt(SettingsKeys.CityLoc, MissionTable.BaseCity);
+                scene.CreateObject("TakeMissionDemo").Add<TakeMissionDemo>().Mission = mission;
+            }
+
+            if (options.TakePatient is int patient && !jobTaken)
+            {
+                jobTaken = true;
+                engine.Settings.SetInt(SettingsKeys.CityLoc, PatientTable.HospitalCity);
+                scene.CreateObject("TakePatientDemo").Add<TakePatientDemo>().Job = patient;
             }
 
             // Stored before the options' first frame reads it, as if chosen on the panel last time.

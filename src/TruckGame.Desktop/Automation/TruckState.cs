@@ -13,4 +13,7 @@ public enum TruckState
 
     /// <summary>Suspension at its lowest.</summary>
     Lowered,
+
+    /// <summary>Dirty and damaged, stood in the nearest car wash with its panel open.</summary>
+    Bay,
 }

@@ -11,7 +11,8 @@ namespace TruckGame.Desktop.Automation;
 
 /// <summary>
 /// For screenshots: makes the player's truck dirty or damaged at once, repairs a damaged one two seconds
-/// later, or stands it in the nearest car wash and starts a free wash. Nothing of it is stored.
+/// later, or stands it in the nearest car wash, there to start a free wash or to show the wash's panel.
+/// Nothing of it is stored.
 /// </summary>
 public sealed class TruckStateDemo : Component
 {
@@ -20,6 +21,7 @@ public sealed class TruckStateDemo : Component
     private const float RepairAfter = 2f;
     private int _frame;
     private float _since;
+    private bool _washed;
 
     protected internal override void OnFrame()
     {
@@ -29,7 +31,14 @@ public sealed class TruckStateDemo : Component
         _since += Time.FrameTime;
         if (_frame == 1) Begin(truck);
         if (State == TruckState.Repaired && _since >= RepairAfter && truck.Damage > 0f) FindComponent<RepairCar>()?.RepairTheCar();
-        if (State == TruckState.Wash && _frame == 3) FindComponent<Cash>()?.CarWash();
+        // Stood in the bay until the wash has seen it, then washed once.
+        if (State == TruckState.Bay && _frame < 5) IntoWash(truck);
+        if (State == TruckState.Wash && !_washed && _frame < 300)
+        {
+            if (FindComponent<CarWashSites>() is { CanWash: true }) _washed = true;
+            if (_washed) FindComponent<Cash>()?.CarWash();
+            else IntoWash(truck);
+        }
     }
 
     private void Begin(TruckController truck)
@@ -49,9 +58,12 @@ public sealed class TruckStateDemo : Component
             case TruckState.Lowered:
                 Suspension(truck, Cab.SuspensionAdjust.Lowest);
                 break;
+            case TruckState.Bay:
+                truck.Damage = 0.5f;
+                for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
+                break;
             case TruckState.Wash:
                 for (int n = 1; n <= TruckTable.Count; n++) TruckAssets.DirtMaterial(Scene, n).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
-                IntoWash(truck);
                 break;
         }
     }

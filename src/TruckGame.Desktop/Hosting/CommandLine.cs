@@ -1,4 +1,5 @@
 using System.Globalization;
+using TruckGame.Missions;
 
 namespace TruckGame.Desktop.Hosting;
 
@@ -19,16 +20,22 @@ public static class CommandLine
         new("--frames", "N", "quit after N frames (automation)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Frames = Number(a, ref i, 1, int.MaxValue) }),
         new("--screenshot", "FILE", "save the last of the --frames as a PNG", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Screenshot = FullPath(a, ref i) }),
         new("--stats", "", "print frame-time figures on exit", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Stats = true }),
+        new("--stats-skip", "S", "with --stats: leave the first S seconds out of the figures", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { StatsSkipSeconds = Number(a, ref i, 0, 3600) }),
         new("--take-job", "ROUTE", "on the road: take freight job 1..18 and load it at once", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TakeJob = Number(a, ref i, 1, 18) }),
+        new("--take-mission", "N", "on the road: take cement mission N, load it at the silo, then pour at its site", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TakeMission = Number(a, ref i, 1, MissionTable.Count) }),
+        new("--take-patient", "N", "on the road: take patient job N, the ambulance at the patient with its siren on", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TakePatient = Number(a, ref i, 1, PatientTable.Count) }),
         new("--view", "NAME", "on the road: camera view chase, cab, wheel, fixed, cinematic or top", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { View = ViewName(a, ref i) }),
         new("--autodrive", "", "on the road: the route driver takes the truck to the next city", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { AutoDrive = true }),
         new("--watch-ad", "", "in the menu: press the free-cash offer at once", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WatchAd = true }),
         new("--graphics", "N", "graphics level 1 low, 2 medium, 3 high", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Graphics = Number(a, ref i, 1, 3) }),
         new("--menu-truck", "N", "in the menu: show truck 1..4 (screenshots of its paint)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { MenuTruck = Number(a, ref i, 1, 4) }),
-        new("--truck-state", "STATE", "on the road: make the truck dirty, damaged, repaired, raised or lowered, or run the wash (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TruckState = StateName(a, ref i) }),
+        new("--truck-state", "STATE", "on the road: make the truck dirty, damaged, repaired, raised or lowered, run the wash or stand in its bay (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TruckState = StateName(a, ref i) }),
         new("--time-of-day", "HH:MM", "on the road: start the day at that hour instead of midnight (screenshots, benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { TimeOfDay = ClockTime(a, ref i) }),
         new("--press", "KEY,KEY...", "press these keys or pad buttons one after another once the first scene has settled (screenshots)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Press = KeyNamesOf(a, ref i) }),
+        new("--write-icon", "FILE", "write the game's icon as a PNG and exit, opening no window (the release's desktop entry)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { WriteIcon = FullPath(a, ref i) }),
         new("--raw-draw", "", "draw the scene's meshes only, with no game around them (benchmarks)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { RawDraw = true }),
+        new("--default-shader", "", "with --raw-draw: draw with the window library's own shader (the frame budget's floor)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { DefaultShader = true }),
+        new("--bare-window", "", "open a bare window, show one cleared frame and quit (the start-up benchmark's floor)", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { BareWindow = true }),
         new("--help", "", "print this list and exit", (HostOptions o, IReadOnlyList<string> a, ref int i) => o with { Help = true }),
     ];
 
@@ -71,8 +78,20 @@ public static class CommandLine
             throw new CommandLineException($"--raw-draw runs no game, so {(o.AutoDrive ? "--autodrive" : "--watch-ad")} would do nothing; leave one out.");
         }
 
+        foreach (var (given, flag, needs) in NeedsAnother(o))
+        {
+            if (given) throw new CommandLineException($"{flag} works only with {needs}; give both or neither.");
+        }
+
         return o;
     }
+
+    // Flags that change what another flag does, and so mean nothing alone.
+    private static (bool Given, string Flag, string Needs)[] NeedsAnother(HostOptions o) =>
+    [
+        (o.StatsSkipSeconds > 0 && !o.Stats, "--stats-skip", "--stats"),
+        (o.DefaultShader && !o.RawDraw, "--default-shader", "--raw-draw"),
+    ];
 
     private static string Text(IReadOnlyList<string> args, ref int i)
     {
@@ -165,6 +184,6 @@ public static class CommandLine
         string flag = args[i];
         string text = Text(args, ref i);
         if (Enum.TryParse<Automation.TruckState>(text, ignoreCase: true, out var v) && Enum.IsDefined(v)) return v;
-        throw new CommandLineException($"{flag} takes one of dirty, damaged, repaired, wash, raised, lowered; not '{text}'.");
+        throw new CommandLineException($"{flag} takes one of dirty, damaged, repaired, wash, bay, raised, lowered; not '{text}'.");
     }
 }

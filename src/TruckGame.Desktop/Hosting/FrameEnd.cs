@@ -18,10 +18,14 @@ internal sealed class FrameEnd
     public FrameEnd(HostOptions options)
     {
         _options = options;
+        Stats = new FrameStats { SkipSeconds = options.StatsSkipSeconds };
         _last = _clock.Elapsed.TotalMilliseconds;
     }
 
-    public FrameStats Stats { get; } = new();
+    public FrameStats Stats { get; private set; } = new();
+
+    /// <summary>Wall time from the process's start to the first frame on screen, in milliseconds.</summary>
+    public double FirstFrameMs { get; private set; }
 
     /// <summary>False once the screenshot asked for could not be saved; the run then ends with its own exit code.</summary>
     public bool ScreenshotSaved { get; private set; } = true;
@@ -33,14 +37,30 @@ internal sealed class FrameEnd
     public bool Finish()
     {
         _frames++;
+        if (_frames == 1 && _options.Stats) StartupClock.FirstFrame();
         bool lastFrame = _options.Frames is int n && _frames >= n;
         if (lastFrame && _options.Screenshot is not null) ScreenshotSaved = SaveScreenshot(_options.Screenshot);
         EndDrawing();
+        if (_frames == 1) FirstFrameMs = SinceProcessStart();
         double now = _clock.Elapsed.TotalMilliseconds;
         // Kept only when asked for: a session of hours would otherwise keep every frame's time.
         if (_options.Stats) Stats.Add(now - _last);
         _last = now;
         return lastFrame;
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>The start-up and memory line of <c>--stats</c>.</summary>
+    public string StartAndMemory()
+    {
+        using var self = Process.GetCurrentProcess();
+        return FormattableString.Invariant(
+            $"First frame on screen {FirstFrameMs:0} ms after the process started; resident memory {self.WorkingSet64 / 1048576.0:0} MB (peak {self.PeakWorkingSet64 / 1048576.0:0} MB), managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB.");
     }
 
     private static bool SaveScreenshot(string path)

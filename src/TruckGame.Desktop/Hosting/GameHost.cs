@@ -37,6 +37,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         }
 
         SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         // Escape belongs to the game (back buttons), not to closing the window.
         SetExitKey(KeyboardKey.Null);
 
@@ -51,6 +52,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         var frameEnd = new FrameEnd(options);
         var sources = new List<AudioSource>();
         int appliedFps = int.MinValue;
+        bool worldPrepared = false;
         try
         {
             while (!WindowShouldClose() && !engine.QuitRequested && signals.Received is null)
@@ -81,6 +83,13 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 audio.Pump();
 
                 if (frameEnd.Finish()) break;
+                // Once the menu is on the screen the road's world is worked out beside it, so choosing a truck
+                // finds it ready; started earlier it only slowed the menu's first frame down.
+                if (!worldPrepared && engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu)
+                {
+                    worldPrepared = true;
+                    _ = Scenes.Geography.WorldMeshes.Prepare();
+                }
             }
         }
         finally
@@ -94,6 +103,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         if (options.Stats)
         {
             Console.WriteLine(frameEnd.Stats.Summary());
+            Console.WriteLine(frameEnd.StartAndMemory());
             Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
         }
 

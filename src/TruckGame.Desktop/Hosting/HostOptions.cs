@@ -25,8 +25,17 @@ public sealed record HostOptions
     /// <summary>Print frame-time figures on exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>With <see cref="Stats"/>: seconds at the start left out of the figures (the first start's help panel).</summary>
+    public int StatsSkipSeconds { get; init; }
+
     /// <summary>Route number of a freight job to take and load at once (screenshots).</summary>
     public int? TakeJob { get; init; }
+
+    /// <summary>A cement mission to take, load at the silo and pour at its site (screenshots).</summary>
+    public int? TakeMission { get; init; }
+
+    /// <summary>A patient job to take, with the ambulance stood at the patient and its siren on (screenshots).</summary>
+    public int? TakePatient { get; init; }
 
     /// <summary>A camera view to show on the road (screenshots).</summary>
     public Platform.Vehicle.CameraView? View { get; init; }
@@ -57,10 +66,19 @@ public sealed record HostOptions
     /// <summary>Keys (pad buttons too) to press one after another once the first scene has settled (screenshots).</summary>
     public Platform.Input.Key[] Press { get; init; } = [];
 
+    /// <summary>With <see cref="RawDraw"/>: the window library's own shader (texture times colour, no light, no fog), the floor of drawing alone.</summary>
+    public bool DefaultShader { get; init; }
+
+    /// <summary>Benchmark: open a bare window, show one cleared frame, say when, and quit (the start-up floor).</summary>
+    public bool BareWindow { get; init; }
+
+    /// <summary>Write the game's icon to this PNG and quit, opening no window (the release's desktop entry).</summary>
+    public string? WriteIcon { get; init; }
+
     public bool Automated => Frames.HasValue;
 
     /// <summary>A flag acts in the game for the player: it must not change their saved progress.</summary>
     public bool PlaysForThePlayer =>
-        TakeJob.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || MenuTruck.HasValue || TruckState.HasValue ||
+        TakeJob.HasValue || TakeMission.HasValue || TakePatient.HasValue || View.HasValue || AutoDrive || WatchAd || Graphics.HasValue || MenuTruck.HasValue || TruckState.HasValue ||
         Press.Length > 0;
 }

@@ -93,7 +93,7 @@ internal sealed class RawCapture : IDisposable
         foreach (var r in scene.FindComponents<MeshRenderer>())
         {
             var mesh = r.Mesh;
-            if (mesh is null || mesh.VertexCount == 0 || !cam.DrawsLayer(r.Object.Layer)) continue;
+            if (mesh is null || mesh.VertexCount == 0 || !cam.DrawsLayer(r.Object.Layer) || r.Material is { DrawsNothing: true }) continue;
             var world = r.Transform.LocalToWorld;
             var (center, radius) = Frustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world);
             if (!frustum.IntersectsSphere(center, radius)) continue;

@@ -42,7 +42,7 @@ internal sealed class RawDrawHost(Engine engine, HostOptions options, ShutdownSi
         SetExitKey(KeyboardKey.Null);
         var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), engine.Log.Write);
         var capture = new RawCapture();
-        var painter = new RawPainter(new TextMeshDrawer(fonts));
+        var painter = new RawPainter(new TextMeshDrawer(fonts), options.DefaultShader);
         var frameEnd = new FrameEnd(options);
         try
         {

@@ -7,17 +7,23 @@ using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.RawDraw;
 
-/// <summary>Draws captured views with the world shader, the way the scene renderer draws a camera, and nothing else.</summary>
+/// <summary>
+/// Draws captured views with the world shader, the way the scene renderer draws a camera, and nothing else; or,
+/// asked for the default shader, with the window library's own unlit one, the floor of drawing the same meshes.
+/// </summary>
 internal sealed class RawPainter : IDisposable
 {
     private readonly WorldShader _shader = new();
     private readonly TextMeshDrawer _text;
     private Material _material = LoadMaterialDefault();
 
-    public RawPainter(TextMeshDrawer text)
+    private readonly bool _world;
+
+    public RawPainter(TextMeshDrawer text, bool defaultShader = false)
     {
         _text = text;
-        if (_shader.Valid) _material.Shader = _shader.Shader;
+        _world = _shader.Valid && !defaultShader;
+        if (_world) _material.Shader = _shader.Shader;
     }
 
     public void Draw(Scene scene, RawView view)
@@ -37,7 +43,11 @@ internal sealed class RawPainter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(view.Camera.InvertCulling ? 0 : 1);
-        _shader.SetFrame(view.Lighting, view.Vpm.Eye, view.Fog, view.Level);
+        if (_world)
+        {
+            _shader.SetFrame(view.Lighting, view.Vpm.Eye, view.Fog, view.Level);
+            _material.Shader = _shader.Shader;
+        }
 
         foreach (var item in view.Opaque) DrawMesh(item);
         if (view.Transparent.Length > 0)
@@ -94,7 +104,7 @@ internal sealed class RawPainter : IDisposable
     {
         _material.Maps[0].Texture = item.Texture;
         _material.Maps[0].Color = item.Color;
-        if (_shader.Valid) _shader.SetMaterial(item.Emission, item.Unlit, item.UvScale);
+        if (_world) _shader.SetMaterial(item.Emission, item.Unlit, item.UvScale);
         Raylib.DrawMesh(item.Mesh, _material, item.World);
     }
 

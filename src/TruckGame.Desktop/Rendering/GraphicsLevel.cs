@@ -10,7 +10,7 @@ internal readonly record struct GraphicsLevel(float DrawDistance, int MaxLamps, 
     private static readonly GraphicsLevel[] Levels =
     [
         new(DrawDistance: 600f, MaxLamps: 1, Specular: false, ViewScale: 0.5f),
-        new(DrawDistance: 1000f, MaxLamps: 2, Specular: true, ViewScale: 0.85f),
+        new(DrawDistance: 1000f, MaxLamps: 2, Specular: true, ViewScale: 1f),
         new(DrawDistance: float.MaxValue, MaxLamps: ShaderSource.MaxLights, Specular: true, ViewScale: 1f),
     ];
 

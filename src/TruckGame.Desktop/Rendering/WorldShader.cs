@@ -1,85 +1,62 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Rendering;
 
-/// <summary>The world shader and its uniform locations; remembers per-material values to skip repeats.</summary>
+/// <summary>
+/// The world shader: a variant per number of lamps lit, compiled the first time a view needs it, so a view by
+/// day runs no lamp loop. Each view picks its variant in <see cref="SetFrame"/>; <see cref="Shader"/> is that one.
+/// </summary>
 internal sealed class WorldShader : IDisposable
 {
-    private readonly int _viewPos, _sunDir, _sunColor, _ambientSky, _ambientGround, _fogColor, _fogRange;
-    private readonly int _lightCount, _lightPosRange, _lightColor, _lightDirCos, _emission, _unlit, _uvScale, _specularOn;
-    private float _lastEmission = float.NaN, _lastUvScale = float.NaN;
-    private int _lastUnlit = -1;
+    private readonly WorldShaderVariant?[] _variants = new WorldShaderVariant?[ShaderSource.MaxLights + 1];
+    private WorldShaderVariant _lit;
+    private WorldShaderVariant _current;
 
     public WorldShader()
     {
-        Shader = LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
-        Valid = IsShaderValid(Shader);
-        _viewPos = Loc("viewPos");
-        _sunDir = Loc("sunDir");
-        _sunColor = Loc("sunColor");
-        _ambientSky = Loc("ambientSky");
-        _ambientGround = Loc("ambientGround");
-        _fogColor = Loc("fogColor");
-        _fogRange = Loc("fogRange");
-        _lightCount = Loc("lightCount");
-        _lightPosRange = Loc("lightPosRange");
-        _lightColor = Loc("lightColor");
-        _lightDirCos = Loc("lightDirCos");
-        _emission = Loc("emission");
-        _unlit = Loc("unlit");
-        _uvScale = Loc("uvScale");
-        _specularOn = Loc("specularOn");
+        // The lampless variant is the day's and the fallback: it decides whether the shader works here at all.
+        _current = _lit = Variant(0);
+        Valid = _current.Valid;
     }
 
-    public Shader Shader { get; }
+    /// <summary>The variant chosen by the last <see cref="SetFrame"/>.</summary>
+    public Shader Shader => _current.Shader;
 
     public bool Valid { get; }
 
-    private int Loc(string name) => GetShaderLocation(Shader, name);
+    /// <summary>Lamps lit per pixel this view, in the variant <see cref="Use"/> gives for meshes they reach.</summary>
+    public int Lamps => _lit.Lamps;
 
+    /// <summary>
+    /// Chooses the variant for the lamps this view lights and sets the view's values on it, and on the lampless
+    /// one for the meshes no lamp reaches.
+    /// </summary>
     public void SetFrame(FrameLighting lighting, Vector3 eye, in FogSettings fog, in GraphicsLevel level)
     {
-        SetShaderValue(Shader, _specularOn, level.Specular ? 1 : 0, ShaderUniformDataType.Int);
-        SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _sunDir, lighting.SunDirection, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _sunColor, lighting.SunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _ambientSky, lighting.AmbientSky, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _ambientGround, lighting.AmbientGround, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogColor, new Vector3(fog.Color.R, fog.Color.G, fog.Color.B), ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogRange, fog.Enabled ? new Vector2(fog.Start, fog.End) : Vector2.Zero, ShaderUniformDataType.Vec2);
         int lamps = Math.Min(lighting.LampCount, level.MaxLamps);
-        SetShaderValue(Shader, _lightCount, lamps, ShaderUniformDataType.Int);
-        if (lamps > 0)
-        {
-            SetShaderValueV(Shader, _lightPosRange, lighting.LampPosRange, ShaderUniformDataType.Vec4, ShaderSource.MaxLights);
-            SetShaderValueV(Shader, _lightColor, lighting.LampColor, ShaderUniformDataType.Vec4, ShaderSource.MaxLights);
-            SetShaderValueV(Shader, _lightDirCos, lighting.LampDirCos, ShaderUniformDataType.Vec4, ShaderSource.MaxLights);
-        }
+        var v = Variant(lamps);
+        // A variant that failed to build falls back to lighting without lamps.
+        _lit = v.Valid ? v : Variant(0);
+        _lit.SetFrame(lighting, eye, fog, level);
+        var dark = Variant(0);
+        if (dark != _lit) dark.SetFrame(lighting, eye, fog, level);
+        _current = _lit;
     }
 
-    public void SetMaterial(float emission, bool unlit, float uvScale)
+    /// <summary>The variant for the next mesh: with the view's lamps when they reach it, without otherwise.</summary>
+    public Shader Use(bool lampsReach)
     {
-        if (emission != _lastEmission)
-        {
-            _lastEmission = emission;
-            SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
-        }
-
-        int u = unlit ? 1 : 0;
-        if (u != _lastUnlit)
-        {
-            _lastUnlit = u;
-            SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
-        }
-
-        if (uvScale != _lastUvScale)
-        {
-            _lastUvScale = uvScale;
-            SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Float);
-        }
+        _current = lampsReach ? _lit : Variant(0);
+        return _current.Shader;
     }
 
-    public void Dispose() => UnloadShader(Shader);
+    public void SetMaterial(float emission, bool unlit, float uvScale) => _current.SetMaterial(emission, unlit, uvScale);
+
+    private WorldShaderVariant Variant(int lamps) => _variants[lamps] ??= new WorldShaderVariant(lamps);
+
+    public void Dispose()
+    {
+        foreach (var v in _variants) v?.Dispose();
+    }
 }

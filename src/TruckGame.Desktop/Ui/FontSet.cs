@@ -13,8 +13,10 @@ internal sealed class FontSet : IDisposable
     public FontSet(string fontDir, Action<string> log)
     {
         int[] codepoints = Codepoints();
-        (Regular, _ownRegular) = Load(Path.Combine(fontDir, "DejaVuSans.ttf"), codepoints, log);
-        (Bold, _ownBold) = Load(Path.Combine(fontDir, "DejaVuSans-Bold.ttf"), codepoints, log);
+        var made = FontPreload.Take(fontDir)
+                   ?? FontPreload.Files.Select(f => FontRaster.Make(Path.Combine(fontDir, f), BaseSize, codepoints)).ToArray();
+        (Regular, _ownRegular) = Load(Path.Combine(fontDir, FontPreload.Files[0]), made[0], log);
+        (Bold, _ownBold) = Load(Path.Combine(fontDir, FontPreload.Files[1]), made[1], log);
     }
 
     public Font Regular { get; }
@@ -23,11 +25,11 @@ internal sealed class FontSet : IDisposable
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
-    private static (Font, bool) Load(string path, int[] codepoints, Action<string> log)
+    private static (Font, bool) Load(string path, FontRaster? raster, Action<string> log)
     {
-        if (File.Exists(path))
+        if (raster is not null)
         {
-            var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            var font = raster.Upload();
             if (IsFontValid(font) && font.GlyphCount > 0)
             {
                 GenTextureMipmaps(ref font.Texture);

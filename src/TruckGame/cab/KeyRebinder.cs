@@ -65,7 +65,8 @@ public sealed class KeyRebinder : Component
         if (row.Action.Fixed) return;
         _waiting = (row, slot);
         Engine.Ui.CaptureNextKey(Take);
-        Say($"Press the new key for \"{row.Action.Does}\"  (Esc keeps {KeyNames.Name(Engine.Input.Bindings.KeysOf(row.Action)[slot])})");
+        var now = Engine.Input.Bindings.KeysOf(row.Action)[slot];
+        Say($"Press the new key for \"{row.Action.Does}\"  (Esc keeps {(now == Key.None ? "it empty" : KeyNames.Name(now))})");
         Refresh();
     }
 

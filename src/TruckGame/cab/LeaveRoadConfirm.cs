@@ -18,6 +18,14 @@ public sealed class LeaveRoadConfirm : Component
     public void Request()
     {
         var objective = FindComponent<FreightObjective>();
+        // A mission's stops are not shown again after the road reloads either.
+        if (Panel is not null && objective is { Step: FreightStep.Mission })
+        {
+            Message?.Text = "A mission is under way. Leaving gives it up.";
+            Panel.Active = true;
+            return;
+        }
+
         if (Panel is null || objective is null || objective.Step == FreightStep.FindJob || objective.Route is not Route route)
         {
             Leave();

@@ -34,6 +34,7 @@ public sealed class TruckRecovery : Component
         var lane = Polyline.RightOf(along) * RoadKinds.RightLaneOffset(snap.Edge.Kind);
         truck.Transform.Position = snap.Point + lane + new Vector3(0, 0.3f, 0);
         truck.Transform.Rotation = MathUtil.FromEuler(0, MathUtil.YawOf(along), 0);
+        FindComponent<LiveGuidance>()?.PlanAgain();
         if (body is null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;

@@ -16,6 +16,12 @@ public sealed class FreightObjective : Component
 
     public FreightStep Step { get; private set; }
 
+    /// <summary>A mission's next stop, asked for each frame; while it gives one, it leads instead of the freight loop.</summary>
+    public Func<ObjectiveStop?>? Override;
+
+    /// <summary>The mission's stop while <see cref="Step"/> is <see cref="FreightStep.Mission"/>.</summary>
+    public ObjectiveStop? Stop { get; private set; }
+
     /// <summary>The city of the bay to drive to (for a job: the nearest job board's city); 0 before the first frame.</summary>
     public int TargetCity { get; private set; }
 
@@ -38,7 +44,13 @@ public sealed class FreightObjective : Component
         var cargo = FindComponent<LoadTheCargo>();
         var truck = Scene.FindTagged(PlayerTag.Name);
         Route = RouteTable.Get(Settings.GetInt(SettingsKeys.LoadCargo));
-        if (cargo is not null && ShownCity(cargo.UnloadSpaces) is int unload)
+        Stop = Override?.Invoke();
+        if (Stop is not null)
+        {
+            Route = null;
+            Set(FreightStep.Mission, 0, Stop.Target);
+        }
+        else if (cargo is not null && ShownCity(cargo.UnloadSpaces) is int unload)
         {
             Set(FreightStep.Deliver, unload, cargo.UnloadSpaces[unload]);
         }

@@ -11,4 +11,7 @@ public enum FreightStep
 
     /// <summary>Cargo aboard: drive to the destination's unloading bay.</summary>
     Deliver,
+
+    /// <summary>A mission runs: its own stop leads (<see cref="FreightObjective.Stop"/>).</summary>
+    Mission,
 }

@@ -34,6 +34,7 @@ public sealed class LiveGuidance : Component
     private float _sincePlan;
     private bool _retargeted;
     private int _segment;
+    private bool _planAgain;
 
     /// <summary>The way, from where the truck stood when it was planned to the target; empty without one.</summary>
     public IReadOnlyList<Vector3> Path => _points;
@@ -89,6 +90,12 @@ public sealed class LiveGuidance : Component
 
     protected internal override void OnFrame() => Refresh();
 
+    /// <summary>
+    /// The truck was put somewhere by the game (back on the road, turned round): the next refresh plans the way
+    /// from its new place and heading, even though it may still stand on the old way.
+    /// </summary>
+    public void PlanAgain() => _planAgain = true;
+
     /// <summary>Follows the truck and the target now (the scene calls it each frame; tests call it too).</summary>
     public void Refresh()
     {
@@ -118,6 +125,13 @@ public sealed class LiveGuidance : Component
 
             Plan(at, truck.Transform.Forward, target, goal);
             _retargeted = true;
+            return;
+        }
+
+        if (_planAgain)
+        {
+            _planAgain = false;
+            Plan(at, truck.Transform.Forward, target, goal);
             return;
         }
 

@@ -46,6 +46,9 @@ public sealed class LoadTheCargo : GpsRouteHolder
 
     public SceneObject? TutorialText;
 
+    /// <summary>Raised when a job is taken, before its sequence runs (the truck takes its cargo box).</summary>
+    public event Action<Route>? JobTaken;
+
     public SceneObject? LoadIcon_Wien { get => LoadIcons[1]; set => LoadIcons[1] = value; }
     public SceneObject? LoadIcon_Linz { get => LoadIcons[2]; set => LoadIcons[2] = value; }
     public SceneObject? LoadIcon_Salzburg { get => LoadIcons[3]; set => LoadIcons[3] = value; }
@@ -93,7 +96,9 @@ public sealed class LoadTheCargo : GpsRouteHolder
     internal void StartJob(int route)
     {
         var row = RouteTable.Get(route);
-        if (row is not null) StartSequence(Job(row));
+        if (row is null) return;
+        JobTaken?.Invoke(row);
+        StartSequence(Job(row));
     }
 
     public void Deactivate_Load_Space_Wien() => DeactivateLoadSpace(CityTable.Wien);

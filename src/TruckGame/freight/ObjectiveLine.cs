@@ -25,8 +25,8 @@ public sealed class ObjectiveLine : Component
 
     public LiveGuidance? Guidance;
 
-    private (FreightStep Step, int City, int Route, int Metres)? _shown;
-    private (FreightStep Step, int City)? _hinted;
+    private (FreightStep Step, int City, int Route, int Metres, string? Stop)? _shown;
+    private (FreightStep Step, int City, string? Stop)? _hinted;
 
     // After the frame's updates, so the step and the way are this frame's.
     protected internal override void AfterFrame() => Refresh();
@@ -36,18 +36,26 @@ public sealed class ObjectiveLine : Component
         var objective = Objective ?? FindComponent<FreightObjective>();
         if (objective is null) return;
         float? metres = LiveGuidance.DistanceFor(objective, Guidance ?? FindComponent<LiveGuidance>());
-        var key = (objective.Step, objective.TargetCity, objective.Route?.Number ?? 0, metres is float m ? ObjectiveText.Bucket(m) : -1);
+        var stop = objective.Stop;
+        var key = (objective.Step, objective.TargetCity, objective.Route?.Number ?? 0, metres is float m ? ObjectiveText.Bucket(m) : -1, stop?.Caption);
         if (_shown != key)
         {
             _shown = key;
-            if (Line is not null) Line.Text = ObjectiveText.Line(objective.Step, objective.TargetCity, objective.Route, metres);
-            if (Swatch is not null && StepColors.TryGetValue(objective.Step, out var c)) Swatch.Color = c;
+            if (Line is not null)
+            {
+                Line.Text = stop is null
+                    ? ObjectiveText.Line(objective.Step, objective.TargetCity, objective.Route, metres)
+                    : stop.Caption + (stop.ShowsDistance && metres is float d ? ", " + ObjectiveText.Distance(d) : "");
+            }
+
+            if (Swatch is not null && stop is not null) Swatch.Color = stop.Color;
+            else if (Swatch is not null && StepColors.TryGetValue(objective.Step, out var c)) Swatch.Color = c;
         }
 
-        if (_hinted != (objective.Step, objective.TargetCity))
+        if (_hinted != (objective.Step, objective.TargetCity, stop?.Hint))
         {
-            _hinted = (objective.Step, objective.TargetCity);
-            if (HelpHint is not null) HelpHint.Text = ObjectiveText.Hint(objective.Step, objective.TargetCity);
+            _hinted = (objective.Step, objective.TargetCity, stop?.Hint);
+            if (HelpHint is not null) HelpHint.Text = stop?.Hint ?? ObjectiveText.Hint(objective.Step, objective.TargetCity);
         }
     }
 }

@@ -50,7 +50,8 @@ public sealed class TargetBeacon : Component
 
         var at = target.Transform.Position with { Y = 0f };
         Beam.Transform.Position = at;
-        if (Paint is not null && StepColors.TryGetValue(objective.Step, out var c)) Paint.Color = c.WithAlpha(Alpha);
+        if (Paint is not null && objective.Stop is { } stop) Paint.Color = stop.Color.WithAlpha(Alpha);
+        else if (Paint is not null && StepColors.TryGetValue(objective.Step, out var c)) Paint.Color = c.WithAlpha(Alpha);
 
         var eye = Scene.FindTagged(Tags.MainCamera)?.Transform.Position;
         float d = eye is Vector3 e ? Vector2.Distance(new Vector2(e.X, e.Z), new Vector2(at.X, at.Z)) : 0f;

@@ -12,10 +12,11 @@ public sealed class DamageReadout : Component
     public Button? Repair;
 
     private int _shown = -1;
+    private TruckController? _truck;
 
     protected internal override void OnFrame()
     {
-        var truck = VehiclePackage.ActivePlayerTruck(Scene);
+        var truck = _truck is { IsDestroyed: false } ? _truck : _truck = VehiclePackage.ActivePlayerTruck(Scene);
         int percent = truck is null ? 0 : (int)MathF.Round(truck.Damage * 100f);
         Repair?.Interactable = percent > 0;
         if (percent == _shown || Text is null) return;

@@ -10,7 +10,7 @@ public sealed class DamageSmoke : Component
     public ParticleSystem? Smoke;
 
     /// <summary>Puffs a second from a wreck.</summary>
-    public float MaxRate = 40f;
+    public float MaxRate = 30f;
 
     private TruckController? _truck;
 

@@ -1,5 +1,4 @@
 using TruckGame.Platform.Core;
-using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Garage;
@@ -10,34 +9,32 @@ namespace TruckGame.Garage;
 /// </summary>
 public sealed class DamageWarning : Component
 {
-    public const float ShowSeconds = 6f;
+    public const float ShowSeconds = NoticeTimer.ShowSeconds;
 
     public SceneObject? Notice;
 
+    private readonly NoticeTimer _timer = new();
     private bool _told;
-    private float _left;
+    private TruckController? _truck;
 
     protected internal override void OnFrame()
     {
-        var truck = VehiclePackage.ActivePlayerTruck(Scene);
+        // Found once: the road spawns one player's truck for the scene's life; a lookup allocates.
+        var truck = _truck is { IsDestroyed: false } ? _truck : _truck = VehiclePackage.ActivePlayerTruck(Scene);
         if (truck is null || Notice is null) return;
         bool damaged = truck.Damage >= DamageLimit.SmokesFrom;
         if (damaged && !_told)
         {
             _told = true;
-            _left = ShowSeconds;
-            var text = Notice.FindChild("Text")?.Get<Label>();
             int top = (int)MathF.Round(DamageLimit.TopSpeedKmh(truck.Tuning.MaxSpeedKmh, truck.Damage));
-            text?.Text = $"Top speed down to {top} km/h. Repair at a car wash (W on the map).";
-            Notice.Active = true;
+            _timer.Show(Notice, $"Top speed down to {top} km/h. Repair at a car wash (W on the map).");
         }
-        else if (!damaged)
+        else if (!damaged && _told)
         {
             _told = false;
+            _timer.Hide(Notice);
         }
 
-        if (_left <= 0f) return;
-        _left -= Time.FrameTime;
-        if (_left <= 0f || !damaged) Notice.Active = false;
+        _timer.Tick(Notice, Time.FrameTime);
     }
 }

@@ -25,7 +25,7 @@ public static class PaintColours
     };
 
     /// <summary>The paint jobs' names on the panel, by paint job 1..4.</summary>
-    public static readonly IReadOnlyList<string> PaintJobNames = new[] { "Stripes", "Flames", "Racing", "Swoosh" };
+    public static readonly IReadOnlyList<string> PaintJobNames = new[] { "Stripes", "Flames", "Racing", "Logo" };
 
     public static bool IsColour(int number) => number is >= 1 and <= Count;
 

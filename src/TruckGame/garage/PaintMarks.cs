@@ -4,8 +4,8 @@ using TruckGame.Platform.Ui;
 namespace TruckGame.Garage;
 
 /// <summary>
-/// Marks on a paint panel what the truck wears now: its swatch or paint job gets a white rim and takes no
-/// press (paying again for the same paint would change nothing), and the status line names it.
+/// Marks on a paint panel what the truck wears now: its swatch or paint job gets a white rim, and the status
+/// line names it. The panel asks it before selling, so the same paint is never paid for twice.
 /// </summary>
 public sealed class PaintMarks : Component
 {
@@ -38,6 +38,12 @@ public sealed class PaintMarks : Component
         Status?.Text = StatusText(now.ShownColour, now.ShownPaintJob);
     }
 
+    /// <summary>The truck wears this plain colour now (no paint job over it).</summary>
+    public bool WearsColour(int colour) =>
+        Changer is { } c && !PaintColours.IsPaintJob(c.ShownPaintJob) && c.ShownColour == colour;
+
+    public bool WearsPaintJob(int job) => Changer is { } c && c.ShownPaintJob == job;
+
     /// <summary>What the status line says for a stored colour and paint job.</summary>
     public static string StatusText(int colour, int job)
     {
@@ -49,7 +55,6 @@ public sealed class PaintMarks : Component
     private void Mark(Button? b, bool on)
     {
         if (b is null) return;
-        b.Interactable = !on;
         var img = b.Get<Image>();
         if (img is null) return;
         img.Outline = on ? 4f : 1.5f;

@@ -16,6 +16,9 @@ public sealed class CheckedSettings(ISettingsStore stored) : ISettingsStore
 
     public ISettingsStore Stored => stored;
 
+    /// <summary>Keys found damaged so far; a game that started from sound settings must never add one.</summary>
+    public IReadOnlyCollection<string> DamagedKeys => _told;
+
     public int GetInt(string key)
     {
         int value = stored.GetInt(key);

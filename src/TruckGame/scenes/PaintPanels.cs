@@ -30,7 +30,8 @@ internal static class PaintPanels
         {
             int col = (n - 1) % 4, row = (n - 1) / 4;
             var at = new Vector2(x0 + col * (swatch.X + MenuLayout.PaintGap), MenuLayout.PaintColoursTop + 28 + row * (swatch.Y + MenuLayout.PaintGap));
-            var b = Choice(p, "Colour " + name, at, swatch, value, changer.ColourOperation(n), cursor);
+            var buy = changer.ColourOperation(n);
+            var b = Choice(p, "Colour " + name, at, swatch, value, () => { if (!marks.WearsColour(n)) buy(); }, cursor);
             marks.ColourButtons[n - 1] = b;
         }
 
@@ -40,7 +41,9 @@ internal static class PaintPanels
         for (int k = 1; k <= PaintColours.PaintJobCount; k++)
         {
             var at = new Vector2(x0 + (k - 1) * (job.X + MenuLayout.PaintGap), jobsTop + 28);
-            var b = Choice(p, "Paintjob " + k, at, job, Theme.Muted, changer.PaintJobOperation(k), cursor);
+            var buy = changer.PaintJobOperation(k);
+            int paintJob = k;
+            var b = Choice(p, "Paintjob " + k, at, job, Theme.Muted, () => { if (!marks.WearsPaintJob(paintJob)) buy(); }, cursor);
             var pic = UiFactory.Group(b.Object, "Preview", Anchor.Top, new Vector2(0, 5), new Vector2(job.X - 10, 24));
             var img = pic.Add<Image>();
             img.Sprite = PaintJobPreview.Create(truck, k);
@@ -77,8 +80,6 @@ internal static class PaintPanels
         img.Color = fill;
         img.Outline = 1.5f;
         img.OutlineColor = Ink;
-        // A marked choice takes no press but keeps its colour.
-        b.DisabledColor = Color.White;
         var frame = UiFactory.Group(b.Object, "Cursor", Anchor.Center, Vector2.Zero, size + new Vector2(10, 10));
         var f = frame.Add<Image>();
         f.Color = Color.White.WithAlpha(0.08f);

@@ -1,4 +1,5 @@
 using TruckGame.Garage;
+using TruckGame.Platform.Audio;
 using TruckGame.Platform.Core;
 using TruckGame.Progress;
 using TruckGame.Scenes.Trucks;
@@ -15,6 +16,11 @@ public static class PaintShop
     public static ColorChanger[] Build(Scene scene)
     {
         var o = scene.CreateObject("PaintShop");
+        // The till rings for every paint sold.
+        var till = o.Add<AudioSource>();
+        till.Sound = SoundKind.Cash;
+        till.Loop = false;
+        till.Positional = false;
         var changers = new ColorChanger[TruckTable.Count];
         for (int truck = 1; truck <= TruckTable.Count; truck++)
         {
@@ -31,6 +37,7 @@ public static class PaintShop
             c.Paintjob3 = PaintJobTextures.Get(truck, 3);
             c.Paintjob4 = PaintJobTextures.Get(truck, 4);
             c.UseColours(PaintColours.Rows);
+            c.Painted += till.Play;
             changers[truck - 1] = c;
         }
 

@@ -25,7 +25,7 @@ public static class TruckTemplates
         var root = scene.CreateTemplate("Vehicle" + truckNumber + " " + Name(truckNumber));
         root.Tag = Tags.Player;
         var parts = TruckModel.Build(scene, root, truckNumber, TruckAssets.BodyMaterial(scene.Engine, truckNumber));
-        DirtLayer.Add(parts, TruckAssets.DirtMaterial(scene, truckNumber));
+        BodyOverlay.Add(parts, TruckAssets.DirtMaterial(scene, truckNumber), BodyOverlay.Dirt);
 
         var body = root.Add<RigidBody>();
         body.IsKinematic = true;

@@ -77,7 +77,7 @@ public sealed class MapTargetMarker : Component
         var along = Vector2.Normalize(target - frame.Centre);
         icon.Offset = at - icon.Size / 2f;
         Arrow.Rotation = MapFrame.TurnOf(along);
-        Arrow.Color = StepColors[Math.Clamp((int)Objective!.Step, 0, StepColors.Length - 1)];
+        Arrow.Color = Objective!.Stop?.Color ?? StepColors[Math.Clamp((int)Objective.Step, 0, StepColors.Length - 1)];
         if (Distance is null) return;
         var rect = DistanceBox ?? Distance.Object.Get<UiRect>()!;
         var text = at - along * DistanceInset;

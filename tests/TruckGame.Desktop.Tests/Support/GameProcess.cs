@@ -9,6 +9,11 @@ public static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "TruckGame.Desktop.dll");
 
+    /// <summary>A published game to run instead of the built one (the release checks each of its builds so).</summary>
+    public const string PublishedVariable = "TRUCKGAME_EXE";
+
+    public static string? Published => Environment.GetEnvironmentVariable(PublishedVariable) is { Length: > 0 } exe ? exe : null;
+
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120) =>
         Run(args, environment, timeoutSeconds, _ => { });
@@ -16,14 +21,15 @@ public static class GameProcess
     /// <param name="whileRunning">Called with the running game, for example to signal it.</param>
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment, int timeoutSeconds, Action<Process> whileRunning)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        var published = Published;
+        var psi = new ProcessStartInfo(published ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = published is null ? AppContext.BaseDirectory : Path.GetDirectoryName(Path.GetFullPath(published))!,
         };
-        psi.ArgumentList.Add(GameDll);
+        if (published is null) psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (environment is not null)
         {

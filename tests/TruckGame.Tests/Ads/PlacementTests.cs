@@ -316,4 +316,30 @@ public class PlacementTests
             public void Destroy() { }
         }
     }
+
+    [Fact]
+    public void A_scene_left_behind_is_not_kept_alive_by_its_placements()
+    {
+        var w = new AdsWorld().Load();
+        w.Frames(120);
+        Assert.NotEmpty(w.Local!.Created);
+        var left = Leave(w);
+
+        w.Frames(120);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(left.IsAlive, "the scene before the load is still in memory");
+        Assert.All(w.Local.Created.Cast<LocalPlacement>(), p => Assert.Same(w.Scene, p.Scene));
+    }
+
+    // Apart, so no local of the test holds the old scene.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Leave(AdsWorld w)
+    {
+        var old = new WeakReference(w.Scene);
+        w.Load();
+        return old;
+    }
 }

@@ -124,6 +124,23 @@ public class KeyRemapTests
     }
 
     [Fact]
+    public void While_a_key_is_awaited_the_pads_buttons_do_nothing_else_and_B_ends_the_wait()
+    {
+        var road = new Road();
+        road.OpenKeys();
+        road.Game.Click(road.Find("KeySlot_headlights_1"));
+        road.Tap(Key.PadRight); // the map's pad button
+        road.Tap(Key.PadA);
+        Assert.False(road.Find("FullMap").Active);
+        Assert.Equal("press a key", road.SlotText("headlights", 1));
+
+        road.Tap(Key.PadB);
+        Assert.Equal("Nothing changed.", road.Status);
+        Assert.Equal("L", road.SlotText("headlights", 1));
+        Assert.True(road.Find("KeysPanel").IsActive);
+    }
+
+    [Fact]
     public void The_screens_own_keys_rebind_too_and_a_reset_brings_every_default_back()
     {
         var road = new Road();
@@ -146,6 +163,26 @@ public class KeyRemapTests
         road.Resume();
         Assert.Equal(1f, road.ThrottleWhileHeld(Key.W));
         Assert.Equal(0f, road.ThrottleWhileHeld(Key.I));
+    }
+
+    [Fact]
+    public void The_buttons_on_the_road_name_the_first_key_bound_now_and_the_pads_button_once_it_is_used()
+    {
+        var road = new Road();
+        string Label(string button) => road.Find(button).GetInChildren<Label>(includeInactive: true)!.Text;
+        Assert.Equal("\u2190 Q", Label("IndicatorLeftButton"));
+        Assert.Equal("DRUM SLOWER (Y)", Label("MixerSlowerButton"));
+        road.OpenKeys();
+        road.Bind("indicatorleft", 1, Key.X);
+        road.Bind(KeyAction.IdFrom("Mixer drum slower / faster"), 1, Key.T);
+        road.Resume();
+        road.Game.Frames(1);
+        Assert.Equal("\u2190 X", Label("IndicatorLeftButton"));
+        Assert.Equal("MAP (M)", Label("MapOpen"));
+
+        road.Tap(Key.PadBack);
+        Assert.Equal("\u2190", Label("IndicatorLeftButton"));
+        Assert.Equal("MAP (D-right)", Label("MapOpen"));
     }
 
     [Fact]

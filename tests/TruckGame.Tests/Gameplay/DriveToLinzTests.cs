@@ -15,7 +15,8 @@ public class DriveToLinzTests
     [Fact]
     public void Truck_driven_from_Wien_to_Linz_is_remembered_there_and_respawns_there()
     {
-        var game = GameplayFixture.Start();
+        // A player who has taken a job before: the truck stands at Wien's spawn marker, facing out of town.
+        var game = GameplayFixture.Start(s => s.SetInt("loadcargo", 1));
         var truck = GameplayFixture.Truck(game);
         var wien = WorldMap.Shared.Sites(1).SpawnPos.Position;
         Assert.True(Vector3.Distance(truck.Transform.Position with { Y = 0 }, wien) < 1f);

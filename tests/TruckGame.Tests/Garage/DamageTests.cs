@@ -83,6 +83,9 @@ public class DamageTests
         game.Seconds(1f, 0.02f);
         Assert.True(smoke.IsPlaying);
         Assert.True(smoke.LiveCount > 0);
+        var scrapes = truck.Get<DamageScrapes>()!;
+        Assert.True(scrapes.Showing);
+        Assert.All(scrapes.Layer, r => Assert.Same(ScrapeTextureOf(scrapes), r.Material!.MainTexture));
         Assert.True(notice.Active);
         Assert.Contains("km/h", notice.FindChild("Text")!.Get<TruckGame.Platform.Ui.Label>()!.Text);
         game.Seconds(DamageWarning.ShowSeconds + 0.5f, 0.02f);
@@ -97,6 +100,28 @@ public class DamageTests
         game.Seconds(3f, 0.02f);
         Assert.False(smoke.IsPlaying);
         Assert.Equal(0, smoke.LiveCount);
+        Assert.False(scrapes.Showing);
         Assert.False(panel.FindChild("RepairTheCar")!.Get<TruckGame.Platform.Ui.Button>()!.Interactable);
+    }
+
+    private static Texture? ScrapeTextureOf(DamageScrapes s) => s.Scratches;
+
+    [Fact]
+    public void Each_copy_of_a_truck_shows_only_its_own_knocks()
+    {
+        var game = new TestGame();
+        SceneObject a = null!, b = null!;
+        game.Load(1, s =>
+        {
+            var template = TruckGame.Scenes.TruckTemplates.Create(s, 2, drivable: false);
+            a = s.Copy(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            b = s.Copy(template, new System.Numerics.Vector3(20, 0, 0), System.Numerics.Quaternion.Identity);
+        });
+        game.Frames(2);
+        a.Get<TruckController>()!.Damage = 0.9f;
+        game.Frames(2);
+        Assert.True(a.Get<DamageScrapes>()!.Showing);
+        Assert.False(b.Get<DamageScrapes>()!.Showing);
+        Assert.NotSame(a.Get<DamageScrapes>()!.Layer[0].Material, b.Get<DamageScrapes>()!.Layer[0].Material);
     }
 }

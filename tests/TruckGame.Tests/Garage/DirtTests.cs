@@ -107,11 +107,28 @@ public class DirtTests
         var truck = GameplayFixture.Truck(game).Object;
         var body = TruckAssets.BodyMaterial(game.Engine, 3);
         var painted = truck.GetAllInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.Material, body)).ToList();
-        var dirt = truck.GetAllInChildren<MeshRenderer>().Where(r => r.Object.Name == DirtLayer.ObjectName).ToList();
+        var dirt = truck.GetAllInChildren<MeshRenderer>().Where(r => r.Object.Name == BodyOverlay.Dirt).ToList();
         Assert.NotEmpty(painted);
         Assert.Equal(painted.Select(r => r.Mesh), dirt.Select(r => r.Mesh));
         Assert.All(dirt, r => Assert.Same(game.Scene.FindComponent<CarGetsDirty>()!.ScaniaMat, r.Material));
         Assert.True(dirt[0].Material!.Overlay);
+    }
+
+    [Fact]
+    public void The_driver_is_told_once_when_the_truck_driven_gets_dirty()
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("carsel", 2));
+        var notice = game.Scene.Find("DirtNotice")!;
+        TruckAssets.DirtMaterial(game.Scene, 3).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
+        game.Frames(3, 0.02f);
+        Assert.False(notice.Active); // another truck's layer
+
+        TruckAssets.DirtMaterial(game.Scene, 2).SetTexture(Material.MainTexProperty, DirtTexture.Shared);
+        game.Frames(3, 0.02f);
+        Assert.True(notice.Active);
+        Assert.Contains("50$", notice.FindChild("Text")!.Get<TruckGame.Platform.Ui.Label>()!.Text);
+        game.Seconds(NoticeTimer.ShowSeconds + 0.5f, 0.02f);
+        Assert.False(notice.Active);
     }
 
     [Fact]

@@ -65,32 +65,36 @@ public class MenuPadTests
         Assert.Equal(PadWalk.Names(expected), PadWalk.Names(PadWalk.VisitAll(game)));
     }
 
-    public static TheoryData<string> MenuControls()
+    // The first truck (owned: its paint shop) and the second (locked: its BUY control).
+    private static (TestGame, SceneObject?) Fresh(int truck, string? name)
     {
-        var game = Menu(true, cash: 100000);
-        PadWalk.Tap(game, Key.Right);
-        var data = new TheoryData<string>();
-        foreach (var name in PadWalk.Names(PadWalk.Pressable(game))) data.Add(name);
+        var g = Menu(true, cash: 100000);
+        for (int i = 1; i < truck; i++) PadWalk.Tap(g, Key.Right);
+        return (g, name is null ? null : g.Scene.AllObjects().Single(o => o.Name == name && o.IsActive));
+    }
+
+    public static TheoryData<int, string> MenuControls()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (int truck in new[] { 1, 2 })
+        {
+            var (game, _) = Fresh(truck, null);
+            foreach (var name in PadWalk.Names(PadWalk.Pressable(game))) data.Add(truck, name);
+        }
+
         return data;
     }
 
     [Theory]
     [MemberData(nameof(MenuControls))]
-    public void A_on_a_menu_control_does_what_a_click_on_it_does(string name)
+    public void A_on_a_menu_control_does_what_a_click_on_it_does(int truck, string name)
     {
-        static (TestGame, SceneObject) Fresh(string name)
-        {
-            var g = Menu(true, cash: 100000);
-            PadWalk.Tap(g, Key.Right); // the second truck, locked: its BUY control shows
-            return (g, g.Scene.AllObjects().Single(o => o.Name == name && o.IsActive));
-        }
-
-        var (clicked, c) = Fresh(name);
+        var (clicked, c) = Fresh(truck, name);
         ((WriteLogStore)clicked.Settings).Writes.Clear();
-        clicked.Click(c);
+        clicked.Click(c!);
 
-        var (padded, p) = Fresh(name);
-        PadWalk.GoTo(padded, p.Get<Selectable>()!);
+        var (padded, p) = Fresh(truck, name);
+        PadWalk.GoTo(padded, p!.Get<Selectable>()!);
         ((WriteLogStore)padded.Settings).Writes.Clear();
         PadWalk.Tap(padded, Key.PadA);
         padded.Frames(2);

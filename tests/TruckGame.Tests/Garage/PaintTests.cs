@@ -154,7 +154,7 @@ public class PaintTests
         // The colour on the truck takes no second payment.
         game.Click(red);
         Assert.Equal(150, store.GetInt("Cash"));
-        Assert.False(red.Get<Button>()!.Interactable);
+        Assert.Equal(4f, red.Get<Image>()!.Outline);
 
         // A paint job costs more than is left over: nothing changes.
         game.Click(panel.FindChild("Paintjob 1")!);

@@ -153,4 +153,22 @@ public class FullMapTests
 
     private static void Alpha(float share, SceneObject pin) =>
         Assert.Equal(share, pin.Get<Image>()!.Color.A, 2);
+
+    [Fact]
+    public void Every_legend_entry_of_the_full_map_lies_inside_its_panel()
+    {
+        var map = new MapScreen();
+        map.Game.Engine.Input.Tap(Key.M);
+        map.Game.Frames(2);
+        Assert.True(map.FullPanel.Active);
+        var panel = map.FullPanel.Get<UiRect>()!.ScreenRect;
+        var cells = map.FullPanel.Children.Where(c => c.Name.StartsWith("Legend ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var r = cell.Get<UiRect>()!.ScreenRect;
+            Assert.True(r.X >= panel.X && r.Right <= panel.Right + 0.5f && r.Y >= panel.Y && r.Bottom <= panel.Bottom + 0.5f,
+                $"{cell.Name} at {r} spills out of the panel {panel}");
+        }
+    }
 }

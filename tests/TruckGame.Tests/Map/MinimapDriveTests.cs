@@ -12,7 +12,8 @@ public class MinimapDriveTests
     [InlineData(144)]
     public void Driving_a_bend_the_truck_keeps_the_middle_of_the_map_and_the_picture_turns_smoothly(int fps)
     {
-        var game = GameplayFixture.Start();
+        // A player who has taken a job before, so the truck starts at the spawn marker's pose.
+        var game = GameplayFixture.Start(s => s.SetInt("loadcargo", 1));
         var truck = GameplayFixture.Truck(game);
         var cam = game.Scene.Find("MapCamera")!.Transform;
         var driver = Drive.Take(game);

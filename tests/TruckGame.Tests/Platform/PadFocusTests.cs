@@ -89,6 +89,44 @@ public class PadFocusTests
     }
 
     [Fact]
+    public void The_first_move_after_the_keyboard_shows_the_ring_where_it_is_and_the_next_one_moves_it()
+    {
+        var s = new Screen(menuKeys: true);
+        s.Game.Engine.Input.Tap(Key.Space);
+        s.Game.Frames(1);
+        PadWalk.Tap(s.Game, Key.PadRight);
+        Assert.True(s.Game.Engine.Ui.FocusShown);
+        Assert.Equal("B00", s.Focused);
+        PadWalk.Tap(s.Game, Key.PadRight);
+        Assert.Equal("B01", s.Focused);
+        // Nothing further that way: it stays.
+        PadWalk.Tap(s.Game, Key.PadRight);
+        PadWalk.Tap(s.Game, Key.PadRight);
+        Assert.Equal("B02", s.Focused);
+    }
+
+    [Fact]
+    public void A_direction_held_down_moves_again_after_a_moment_and_stops_when_let_go()
+    {
+        var s = new Screen(menuKeys: true);
+        PadWalk.Wake(s.Game);
+        s.Game.Engine.Input.Press(Key.PadRight);
+        s.Game.Frames(1);
+        Assert.Equal("B01", s.Focused);
+        s.Game.Seconds(0.3f);
+        Assert.Equal("B01", s.Focused);
+        s.Game.Seconds(0.3f);
+        Assert.Equal("B02", s.Focused);
+
+        s.Game.Engine.Input.Release(Key.PadRight);
+        s.Game.Engine.Input.Press(Key.PadLeft);
+        s.Game.Frames(1);
+        s.Game.Engine.Input.Release(Key.PadLeft);
+        s.Game.Seconds(1f);
+        Assert.Equal("B01", s.Focused);
+    }
+
+    [Fact]
     public void On_a_screen_of_its_own_every_uncovered_control_is_reached_once_and_A_presses_it_as_a_click_does()
     {
         var s = new Screen(menuKeys: true);

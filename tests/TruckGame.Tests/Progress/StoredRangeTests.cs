@@ -44,6 +44,7 @@ public class StoredRangeTests
         var memory = new MemorySettingsStore();
         memory.SetInt("cityloc", 9);
         memory.SetInt("carsel", 7);
+        memory.SetInt("loadcargo", 1); // not a newcomer, whose first drive turns towards the job board
         var settings = new CheckedSettings(memory);
         var lines = new List<string>();
         settings.Damaged += lines.Add;

@@ -65,4 +65,25 @@ public class UnwritableSettingsTests
         using var reopened = SettingsOpener.Open(folder.Path).Store;
         Assert.Equal((500, 2, 0.5f), (reopened.GetInt("Cash"), reopened.GetInt("carsel"), reopened.GetFloat("buttonsensivity")));
     }
+
+    [Fact]
+    public void Writes_still_refused_at_quit_are_said_and_those_the_file_takes_again_are_kept()
+    {
+        using var folder = new TempFolder();
+        var reports = new List<string>();
+        var store = SettingsOpener.Open(folder.Path).Store;
+        store.Report += reports.Add;
+        store.SetInt("Cash", 100);
+        using (new ReadOnlyFile(folder.File(DataFolder.SettingsFileName + "-wal")))
+        {
+            store.SetInt("Cash", 250);
+            store.SetInt("cityloc", 4);
+            store.Dispose();
+        }
+
+        Assert.Equal(2, reports.Count);
+        Assert.Equal("2 changes to your progress could not be saved before closing: the disk refused the write.", reports[1]);
+        using var reopened = SettingsOpener.Open(folder.Path).Store;
+        Assert.Equal(100, reopened.GetInt("Cash"));
+    }
 }

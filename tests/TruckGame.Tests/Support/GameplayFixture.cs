@@ -8,7 +8,11 @@ namespace TruckGame.Tests.Support;
 /// <summary>Starts the real gameplay scene headless with the given stored settings.</summary>
 public static class GameplayFixture
 {
-    public static TestGame Start(Action<MemorySettingsStore>? seed = null)
+    /// <summary>
+    /// The road with its traffic only when asked: traffic keeps out of the player's sight and way, and leaving it
+    /// off keeps the many flow tests quick.
+    /// </summary>
+    public static TestGame Start(Action<MemorySettingsStore>? seed = null, bool traffic = false)
     {
         var store = new MemorySettingsStore();
         store.SetInt("carsel", 1);
@@ -16,8 +20,14 @@ public static class GameplayFixture
         var game = new TestGame(store);
         SceneRegistry.RegisterAll(game.Engine);
         game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        if (!traffic) NoTraffic(game);
         game.Frames(2, 0.02f);
         return game;
+    }
+
+    public static void NoTraffic(TestGame game)
+    {
+        foreach (var spawner in game.Scene.FindComponents<TruckGame.World.Traffic.TrafficSpawner>()) spawner.Enabled = false;
     }
 
     /// <summary>The gameplay scene on a local ad service, with the shipped-like ads settings.</summary>
@@ -32,6 +42,7 @@ public static class GameplayFixture
         game.Engine.Ads = ads;
         SceneRegistry.RegisterAll(game.Engine);
         game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        NoTraffic(game);
         game.Frames(2, 0.02f);
         return game;
     }
@@ -42,6 +53,7 @@ public static class GameplayFixture
         var game = new TestGame(store);
         SceneRegistry.RegisterAll(game.Engine);
         game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        NoTraffic(game);
         game.Frames(2, 0.02f);
         return game;
     }

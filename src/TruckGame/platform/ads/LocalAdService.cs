@@ -36,7 +36,7 @@ public sealed class LocalAdService : IAdService
     /// <summary>Every privacy value handed over, in the order it came.</summary>
     public IReadOnlyList<PrivacyValue> Privacy => _privacy;
 
-    /// <summary>Every placement ever made, destroyed ones included.</summary>
+    /// <summary>Every placement made in the loaded scene, destroyed ones included.</summary>
     public IReadOnlyList<IAdPlacement> Created => _created;
 
     public int StartRequests { get; private set; }
@@ -170,5 +170,9 @@ public sealed class LocalAdService : IAdService
         {
             if (p.Scene != scene) p.Destroy();
         }
+
+        // An old placement holds its scene's components through its events: keeping it would keep
+        // every scene ever loaded in memory.
+        _created.RemoveAll(p => p is LocalPlacement l && l.Scene != scene);
     }
 }

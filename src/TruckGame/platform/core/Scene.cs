@@ -45,6 +45,9 @@ public sealed class Scene
 
     public int SequenceCount => _sequences.Count(s => s.IsRunning);
 
+    /// <summary>The timed sequences as they stand, stopped ones included until the next frame (checks read them).</summary>
+    internal IReadOnlyList<Sequence> Sequences => _sequences;
+
     // ---------------------------------------------------------------- creation
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)

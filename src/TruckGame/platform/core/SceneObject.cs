@@ -148,6 +148,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Transform.Invalidate();
         if (keepWorld)
         {
             Transform.Position = pos;
@@ -161,6 +162,7 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Transform.Invalidate();
     }
 
     internal void SetActiveQuietly(bool active) => _activeSelf = active;
@@ -171,6 +173,7 @@ public sealed class SceneObject
     {
         Parent = parent;
         parent._children.Add(this);
+        Transform.Invalidate();
     }
 
     internal void AttachClonedComponent(Component c) => _components.Add(c);

@@ -8,4 +8,13 @@ public static class Tags
 
     /// <summary>The screen camera the host listens from.</summary>
     public const string MainCamera = "MainCamera";
+
+    /// <summary>A mixer truck's loading point, which the cement silo reacts to.</summary>
+    public const string LoadTruck = "LoadTruck";
+
+    /// <summary>The figure of a patient waiting to be picked up.</summary>
+    public const string Patient = "Patient";
+
+    /// <summary>A waiting patient's symbol on the maps.</summary>
+    public const string PatientIcon = "PatientIcon";
 }

@@ -6,6 +6,8 @@ namespace TruckGame.Platform.Core;
 /// Position, rotation and scale of a scene object relative to its parent.
 /// Y is up; a yaw of a degrees turns the forward axis (0,0,1) toward (1,0,0).
 /// Euler angles are degrees, applied z first, then x, then y.
+/// The world pose is worked out once and kept until this transform or one above it changes: each change
+/// marks the subtree below stale and bumps its <see cref="WorldVersion"/>, so readers can tell what moved.
 /// </summary>
 public sealed class Transform
 {
@@ -13,17 +15,94 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // The world pose as last worked out; stale ones are worked out again when read. A fresh transform is
+    // never stale under a stale parent: reading it freshens the parent first.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private bool _fresh;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
 
     public Transform? Parent => Object.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    /// <summary>Counts up whenever the world pose may have changed (its own local values, an ancestor's, a new parent).</summary>
+    public long WorldVersion { get; private set; }
 
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    /// <summary>Counts up whenever this transform's own local values change.</summary>
+    public long LocalVersion { get; private set; }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            LocalChanged();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == _localRotation) return;
+            _localRotation = q;
+            LocalChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            LocalChanged();
+        }
+    }
+
+    private void LocalChanged()
+    {
+        LocalVersion++;
+        Invalidate();
+    }
+
+    /// <summary>Marks this transform and everything below it stale (the parent changed, or its own values).</summary>
+    internal void Invalidate()
+    {
+        WorldVersion++;
+        if (!_fresh) return;
+        _fresh = false;
+        var children = Object.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
+    }
+
+    private void Freshen()
+    {
+        if (_fresh) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                    Matrix4x4.CreateTranslation(_localPosition);
+        var parent = Parent;
+        if (parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            parent.Freshen();
+            _world = local * parent._world;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+        }
+
+        _fresh = true;
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -36,10 +115,8 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                        Matrix4x4.CreateTranslation(_localPosition);
-            var parent = Parent;
-            return parent is null ? local : local * parent.LocalToWorld;
+            Freshen();
+            return _world;
         }
     }
 
@@ -48,12 +125,14 @@ public sealed class Transform
         get
         {
             var parent = Parent;
-            return parent is null ? _localPosition : parent.ToWorldPoint(_localPosition);
+            if (parent is null) return _localPosition;
+            parent.Freshen();
+            return Vector3.Transform(_localPosition, parent._world);
         }
         set
         {
             var parent = Parent;
-            _localPosition = parent is null ? value : parent.ToLocalPoint(value);
+            LocalPosition = parent is null ? value : parent.ToLocalPoint(value);
         }
     }
 
@@ -62,7 +141,9 @@ public sealed class Transform
         get
         {
             var parent = Parent;
-            return parent is null ? _localRotation : Quaternion.Normalize(parent.Rotation * _localRotation);
+            if (parent is null) return _localRotation;
+            parent.Freshen();
+            return Quaternion.Normalize(parent._worldRotation * _localRotation);
         }
         set
         {
@@ -110,5 +191,6 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        LocalChanged();
     }
 }

@@ -25,6 +25,12 @@ public abstract class Collider : Component
     }
 
     /// <summary>
+    /// For a trigger: the layers of the colliders it reacts to. Loading points are left out unless a trigger
+    /// asks for them.
+    /// </summary>
+    public int TriggerLayers = Layers.AllButLoadPoint;
+
+    /// <summary>
     /// Friction and bounce of a static collider. A collider on a rigid body takes the body's
     /// <see cref="RigidBody.Material"/> instead.
     /// </summary>
@@ -66,6 +72,20 @@ public abstract class Collider : Component
     internal Vector3 PlacedPosition;
 
     internal Quaternion PlacedRotation = Quaternion.Identity;
+
+    /// <summary>For a static collider: its transform's world version when it was last placed; unchanged means unmoved.</summary>
+    internal long PlacedVersion = -1;
+
+    /// <summary>For a body's collider: the local versions between it and the body when its shape was built.</summary>
+    internal long BuiltChainVersion = -1;
+
+    /// <summary>Sum of the local versions from this collider's object up to, not including, <paramref name="frame"/>.</summary>
+    internal long ChainVersion(SceneObject frame)
+    {
+        long v = 0;
+        for (var t = Transform; t is not null && t.Object != frame; t = t.Parent) v += t.LocalVersion;
+        return v;
+    }
 
     /// <summary>
     /// The shape, centred at the origin of the collider's own axes, sized for the given world scale.
@@ -115,5 +135,7 @@ public abstract class Collider : Component
         Owner = null;
         Holder = null;
         Shape = null;
+        PlacedVersion = -1;
+        BuiltChainVersion = -1;
     }
 }

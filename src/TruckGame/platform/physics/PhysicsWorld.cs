@@ -33,6 +33,13 @@ public sealed class PhysicsWorld
     private bool _rayTriggers;
     private RigidBody? _rayIgnoreBody;
 
+    // A wheel ray tests static boxes itself, exactly and cheaply, and keeps the nearest here.
+    private bool _rayBoxes;
+    private Vector3 _rayOrigin, _rayDir;
+    private float _rayMax;
+    private RayHit _boxHit;
+    private bool _boxHitFound;
+
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
@@ -108,9 +115,40 @@ public sealed class PhysicsWorld
         _rayMask = ~0;
         _rayTriggers = false;
         _rayIgnoreBody = ignore;
+        _rayBoxes = true;
+        _rayOrigin = origin;
+        _rayDir = direction;
+        _rayMax = maxDistance;
+        _boxHitFound = false;
         bool ok = CastRay(origin, direction, maxDistance, null, out hit);
+        if (_boxHitFound && (!ok || _boxHit.Distance <= hit.Distance))
+        {
+            hit = _boxHit;
+            ok = true;
+        }
+
+        _rayBoxes = false;
         _rayIgnoreBody = null;
         return ok;
+    }
+
+    // A static box met by a wheel ray: tested here and kept if nearest, so the tree need not test it again.
+    private bool TakeStaticBox(Collider c)
+    {
+        if (c is not BoxCollider box || c.Owner is not null || c.Holder is null) return false;
+        var centre = c.PlacedPosition + Vector3.Transform(c.BuiltCenter, c.PlacedRotation);
+        var half = Vector3.Max(box.Size * c.BuiltScale, new Vector3(1e-3f)) * 0.5f;
+        float reach = _boxHitFound ? MathF.Min(_rayMax, _boxHit.Distance) : _rayMax;
+        // A ray that starts inside the box is left to the general test.
+        var local = Vector3.Transform(_rayOrigin - centre, Quaternion.Conjugate(c.PlacedRotation));
+        if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z) return false;
+        if (BoxRay.Cast(_rayOrigin, _rayDir, reach, centre, c.PlacedRotation, half, out float d, out var n))
+        {
+            _boxHit = new RayHit(_rayOrigin + _rayDir * d, n, d, c);
+            _boxHitFound = true;
+        }
+
+        return true;
     }
 
     private bool CastRay(Vector3 origin, Vector3 unitDir, float maxDistance, DynamicTree.RayCastFilterPost? post, out RayHit hit)
@@ -123,24 +161,32 @@ public sealed class PhysicsWorld
         bool ok = float.IsPositiveInfinity(maxDistance) || maxDistance >= float.MaxValue
             ? tree.RayCast(origin.ToJ(), unitDir.ToJ(), _rayPre, post, out proxy, out normal, out lambda)
             : tree.RayCast(origin.ToJ(), unitDir.ToJ(), maxDistance, _rayPre, post, out proxy, out normal, out lambda);
-        if (!ok || proxy is null || !_byShape.TryGetValue(proxy, out var c)) return false;
+        if (!ok || proxy is null || ColliderOf(proxy) is not { } c) return false;
         hit = new RayHit(origin + unitDir * lambda, normal.ToNum(), lambda, c);
         return true;
     }
 
     private bool RayPre(IDynamicTreeProxy proxy)
     {
-        if (!_byShape.TryGetValue(proxy, out var c)) return false;
+        // The wheel's own body is met by every wheel ray (it starts inside the hull): turned away before any lookup.
+        if (_rayIgnoreBody is not null && proxy is RigidBodyShape { RigidBody: var holder } && holder == _rayIgnoreBody.Jitter) return false;
+        if (ColliderOf(proxy) is not { } c) return false;
         if (c.IsTrigger && !_rayTriggers) return false;
         if ((_rayMask & (1 << (c.Object.Layer & 31))) == 0) return false;
-        return _rayIgnoreBody is null || c.Owner != _rayIgnoreBody;
+        if (_rayIgnoreBody is not null && c.Owner == _rayIgnoreBody) return false;
+        return !(_rayBoxes && TakeStaticBox(c));
     }
 
     // ------------------------------------------------------------------ lookups used by helpers
 
-    internal bool IsTriggerProxy(IDynamicTreeProxy proxy) => _byShape.TryGetValue(proxy, out var c) && c.IsTrigger;
+    internal bool IsTriggerProxy(IDynamicTreeProxy proxy) => ColliderOf(proxy) is { IsTrigger: true };
 
-    internal Collider? ColliderOf(IDynamicTreeProxy proxy) => _byShape.TryGetValue(proxy, out var c) ? c : null;
+    /// <summary>The collider of a shape: a static one is its holder's tag, a body's is looked up.</summary>
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy)
+    {
+        if (proxy is RigidBodyShape { RigidBody.Tag: Collider own } shape && ReferenceEquals(own.Shape, shape)) return own;
+        return _byShape.TryGetValue(proxy, out var c) ? c : null;
+    }
 
     // ------------------------------------------------------------------ membership
 
@@ -317,6 +363,7 @@ public sealed class PhysicsWorld
             var ft = frame.Transform;
             c.PlacedPosition = ft.Position;
             c.PlacedRotation = ft.Rotation;
+            c.PlacedVersion = ft.WorldVersion;
             holder.Position = c.PlacedPosition.ToJ();
             holder.Orientation = c.PlacedRotation.ToJ();
             holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -325,6 +372,7 @@ public sealed class PhysicsWorld
         else
         {
             holder = owner.Jitter!;
+            c.BuiltChainVersion = c.ChainVersion(owner.Object);
             holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.AttachedColliders.Add(c);
             owner.MassDirty = true;
@@ -427,8 +475,16 @@ public sealed class PhysicsWorld
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
+                // Nothing between it and its body changed: its place on the body is as built.
+                long chain = c.ChainVersion(rb.Object);
+                if (chain == c.BuiltChainVersion) continue;
                 Placement(c, rb.Object, out var center, out var rot, out var scale);
-                if (Near(center, c.BuiltCenter) && Near(rot, c.BuiltRotation) && Near(scale, c.BuiltScale)) continue;
+                if (Near(center, c.BuiltCenter) && Near(rot, c.BuiltRotation) && Near(scale, c.BuiltScale))
+                {
+                    c.BuiltChainVersion = chain;
+                    continue;
+                }
+
                 MarkShapeDirty(c);
             }
         }
@@ -469,8 +525,11 @@ public sealed class PhysicsWorld
         {
             if (c.Owner is not null || c.Holder is null) continue;
             var t = c.Transform;
+            // Most of the world never moves: its transform's version says so without working out the pose.
+            if (t.WorldVersion == c.PlacedVersion) continue;
             var pos = t.Position;
             var rot = t.Rotation;
+            c.PlacedVersion = t.WorldVersion;
             if (pos == c.PlacedPosition && rot == c.PlacedRotation) continue;
             if (!Near(c.LossyScale(), c.BuiltScale))
             {

@@ -53,6 +53,12 @@ public sealed class RigidBody : Component
 
     public bool UseGravity = true;
 
+    /// <summary>
+    /// Whether its colliders set off trigger volumes. Off for bodies the game's triggers must never see (traffic):
+    /// they still collide with everything as solids.
+    /// </summary>
+    public bool EntersTriggers = true;
+
     /// <summary>Friction and bounce of every collider of this body.</summary>
     public PhysicsMaterial Material
     {

@@ -38,7 +38,7 @@ internal sealed class TriggerTracker
         foreach (var rb in _physics.Bodies)
         {
             var body = rb.Jitter;
-            if (body is null) continue;
+            if (body is null || !rb.EntersTriggers) continue;
             var pos = body.Position;
             var rot = body.Orientation;
             foreach (var c in rb.AttachedColliders)
@@ -51,6 +51,7 @@ internal sealed class TriggerTracker
                 {
                     var o = _physics.ColliderOf(proxy);
                     if (o is null || o.Owner == rb || o.IsTrigger == c.IsTrigger) continue;
+                    if (o.Owner is { EntersTriggers: false }) continue;
                     // A pair of two bodies is seen from both; take it from the earlier one only.
                     if (o.Owner is not null && o.Owner.Serial < rb.Serial) continue;
                     var other = (RigidBodyShape)proxy;
@@ -59,6 +60,7 @@ internal sealed class TriggerTracker
                     var obRot = ob.Orientation;
                     if (!NarrowPhase.Overlap(shape, other, rot, obRot, pos, obPos)) continue;
                     var pair = c.IsTrigger ? new TriggerPair(c, o) : new TriggerPair(o, c);
+                    if ((pair.Trigger.TriggerLayers & (1 << (pair.Other.Object.Layer & 31))) == 0) continue;
                     if (!_current.Add(pair)) continue;
                     if (!_known.Contains(pair)) _entered.Add(pair);
                 }

@@ -34,6 +34,10 @@ public sealed class Material
     /// texture, blended over what lies under it.
     /// </summary>
     public bool Overlay { get; set; }
+
+    /// <summary>Nothing to draw: an overlay with no texture on it (a clean truck's dirt layer), or a fully clear see-through material (lamp pools by day).</summary>
+    public bool DrawsNothing => (Overlay && MainTexture is null) || (Transparent && Color.A <= 0f);
+
     /// <summary>With <see cref="Transparent"/>: adds its colour (times alpha) onto what lies behind, as light does.</summary>
     public bool Additive { get; set; }
 

@@ -75,6 +75,7 @@ public sealed class ParticleSystem : Component
     {
         // A copy throws and draws its own particles.
         _live = new();
+        _buffers = null;
         _random = new(7);
         _mesh = new([], [], [], []) { Name = "particles" };
         IsPlaying = false;
@@ -135,32 +136,48 @@ public sealed class ParticleSystem : Component
         (0, 2, 4), (4, 2, 1), (1, 2, 5), (5, 2, 0), (4, 3, 0), (1, 3, 4), (5, 3, 1), (0, 3, 5),
     ];
 
+    private static readonly Vector3[] FaceNormals = Faces.Select(f => Vector3.Normalize(Tips[f.A] + Tips[f.B] + Tips[f.C])).ToArray();
+
+    // Vertex arrays for as many particles as may live, made once: a wash runs for seconds at a time and
+    // should not hand the collector fresh arrays every frame. Unused slots collapse to a point.
+    private (Vector3[] Pos, Vector3[] Nor, Vector2[] Uv, uint[] Col)? _buffers;
+
     private void Rebuild()
     {
-        int n = _live.Count * Faces.Length * 3;
-        var pos = new Vector3[n];
-        var nor = new Vector3[n];
-        var uv = new Vector2[n];
-        var col = new uint[n];
+        if (_live.Count == 0)
+        {
+            _mesh.Replace([], [], [], []);
+            return;
+        }
+
+        int per = Faces.Length * 3;
+        int n = MaxParticles * per;
+        if (_buffers is not { } b || b.Pos.Length != n) _buffers = b = (new Vector3[n], new Vector3[n], new Vector2[n], new uint[n]);
         int k = 0;
         foreach (var (p, _, age) in _live)
         {
             float t = age / Lifetime;
             float s = Size * (1f + (Growth - 1f) * t);
             uint c = Mesh.Pack(Color.WithAlpha(Color.A * (1f - t)));
-            foreach (var (a, b, f) in Faces)
+            for (int f = 0; f < Faces.Length; f++)
             {
-                var normal = Vector3.Normalize(Tips[a] + Tips[b] + Tips[f]);
-                foreach (int v in new[] { a, b, f })
+                var (va, vb, vc) = Faces[f];
+                b.Pos[k] = p + Tips[va] * s;
+                b.Pos[k + 1] = p + Tips[vb] * s;
+                b.Pos[k + 2] = p + Tips[vc] * s;
+                for (int j = 0; j < 3; j++)
                 {
-                    pos[k] = p + Tips[v] * s;
-                    nor[k] = normal;
-                    col[k] = c;
-                    k++;
+                    b.Nor[k + j] = FaceNormals[f];
+                    b.Col[k + j] = c;
                 }
+
+                k += 3;
             }
         }
 
-        _mesh.Replace(pos, nor, uv, col);
+        var rest = _live.Count > 0 ? _live[0].Pos : Vector3.Zero;
+        Array.Fill(b.Pos, rest, k, n - k);
+        Array.Fill(b.Col, 0u, k, n - k);
+        _mesh.Replace(b.Pos, b.Nor, b.Uv, b.Col);
     }
 }

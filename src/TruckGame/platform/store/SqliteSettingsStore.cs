@@ -94,12 +94,28 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         if (_disposed)
             return;
+        LastTry();
         _disposed = true;
         _select.Dispose();
         _upsertInt.Dispose();
         _upsertReal.Dispose();
         // Closing the last connection checkpoints the log into the main file.
         _connection.Dispose();
+    }
+
+    // Writes still held at quit get one more try; what the file still refuses is said, not dropped silently.
+    private void LastTry()
+    {
+        if (_held.Count == 0)
+            return;
+        try
+        {
+            _held.Flush(Commit);
+        }
+        catch (SqliteException e)
+        {
+            Report?.Invoke($"{_held.Count} changes to your progress could not be saved before closing: {WhyNotSaved(e)}.");
+        }
     }
 
     internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
@@ -142,12 +158,20 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (SqliteException e)
         {
             if (!wasHolding)
-                Report?.Invoke($"{NotSavedNotice} ({e.Message}); the game goes on and saves again once it can.");
+                Report?.Invoke($"{NotSavedNotice}: {WhyNotSaved(e)}. The game plays on and saves again once it can.");
             return;
         }
         if (wasHolding)
             Report?.Invoke(SavedAgainNotice);
     }
+
+    private static string WhyNotSaved(SqliteException e) => (e.SqliteErrorCode & 0xff) switch
+    {
+        8 => "the settings file has become read-only",
+        10 => "the disk refused the write",
+        13 => "the disk is full",
+        _ => e.Message,
+    };
 
     private static void Commit(SqliteCommand command, string key, object value)
     {

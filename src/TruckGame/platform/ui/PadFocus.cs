@@ -6,7 +6,7 @@ namespace TruckGame.Platform.Ui;
 
 /// <summary>
 /// The game pad's focus: one control of the topmost open panel, moved with the pad's cross or stick
-/// and pressed with A as the pointer would press it; B presses the panel's Esc button. Any control the
+/// and pressed with A as the pointer would press it; B (and Start, as Esc) presses the panel's Esc button. Any control the
 /// pointer could press in the panel can take it. A panel is one with key shortcuts, or a top-level panel
 /// over the middle of the screen; with none open, a scene whose keys have no panel of their own (the
 /// menu) lets the focus reach every control on screen. Elsewhere (the driving screen) the pad drives.
@@ -18,6 +18,7 @@ internal sealed class PadFocus(UiSystem ui)
     private readonly Dictionary<object, Selectable> _remembered = new();
     private FocusScope? _scope;
     private Selectable? _pressed;
+    private Scene? _scene;
 
     public Selectable? Focused { get; private set; }
 
@@ -27,6 +28,15 @@ internal sealed class PadFocus(UiSystem ui)
     /// <summary>Finds the panel and its controls; keeps the focus where it was if it still can be, else puts it on the panel's main control.</summary>
     public void Refresh(Scene scene)
     {
+        if (_scene != scene)
+        {
+            // A new scene: nothing of the old one is kept (it would stay in memory through these).
+            _scene = scene;
+            _remembered.Clear();
+            Focused = null;
+            _pressed = null;
+        }
+
         _scope = FindScope(scene);
         _candidates.Clear();
         if (_scope is not { } scope)
@@ -46,10 +56,14 @@ internal sealed class PadFocus(UiSystem ui)
         Remember();
     }
 
-    /// <summary>Handles a pad key press; true when the focus used it.</summary>
-    public bool Press(Key key)
+    /// <summary>
+    /// Handles a pad key press; true when the focus used it. While the ring was not on screen a move only
+    /// shows it where it is, so the first press never lands somewhere unseen.
+    /// </summary>
+    public bool Press(Key key, bool ringWasShown)
     {
         if (Focused is null || _scope is not { } scope) return false;
+        if (!ringWasShown && IsMove(key)) return true;
         switch (key)
         {
             case Key.PadA:
@@ -58,7 +72,8 @@ internal sealed class PadFocus(UiSystem ui)
                 _pressed = Focused;
                 ui.PressAt(CenterOf(Focused));
                 return true;
-            case Key.PadB:
+            // B backs out of the panel; Start does what Esc does, so it closes the panel too.
+            case Key.PadB or Key.PadStart:
                 scope.Keys?.ButtonFor(Key.Escape)?.Click();
                 return scope.Keys is not null;
             case Key.PadUp or Key.StickUp:
@@ -73,6 +88,9 @@ internal sealed class PadFocus(UiSystem ui)
 
         return false;
     }
+
+    private static bool IsMove(Key key) => key is Key.PadUp or Key.PadDown or Key.PadLeft or Key.PadRight
+        or Key.StickUp or Key.StickDown or Key.StickLeft or Key.StickRight;
 
     // With nothing that way, the panel's own use of the key (the map's key closes the map), and no one else's.
     private static bool PanelKey(FocusScope scope, Key key)
@@ -124,8 +142,9 @@ internal sealed class PadFocus(UiSystem ui)
             if (c == from) continue;
             var d = CenterOf(c) - at;
             float ahead = Vector2.Dot(d, dir);
-            if (ahead <= 1f) continue;
             float aside = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Within a wide cone that way: far off to the side is not "down" from here.
+            if (ahead <= 1f || aside > 2f * ahead) continue;
             float score = ahead + 2f * aside;
             if (score >= bestScore) continue;
             best = c;
@@ -146,14 +165,15 @@ internal sealed class PadFocus(UiSystem ui)
         FocusScope? screen = null;
         foreach (var k in _keys)
         {
-            var root = k.Object.Get<UiRect>() is null ? null : k.Object;
-            if (root is null)
+            if (k.Object.Get<UiRect>() is null)
             {
                 screen ??= new FocusScope(null, k);
                 continue;
             }
 
-            Offer(new FocusScope(root, k), k.Modal, ref top, ref topRank, ref topModal);
+            // Keys on a few buttons of the driving screen (a drum's, a siren's) make no panel: the pad drives there.
+            if (!IsPanel(k.Object)) continue;
+            Offer(new FocusScope(k.Object, k), k.Modal, ref top, ref topRank, ref topModal);
         }
 
         // Panels without key shortcuts of their own: top-level panels over the middle of the screen.
@@ -162,12 +182,15 @@ internal sealed class PadFocus(UiSystem ui)
         {
             var o = r.Object;
             if (o.Parent?.Get<UiCanvas>() is null || !r.ScreenRect.Contains(middle) || o.Get<KeyButtons>() is not null) continue;
-            if (o.Get<Image>() is not { CatchesPointer: true, Enabled: true }) continue;
+            if (!IsPanel(o)) continue;
             Offer(new FocusScope(o, null), false, ref top, ref topRank, ref topModal);
         }
 
         return top ?? (screen is { } s && HasAny(s) ? s : null);
     }
+
+    /// <summary>A panel has a backdrop of its own that catches the pointer.</summary>
+    private static bool IsPanel(SceneObject o) => o.Get<Image>() is { CatchesPointer: true, Enabled: true };
 
     private void Offer(FocusScope scope, bool modal, ref FocusScope? top, ref int topRank, ref bool topModal)
     {

@@ -19,7 +19,9 @@ public sealed class UiSystem
     private readonly Dictionary<UiRect, int> _drawIndex = new();
     private readonly KeyShortcuts _shortcuts = new();
     private readonly PadFocus _focus;
+    private readonly FocusRepeat _repeat = new();
     private Action<Key>? _capture;
+    private bool _ringShown;
     private Scene? _captureScene;
 
     private static readonly Comparison<UiCanvas> CanvasOrder = static (a, b) =>
@@ -207,7 +209,16 @@ public sealed class UiSystem
 
         if (changed) Layout(scene);
         // Finding the panel and its controls costs a walk of the UI: only while the pad is in use.
-        if (input.LastDevice == InputDevice.Pad) _focus.Refresh(scene);
+        if (input.LastDevice == InputDevice.Pad)
+        {
+            _focus.Refresh(scene);
+            if (_repeat.Next(input, _engine.Time.RealFrameTime) is var again && again != Key.None && _focus.Press(again, FocusShown))
+            {
+                Layout(scene);
+            }
+        }
+
+        _ringShown = FocusShown;
         foreach (var ui in _drawOrder)
         {
             var s = ui.Object.Get<Selectable>();
@@ -230,6 +241,7 @@ public sealed class UiSystem
         if (_engine.Input.LastDevice != InputDevice.Pad) return;
         Layout(scene);
         _focus.Refresh(scene);
+        _ringShown = FocusShown;
     }
 
     private void PressKey(Scene scene, Key key)
@@ -237,10 +249,11 @@ public sealed class UiSystem
         var input = _engine.Input;
         if (_capture is not null && _captureScene == scene)
         {
+            // While a key is awaited nothing else acts on any press; only the pad's B ends the wait.
+            input.Take(key);
             if (KeyNames.IsPad(key) && key != Key.PadB) return;
             var onKey = _capture;
             _capture = null;
-            input.Take(key);
             onKey(key == Key.PadB ? Key.Escape : key);
             return;
         }
@@ -249,7 +262,7 @@ public sealed class UiSystem
         if (KeyNames.IsPad(key))
         {
             _focus.Refresh(scene);
-            if (_focus.Press(key))
+            if (_focus.Press(key, _ringShown))
             {
                 input.Take(key);
                 return;

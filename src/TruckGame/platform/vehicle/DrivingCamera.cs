@@ -48,7 +48,10 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     /// <summary>Orbit speed of the cinematic view, degrees per second.</summary>
     public float CinematicSpeed = 10f;
 
-    public float TopHeight = 38f;
+    public float TopHeight = 58f;
+
+    /// <summary>How far ahead of the truck the top view looks, metres: the truck sits low in the picture, just above the dashboard, and the road ahead shows.</summary>
+    public float TopLookAhead = 8f;
 
     /// <summary>The fixed view's point is placed anew once the truck is this far from it.</summary>
     public float FixedRange = 70f;
@@ -320,8 +323,8 @@ public sealed class DrivingCamera : Component, IMenuViewCamera
     private void PlaceTop(Transform t)
     {
         var flat = CameraMath.Flat(t.Forward);
-        var pos = t.Position + Vector3.UnitY * TopHeight - flat * 6f;
-        var look = t.Position + flat * 4f;
+        var pos = t.Position + Vector3.UnitY * TopHeight + flat * (TopLookAhead - 10f);
+        var look = t.Position + flat * TopLookAhead;
         Transform.SetPose(pos, CameraMath.LookRotation(look - pos));
     }
 

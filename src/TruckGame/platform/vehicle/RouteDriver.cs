@@ -74,6 +74,8 @@ public sealed class RouteDriver : Component
     private bool _located;
     private float _speedIntegral;
     private float _sincePlan;
+    // Set while backing off ahead of a path already chosen: once back, it follows that path instead of planning.
+    private float? _backOffMetres;
 
     public TruckController? Truck { get; private set; }
 
@@ -107,6 +109,9 @@ public sealed class RouteDriver : Component
 
     public RoutePath Path => _path;
 
+    /// <summary>The path's segment the driven axles are on: where a search for things ahead starts.</summary>
+    public int Segment => _segment;
+
     /// <summary>Starts driving a new path from wherever the truck is.</summary>
     public void SetPath(IEnumerable<Vector3> points)
     {
@@ -114,6 +119,19 @@ public sealed class RouteDriver : Component
         Recoveries = 0;
         _goal = list.Count > 0 ? list[^1] : Vector3.Zero;
         Follow(list);
+    }
+
+    /// <summary>
+    /// Backs off a given distance first, then drives the new path from where it stands: room to pull out round
+    /// something standing close ahead.
+    /// </summary>
+    public void BackOffThenFollow(IEnumerable<Vector3> points, float metres)
+    {
+        SetPath(points);
+        if (State != RouteDriveState.Driving || metres <= 0f) return;
+        _backOffMetres = metres;
+        State = RouteDriveState.BackingUp;
+        _backOff.Start();
     }
 
     /// <summary>Plans a way to the goal with <see cref="FindPath"/> and drives it.</summary>
@@ -133,6 +151,7 @@ public sealed class RouteDriver : Component
         Distance = 0f;
         OffPath = 0f;
         _sincePlan = 0f;
+        _backOffMetres = null;
         _watch.Recovered(0f);
         // A path of one point (or none) is no drive at all: never report it as made.
         State = _path.Count < 2 ? RouteDriveState.GaveUp : RouteDriveState.Driving;
@@ -181,8 +200,19 @@ public sealed class RouteDriver : Component
 
         if (State == RouteDriveState.BackingUp)
         {
-            if (!_backOff.Step(truck, dt, SteerTowards(truck, rear2, Distance, 0f), BackOffMetres, BackOffSeconds)) return;
-            Replan();
+            if (!_backOff.Step(truck, dt, SteerTowards(truck, rear2, Distance, 0f), _backOffMetres ?? BackOffMetres, BackOffSeconds)) return;
+            if (_backOffMetres is not null)
+            {
+                _backOffMetres = null;
+                _located = false;
+                _watch.Recovered(Distance);
+                State = RouteDriveState.Driving;
+            }
+            else
+            {
+                Replan();
+            }
+
             return;
         }
 
@@ -199,8 +229,8 @@ public sealed class RouteDriver : Component
         TargetSpeedKmh = target * 3.6f;
         DriveAt(truck, target, speed);
 
-        // Held back on purpose (traffic ahead, a red light) is waiting, not a stall.
-        _watch.Step(dt, Distance, wantsToMove: SpeedCapKmh >= 3.6f);
+        // Held back on purpose (traffic ahead) or with the engine off (an empty tank) is waiting, not a stall.
+        _watch.Step(dt, Distance, wantsToMove: SpeedCapKmh >= 3.6f && truck.EngineRunning);
         if (_watch.GainedSinceRecovery > GoodRunMetres) Recoveries = 0;
         if (_watch.StalledSeconds > StallSeconds) Recover(truck);
     }
@@ -256,6 +286,7 @@ public sealed class RouteDriver : Component
         }
 
         State = RouteDriveState.BackingUp;
+        _backOffMetres = null;
         _backOff.Start();
         _speedIntegral = 0f;
     }

@@ -45,6 +45,23 @@ public sealed class RoutePath
         return Vector2.Lerp(_points[i - 1], _points[i], t);
     }
 
+    /// <summary>The point at a distance along the path, then every corner of the path after it.</summary>
+    public IEnumerable<Vector2> PointsFrom(float s)
+    {
+        yield return PointAt(s);
+        for (int i = 0; i < _points.Length; i++)
+        {
+            if (_cumulative[i] > s + 1e-3f) yield return _points[i];
+        }
+    }
+
+    /// <summary>The direction of travel at a distance along the path (unit length; +z on a path of one point).</summary>
+    public Vector2 DirectionAt(float s)
+    {
+        var d = PointAt(MathF.Min(s + 1f, Length)) - PointAt(MathF.Max(s - 1f, 0f));
+        return d.LengthSquared() > 1e-8f ? Vector2.Normalize(d) : Vector2.UnitY;
+    }
+
     /// <summary>
     /// Distance along the path of the nearest point to <paramref name="p"/>, searched from the segment
     /// <paramref name="fromSegment"/> onwards for <paramref name="window"/> segments, so a path that

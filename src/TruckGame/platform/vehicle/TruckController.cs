@@ -64,6 +64,12 @@ public sealed class TruckController : Component
     public float Steer;
     public bool Handbrake;
 
+    /// <summary>
+    /// Set by the game to bring the truck to a stop whatever the pedals say (a counter it has driven up to):
+    /// full brakes, no drive, and no change into reverse.
+    /// </summary>
+    public bool HoldStill;
+
     // ---- switches
     public bool HeadlightsOn;
     public bool SirenOn;
@@ -306,13 +312,13 @@ public sealed class TruckController : Component
 
         if (Fuel <= 0f) EngineRunning = false;
 
-        float throttle = MathUtil.Clamp01(Throttle);
-        float brake = MathUtil.Clamp01(Brake);
+        float throttle = HoldStill ? 0f : MathUtil.Clamp01(Throttle);
+        float brake = HoldStill ? 0f : MathUtil.Clamp01(Brake);
         ChooseDirection(dt, forwardSpeed, throttle, brake);
 
         // In reverse the pedals swap: the brake pedal drives backwards, the throttle brakes.
         float drive = Direction > 0 ? throttle : brake;
-        float braking = Direction > 0 ? brake : throttle;
+        float braking = HoldStill ? 1f : Direction > 0 ? brake : throttle;
         if (CruiseControlActive && braking >= CruiseReleaseBrake) DisableCruiseControl();
         if (CruiseControlActive && Direction > 0) drive = 1f;
 

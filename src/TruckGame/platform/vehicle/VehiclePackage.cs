@@ -8,16 +8,29 @@ public static class VehiclePackage
     /// <summary>The truck the package drives as the player's: the first live controller marked as the player's.</summary>
     public static TruckController? ActivePlayerTruck(Scene scene)
     {
-        foreach (var t in scene.FindComponents<TruckController>())
+        // Asked many times a frame, with traffic's controllers in the scene too: no garbage per call.
+        var live = _live ??= new List<TruckController>();
+        scene.FindComponents(live);
+        TruckController? found = null;
+        foreach (var t in live)
         {
-            if (t.IsPlayer) return t;
+            if (!t.IsPlayer) continue;
+            found = t;
+            break;
         }
 
-        return null;
+        live.Clear();
+        return found;
     }
 
-    /// <summary>The scene's truck controller: the first live one.</summary>
-    public static TruckController? SceneTruck(Scene scene) => scene.FindComponent<TruckController>();
+    [ThreadStatic]
+    private static List<TruckController>? _live;
+
+    /// <summary>
+    /// The scene's truck controller: the first live one, the player's coming before any other (traffic drives
+    /// controllers too, and may have been created before a truck that was put back on the road).
+    /// </summary>
+    public static TruckController? SceneTruck(Scene scene) => ActivePlayerTruck(scene) ?? scene.FindComponent<TruckController>();
 
     public static VehicleSettings Settings(Engine engine) => VehicleSettings.For(engine);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Ads;
+using TruckGame.Cab;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
 using TruckGame.Platform.Ui;
@@ -25,6 +26,7 @@ internal static class MenuAds
         offer.FreeCashButton = button.Object;
         cash.FreeCashbut = button.Object;
         menuKeys.Bindings.Add((Key.F, new[] { button }));
+        BoundKeyText.PadVariant(button.Object.GetInChildren<Label>()!, $"WATCH AN AD: +{RewardTable.FreeCash.Amount}$");
 
         LinkButtons(ui, links);
         ConsentPanel.Build(scene, consent);

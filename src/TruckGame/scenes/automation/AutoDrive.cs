@@ -4,6 +4,7 @@ using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.Gameplay;
 using TruckGame.Scenes.Geography;
+using TruckGame.World.Traffic;
 
 namespace TruckGame.Scenes.Automation;
 
@@ -19,6 +20,9 @@ public sealed class AutoDrive : Component
     private RouteDriver? _driver;
     private SceneObject? _bay;
     private bool _toldStuck;
+    private bool _toldFuel;
+    private float? _frontReach;
+    private readonly Patience _patience = new();
 
     /// <summary>City the truck is bound for, 0 until it has been taken.</summary>
     public int Destination { get; private set; }
@@ -37,6 +41,7 @@ public sealed class AutoDrive : Component
             var keys = truck.Get<PlayerDriving>();
             if (keys is not null) keys.Enabled = false;
             _driver = truck.Get<RouteDriver>() ?? truck.Object.Add<RouteDriver>();
+            _frontReach = null;
             _driver.CruiseSpeedKmh = CruiseSpeedKmh;
             var net = WorldMap.Shared.Network;
             _driver.FindPath = (from, to, heading) => GuidanceRoute.Lane(net, from, to, heading);
@@ -45,6 +50,8 @@ public sealed class AutoDrive : Component
             else DriveToBay();
             return;
         }
+
+        KeepDistance(_driver);
 
         // The job's next bay changes as the triggers take the truck through it: loaded, delivered.
         var bay = JobBay();
@@ -65,6 +72,22 @@ public sealed class AutoDrive : Component
             _toldStuck = true;
             Engine.Log.Write($"Autodrive: stuck on the way to {CityTable.Get(Destination).Name}");
         }
+
+        // An empty tank stops it as it stops the player; it drives on once the tank is filled.
+        bool dry = _driver.Truck is { EngineRunning: false };
+        if (dry && !_toldFuel) Engine.Log.Write("Autodrive: out of fuel, waiting for a refill");
+        _toldFuel = dry;
+    }
+
+    // Like the traffic, it keeps its distance from the vehicle ahead in its lane, and goes round one that stands.
+    private void KeepDistance(RouteDriver driver)
+    {
+        var users = FindComponent<TrafficSpawner>()?.Users;
+        if (users is null || driver.Truck is not { } truck) return;
+        _frontReach ??= VehicleExtent.FrontReach(truck, VehicleExtent.Along(truck.Object));
+        var (speed, gap, leader) = Headway.Ahead(driver, _frontReach.Value, truck, users);
+        driver.SpeedCapKmh = speed * 3.6f;
+        _patience.Step(driver, truck, leader, gap, users, Time.FrameTime);
     }
 
     private SceneObject? JobBay()

@@ -23,7 +23,7 @@ internal static class CarWashPanel
             new Vector2(0, 88), new Vector2(size.X - 48, 26), TextAlign.MiddleCenter, Theme.Money);
         var pay = UiFactory.Button(panel, "PayToCarWash", $"WASH {Cash.CarWashPrice}$", Anchor.Bottom, new Vector2(-190, -22),
             new Vector2(170, 52), ButtonStyle.Accent, cash.PayToCarWash);
-        var free = UiFactory.Button(panel, "CarWash", "FREE: ADVERT", Anchor.Bottom, new Vector2(0, -22), new Vector2(170, 52),
+        var free = UiFactory.Button(panel, "CarWash", "FREE (F)", Anchor.Bottom, new Vector2(0, -22), new Vector2(170, 52),
             ButtonStyle.Muted, () => dash.ShowRewarded?.Invoke(cash.CarWash));
         var repair = UiFactory.Button(panel, "RepairTheCar", "REPAIR (G)", Anchor.Bottom, new Vector2(190, -22), new Vector2(170, 52),
             ButtonStyle.Muted);
@@ -40,7 +40,9 @@ internal static class CarWashPanel
         tint.TooDearText = Theme.TextMuted;
         var keys = panel.Add<KeyButtons>();
         keys.Bindings.Add((Key.Enter, new[] { pay }));
+        keys.Bindings.Add((Key.F, new[] { free }));
         keys.Bindings.Add((Key.G, new[] { repair }));
+        BoundKeyText.PadVariant(repair.Object.GetInChildren<Label>()!, "REPAIR");
         var close = UiFactory.Button(panel, "Close", "X", Anchor.TopRight, new Vector2(-10, 10), new Vector2(44, 44), ButtonStyle.Muted,
             () => panel.Active = false);
         keys.Bindings.Add((Key.Escape, new[] { close }));

@@ -27,12 +27,15 @@ internal static class CarWashWiring
 
     public static void Build(Scene scene, WorldMap map, GameplayHud hud, Cash cash)
     {
-        Dirt(scene);
+        var dirt = Dirt(scene);
         var panel = CarWashPanel.Build(hud.Canvas, cash, hud.Dashboard);
         panel.Repair.OnClick.Add(scene.CreateObject("RepairCar").Add<RepairCar>().RepairTheCar);
         var notice = Notices.Create(hud.Canvas, "WashingNotice", "Washing", $"Stay put: the truck is held for {CarWash.WashSeconds:0} seconds");
         var sites = scene.CreateObject("CarWashes").Add<CarWashSites>();
         sites.Object.Add<DamageWarning>().Notice = Notices.Create(hud.Canvas, "DamageNotice", "Truck damaged", "");
+        var dirtNotice = sites.Object.Add<DirtWarning>();
+        dirtNotice.Notice = Notices.Create(hud.Canvas, "DirtNotice", "Your truck is dirty", "");
+        dirtNotice.DirtLayers = new[] { dirt.Man_Mat, dirt.VolvoMat, dirt.ScaniaMat, dirt.DAFMat };
         foreach (var city in CityTable.Rows)
         {
             if (map.Sites(city.Number).CarWash is not { } box) continue;
@@ -56,10 +59,12 @@ internal static class CarWashWiring
 
         hud.HelpControls.GivesWayTo.Add(panel.Panel);
         hud.HelpControls.GivesWayTo.Add(notice);
+        hud.HelpControls.GivesWayTo.Add(dirtNotice.Notice);
+        hud.HelpControls.GivesWayTo.Add(sites.Object.Get<DamageWarning>()!.Notice!);
     }
 
     // Every truck gets dirty 400 seconds after the start or its last wash, on its own dirt layer.
-    internal static void Dirt(Scene scene)
+    internal static CarGetsDirty Dirt(Scene scene)
     {
         var dirt = scene.CreateObject("CarGetsDirty").Add<CarGetsDirty>();
         dirt.Dirt = DirtTexture.Shared;
@@ -68,6 +73,7 @@ internal static class CarWashWiring
         dirt.ScaniaMat = TruckAssets.DirtMaterial(scene, 3);
         dirt.DAFMat = TruckAssets.DirtMaterial(scene, 4);
         (dirt.MAN, dirt.Volvo, dirt.Scania, dirt.DAF) = (true, true, true, true);
+        return dirt;
     }
 
     // An open hall over the bay: posts, a roof and a lettered fascia at each end, low walls along the sides.

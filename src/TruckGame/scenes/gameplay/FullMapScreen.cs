@@ -53,7 +53,7 @@ internal static class FullMapScreen
         avoid.AddRange(parts.Extras(L.FullViewSize));
         avoid.Add(parts.Truck(L.TruckArrowSize));
         parts.TownNames("FullMapName ", L.FullLabelFontSize, reach: 1.05f, avoid);
-        MapLegend.Grid(panel, new Vector2(24, L.LegendTop), L.LegendCell, 5, new[] { MapSymbol.EdgeArrow, MapSymbol.North, MapSymbol.Scale }, sprites);
+        MapLegend.Grid(panel, new Vector2(24, L.LegendTop), L.LegendCell, L.LegendColumns, new[] { MapSymbol.EdgeArrow, MapSymbol.North, MapSymbol.Scale }, sprites);
 
         var fullMap = canvas.Add<FullMap>();
         fullMap.Panel = panel;

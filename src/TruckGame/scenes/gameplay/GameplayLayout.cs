@@ -33,10 +33,11 @@ internal static class GameplayLayout
     public static readonly Vector2 RefillPanelSize = new(480, 220);
     public static readonly Vector2 CarWashPanelSize = new(600, 220);
 
-    public static readonly Vector2 HelpPanelSize = new(420, 446);
+    /// <summary>Tall enough for every key row above the hint at its foot.</summary>
+    public static readonly Vector2 HelpPanelSize = new(420, 500);
 
-    /// <summary>The help and the maps' legend beside it end above the dashboard.</summary>
-    public static readonly Vector2 HelpPanelOffset = new(20, -56);
+    /// <summary>The help starts under the MENU control and ends above the steering buttons.</summary>
+    public static readonly Vector2 HelpPanelOffset = new(20, -34);
 
     /// <summary>Under the minimap's buttons at the right, clear of the help panels at the left.</summary>
     public static readonly Vector2 OptionsButtonOffset = new(-20, 402);

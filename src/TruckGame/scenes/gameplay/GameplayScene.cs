@@ -10,9 +10,11 @@ using TruckGame.Platform.Ui;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Progress;
 using TruckGame.Scenes.Ads;
+using TruckGame.Scenes.Traffic;
 using TruckGame.Scenes.Trucks;
 using TruckGame.Scenes.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Missions;
 using TruckGame.World;
 
 namespace TruckGame.Scenes.Gameplay;
@@ -56,6 +58,7 @@ public static class GameplayScene
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
+        MissionWiring.Build(scene, layout.Map, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First());
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
         RoadAds.Build(scene, hud.Canvas, Theme.Margin + GameplayLayout.ObjectiveSize.Y + 4f, layout.Map);
         // The fuel refill for an advert goes through the same rewarded flow as the free cash.
@@ -73,6 +76,12 @@ public static class GameplayScene
         var rig = cam.Add<DrivingCamera>();
         rig.Obstacles = new SceneryObstacles(layout.Landscape, layout.Buildings);
         hud.CameraButton.OnClick.Add(rig.NextView);
+        var tips = scene.CreateObject("DrivingTips");
+        var viewTip = tips.Add<CameraViewTip>();
+        viewTip.Panel = Notices.Create(hud.Canvas, "CameraViewTip", CameraViewTip.Title, CameraViewTip.Text);
+        viewTip.Help = hud.HelpControls;
+        viewTip.Camera = rig;
+        tips.Add<StuckHint>().Panel = Notices.Create(hud.Canvas, "StuckHint", StuckHint.Title, StuckHint.Text);
 
         // Leaving with a job running asks first, from the MENU control and from Esc alike.
         var leave = LeavePanel.Build(hud.Canvas, options.Object);
@@ -96,7 +105,7 @@ public static class GameplayScene
             if (scene.Find(name) is { } advert) help.GivesWayTo.Add(advert);
         }
         // Notices, job and delivery panels and pictures take the screen: the help steps aside for them.
-        foreach (var name in new[] { "TutorialText", "MissionStartPanel", "OptionsPanel", "NoFuelPanel", "RefillPanel" }) help.GivesWayTo.Add(scene.Find(name)!);
+        foreach (var name in new[] { "TutorialText", "MissionStartPanel", "OptionsPanel", "NoFuelPanel", "RefillPanel", "CameraViewTip", "StuckHint" }) help.GivesWayTo.Add(scene.Find(name)!);
         foreach (var city in CityTable.Rows)
         {
             help.GivesWayTo.Add(scene.Find("MissionPanel_" + city.Name)!);
@@ -106,11 +115,13 @@ public static class GameplayScene
         foreach (var r in RouteTable.Rows) help.GivesWayTo.Add(scene.Find(r.DeliveryPanel)!);
         keys.Bindings.Add((Key.H, "Show or hide the help", help.Toggle));
         var recovery = keys.Object.Add<TruckRecovery>();
+        keys.Object.Add<NewcomerStart>().Recovery = recovery;
         keys.Bindings.Add((Key.R, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.PadLeftThumb, "Put the truck back on the road", recovery.Recover));
         keys.Bindings.Add((Key.F1, "Show or hide the help", help.Toggle));
         CabHud.Build(scene, hud, rig, screens, keys);
         DayCycleWiring.Build(scene, keys);
         keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
+        TrafficWiring.Build(scene, layout.Map);
     }
 }

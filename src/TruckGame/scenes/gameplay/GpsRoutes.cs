@@ -18,16 +18,20 @@ internal static class GpsRoutes
     public static List<Vector3> PathOf(WorldMap map, Route r) =>
         map.Network.LanePath(map.Network.FindPath(map.Sites(r.Origin).LoadSpace.GroundCenter, map.Sites(r.Destination).UnloadSpace.GroundCenter));
 
-    public static SceneObject Build(Scene scene, Route r, List<Vector3> path, Material mapRoad)
+    public static SceneObject Build(Scene scene, Route r, List<Vector3> path, Material mapRoad) =>
+        Build(scene, r.GpsRoute, r.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), path, mapRoad);
+
+    /// <summary>A GPS line of any way (a mission's road map too), hidden until switched on.</summary>
+    public static SceneObject Build(Scene scene, string name, string key, List<Vector3> path, Material mapRoad)
     {
-        var root = scene.CreateObject(r.GpsRoute);
+        var root = scene.CreateObject(name);
 
         var world = scene.CreateObject("Line", root);
         var mb = new MeshBuilder();
         mb.AddRibbon(path, 1.5f, Color.White, lift: 0.09f);
         Chevrons(mb, path);
         var wr = world.Add<MeshRenderer>();
-        wr.Mesh = mb.Build("gps-" + r.Number);
+        wr.Mesh = mb.Build("gps-" + key);
         wr.Material = new Material("gps-line", WorldLine) { Unlit = true, Transparent = true };
 
         var onMap = scene.CreateObject("MapLine", root);
@@ -35,7 +39,7 @@ internal static class GpsRoutes
         var mm = new MeshBuilder();
         mm.AddRibbon(path, 44f, Color.White, lift: 3f);
         var mr = onMap.Add<MeshRenderer>();
-        mr.Mesh = mm.Build("gps-map-" + r.Number);
+        mr.Mesh = mm.Build("gps-map-" + key);
         mr.Material = mapRoad;
 
         root.Active = false;

@@ -20,8 +20,11 @@ internal sealed class HelpRows : Component
         ("Enter", "A", "Close a delivery panel"),
     };
 
-    public const float Top = 56f;
-    public const float Step = 21f;
+    public const float Top = 54f;
+    public const float Step = 20f;
+
+    /// <summary>Room under the rows for the hint line.</summary>
+    public const float Bottom = 50f;
 
     public SceneObject? Panel;
 
@@ -47,6 +50,23 @@ internal sealed class HelpRows : Component
                 t.PadText = pad;
             });
         }
+
+        Fit(Panel.Get<UiRect>()!, Top + i * Step + Bottom);
+    }
+
+    // Taller for more keys, growing downwards: its top stays under the top bar.
+    private static void Fit(UiRect rect, float height)
+    {
+        float grow = height - rect.Size.Y;
+        if (grow <= 0f) return;
+        float pinned = rect.Anchor switch
+        {
+            Anchor.TopLeft or Anchor.Top or Anchor.TopRight or Anchor.Stretch => 0f,
+            Anchor.BottomLeft or Anchor.Bottom or Anchor.BottomRight => 1f,
+            _ => 0.5f,
+        };
+        rect.Size = rect.Size with { Y = height };
+        rect.Offset = rect.Offset with { Y = rect.Offset.Y + grow * pinned };
     }
 
     public static void Row(SceneObject panel, int i, float width, string does, Action<BoundKeyText> keys)

@@ -10,11 +10,11 @@ namespace TruckGame.Scenes.Gameplay;
 /// <summary>The options' key list: every action with two key slots, a reset to the defaults, and the way back.</summary>
 internal static class KeysPanel
 {
-    private static readonly Vector2 Size = new(1220, 660);
+    private static readonly Vector2 Size = new(1220, 700);
     private static readonly Vector2 Slot = new(130, 44);
     private const float RowsTop = 64f;
-    private const float RowStep = 48f;
-    private const int RowsPerColumn = 10;
+    private const float RowStep = 46f;
+    private const int RowsPerColumn = 11;
     private const float Side = 30f;
 
     public static KeyRebinder Build(SceneObject options)

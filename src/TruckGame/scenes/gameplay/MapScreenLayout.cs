@@ -31,7 +31,8 @@ internal static class MapScreenLayout
     public const float FullPinSize = 20f;
     public const float FullLabelFontSize = 19f;
     public static readonly Vector2 CloseButtonSize = new(120, 44);
-    public static readonly Vector2 LegendCell = new(240, 24);
+    public static readonly Vector2 LegendCell = new(200, 24);
+    public const int LegendColumns = 6;
     public const float LegendTop = 630f;
 
     /// <summary>Metres of world shown round the towns on the map of the country.</summary>

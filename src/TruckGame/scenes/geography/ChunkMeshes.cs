@@ -25,6 +25,20 @@ public sealed class ChunkMeshes
         return mb;
     }
 
+    /// <summary>The built mesh of each non-empty chunk and material, in the order they are emitted.</summary>
+    public List<ChunkMesh> Meshes()
+    {
+        var made = new List<ChunkMesh>();
+        foreach (var ((x, z, material), mb) in _builders.OrderBy(k => k.Key.Z).ThenBy(k => k.Key.X).ThenBy(k => k.Key.Material.Name, StringComparer.Ordinal))
+        {
+            if (mb.VertexCount == 0) continue;
+            string name = $"{material.Name} {x},{z}";
+            made.Add(new ChunkMesh(name, material.Name, mb.Build(name)));
+        }
+
+        return made;
+    }
+
     /// <summary>Creates one object with a mesh renderer per non-empty chunk and material, under <paramref name="parent"/>.</summary>
     public List<SceneObject> Emit(Scene scene, SceneObject parent, int layer)
     {
@@ -43,3 +57,6 @@ public sealed class ChunkMeshes
         return made;
     }
 }
+
+/// <summary>One chunk's merged mesh for one material, named for the material it is drawn with.</summary>
+public sealed record ChunkMesh(string Name, string MaterialName, Mesh Mesh);

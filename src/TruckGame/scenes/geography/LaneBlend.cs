@@ -3,14 +3,17 @@ namespace TruckGame.Scenes.Geography;
 /// <summary>Per-point lane offsets for a path, smoothed where the road kind changes so the lane line has no step.</summary>
 internal static class LaneBlend
 {
-    public static float[] Offsets(RoadPath path, float blendLength)
+    public static float[] Offsets(RoadPath path, float blendLength) => Offsets(path, blendLength, RoadKinds.RightLaneOffset);
+
+    /// <summary>The same for a lane of one's choosing on each kind of road (traffic's cars take the motorways' fast lane).</summary>
+    public static float[] Offsets(RoadPath path, float blendLength, Func<RoadKind, float> lane)
     {
         int n = path.Count;
         var target = new float[n];
         var along = new float[n];
         for (int i = 0; i < n; i++)
         {
-            target[i] = RoadKinds.RightLaneOffset(path.Kinds[i]);
+            target[i] = lane(path.Kinds[i]);
             if (i > 0) along[i] = along[i - 1] + Polyline.Flat(path[i] - path[i - 1]).Length();
         }
 

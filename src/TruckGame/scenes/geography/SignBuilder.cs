@@ -14,7 +14,8 @@ public static class SignBuilder
     private static readonly Color Blue = Color.FromHex(0x1F5FA8);
     private static readonly Color Post = Color.FromHex(0x9EA3A8);
 
-    public static void Build(IEnumerable<Sign> signs, ChunkMeshes chunks, WorldMaterials mats, Scene scene, SceneObject parent)
+    /// <summary>The boards and posts, into the world's chunks.</summary>
+    public static void Boards(IEnumerable<Sign> signs, ChunkMeshes chunks, WorldMaterials mats)
     {
         foreach (var s in signs)
         {
@@ -33,7 +34,18 @@ public static class SignBuilder
             // The frame is also the board's back, which drivers leaving town see: metal grey, not black.
             mb.AddBox(boardCentre, new Vector3(w + 0.2f, h + 0.2f, 0.06f), rot, s.Style == SignStyle.TownName ? Color.FromHex(0x7A8086) : Color.White);
             mb.AddBox(boardCentre + forward * 0.02f, new Vector3(w, h, 0.06f), rot, board);
+        }
+    }
 
+    /// <summary>The words on the boards, as objects of the scene.</summary>
+    public static void Words(IEnumerable<Sign> signs, Scene scene, SceneObject parent)
+    {
+        foreach (var s in signs)
+        {
+            var rot = MathUtil.FromEuler(0f, s.Yaw, 0f);
+            var forward = Vector3.Transform(Vector3.UnitZ, rot);
+            float h = s.BoardHeight, bottom = s.BoardBottom;
+            var boardCentre = s.Position + new Vector3(0, bottom + h / 2f, 0);
             var textColor = s.Style == SignStyle.TownName ? Color.FromHex(0x151515) : Color.White;
             float line = s.Style == SignStyle.TownName ? 0.95f : 0.76f;
             for (int i = 0; i < s.Lines.Count; i++)

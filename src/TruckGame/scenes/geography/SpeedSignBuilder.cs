@@ -45,6 +45,13 @@ public static class SpeedSignBuilder
 
     public static void Build(IEnumerable<SpeedSign> signs, ChunkMeshes chunks, WorldMaterials mats, Scene scene, SceneObject parent)
     {
+        Discs(signs, chunks, mats);
+        Numbers(signs, scene, parent);
+    }
+
+    /// <summary>The posts and discs, into the world's chunks (shared by every load of the road).</summary>
+    public static void Discs(IEnumerable<SpeedSign> signs, ChunkMeshes chunks, WorldMaterials mats)
+    {
         foreach (var s in signs)
         {
             var rot = MathUtil.FromEuler(0f, s.Yaw, 0f);
@@ -53,7 +60,17 @@ public static class SpeedSignBuilder
             var centre = s.Position + new Vector3(0, DiscBottom + Radius, 0);
             mb.AddBox(s.Position + new Vector3(0, (DiscBottom + Radius) / 2f, 0) - forward * 0.06f, new Vector3(0.08f, DiscBottom + Radius, 0.08f), rot, Back);
             AddDisc(mb, centre, forward, Radius);
+        }
+    }
 
+    /// <summary>The numbers on the discs, as objects of the scene.</summary>
+    public static void Numbers(IEnumerable<SpeedSign> signs, Scene scene, SceneObject parent)
+    {
+        foreach (var s in signs)
+        {
+            var rot = MathUtil.FromEuler(0f, s.Yaw, 0f);
+            var forward = Vector3.Transform(Vector3.UnitZ, rot);
+            var centre = s.Position + new Vector3(0, DiscBottom + Radius, 0);
             var obj = scene.CreateObject("SpeedSign " + s.Limit.ToString(CultureInfo.InvariantCulture), parent);
             obj.Transform.Position = centre + forward * 0.03f;
             obj.Transform.Rotation = rot;

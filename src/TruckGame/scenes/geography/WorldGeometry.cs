@@ -1,11 +1,12 @@
 using TruckGame.Platform.Core;
-
+using TruckGame.Platform.Rendering;
 
 namespace TruckGame.Scenes.Geography;
 
 /// <summary>
 /// Builds the static world into a scene: ground, roads, towns, landscape and signs, merged into one mesh per
-/// chunk and material. Returns the layout the game code needs (roads, sites, building boxes, ground extent).
+/// chunk and material (see <see cref="WorldMeshes"/>). Returns the layout the game code needs (roads, sites,
+/// building boxes, ground extent).
 /// </summary>
 public static class WorldGeometry
 {
@@ -17,22 +18,24 @@ public static class WorldGeometry
     public static WorldLayout Build(Scene scene, WorldLayout layout)
     {
         var mats = WorldMaterials.Create();
-        var chunks = new ChunkMeshes(ChunkSize);
         var root = scene.CreateObject("World");
-        GroundMesher.Build(layout, chunks, mats);
-        RoadMesher.Build(layout, chunks, mats);
-        BuildingMesher.Build(layout.Buildings, chunks, mats);
-        FuelStationMesher.Build(layout.Map, chunks, mats);
-        NatureMesher.Build(layout.Landscape, chunks, mats);
-        StreetLampMesher.Build(layout.Map, chunks, mats);
         var lamps = root.Add<World.StreetLamps>();
         lamps.Heads = mats.LampHeads;
         lamps.Pools = mats.LampPools;
         var signs = scene.CreateObject("Signs", root);
-        SignBuilder.Build(layout.Signs, chunks, mats, scene, signs);
-        SpeedSignBuilder.Build(SpeedSignTable.For(layout.Map).Rows, chunks, mats, scene, signs);
+        SignBuilder.Words(layout.Signs, scene, signs);
+        SpeedSignBuilder.Numbers(SpeedSignTable.For(layout.Map).Rows, scene, signs);
         var geometry = scene.CreateObject("Geometry", root);
-        chunks.Emit(scene, geometry, Layers.Default);
+        var byName = mats.All.ToDictionary(m => m.Name);
+        foreach (var chunk in WorldMeshes.For(layout))
+        {
+            var obj = scene.CreateObject(chunk.Name, geometry);
+            obj.Layer = Layers.Default;
+            var r = obj.Add<MeshRenderer>();
+            r.Mesh = chunk.Mesh;
+            r.Material = byName[chunk.MaterialName];
+        }
+
         return layout;
     }
 }

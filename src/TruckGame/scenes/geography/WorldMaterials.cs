@@ -34,6 +34,8 @@ public sealed class WorldMaterials
     /// <summary>The pools of lamplight on the streets, added onto what lies below; clear by day.</summary>
     public required Material LampPools { get; init; }
 
+    public IEnumerable<Material> All => [Ground, Asphalt, Markings, Facades, Roofs, Nature, Water, Signs, LampPosts, LampHeads, LampPools];
+
     public static WorldMaterials Create() => new()
     {
         Ground = new Material("Ground", Color.White) { MainTexture = WorldTextures.Grass(), TextureScale = 1f / 14f },

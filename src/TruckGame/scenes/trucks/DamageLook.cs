@@ -5,7 +5,7 @@ using TruckGame.Platform.Rendering;
 
 namespace TruckGame.Scenes.Trucks;
 
-/// <summary>What a damaged truck shows: grey smoke rising from the engine under the front of the cab.</summary>
+/// <summary>What a damaged truck shows: dents and scrapes on its panels, and grey smoke rising from the engine under the cab.</summary>
 public static class DamageLook
 {
     public static void Add(SceneObject root, TruckModelParts parts)
@@ -20,10 +20,14 @@ public static class DamageLook
         smoke.Spread = 0.35f;
         smoke.Gravity = -0.8f;
         smoke.Lifetime = 2.4f;
-        smoke.Size = 0.16f;
-        smoke.Growth = 4.5f;
-        smoke.Color = new Color(0.22f, 0.22f, 0.23f, 0.6f);
+        smoke.Size = 0.2f;
+        smoke.Growth = 3.5f;
+        smoke.Color = new Color(0.3f, 0.3f, 0.31f, 0.45f);
         smoke.MaxParticles = 120;
         root.Add<DamageSmoke>().Smoke = smoke;
+        var scrapes = root.Add<DamageScrapes>();
+        scrapes.Scratches = ScrapeTexture.Shared;
+        // Without a texture until the first frame gives the truck its own layer.
+        scrapes.Layer = BodyOverlay.Add(parts, new Material("truck-scrapes", Color.White) { Overlay = true, Transparent = true }, BodyOverlay.Scrapes);
     }
 }

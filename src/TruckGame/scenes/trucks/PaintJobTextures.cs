@@ -5,7 +5,7 @@ using TruckGame.Platform.Rendering;
 namespace TruckGame.Scenes.Trucks;
 
 /// <summary>
-/// The four paint jobs of each truck (1 stripes, 2 flames, 3 racing chequers, 4 swoosh), made to lie over a
+/// The four paint jobs of each truck (1 stripes, 2 flames, 3 racing chequers, 4 logo band), made to lie over a
 /// white body. Each design is drawn in metres along the truck, once per flank (see <see cref="BodyUv"/>),
 /// so it sits on the cab and the box where it should, circles stay round and numbers read on both sides.
 /// </summary>
@@ -54,7 +54,7 @@ public static class PaintJobTextures
             case 1: Stripes(canvas, at, layout, main, second); break;
             case 2: Flames(canvas, at); break;
             case 3: Racing(canvas, at, layout, truckNumber, main); break;
-            case 4: Swoosh(canvas, at, layout, main, second); break;
+            case 4: LogoBand(canvas, at, layout, truckNumber, main, second); break;
         }
 
         var tex = canvas.ToTexture($"Paintjob{paintJob}-truck{truckNumber}");
@@ -142,22 +142,37 @@ public static class PaintJobTextures
         canvas.Paint((x, y) => SevenSegment.Lit(truckNumber, at.Facing(x) * (at.D(x) - cx) / 0.26f, (at.H(y) - cy) / 0.4f), Ink);
     }
 
-    /// <summary>A long curved swoosh rising from the front corner to the back top, with a pin line under it.</summary>
-    private static void Swoosh(PixelCanvas canvas, Metres at, TruckLayout layout, Color main, Color second)
+    /// <summary>
+    /// A fleet livery: a deep band along the box edged with pin lines, the make's badge large on a white plate
+    /// in its middle and small on the cab door.
+    /// </summary>
+    private static void LogoBand(PixelCanvas canvas, Metres at, TruckLayout layout, int truckNumber, Color main, Color second)
     {
-        float end = layout.Length * 0.92f;
-        float Low(float d) => 1.1f + 2.0f * MathF.Pow(MathUtil.Clamp01(d / end), 1.6f);
-        float Thick(float d) => 0.6f * (1f - MathUtil.Clamp01(d / end)) + 0.06f;
-        canvas.Paint((x, y) =>
+        float boxStart = layout.Front - layout.BoxFront + 0.2f, boxEnd = layout.Length - 0.15f;
+        const float low = 1.55f, high = 2.75f;
+        bool OnBox(float d) => d > boxStart && d < boxEnd;
+        canvas.Paint((x, y) => OnBox(at.D(x)) && Between(at.H(y), low, high), main);
+        canvas.Paint((x, y) => OnBox(at.D(x)) && (Between(at.H(y), high + 0.06f, high + 0.12f) || Between(at.H(y), low - 0.12f, low - 0.06f)), second);
+
+        var badge = EmblemShapes.For(truckNumber);
+        void Badge(float cx, float cy, float r, Color ink)
         {
-            float d = at.D(x), h = at.H(y);
-            return d < end && h > Low(d) && h < Low(d) + Thick(d);
-        }, main);
-        canvas.Paint((x, y) =>
-        {
-            float d = at.D(x), h = at.H(y);
-            return d < end && Between(h, Low(d) - 0.14f, Low(d) - 0.08f);
-        }, second);
+            canvas.Paint((x, y) =>
+            {
+                float ex = at.Facing(x) * (at.D(x) - cx) / r, ey = (at.H(y) - cy) / r;
+                foreach (var piece in badge)
+                {
+                    if (PixelCanvas.InsideConvex(piece, ex, ey)) return true;
+                }
+
+                return false;
+            }, ink);
+        }
+
+        float mid = (boxStart + boxEnd) / 2f, cyBox = (low + high) / 2f;
+        canvas.Paint((x, y) => Dist((at.D(x) - mid) / 1.25f, (at.H(y) - cyBox) / 0.78f) < 1f, Color.White);
+        Badge(mid, cyBox, 0.55f, main);
+        Badge(1.1f, 1.75f, 0.28f, main);
     }
 
     private static bool Between(float v, float a, float b) => v >= a && v <= b;

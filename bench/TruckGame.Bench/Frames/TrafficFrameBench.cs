@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using TruckGame.Platform.Core;
+using TruckGame.World.Traffic;
+
+namespace TruckGame.Bench.Frames;
+
+/// <summary>
+/// The road frame with twenty traffic vehicles about: the truck driven towards Linz as in <c>gameplay-frame</c>'s
+/// driving case, timed once the traffic has filled up to twenty, so it compares with that frame side by side.
+/// </summary>
+public static class TrafficFrameBench
+{
+    private const int FillLimit = 180; // seconds of game time
+
+    public static int Run(string[] args)
+    {
+        if (FrameOptions.Parse("traffic-frame", args) is not { } options) return 2;
+        var density = TrafficDensities.Twenty;
+        int errors = 0;
+
+        // A throwaway drive to warm the JIT up on the traffic code too.
+        var engine = GameplayFrameBench.Load(density);
+        var driver = GameplayFrameBench.TakeTruck(engine);
+        var wall = Stopwatch.StartNew();
+        while (wall.Elapsed.TotalSeconds < options.WarmupSeconds && !driver.Arrived) engine.RunFrame(FrameSampler.FrameTime);
+        errors += engine.Errors.Count;
+
+        engine = GameplayFrameBench.Load(density);
+        driver = GameplayFrameBench.TakeTruck(engine);
+        var spawner = engine.Scene.FindComponent<TrafficSpawner>()!;
+        float runUp = GameplayFrameBench.RunUp(engine, driver);
+        int frames = 0;
+        while (Live(spawner) < density.MaxVehicles && frames < FillLimit * 60)
+        {
+            engine.RunFrame(FrameSampler.FrameTime);
+            frames++;
+        }
+
+        int atStart = Live(spawner);
+        var samples = FrameSampler.Run(engine, options with { WarmupSeconds = 0 });
+        samples.Print($"traffic-frame driving with {density.MaxVehicles} traffic vehicles (route driver towards Linz at 80 km/h, " +
+                      $"{runUp + frames * FrameSampler.FrameTime:F0} s run-up, 1/60 s frames)");
+        Console.WriteLine($"  traffic: {atStart} vehicles when timing began, {Live(spawner)} at the end; " +
+                          $"{spawner.Spawned} spawned and {spawner.Despawned} taken away in all; truck {driver.Progress * 100f:F0}% of the way to Linz");
+        errors += engine.Errors.Count;
+        return errors == 0 ? 0 : 1;
+    }
+
+    private static int Live(TrafficSpawner spawner) => spawner.Vehicles.Count(v => !v.IsDestroyed);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using TruckGame.Platform.Vehicle;
+
+namespace TruckGame.World.Traffic;
+
+/// <summary>
+/// The speed that keeps a safe gap to whatever is ahead in the lane: the nearest road user whose middle lies on
+/// the driver's own path ahead of it. Standing, the gap is <see cref="MinGap"/>; moving, it grows by
+/// <see cref="TimeGap"/> seconds of the leader's speed, and the driver plans to brake at <see cref="Decel"/>.
+/// </summary>
+public static class Headway
+{
+    public const float MinGap = 5f;
+    public const float TimeGap = 1.5f;
+    public const float Decel = 2.2f;
+
+    /// <summary>Road users further than this are not looked at.</summary>
+    public const float Range = 110f;
+
+    /// <summary>A user this far off the path's line is in another lane.</summary>
+    public const float LaneHalfWidth = 2.3f;
+
+    /// <summary>
+    /// The highest speed (m/s) at which the driver can still stop or follow behind the user ahead, the gap to it
+    /// (bumper to bumper) and who it is; infinite and nobody with nobody ahead.
+    /// </summary>
+    public static (float Speed, float Gap, RoadUser? Leader) Ahead(RouteDriver driver, float frontReach, object self, IReadOnlyList<RoadUser> users)
+    {
+        var path = driver.Path;
+        float best = float.PositiveInfinity, bestGap = float.PositiveInfinity;
+        RoadUser? leader = null;
+        if (path.Count < 2) return (best, bestGap, leader);
+        var at = driver.Path.PointAt(driver.Distance);
+        float mine = driver.Distance;
+        for (int i = 0; i < users.Count; i++)
+        {
+            var u = users[i];
+            if (ReferenceEquals(u.Id, self)) continue;
+            var p = new Vector2(u.Centre.X, u.Centre.Z);
+            if (Vector2.DistanceSquared(p, at) > Range * Range) continue;
+            int seg = driver.Segment;
+            float s = path.Project(p, ref seg, out float off, window: 48);
+            if (off > LaneHalfWidth || s <= mine) continue;
+            float gap = s - mine - frontReach - u.HalfLength;
+            if (gap > Range) continue;
+            var dir = path.DirectionAt(s);
+            float lead = MathF.Max(0f, u.Velocity.X * dir.X + u.Velocity.Z * dir.Y);
+            float room = MathF.Max(0f, gap - MinGap - TimeGap * lead);
+            float v = MathF.Sqrt(lead * lead + 2f * Decel * room);
+            if (v < best)
+            {
+                best = v;
+                bestGap = gap;
+                leader = u;
+            }
+        }
+
+        return (best, bestGap, leader);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using TruckGame.Freight;
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Input;
+using TruckGame.Scenes.Geography;
+using TruckGame.Tests.Support;
+using Xunit.Abstractions;
+
+namespace TruckGame.Tests.Gameplay;
+
+/// <summary>
+/// A newcomer drives into a job board with the foot down, reads the panel and takes a job: the truck waits at the
+/// counter, and the way to the loading bay goes on forward round the bay's loop, with no turning back.
+/// </summary>
+public class JobBoardStopTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public JobBoardStopTests(ITestOutputHelper output) => _out = output;
+
+    public static IEnumerable<object[]> Cities() => CityTable.Rows.Select(c => new object[] { c.Name });
+
+    [Theory]
+    [MemberData(nameof(Cities))]
+    public void Driven_in_at_town_speed_the_truck_stops_at_the_board_and_the_way_to_loading_leads_on_forward(string city)
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("cityloc", CityTable.Get(city).Number));
+        var truck = GameplayFixture.Truck(game);
+        var board = WorldMap.Shared.Sites(city).JobBoard;
+        var along = Vector3.Transform(Vector3.UnitZ, board.Rotation);
+        truck.Transform.Position = board.GroundCenter - along * 14f + new Vector3(0f, 0.1f, 0f);
+        truck.Transform.Rotation = board.Rotation;
+        truck.Body!.Velocity = along * (30f / 3.6f);
+        var input = game.Engine.Input;
+        input.Press(Key.W); // not let go while the panel is read
+        var panel = game.Scene.Find("MissionPanel_" + city)!;
+        game.Seconds(4f);
+        input.Release(Key.W);
+
+        Assert.True(panel.Active, "the job panel is open");
+        Assert.True(truck.SpeedKmh < 0.5f, $"still rolling at {truck.SpeedKmh:0.0} km/h");
+        float past = Vector3.Dot(truck.Transform.Position - board.GroundCenter, along);
+        _out.WriteLine($"{city}: stopped {past:0.0} m along from the board's middle");
+        Assert.True(board.ContainsFlat(truck.Transform.Position, 4f), $"stopped {past:0.0} m along from the board's middle");
+
+        input.Tap(Key.One); // the panel's first job
+        game.Frames(2);
+        Assert.False(panel.Active);
+        game.Seconds(1.5f);
+        var guidance = game.Scene.FindComponent<LiveGuidance>()!;
+        Assert.StartsWith("Load_Space_", guidance.Target!.Name);
+        // The first 60 m go on the way the truck faces and never double back.
+        var before = along;
+        for (float s = 2f; s < 60f; s += 2f)
+        {
+            var dir = guidance.DirectionAt(guidance.Along + s);
+            Assert.True(Vector3.Dot(dir, before) > 0f, $"{city}: the way turns back {s:0} m on: {dir} after {before}, way {string.Join(" ", guidance.Path.Take(6).Select(p => $"({p.X - truck.Transform.Position.X:0.0},{p.Z - truck.Transform.Position.Z:0.0})"))}");
+            before = dir;
+        }
+
+        Assert.True(Vector3.Dot(guidance.DirectionAt(guidance.Along + 8f), along) > 0.7f, "it sets off the way the truck faces");
+
+        // Driving off, the board lets the truck go.
+        input.Press(Key.W);
+        game.Seconds(2f);
+        Assert.True(truck.SpeedKmh > 5f);
+    }
+
+    [Theory]
+    [InlineData("JobBoard", 10f, true)] // cutting across the island beside the board
+    [InlineData("Load_Space", 10f, true)]
+    [InlineData("JobBoard", 24f, false)] // on the island's far edge, by the street: not there yet
+    public void A_truck_that_cuts_across_the_bays_island_arrives_and_one_by_the_street_does_not(string bay, float fromBay, bool arrives)
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("loadcargo", 0));
+        var truck = GameplayFixture.Truck(game);
+        var sites = WorldMap.Shared.Sites("Wien");
+        var box = bay == "JobBoard" ? sites.JobBoard : sites.LoadSpace;
+        if (bay != "JobBoard") game.Scene.FindComponent<LoadTheCargo>()!.StartJob(1);
+        var along = Vector3.Transform(Vector3.UnitZ, box.Rotation);
+        var island = Vector3.Transform(Vector3.UnitX, box.Rotation); // from the bay towards the street
+        truck.Transform.Position = box.GroundCenter + island * fromBay - along * 16f + new Vector3(0f, 0.1f, 0f);
+        truck.Transform.Rotation = box.Rotation;
+        truck.Body!.Velocity = along * (15f / 3.6f);
+        bool entered = false;
+        for (int i = 0; i < 200 && !entered; i++)
+        {
+            game.Frames(1, 0.02f);
+            entered = bay == "JobBoard" ? game.Scene.Find("MissionPanel_Wien")!.Active : game.Scene.Find("GPS_Wien_Linz")!.Active;
+        }
+
+        Assert.Equal(arrives, entered);
+    }
+}
