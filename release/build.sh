@@ -12,6 +12,10 @@ packages=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: //'
 version=$(git describe --tags --always --dirty 2>/dev/null || date +%Y%m%d)
 name=austria-truck-driver
 if [ $# -gt 0 ]; then rids=("$@"); else rids=(linux-x64 win-x64 osx-arm64); fi
+if [[ " ${rids[*]} " == *" win-"* ]] && ! command -v zip >/dev/null; then
+  echo "The Windows archive needs zip (apt-get install zip), or leave win-x64 out." >&2
+  exit 1
+fi
 
 # Kept after release/measure.sh, as the builds that start, drive and pass the window tests: ready-to-run
 # (a faster start) and the partial trim (the framework's unused parts cut; the game and its libraries kept

@@ -29,7 +29,8 @@ declare -A flags=(
 )
 order=(framework-dependent self-contained ready-to-run trimmed-full trimmed trimmed+ready-to-run shipped)
 
-# One virtual display for every timed start, so its own start-up is not counted.
+# One virtual display of our own for every run, so its start-up is not counted and no other session's
+# display can take its number half way.
 exec 3>"$out/display"
 Xvfb -displayfd 3 -screen 0 1280x720x24 -ac -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
@@ -65,13 +66,13 @@ for name in "${order[@]}"; do
   ms=$(printf '%s\n' "${times[@]}" | grep -v fail | cut -d' ' -f1 | median || true)
   cpu=$(printf '%s\n' "${times[@]}" | grep -v fail | cut -d' ' -f2 | median || true)
   # The road too: a job taken and loaded, with no component error in the log.
-  if xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene 1 --take-job 1 --frames 60 --data-dir "$out/data-$name" \
+  if DISPLAY="$display" "$exe" --scene 1 --take-job 1 --frames 60 --data-dir "$out/data-$name" \
       >"$out/$name.road.log" 2>&1 && ! grep -q "Error in" "$out/$name.road.log"; then
     road=ok
   else
     road="FAIL (see $out/$name.road.log)"
   fi
-  if TRUCKGAME_EXE="$exe" xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/TruckGame.Desktop.Tests -c Release --no-build \
+  if DISPLAY="$display" TRUCKGAME_EXE="$exe" dotnet test tests/TruckGame.Desktop.Tests -c Release --no-build \
       --filter "FullyQualifiedName~WindowTests" -nologo >"$out/$name.tests.log" 2>&1; then
     tests=pass
   else

@@ -19,6 +19,7 @@ public static class Program
         ("kill-verify", "after a kill: every write the log saw return is in the file (DIR LOG)", KillPlay.Verify),
         ("trucks-frame", "headless road frames standing: no traffic, 20 extra trucks driving (--trucks N), the game's traffic at 20 (" + FrameOptions.Help + ")", ExtraTrucksFrameBench.Run),
         ("traffic-frame", "headless road frames driving with 20 traffic vehicles about (" + FrameOptions.Help + ")", TrafficFrameBench.Run),
+        ("wash-frame", "headless road frames with the truck in a car wash, washing all the time (" + FrameOptions.Help + ")", WashFrameBench.Run),
         ("guidance-plan", "one re-plan of the live guidance: road way from a point of the network to a freight bay (--plans N)", GuidancePlanBench.Run),
     ];
 

@@ -87,6 +87,8 @@ public class CommandLineTests
     [InlineData("--stats", "--stats")]
     [InlineData("--raw-draw", "--autodrive")]
     [InlineData("--raw-draw", "--watch-ad")]
+    [InlineData("--stats-skip", "10")]
+    [InlineData("--default-shader", "--frames", "3")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "1.5")]

@@ -78,8 +78,20 @@ public static class CommandLine
             throw new CommandLineException($"--raw-draw runs no game, so {(o.AutoDrive ? "--autodrive" : "--watch-ad")} would do nothing; leave one out.");
         }
 
+        foreach (var (given, flag, needs) in NeedsAnother(o))
+        {
+            if (given) throw new CommandLineException($"{flag} works only with {needs}; give both or neither.");
+        }
+
         return o;
     }
+
+    // Flags that change what another flag does, and so mean nothing alone.
+    private static (bool Given, string Flag, string Needs)[] NeedsAnother(HostOptions o) =>
+    [
+        (o.StatsSkipSeconds > 0 && !o.Stats, "--stats-skip", "--stats"),
+        (o.DefaultShader && !o.RawDraw, "--default-shader", "--raw-draw"),
+    ];
 
     private static string Text(IReadOnlyList<string> args, ref int i)
     {

@@ -34,16 +34,15 @@ public sealed class GPSAct : Component
         if (Time.FrameCount == _liveFrom) return;
         if (CabTap.Hit(this, DriveCam?.Get<Camera>()) is not { } hit || !hit.HasTag(ScreenTag)) return;
         Engine.Log.Write("AAAAA");
-        var cam = inTruckGPSCam?.Get<Camera>();
         if (!inverse)
         {
-            if (cam is not null) cam.Enabled = false;
+            CameraRate.Switch(inTruckGPSCam, false);
             CabParts.SetActive(DeAct, false);
             CabParts.SetActive(Act, true);
         }
         else
         {
-            if (cam is not null) cam.Enabled = true;
+            CameraRate.Switch(inTruckGPSCam, true);
             CabParts.SetActive(DeAct, true);
             CabParts.SetActive(Act, false);
         }

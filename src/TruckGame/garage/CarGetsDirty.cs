@@ -27,9 +27,17 @@ public sealed class CarGetsDirty : Component
         StartUp();
     }
 
+    /// <summary>How much of the dirt shows, 1 all of it; a wash fades it, the reset shows it whole again.</summary>
+    public void Fade(float shown)
+    {
+        foreach (var m in _materials) m?.Color = m.Color.WithAlpha(Math.Clamp(shown, 0f, 1f));
+    }
+
     private void StartUp()
     {
+        _materials = [Man_Mat, VolvoMat, ScaniaMat, DAFMat, TeslaMet];
         Clean();
+        Fade(1f);
         if (MAN) StartSequence(ManDirty());
         if (Volvo) StartSequence(VolvoDirty());
         if (Scania) StartSequence(ScaniaDirty());
@@ -39,8 +47,12 @@ public sealed class CarGetsDirty : Component
 
     private void Clean()
     {
-        foreach (var m in new[] { Man_Mat, VolvoMat, ScaniaMat, DAFMat, TeslaMet }) m?.SetTexture(Material.MainTexProperty, null);
+        foreach (var m in _materials) m?.SetTexture(Material.MainTexProperty, null);
     }
+
+    // Read from the fields each start, kept so a wash's fading allocates nothing frame by frame.
+    private Material?[] _materials = [];
+
 
     private IEnumerable<object?> ManDirty() => DirtyAfterWait(() => Man_Mat);
 

@@ -58,14 +58,22 @@ public sealed class CarWash : Component
         _held?.IsKinematic = true;
         Water?.Active = true;
         WashingNotice?.Active = true;
-        yield return Wait.Seconds(WashSeconds);
+        // The dirt fades as the washer works, so the wash is seen doing its job; the reset clears it for good.
+        var dirt = FindComponent<CarGetsDirty>();
+        for (float t = 0f; t < WashSeconds; t += Time.FrameTime)
+        {
+            dirt?.Fade(1f - t / WashSeconds);
+            yield return Wait.NextFrame;
+        }
+
         Water?.Active = false;
         WashingNotice?.Active = false;
         CarWashMover?.Get<Animation>()?.Stop();
         _held?.IsKinematic = false;
         _held = null;
         IsWashing = false;
-        FindComponent<CarGetsDirty>()?.Reset();
+        dirt ??= FindComponent<CarGetsDirty>();
+        dirt?.Reset();
     }
 
     private RigidBody? PlayerBody() =>

@@ -28,6 +28,8 @@ public sealed class DirtWarning : Component
         bool dirty = _watched.MainTexture is not null;
         if (dirty && !_told) _timer.Show(Notice, $"Wash it at a car wash (W on the map): {Cash.CarWashPrice}$, or free for an advert.");
         _told = dirty;
+        // Fading dirt is being washed off: no call to go and wash it.
+        if (_watched.Color.A < 1f && Notice.Active) _timer.Hide(Notice);
         _timer.Tick(Notice, Time.FrameTime);
     }
 }

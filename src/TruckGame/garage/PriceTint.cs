@@ -13,6 +13,8 @@ public sealed class PriceTint : Component
     public Color AffordableText;
     public Color TooDearText;
 
+    private Label? _label;
+
     protected internal override void OnFrame()
     {
         var img = Get<Image>();
@@ -20,7 +22,8 @@ public sealed class PriceTint : Component
         if (img is null || cash is null) return;
         bool can = cash.Money >= Price;
         img.Color = can ? Affordable : TooDear;
-        var label = Object.GetInChildren<Label>();
-        if (label is not null) label.Color = can ? AffordableText : TooDearText;
+        // Found once: looking it up walks the children, and this runs every frame.
+        _label ??= Object.GetInChildren<Label>();
+        if (_label is not null) _label.Color = can ? AffordableText : TooDearText;
     }
 }

@@ -1,12 +1,13 @@
 using TruckGame.Freight;
+using TruckGame.Missions;
 
 namespace TruckGame.Progress;
 
 /// <summary>The range of every integer key the game keeps; keys not listed are read as they are.</summary>
 public static class StoredRanges
 {
-    /// <summary>Cement missions 1..14 and patient missions 1..10 share "mission".</summary>
-    public const int HighestMission = 14;
+    /// <summary>Cement missions and patient missions share "mission".</summary>
+    public const int HighestMission = MissionTable.Count > PatientTable.Count ? MissionTable.Count : PatientTable.Count;
 
     /// <summary>The plain colour without a paint job.</summary>
     public const int NoPaintjob = 10;

@@ -34,6 +34,8 @@ public class CabViewTests
         Assert.True(Find(g, "InTruckGPSCam").Active);
         Assert.All(CabObjects(g), o => Assert.True(o.Active));
         Assert.Equal(0.06f, truck.MaxEngineSoundVolume);
+        var glass = g.Scene.FindComponent<CabGlass>()!.Glass!.Get<MeshRenderer>()!;
+        Assert.False(glass.Enabled); // seen from the seat the windows are clear
 
         rig.NextView();
         Assert.Equal(2, g.Settings.GetInt("cam"));
@@ -43,6 +45,7 @@ public class CabViewTests
         Assert.False(Find(g, "InTruckGPSCam").Active);
         Assert.All(CabObjects(g), o => Assert.False(o.Active));
         Assert.Equal(0.297f, truck.MaxEngineSoundVolume);
+        Assert.True(glass.Enabled);
     }
 
     [Theory]

@@ -65,4 +65,30 @@ public class JobBoardStopTests
         game.Seconds(2f);
         Assert.True(truck.SpeedKmh > 5f);
     }
+
+    [Theory]
+    [InlineData("JobBoard", 10f, true)] // cutting across the island beside the board
+    [InlineData("Load_Space", 10f, true)]
+    [InlineData("JobBoard", 24f, false)] // on the island's far edge, by the street: not there yet
+    public void A_truck_that_cuts_across_the_bays_island_arrives_and_one_by_the_street_does_not(string bay, float fromBay, bool arrives)
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("loadcargo", 0));
+        var truck = GameplayFixture.Truck(game);
+        var sites = WorldMap.Shared.Sites("Wien");
+        var box = bay == "JobBoard" ? sites.JobBoard : sites.LoadSpace;
+        if (bay != "JobBoard") game.Scene.FindComponent<LoadTheCargo>()!.StartJob(1);
+        var along = Vector3.Transform(Vector3.UnitZ, box.Rotation);
+        var island = Vector3.Transform(Vector3.UnitX, box.Rotation); // from the bay towards the street
+        truck.Transform.Position = box.GroundCenter + island * fromBay - along * 16f + new Vector3(0f, 0.1f, 0f);
+        truck.Transform.Rotation = box.Rotation;
+        truck.Body!.Velocity = along * (15f / 3.6f);
+        bool entered = false;
+        for (int i = 0; i < 200 && !entered; i++)
+        {
+            game.Frames(1, 0.02f);
+            entered = bay == "JobBoard" ? game.Scene.Find("MissionPanel_Wien")!.Active : game.Scene.Find("GPS_Wien_Linz")!.Active;
+        }
+
+        Assert.Equal(arrives, entered);
+    }
 }

@@ -102,6 +102,18 @@ public class PadPanelTests
         PadWalk.Tap(game, Key.PadB);
         Assert.False(options.Active);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
+
+        // Start does what Esc does: it closes an open panel before it opens the options.
+        var board = game.Scene.Find("MissionPanel_" + CityTable.Name(1))!;
+        board.Active = true;
+        game.Frames(1);
+        PadWalk.Tap(game, Key.PadStart);
+        Assert.False(board.Active);
+        Assert.False(options.Active);
+        PadWalk.Tap(game, Key.PadStart);
+        Assert.True(options.Active);
+        PadWalk.Tap(game, Key.PadStart);
+        Assert.False(options.Active);
     }
 
     [Fact]

@@ -71,7 +71,10 @@ public class CarWashTests
         if (!washes) return;
 
         var start = truck.Transform.Position;
-        game.Seconds(CarWash.WashSeconds - 0.5f, 0.02f);
+        var dirt = TruckAssets.DirtMaterial(game.Scene, 1);
+        game.Seconds(CarWash.WashSeconds / 2f, 0.02f);
+        Assert.InRange(dirt.Color.A, 0.4f, 0.6f); // the dirt fades as the washer works
+        game.Seconds(CarWash.WashSeconds / 2f - 0.5f, 0.02f);
         Assert.True(truck.Body.IsKinematic);
         Assert.True(Vector3.Distance(start, truck.Transform.Position) < 0.01f, "held still while washing");
         Assert.True(wash.CarWashMover!.Get<Animation>()!.IsPlaying);
@@ -81,6 +84,7 @@ public class CarWashTests
         Assert.False(wash.Water.Active);
         Assert.False(wash.CarWashMover.Get<Animation>()!.IsPlaying);
         Assert.False(prop.IsKinematic);
+        Assert.Equal((1f, null), (dirt.Color.A, dirt.MainTexture)); // clean, and whole again for the next dirt
     }
 
     [Fact]
@@ -120,7 +124,7 @@ public class CarWashTests
     [Fact]
     public void Several_towns_have_a_wash_seen_on_the_map_and_a_truck_drives_into_it_by_road()
     {
-        var game = GameplayFixture.Start();
+        var game = GameplayFixture.Start(s => s.SetInt("Cash", 60));
         var towns = CityTable.Rows.Where(c => WorldMap.Shared.Sites(c.Number).CarWash is not null).ToList();
         Assert.True(towns.Count >= 2);
         foreach (var city in towns)
@@ -130,8 +134,22 @@ public class CarWashTests
         }
 
         var panel = game.Scene.Find("CarWashPanel")!;
-        Drive.To(game, WorldMap.Shared.Sites(1).CarWash!.Value.GroundCenter, cruiseKmh: 30f, maxSeconds: 300f, until: () => panel.Active);
+        var bay = WorldMap.Shared.Sites(1).CarWash!.Value.GroundCenter;
+        Drive.To(game, bay, cruiseKmh: 30f, maxSeconds: 300f, until: () => panel.Active);
         Assert.True(panel.Active);
+
+        // Washed where it stopped, then on its way again.
+        game.Click(panel.FindChild("PayToCarWash")!);
+        var truck = GameplayFixture.Truck(game);
+        Assert.True(truck.Body!.IsKinematic);
+        Assert.Equal(10, game.Settings.GetInt("Cash"));
+        game.Seconds(CarWash.WashSeconds + 0.5f, 0.02f);
+        Assert.False(truck.Body.IsKinematic);
+        var washedAt = truck.Transform.Position;
+        Drive.To(game, WorldMap.Shared.Sites(1).SpawnPos.Position, cruiseKmh: 30f, maxSeconds: 120f,
+            until: () => Vector3.Distance(truck.Transform.Position, washedAt) > 40f);
+        Assert.True(Vector3.Distance(truck.Transform.Position, washedAt) > 40f, "the truck drives out of the wash");
+        Assert.False(panel.Active);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using TruckGame.Cab;
 using TruckGame.Missions;
 using TruckGame.Platform.Input;
+using TruckGame.Platform.Ui;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Vehicle;
 using TruckGame.Scenes.Geography;
@@ -169,5 +171,22 @@ public class PatientRulesTests
         Assert.Equal(Rotate.Slower, drum.rotationspeed);
         Tap(Key.Y);
         Assert.Equal(Rotate.Faster, drum.rotationspeed);
+
+        // Bound to another key, the button says so and the old key does nothing.
+        var drumKeys = m.Scene.FindComponents<HudKeys>().SelectMany(h => h.Actions).First(a => a.Keys.Does == "Mixer drum slower / faster").Keys;
+        var bound = m.Game.Engine.Input.Bindings.Bind(drumKeys, 0, Key.V, ControlList.Actions(m.Scene));
+        Assert.True(bound.Bound, bound.Message);
+        m.Game.Frames(2);
+        Assert.Equal("DRUM SLOWER (V)", m.Find("MixerSlowerButton").GetInChildren<Label>()!.Text);
+        Tap(Key.Y);
+        Assert.Equal(Rotate.Faster, drum.rotationspeed);
+        Tap(Key.V);
+        Assert.Equal(Rotate.Slower, drum.rotationspeed);
+
+        // With the pad in hand the button names the pad's button, and that button steps the drum too.
+        Tap(Key.PadB);
+        Assert.Equal(Rotate.Faster, drum.rotationspeed);
+        m.Game.Frames(1);
+        Assert.Equal("DRUM SLOWER (B)", m.Find("MixerSlowerButton").GetInChildren<Label>()!.Text);
     }
 }

@@ -106,4 +106,30 @@ public class KeyShortcutTests
         p.Tap(Key.One);
         Assert.Contains("Lower One", p.Clicks);
     }
+
+    [Fact]
+    public void A_scene_left_behind_after_a_key_press_is_not_kept_in_memory()
+    {
+        var p = Make();
+        p.Tap(Key.Enter);
+        Assert.Equal(["Upper Enter"], p.Clicks);
+        p.Lower = p.Upper = null!;
+        var left = Leave(p.Game);
+
+        p.Game.Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(left.IsAlive, "the scene before the load is still in memory");
+    }
+
+    // Apart, so no local of the test holds the old scene.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Leave(TestGame game)
+    {
+        var old = new WeakReference(game.Scene);
+        game.Load(1, s => s.CreateObject("empty"));
+        return old;
+    }
 }

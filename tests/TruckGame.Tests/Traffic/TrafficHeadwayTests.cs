@@ -126,6 +126,24 @@ public class TrafficHeadwayTests
     }
 
     [Fact]
+    public void With_both_lanes_blocked_by_standing_vehicles_it_goes_round_on_the_other_side()
+    {
+        var road = Build();
+        // A car stuck for good in the lane to the left of the parked truck: a path it cannot drive.
+        var wreck = road.Spawner.Spawn(road.Cars[1], new List<Vector3> { new(3.5f, 0f, 0f), new(3.5f, 0f, 0.0005f) });
+        var v = road.Spawner.Spawn(road.Cars[0], Straight(-150f, 600f));
+        var parked = road.Player.Transform.Position;
+        for (int i = 0; i < 80 * 50 && v.Transform.Position.Z < 60f; i++) road.Game.Engine.RunFrame(Dt);
+
+        _out.WriteLine($"{v.Passes} passes, now at ({v.Transform.Position.X:0.0}, {v.Transform.Position.Z:0})");
+        Assert.True(wreck.Stranded);
+        Assert.Equal(1, v.Passes);
+        Assert.True(v.Transform.Position.Z >= 60f, "it went past both");
+        Assert.Equal(0f, road.Player.Damage);
+        Assert.True(Vector3.Distance(parked, road.Player.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
     public void Two_cars_meeting_head_on_in_one_lane_stop_then_go_round_each_other()
     {
         var road = Build();

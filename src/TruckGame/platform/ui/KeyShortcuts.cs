@@ -27,6 +27,19 @@ internal sealed class KeyShortcuts
     public void Press(Scene scene, Key key, Func<Button, int> drawRank)
     {
         scene.FindComponents(_panels);
+        try
+        {
+            PressTop(scene, key, drawRank);
+        }
+        finally
+        {
+            // Held until the next press, the list would keep a scene left behind in memory.
+            _panels.Clear();
+        }
+    }
+
+    private void PressTop(Scene scene, Key key, Func<Button, int> drawRank)
+    {
         bool modal = false;
         foreach (var panel in _panels) modal |= panel.Modal;
         Button? top = null;

@@ -6,7 +6,7 @@ namespace TruckGame.Platform.Ui;
 
 /// <summary>
 /// The game pad's focus: one control of the topmost open panel, moved with the pad's cross or stick
-/// and pressed with A as the pointer would press it; B presses the panel's Esc button. Any control the
+/// and pressed with A as the pointer would press it; B (and Start, as Esc) presses the panel's Esc button. Any control the
 /// pointer could press in the panel can take it. A panel is one with key shortcuts, or a top-level panel
 /// over the middle of the screen; with none open, a scene whose keys have no panel of their own (the
 /// menu) lets the focus reach every control on screen. Elsewhere (the driving screen) the pad drives.
@@ -72,7 +72,8 @@ internal sealed class PadFocus(UiSystem ui)
                 _pressed = Focused;
                 ui.PressAt(CenterOf(Focused));
                 return true;
-            case Key.PadB:
+            // B backs out of the panel; Start does what Esc does, so it closes the panel too.
+            case Key.PadB or Key.PadStart:
                 scope.Keys?.ButtonFor(Key.Escape)?.Click();
                 return scope.Keys is not null;
             case Key.PadUp or Key.StickUp:

@@ -22,6 +22,7 @@ public sealed class AutoDrive : Component
     private bool _toldStuck;
     private bool _toldFuel;
     private float? _frontReach;
+    private readonly Patience _patience = new();
 
     /// <summary>City the truck is bound for, 0 until it has been taken.</summary>
     public int Destination { get; private set; }
@@ -78,14 +79,15 @@ public sealed class AutoDrive : Component
         _toldFuel = dry;
     }
 
-    // Like the traffic, it keeps its distance from the vehicle ahead in its lane.
+    // Like the traffic, it keeps its distance from the vehicle ahead in its lane, and goes round one that stands.
     private void KeepDistance(RouteDriver driver)
     {
         var users = FindComponent<TrafficSpawner>()?.Users;
         if (users is null || driver.Truck is not { } truck) return;
         _frontReach ??= VehicleExtent.FrontReach(truck, VehicleExtent.Along(truck.Object));
-        var (speed, _, _) = Headway.Ahead(driver, _frontReach.Value, truck, users);
+        var (speed, gap, leader) = Headway.Ahead(driver, _frontReach.Value, truck, users);
         driver.SpeedCapKmh = speed * 3.6f;
+        _patience.Step(driver, truck, leader, gap, users, Time.FrameTime);
     }
 
     private SceneObject? JobBay()

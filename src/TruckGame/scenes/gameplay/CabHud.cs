@@ -38,6 +38,7 @@ internal static class CabHud
         var cam = Minimap.MapCamera(gps, screens.Gps);
         cam.OrthographicSize = GpsScreenReach;
         gps.Add<FollowGPS>().distance = 0f;
+        gps.Add<CameraRate>().FrameInterval = screens.FrameInterval;
         gps.Active = false;
 
         var cabin = scene.CreateObject("CabBody");
@@ -63,6 +64,8 @@ internal static class CabHud
             eye?.FieldOfView = view == CameraView.Cab ? CabFieldOfView : outside;
             scene.FindComponent<Interior>()?.CheckInterior();
             scene.FindComponent<AdjustIntCam>()?.ReadSlider();
+            scene.FindComponent<CabGlass>()?.Show(view != CameraView.Cab);
+
             // A switch while looking at the dials goes back to the driving camera first.
             foreach (var look in scene.FindComponents<DashboardCam>(includeInactive: true))
             {

@@ -14,6 +14,11 @@ namespace TruckGame.Scenes.Gameplay;
 /// </summary>
 internal static class FreightWiring
 {
+    /// <summary>
+    /// How far the freight bays' triggers reach from the painted bay over the island inside its loop, metres: a truck
+    /// that cuts across the island arrives all the same, and one on the street beside it still does not.
+    /// </summary>
+    public const float IslandReach = 8f;
 
     public static LoadTheCargo Build(Scene scene, WorldMap map, GameplayHud hud, Material mapRoad)
     {
@@ -41,7 +46,7 @@ internal static class FreightWiring
             var sites = map.Sites(n);
             cargo.MissionPanels[n] = FreightPanels.JobPanel(hud.Canvas, n, cargo, route => Length(paths[route]) / 1000f);
 
-            var board = Triggers.Box(scene, "JobBoard_" + city.Name, sites.JobBoard);
+            var board = Triggers.Box(scene, "JobBoard_" + city.Name, sites.JobBoard, reachInward: IslandReach);
             var jobs = board.Add<ShowJobs>();
             jobs.Flags[n] = true;
             boards.Add(jobs);
@@ -52,14 +57,14 @@ internal static class FreightWiring
             SiteVisuals.MapMarker(icon, 18f, BayPaint.Crate);
             cargo.LoadIcons[n] = icon;
 
-            var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace);
+            var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace, reachInward: IslandReach);
             load.Add<GetToLoadingArea>().Gps.Fill(route => cargo.Gps[route]);
             SiteVisuals.Bay(load, sites.LoadSpace, BayPaint.Load, "LOADING");
             SiteVisuals.MapMarker(load, 20f, BayPaint.Load);
             cargo.LoadSpaces[n] = load;
             load.Active = false;
 
-            var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace);
+            var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace, reachInward: IslandReach);
             unload.Add<UnloadArea>().DeliveryPanels.Fill(route => delivery[route]);
             SiteVisuals.Bay(unload, sites.UnloadSpace, BayPaint.Unload, "UNLOADING");
             SiteVisuals.MapMarker(unload, 20f, BayPaint.Unload);

@@ -11,7 +11,11 @@ internal static class Triggers
     /// <summary>Trigger boxes reach well above a truck's roof so no part of the truck slips over them.</summary>
     public const float Height = 6f;
 
-    public static SceneObject Box(Scene scene, string name, SiteBox box, SceneObject? parent = null)
+    /// <summary>
+    /// A trigger on the box; <paramref name="reachInward"/> metres more of it reach across the box's local +x (for a bay,
+    /// over the island inside its loop, so a truck cutting across the island still arrives).
+    /// </summary>
+    public static SceneObject Box(Scene scene, string name, SiteBox box, SceneObject? parent = null, float reachInward = 0f)
     {
         var o = scene.CreateObject(name, parent);
         o.Layer = Layers.RayHidden;
@@ -19,8 +23,8 @@ internal static class Triggers
         o.Transform.Rotation = box.Rotation;
         var c = o.Add<BoxCollider>();
         c.IsTrigger = true;
-        c.Size = new Vector3(box.Size.X, Height, box.Size.Z);
-        c.Center = new Vector3(0, Height / 2f, 0);
+        c.Size = new Vector3(box.Size.X + reachInward, Height, box.Size.Z);
+        c.Center = new Vector3(reachInward / 2f, Height / 2f, 0);
         return o;
     }
 }

@@ -31,9 +31,14 @@ internal static class HospitalWiring
         var jobs = hospital.Add<Pickjob>();
 
         var pick = Triggers.Box(scene, "HospitalPick", frame.Part(CementWorksWiring.BoardAt, new Vector3(8f, 6f, 7f)));
-        MissionProps.MapCross(pick, 14f).Layer = Layers.Default;
-        pick.FindChild("PatientMapIcon")!.Transform.LocalPosition = new Vector3(0, 8f, 0);
-        pick.FindChild("PatientMapIcon")!.Add<World.Spin>();
+        // The red cross turning over the job point, in the world rather than on the map.
+        var spinner = scene.CreateObject("HospitalIcon", pick);
+        spinner.Transform.LocalPosition = new Vector3(0, 8f, 0);
+        spinner.Add<World.Spin>();
+        var cross = MissionProps.MapCross(spinner, 2.4f);
+        cross.Layer = Layers.Default;
+        cross.Transform.LocalPosition = Vector3.Zero;
+        cross.Transform.LocalRotation = MathUtil.FromEuler(90, 0, 0); // stood upright, turning about the vertical
         jobs.HospitalPick = pick;
 
         var drop = Triggers.Box(scene, "DropPatient", frame.Part(CementWorksWiring.SiloAt, new Vector3(8f, 6f, 7f)));

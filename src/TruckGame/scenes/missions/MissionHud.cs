@@ -59,11 +59,14 @@ internal sealed class MissionHud
         keys.Bindings.Add((Key.PadB, "Mixer drum slower / faster", () => PressShown(Slower, Faster)));
         keys.Bindings.Add((Key.PadB, "Siren on / off", () => PressShown(on, off)));
         keys.Bindings.Add((Key.PadA, "Pick the patient up", () => PressShown(pick)));
-        PadHint(Slower, "DRUM SLOWER (B)");
-        PadHint(Faster, "DRUM FASTER (B)");
-        PadHint(on, "SIREN ON (B)");
-        PadHint(off, "SIREN OFF (B)");
-        PadHint(pick, "PICK UP PATIENT (A)");
+        // The labels name the keys bound now, or the pad's button.
+        var drum = keys.ActionFor("Mixer drum slower / faster");
+        var sirenKeys = keys.ActionFor("Siren on / off");
+        KeyHint(Slower, drum, "DRUM SLOWER ({0})");
+        KeyHint(Faster, drum, "DRUM FASTER ({0})");
+        KeyHint(on, sirenKeys, "SIREN ON ({0})");
+        KeyHint(off, sirenKeys, "SIREN OFF ({0})");
+        KeyHint(pick, keys.ActionFor("Pick the patient up"), "PICK UP PATIENT ({0})");
 
         buttons.DrumButtons = Drum;
         buttons.SirenButtons = Siren;
@@ -73,7 +76,7 @@ internal sealed class MissionHud
         Loading = Notices.Create(canvas, "CementLoadingNotice", "Loading cement", "Hold still: the drum fills and starts turning (13 s).");
     }
 
-    private static void PadHint(Button b, string text) => Cab.BoundKeyText.PadVariant(b.Object.GetInChildren<Label>(includeInactive: true)!, text);
+    private static void KeyHint(Button b, KeyAction action, string format) => Cab.BoundKeyText.OnButton(b, action, format, format);
 
     public SceneObject Canvas { get; }
 

@@ -18,6 +18,7 @@ public static class CabFittings
     public static void Fit(Scene scene, SceneObject root, TruckModelParts parts, CabScreens? screens)
     {
         var cab = parts.Instruments;
+        root.Add<CabGlass>().Glass = parts.CabGlass;
         Indicators(scene, root, parts);
 
         var shown = root.Add<ActiveInteriorGPS>();
@@ -81,10 +82,10 @@ public static class CabFittings
         cam.NearClip = 0.3f;
         cam.FarClip = screens.MirrorReach;
         cam.Depth = -2;
-        var flip = o.Add<MirrorTheCam>();
-        flip.flipHorizontal = true;
-        flip.FrameInterval = screens.MirrorFrameInterval;
-        flip.FrameOffset = offset;
+        o.Add<MirrorTheCam>().flipHorizontal = true;
+        var rate = o.Add<CameraRate>();
+        rate.FrameInterval = screens.FrameInterval;
+        rate.FrameOffset = offset;
         foreach (var r in glass.GetAllInChildren<MeshRenderer>(includeInactive: true))
         {
             r.Material = new Material("mirror-picture", Color.White) { Unlit = true, MainRenderTexture = picture };

@@ -36,6 +36,7 @@ public static class TruckModel
         details.Doors(cabMeshes);
         details.Wipers(cabMeshes);
         var cab = cabMeshes.Attach(scene, root, "Cab", made);
+        var glass = cab.FindChild("Cab_" + m.Glass.Name) ?? cab;
 
         var grille = new PartMeshes();
         new GrilleBuilder(entry, layout, m, uv).Build(grille, bodyMaterial);
@@ -130,6 +131,7 @@ public static class TruckModel
             CabCamera = eye,
             SteeringWheel = steering,
             Instruments = instruments,
+            CabGlass = glass,
             CabInterior = interior,
             Headlights = headlights,
             HeadlightLeft = headL,

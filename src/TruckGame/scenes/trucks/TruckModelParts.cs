@@ -65,6 +65,9 @@ public sealed class TruckModelParts
     /// <summary>Turns about its own z axis; its face looks back at the driver.</summary>
     public required SceneObject SteeringWheel { get; init; }
 
+    /// <summary>The cab's window glass but the driver's door window (which winds, and is in <see cref="Instruments"/>).</summary>
+    public required SceneObject CabGlass { get; init; }
+
     /// <summary>Dials and needles, GPS screen, indicator arrows, the cab's limit signs, roof lamp and the driver's window.</summary>
     public required CabInstruments Instruments { get; init; }
 

@@ -32,15 +32,21 @@ public static class Overtake
     /// </summary>
     /// <param name="side">1 to pass on the left, -1 on the right.</param>
     public static (List<Vector3> Path, float BackOff)? Plan(RouteDriver driver, RoadUser leader, float gap, object self, IReadOnlyList<RoadUser> users,
-        float side = 1f)
+        float side = 1f) => Plan(driver, leader, gap, self, users, side, out _);
+
+    /// <param name="moving">Whether what takes the lane beside is moving traffic (rather than something standing).</param>
+    public static (List<Vector3> Path, float BackOff)? Plan(RouteDriver driver, RoadUser leader, float gap, object self, IReadOnlyList<RoadUser> users,
+        float side, out bool moving)
     {
+        moving = false;
         var path = driver.Path;
         int seg = driver.Segment;
         float along = path.Project(Flat(leader.Centre), ref seg, out _, window: 48);
         float back = MathF.Max(0f, RoomToPullOut - gap);
         float start = driver.Distance - back - 2f;
-        float end = along + leader.HalfLength + ClearPast + Ramp;
-        if (end >= path.Length) return null;
+        // Near its path's end it may finish a lane over; the next trip starts from wherever it is.
+        float end = MathF.Min(along + leader.HalfLength + ClearPast + Ramp, path.Length);
+        if (end - start < 2f * Ramp) return null;
         foreach (var u in users)
         {
             if (ReferenceEquals(u.Id, self) || ReferenceEquals(u.Id, leader.Id)) continue;
@@ -48,7 +54,9 @@ public static class Overtake
             float s = path.Project(Flat(u.Centre), ref useg, out _, window: 96);
             if (s < start - 20f || s > end + ClearAhead) continue;
             float over = side * LeftOf(path, s, Flat(u.Centre));
-            if (over > 1.2f && over < Offset + 2.5f) return null;
+            if (over <= 1.2f || over >= Offset + 2.5f) continue;
+            moving = u.Velocity.LengthSquared() > 1f;
+            return null;
         }
 
         var points = new List<Vector3>();

@@ -34,12 +34,16 @@ public readonly struct PlayerSight
     public static PlayerSight Of(Camera camera) =>
         new(camera.Transform.Position, camera.Transform.Forward, camera.FieldOfView);
 
-    public bool CanSee(Vector3 p)
+    public bool CanSee(Vector3 p) => Distance(p) < NearMetres || InView(p);
+
+    /// <summary>Inside the view cone within the haze's distance: what is on the screen now.</summary>
+    public bool InView(Vector3 p)
     {
         var d = new Vector3(p.X - _eye.X, 0f, p.Z - _eye.Z);
         float dist = d.Length();
-        if (dist < NearMetres) return true;
         if (dist > FarMetres) return false;
-        return Vector3.Dot(d / dist, _forward) > _cosHalf;
+        return dist < 1e-3f || Vector3.Dot(d / dist, _forward) > _cosHalf;
     }
+
+    private float Distance(Vector3 p) => new Vector2(p.X - _eye.X, p.Z - _eye.Z).Length();
 }

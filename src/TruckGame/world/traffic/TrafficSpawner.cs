@@ -44,6 +44,9 @@ public sealed class TrafficSpawner : Component
     /// <summary>No vehicle appears closer than this to another road user, metres.</summary>
     public float ClearMetres = 35f;
 
+    /// <summary>Seconds a vehicle stays stuck for good before it is cleared away once off the screen, even near the truck.</summary>
+    public float StrandedClearSeconds = 15f;
+
     /// <summary>Game seconds between two looks at who may leave.</summary>
     public float SweepSeconds = 0.5f;
 
@@ -135,7 +138,10 @@ public sealed class TrafficSpawner : Component
             }
 
             var p = v.Transform.Position;
-            if (sight.CanSee(p)) continue;
+            // A wreck stuck for good near the truck is cleared as soon as it is off the screen, so it cannot
+            // block the road for ever; anything else only once out of sight altogether.
+            bool clearWreck = v.StrandedSeconds > StrandedClearSeconds && !sight.InView(p);
+            if (sight.CanSee(p) && !clearWreck) continue;
             bool far = Flat(p - player).Length() > density.DespawnMetres;
             bool wrecked = v.Transform.Up.Y < 0.3f || p.Y < -20f;
             bool surplus = _vehicles.Count > density.MaxVehicles;

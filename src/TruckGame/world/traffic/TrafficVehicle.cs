@@ -30,7 +30,7 @@ public sealed class TrafficVehicle : Component
     private (float Rear, float Front)? _extent;
     private float _limitCap = float.PositiveInfinity;
     private int _stepsToLimit;
-    private float _blockedFor;
+    private readonly Patience _patience = new();
 
     /// <summary>The limit in force at a point for a vehicle heading a way, km/h (the spawner gives the signs').</summary>
     public Func<Vector3, Vector3, float>? SpeedLimitAt { get; set; }
@@ -51,7 +51,7 @@ public sealed class TrafficVehicle : Component
     public int Trips { get; private set; }
 
     /// <summary>Times it went round something standing in its lane.</summary>
-    public int Passes { get; private set; }
+    public int Passes => _patience.Passes;
 
     /// <summary>Seconds behind something standing for good before it goes round.</summary>
     public float PassAfterSeconds = 6f;
@@ -64,6 +64,9 @@ public sealed class TrafficVehicle : Component
 
     /// <summary>Could not go on (blocked for good, or no trip to take): the spawner takes it away once unseen.</summary>
     public bool Stranded => Driver is { GaveUp: true };
+
+    /// <summary>How long it has been stranded, game seconds.</summary>
+    public float StrandedSeconds { get; private set; }
 
     /// <summary>How it looks to the others: its hull's middle, its velocity, half its length.</summary>
     public RoadUser AsRoadUser() => VehicleExtent.AsRoadUser(this, Object, Extent, Body);
@@ -86,6 +89,7 @@ public sealed class TrafficVehicle : Component
     {
         var driver = Driver;
         if (driver?.Truck is not { } truck) return;
+        StrandedSeconds = Stranded ? StrandedSeconds + Time.PhysicsStepTime : 0f;
         if (driver.Arrived && NextTrip is not null)
         {
             var trip = NextTrip(truck.RearAxlePosition with { Y = 0f }, CameraMath.Flat(Transform.Forward));
@@ -102,29 +106,13 @@ public sealed class TrafficVehicle : Component
         GapAhead = gap;
         AllowedKmh = MathF.Min(_limitCap, speed * 3.6f);
         driver.SpeedCapKmh = AllowedKmh;
-        WaitBehind(driver, leader, gap);
+        float side = FastLane && OnMotorway?.Invoke(Transform.Position) == true ? -1f : 1f;
+        _patience.PassAfterSeconds = PassAfterSeconds;
+        _patience.Step(driver, this, leader, gap, Users, Time.PhysicsStepTime, side);
     }
-
-    private bool InQueue(RoadUser leader) =>
-        leader.Id is TrafficVehicle { Waiting: true, Stranded: false } && Vector3.Dot(leader.Forward, Transform.Forward) > 0f;
 
     /// <summary>Held up, standing, behind a road user that stands for good.</summary>
     public bool Waiting => AllowedKmh < 3.6f;
-
-    // Behind a queue it waits its turn; behind whatever stands at the head of one (a parked truck, a wreck) it
-    // waits a while, then goes round when the lane to the left is clear. A vehicle facing it in its lane is no
-    // queue: both go round to their left, and so pass each other.
-    private void WaitBehind(RouteDriver driver, RoadUser? leader, float gap)
-    {
-        bool standingStill = leader is { } l && l.Velocity.LengthSquared() < 0.25f && !InQueue(l);
-        _blockedFor = Waiting && standingStill && driver.State == RouteDriveState.Driving ? _blockedFor + Time.PhysicsStepTime : 0f;
-        if (_blockedFor < PassAfterSeconds) return;
-        float side = FastLane && OnMotorway?.Invoke(Transform.Position) == true ? -1f : 1f;
-        if (Overtake.Plan(driver, leader!.Value, gap, this, Users, side) is not { } way) return;
-        _blockedFor = 0f;
-        driver.BackOffThenFollow(way.Path, way.BackOff);
-        Passes++;
-    }
 
     // The limit here, and the one a braking distance ahead eased by the room left to slow down for it.
     private float LimitCap(RouteDriver driver, TruckController truck)
