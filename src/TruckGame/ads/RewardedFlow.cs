@@ -56,11 +56,19 @@ public sealed class RewardedFlow
         if (RewardedAd is { IsReady: true } ad) ad.Show();
     }
 
-    public void RewardedOnAdLoadFailedEvent(AdError error) => Log.Write("rewarded ad failed" + error);
+    public void RewardedOnAdLoadFailedEvent(AdError error)
+    {
+        Log.Write("rewarded ad failed" + error);
+        TellNoAdvert();
+    }
 
     public void RewardedOnAdDisplayedEvent(AdInfo info) => Log.Write("rewarded ad displayed" + info);
 
-    public void RewardedOnAdDisplayFailedEvent(AdInfo info, AdError error) => Log.Write("rewarded ad displayed failed" + error);
+    public void RewardedOnAdDisplayFailedEvent(AdInfo info, AdError error)
+    {
+        Log.Write("rewarded ad displayed failed" + error);
+        TellNoAdvert();
+    }
 
     public void RewardedOnAdClickedEvent(AdInfo info) { }
 
@@ -75,6 +83,13 @@ public sealed class RewardedFlow
     }
 
     public void RewardedOnAdInfoChangedEvent(AdInfo info) { }
+
+    // The flow ends here without a reward; the player pressed for an advert and should know why nothing came.
+    private void TellNoAdvert()
+    {
+        if (_owner.IsDestroyed) return;
+        _owner.FindComponent<NoAdvertNotice>()?.Show();
+    }
 
     /// <summary>Drops every placement this flow made and its handlers.</summary>
     public void Release()

@@ -2,6 +2,7 @@ using TruckGame.Ads;
 using TruckGame.Platform.Ads;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Store;
+using TruckGame.Platform.Ui;
 using TruckGame.Progress;
 using TruckGame.Scenes;
 using TruckGame.Tests.Support;
@@ -40,6 +41,8 @@ public class RewardedTests
 
         public int Cash => Game.Settings.GetInt("Cash");
 
+        public NoAdvertNotice NoAdvert => Game.Scene.FindComponent<NoAdvertNotice>()!;
+
         public void Press()
         {
             Game.Scene.FindComponent<GetFreeCash>()!.getfreecashh();
@@ -68,6 +71,7 @@ public class RewardedTests
         Assert.Equal(450, m.Cash);
         Assert.Equal(1, m.Game.Settings.GetInt("freecash"));
         Assert.False(m.Button.IsActive);
+        Assert.False(m.NoAdvert.IsShowing);
         var info = m.Ads.Created.OfType<LocalPlacement>().Single().Info;
         Assert.Equal(new[] { "rewarded ad loaded", "rewarded ad displayed" + info },
             m.Game.Log.Lines.Where(l => l.StartsWith("rewarded", StringComparison.Ordinal)));
@@ -140,13 +144,50 @@ public class RewardedTests
             b.Fill = fill;
             b.DisplayFails = displayFails;
         });
+        Assert.False(m.NoAdvert.IsShowing);
         m.Press();
-        m.Game.Seconds(4f);
+        m.Game.Seconds(2f);
 
         Assert.Contains(line, m.Game.Log.Lines);
         Assert.Null(m.Screen.Showing);
+        Assert.True(m.NoAdvert.IsShowing);
+        Assert.Equal("No advert available right now. Try again in a moment.",
+            m.NoAdvert.Notice!.FindChild("Text")!.Get<Label>()!.Text);
         Assert.Equal(50, m.Cash);
         Assert.True(m.Button.IsActive);
+
+        // It goes by itself, and a second failed press brings it back.
+        m.Game.Seconds(NoAdvertNotice.ShowSeconds);
+        Assert.False(m.NoAdvert.IsShowing);
+        m.Press();
+        m.Game.Seconds(2f);
+        Assert.True(m.NoAdvert.IsShowing);
+        Assert.Equal(50, m.Cash);
+    }
+
+    [Fact]
+    public void Without_a_started_ad_service_the_press_says_no_advert_and_pays_nothing()
+    {
+        var m = new Menu();
+        m.Game.Engine.Ads = null;
+        m.Press();
+
+        Assert.Contains("rewarded ad failed[error 1: no ad service]", m.Game.Log.Lines);
+        Assert.True(m.NoAdvert.IsShowing);
+        Assert.Equal(50, m.Cash);
+    }
+
+    [Fact]
+    public void An_advert_closed_early_pays_nothing_and_is_no_failure_to_report()
+    {
+        var m = new Menu();
+        m.Press();
+        m.Game.Seconds(1f);
+        m.Screen.Showing!.Abandon();
+        m.Game.Frames(3);
+
+        Assert.False(m.NoAdvert.IsShowing);
+        Assert.Equal(50, m.Cash);
     }
 
     [Fact]

@@ -17,6 +17,10 @@ internal static class AdLayout
     /// <summary>The plain banner size, 320x50.</summary>
     public static readonly Vector2 BannerSize = new(320, 50);
 
+    /// <summary>Under the banner and the road's notices, clear of the panels' buttons low down.</summary>
+    public static readonly Vector2 NoAdvertOffset = new(0, 200);
+    public static readonly Vector2 NoAdvertSize = new(560, 96);
+
     public static readonly Vector2 ConsentSize = new(680, 470);
     public static readonly Vector2 ConsentTextSize = new(600, 60);
     public static readonly Vector2 ToggleRowSize = new(600, 56);

@@ -53,6 +53,15 @@ internal static class HouseAdPanels
             new Vector2(260, 40), TextAlign.MiddleLeft);
         strip.Active = false;
         screen.BannerStrip = strip;
+
+        var miss = canvas.Add<NoAdvertNotice>();
+        miss.Notice = UiFactory.Panel(canvas, "NoAdvertNotice", Anchor.Top, AdLayout.NoAdvertOffset, AdLayout.NoAdvertSize, Theme.PanelSolid);
+        miss.Notice.Get<Image>()!.CatchesPointer = false;
+        UiFactory.Text(miss.Notice, "Title", "No advert", Theme.HeadingSize, Anchor.Top, new Vector2(0, 10), new Vector2(520, 32),
+            TextAlign.MiddleCenter, Theme.Accent, bold: true);
+        UiFactory.Text(miss.Notice, "Text", NoAdvertNotice.Text, Theme.BodySize, Anchor.Top, new Vector2(0, 48), new Vector2(520, 34),
+            TextAlign.MiddleCenter);
+        miss.Notice.Active = false;
         return screen;
     }
 
