@@ -33,6 +33,11 @@ public static class MissionTrucks
         var ambulance = new AmbulanceBuilder(scene, layout, m, made).Build(truck);
         Ambulance(scene, ambulance);
 
+        // The bodies get dirty and scraped with the cab: a dirty or damaged mission truck looks it all over.
+        var surfaces = BodyOverlay.Fitted(truck, made, new BodyUv(layout));
+        BodyOverlay.Add(surfaces, TruckAssets.DirtMaterial(scene, truckNumber), BodyOverlay.Dirt);
+        DamageLook.Cover(truck, surfaces);
+
         var body = truck.Add<TruckBody>();
         body.Box = truck.FindChild("CargoBox");
         body.Mixer = mixer.Body;

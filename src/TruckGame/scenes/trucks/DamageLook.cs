@@ -27,7 +27,13 @@ public static class DamageLook
         root.Add<DamageSmoke>().Smoke = smoke;
         var scrapes = root.Add<DamageScrapes>();
         scrapes.Scratches = ScrapeTexture.Shared;
-        // Without a texture until the first frame gives the truck its own layer.
-        scrapes.Layer = BodyOverlay.Add(parts, new Material("truck-scrapes", Color.White) { Overlay = true, Transparent = true }, BodyOverlay.Scrapes);
+        scrapes.Layer = BodyOverlay.Add(parts, Unset(), BodyOverlay.Scrapes);
     }
+
+    /// <summary>Scrapes on more surfaces of a truck that already has its damage look (a mission body fitted later).</summary>
+    public static void Cover(SceneObject root, IEnumerable<(SceneObject Under, Mesh Mesh)> surfaces) =>
+        root.Get<DamageScrapes>()?.Layer.AddRange(BodyOverlay.Add(surfaces, Unset(), BodyOverlay.Scrapes));
+
+    // Without a texture until the first frame gives the truck its own layer.
+    private static Material Unset() => new("truck-scrapes", Color.White) { Overlay = true, Transparent = true };
 }
