@@ -42,7 +42,49 @@ public class BoundedRecordTests
         Assert.Equal(Engine.KeptErrors, game.Engine.Errors.Count);
         Assert.Equal(frames, game.Engine.Errors.Total);
         Assert.StartsWith($"Error in FailsEveryFrame on broken: broken on frame {frames}\n", game.Engine.Errors[^1]);
-        Assert.Equal(GameLog.KeptLines, game.Log.Lines.Count);
-        Assert.Equal(frames, game.Log.Written);
+        // The log is bounded at the source too: the first failures in full, then one line per run of many.
+        Assert.Equal(FailureThrottle.WrittenInFull + (frames - FailureThrottle.WrittenInFull) / FailureThrottle.SummaryEvery,
+            game.Log.Written);
+    }
+
+    private sealed class FailsOnce : Component
+    {
+        public bool Failed;
+
+        protected internal override void OnFrame()
+        {
+            if (Failed) return;
+            Failed = true;
+            throw new InvalidOperationException("broken once");
+        }
+    }
+
+    [Fact]
+    public void A_component_failing_every_frame_is_written_in_full_a_few_times_then_summed_up_while_others_still_show()
+    {
+        var game = new TestGame();
+        game.Engine.ThrowOnComponentError = false;
+        game.Load(1, s => s.CreateObject("broken").Add<FailsEveryFrame>());
+        int full = FailureThrottle.WrittenInFull, every = FailureThrottle.SummaryEvery;
+
+        game.Frames(full);
+        var lines = game.Log.Lines.ToList();
+        Assert.Equal(full, lines.Count);
+        for (int i = 0; i < full; i++)
+        {
+            Assert.StartsWith($"Error in FailsEveryFrame on broken: broken on frame {i + 1}\n", lines[i]);
+            Assert.Contains(nameof(FailsEveryFrame), lines[i].Split('\n')[1..].First(l => l.Contains(" at ", StringComparison.Ordinal)));
+        }
+
+        game.Frames(every - 1);
+        Assert.Equal(full, game.Log.Lines.Count);
+        game.Frames(1);
+        Assert.Equal($"Error in FailsEveryFrame on broken: broken on frame {full + every} ... failed {every} more times", game.Log.Lines[^1]);
+
+        // Another component's first failure is not lost among the counted ones.
+        game.Scene.CreateObject("other").Add<FailsOnce>();
+        game.Frames(2);
+        Assert.Single(game.Log.Lines, l => l.StartsWith("Error in FailsOnce on other: broken once\n", StringComparison.Ordinal));
+        Assert.Equal(full + every + 2 + 1, game.Engine.Errors.Total);
     }
 }

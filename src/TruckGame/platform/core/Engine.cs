@@ -83,6 +83,10 @@ public sealed class Engine
 
     public const int KeptErrors = 100;
 
+    // One failing component on every frame would otherwise write a console line a frame.
+    private readonly FailureThrottle _failures = new();
+    private readonly object _postedEvents = new();
+
     /// <summary>Benchmarks set this to time the phases of each frame; null when nobody measures.</summary>
     public FramePhaseTimes? PhaseTimes { get; set; }
 
@@ -139,7 +143,7 @@ public sealed class Engine
             catch (Exception e) when (!ThrowOnComponentError)
             {
                 Errors.Add("Error in a posted event\n" + e);
-                Log.Write("Error in a posted event: " + e.Message);
+                Quieted(_postedEvents, "Error in a posted event: " + e.Message, e);
             }
         }
 
@@ -237,6 +241,11 @@ public sealed class Engine
     {
         var line = $"Error in {c.GetType().Name} on {c.Object.Name}: {e.Message}";
         Errors.Add(line + "\n" + e);
-        Log.Write(line);
+        Quieted(c, line, e);
+    }
+
+    private void Quieted(object part, string line, Exception e)
+    {
+        if (_failures.LineFor(part, line, e) is { } written) Log.Write(written);
     }
 }
