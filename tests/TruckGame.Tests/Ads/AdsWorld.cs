@@ -85,6 +85,6 @@ internal sealed class AdsWorld
         scene.CreateObject("Wallet").Add<Cash>().gameplay = true;
         TestCollider.On(scene, "Player", "Player");
         TestCollider.On(scene, "Traffic", "Traffic");
-        HouseAdPanels.Build(scene, bannerTop: 72f);
+        HouseAdPanels.Build(scene, bannerTop: 72f, AdLayout.RoadNoAdvertTop);
     }
 }

@@ -17,8 +17,12 @@ internal static class AdLayout
     /// <summary>The plain banner size, 320x50.</summary>
     public static readonly Vector2 BannerSize = new(320, 50);
 
-    /// <summary>Under the banner and the road's notices, clear of the panels' buttons low down.</summary>
-    public static readonly Vector2 NoAdvertOffset = new(0, 200);
+    /// <summary>The no-advert notice's top edge in the menu: over the showroom, clear of the menu's panels.</summary>
+    public const float MenuNoAdvertTop = 200f;
+
+    /// <summary>On the road: above the dashboard, under the wash and fuel panels and the stacked notices.</summary>
+    public const float RoadNoAdvertTop = 430f;
+
     public static readonly Vector2 NoAdvertSize = new(560, 96);
 
     public static readonly Vector2 ConsentSize = new(680, 470);

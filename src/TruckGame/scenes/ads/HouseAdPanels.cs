@@ -11,8 +11,11 @@ namespace TruckGame.Scenes.Ads;
 /// <summary>The house adverts the local ad service shows: a full-screen interstitial, a rewarded advert and the banner strip.</summary>
 internal static class HouseAdPanels
 {
-    /// <summary>Builds the advert panels and their screen; the banner sits at the top centre, <paramref name="bannerTop"/> from the top.</summary>
-    public static HouseAdScreen Build(Scene scene, float bannerTop)
+    /// <summary>
+    /// Builds the advert panels and their screen; the banner sits at the top centre, <paramref name="bannerTop"/>
+    /// from the top, and the no-advert notice <paramref name="noticeTop"/> from the top, clear of the scene's panels.
+    /// </summary>
+    public static HouseAdScreen Build(Scene scene, float bannerTop, float noticeTop)
     {
         var canvas = UiFactory.Canvas(scene, "AdCanvas", AdLayout.FullScreenOrder);
         var screen = canvas.Add<HouseAdScreen>();
@@ -55,7 +58,7 @@ internal static class HouseAdPanels
         screen.BannerStrip = strip;
 
         var miss = canvas.Add<NoAdvertNotice>();
-        miss.Notice = UiFactory.Panel(canvas, "NoAdvertNotice", Anchor.Top, AdLayout.NoAdvertOffset, AdLayout.NoAdvertSize, Theme.PanelSolid);
+        miss.Notice = UiFactory.Panel(canvas, "NoAdvertNotice", Anchor.Top, new Vector2(0, noticeTop), AdLayout.NoAdvertSize, Theme.PanelSolid);
         miss.Notice.Get<Image>()!.CatchesPointer = false;
         UiFactory.Text(miss.Notice, "Title", "No advert", Theme.HeadingSize, Anchor.Top, new Vector2(0, 10), new Vector2(520, 32),
             TextAlign.MiddleCenter, Theme.Accent, bold: true);

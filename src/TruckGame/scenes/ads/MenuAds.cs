@@ -30,7 +30,7 @@ internal static class MenuAds
 
         LinkButtons(ui, links);
         ConsentPanel.Build(scene, consent);
-        HouseAdPanels.Build(scene, bannerTop: 0f);
+        HouseAdPanels.Build(scene, bannerTop: 0f, AdLayout.MenuNoAdvertTop);
     }
 
     private static void LinkButtons(SceneObject ui, OpenLinks links)

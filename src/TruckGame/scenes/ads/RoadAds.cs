@@ -37,6 +37,6 @@ internal static class RoadAds
         var trigger = Triggers.Box(scene, "MoreAds", box);
         trigger.Add<MoreAds>().MoreAdsPanel = Notices.Create(hudCanvas, "MoreAdsPanel", "Advert break", "Slowing down for an advert.");
 
-        HouseAdPanels.Build(scene, bannerTop);
+        HouseAdPanels.Build(scene, bannerTop, AdLayout.RoadNoAdvertTop);
     }
 }
