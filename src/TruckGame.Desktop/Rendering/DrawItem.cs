@@ -3,8 +3,8 @@ using TruckGame.Platform.Rendering;
 
 namespace TruckGame.Desktop.Rendering;
 
-/// <summary>One mesh to draw this view, with its world matrix, distance from the eye and place in the scene's order.</summary>
-internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float Distance, int Order)
+/// <summary>One mesh to draw this view, with its world matrix, distance from the eye, place in the scene's order and bounding sphere.</summary>
+internal readonly record struct DrawItem(MeshRenderer Renderer, Matrix4x4 World, float Distance, int Order, Vector3 Centre = default, float Radius = 0f)
 {
     /// <summary>Near first, so the depth test spares the shading of what is hidden; ties keep the scene's order.</summary>
     public static int NearFirst(DrawItem a, DrawItem b)

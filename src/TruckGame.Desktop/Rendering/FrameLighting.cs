@@ -26,6 +26,20 @@ internal sealed class FrameLighting
 
     public float[] LampDirCos { get; } = new float[ShaderSource.MaxLights * 4];
 
+    /// <summary>Whether any of the first <paramref name="lamps"/> lamps reaches into the sphere.</summary>
+    public bool Reaches(Vector3 centre, float radius, int lamps)
+    {
+        for (int i = 0; i < lamps && i < LampCount; i++)
+        {
+            int k = i * 4;
+            var p = new Vector3(LampPosRange[k], LampPosRange[k + 1], LampPosRange[k + 2]);
+            float reach = radius + LampPosRange[k + 3];
+            if (Vector3.DistanceSquared(p, centre) < reach * reach) return true;
+        }
+
+        return false;
+    }
+
     private static bool Lit(Light? l) => l is not null && l.IsActive && l.Intensity > 0f && !l.Object.IsDestroyed;
 
     public void Gather(Scene scene, Vector3 eye)

@@ -292,7 +292,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
                 continue;
             }
 
-            var item = new DrawItem(r, world, Vector3.Distance(center, vpm.Eye), _opaque.Count + _transparent.Count);
+            var item = new DrawItem(r, world, Vector3.Distance(center, vpm.Eye), _opaque.Count + _transparent.Count, center, radius);
             if (r.Material is { Transparent: true } or { Overlay: true }) _transparent.Add(item);
             else _opaque.Add(item);
         }
@@ -307,7 +307,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         // A render texture is drawn earlier in the frame by its camera (lower depth), so the picture is this frame's.
         _material.Maps[0].Texture = mat?.MainRenderTexture is { } live ? _targets.Get(live).Texture : TextureFor(mat?.MainTexture);
         _material.Maps[0].Color = ColorConvert.ToRaylib(mat?.Color ?? Platform.Core.Color.White);
-        if (_shader.Valid) _shader.SetMaterial(mat?.Emission ?? 0f, mat?.Unlit ?? false, mat?.TextureScale ?? 1f);
+        if (_shader.Valid)
+        {
+            // A mesh no lamp reaches (most of the view at night) is drawn without the lamp loop.
+            bool lit = !(mat?.Unlit ?? false) && _lighting.Reaches(item.Centre, item.Radius, _shader.Lamps);
+            _material.Shader = _shader.Use(lit);
+            _shader.SetMaterial(mat?.Emission ?? 0f, mat?.Unlit ?? false, mat?.TextureScale ?? 1f);
+        }
         Raylib.DrawMesh(gpu, _material, RaylibMatrix.From(item.World));
         DrawnMeshes++;
     }

@@ -21,6 +21,9 @@ public sealed class BoundKeyText : Component
     /// <summary>The text around the pad's buttons, when it differs (B instead of Esc); null for <see cref="Format"/>.</summary>
     public string? PadFormat;
 
+    /// <summary>Only the first key bound (small buttons); the help writes them all.</summary>
+    public bool FirstKeyOnly;
+
     public string KeyText = "";
 
     public string? PadText;
@@ -47,7 +50,8 @@ public sealed class BoundKeyText : Component
     {
         bool pad = input.LastDevice == InputDevice.Pad;
         if (Action is null) return pad && PadText is not null ? PadText : KeyText;
-        return pad && KeyBindings.PadText(Action) is { } buttons ? buttons : input.Bindings.KeyText(Action);
+        if (pad && KeyBindings.PadText(Action) is { } buttons) return buttons;
+        return FirstKeyOnly ? input.Bindings.FirstKeyText(Action) : input.Bindings.KeyText(Action);
     }
 
     /// <summary>A fixed hint ("CLOSE  (Enter)") that reads otherwise while the pad is in use ("CLOSE  (A)").</summary>
@@ -55,6 +59,15 @@ public sealed class BoundKeyText : Component
     {
         var t = On(label, null);
         t.PadText = padText;
+        return t;
+    }
+
+    /// <summary>A button's label naming the first key its action is bound to; <paramref name="padFormat"/> while the pad is in use.</summary>
+    public static BoundKeyText OnButton(Button button, KeyAction action, string format, string padFormat)
+    {
+        var t = On(button.Object.GetInChildren<Label>(includeInactive: true)!, action, format);
+        t.FirstKeyOnly = true;
+        t.PadFormat = padFormat;
         return t;
     }
 

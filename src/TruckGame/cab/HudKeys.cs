@@ -27,6 +27,17 @@ public sealed class HudKeys : Component
         }
     }
 
+    /// <summary>The action of the rows with this description, for a hint that names its keys.</summary>
+    public KeyAction ActionFor(string description)
+    {
+        foreach (var (keys, _) in Actions)
+        {
+            if (keys.Does == description) return keys;
+        }
+
+        throw new ArgumentException($"No key row \"{description}\".", nameof(description));
+    }
+
     protected internal override void OnFrame()
     {
         var input = Engine.Input;

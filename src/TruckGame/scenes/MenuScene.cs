@@ -19,6 +19,7 @@ public static class MenuScene
 {
     public static void Build(Scene scene)
     {
+        FrameCounter.Build(scene);
         var spawn = Showroom(scene);
         var cam = scene.CreateObject("DriveCam");
         cam.Tag = Tags.MainCamera;

@@ -166,6 +166,26 @@ public class KeyRemapTests
     }
 
     [Fact]
+    public void The_buttons_on_the_road_name_the_first_key_bound_now_and_the_pads_button_once_it_is_used()
+    {
+        var road = new Road();
+        string Label(string button) => road.Find(button).GetInChildren<Label>(includeInactive: true)!.Text;
+        Assert.Equal("\u2190 Q", Label("IndicatorLeftButton"));
+        Assert.Equal("DRUM SLOWER (Y)", Label("MixerSlowerButton"));
+        road.OpenKeys();
+        road.Bind("indicatorleft", 1, Key.X);
+        road.Bind(KeyAction.IdFrom("Mixer drum slower / faster"), 1, Key.T);
+        road.Resume();
+        road.Game.Frames(1);
+        Assert.Equal("\u2190 X", Label("IndicatorLeftButton"));
+        Assert.Equal("MAP (M)", Label("MapOpen"));
+
+        road.Tap(Key.PadBack);
+        Assert.Equal("\u2190", Label("IndicatorLeftButton"));
+        Assert.Equal("MAP (D-right)", Label("MapOpen"));
+    }
+
+    [Fact]
     public void The_help_names_the_keys_bound_now_and_the_pads_buttons_once_the_pad_is_used()
     {
         var road = new Road();

@@ -54,6 +54,17 @@ public class DayOnTheRoadTests
         Assert.True(pools.Color.A > 0.5f);
     }
 
+    [Fact]
+    public void The_menu_caps_the_frame_rate_and_switches_its_counter_off()
+    {
+        var game = new TestGame();
+        TruckGame.Scenes.SceneRegistry.RegisterAll(game.Engine);
+        game.Engine.LoadSceneNow(TruckGame.Scenes.SceneRegistry.Menu);
+        game.Frames(2);
+        Assert.Equal(60, game.Engine.Time.TargetFrameRate);
+        Assert.False(game.Scene.Find("FPSCounter")!.Active);
+    }
+
     private static Material LampPools(TestGame game) =>
         game.Scene.FindComponents<MeshRenderer>().Select(r => r.Material).First(m => m?.Name == "LampPools")!;
 }

@@ -104,6 +104,17 @@ public sealed class KeyBindings(ISettingsStore store)
         return names.Length == 0 ? "-" : string.Join(" / ", names);
     }
 
+    /// <summary>The first key bound, as a small button writes it, or "-" for none.</summary>
+    public string FirstKeyText(KeyAction action)
+    {
+        foreach (var k in KeysOf(action))
+        {
+            if (k != Key.None) return KeyNames.Name(k);
+        }
+
+        return "-";
+    }
+
     /// <summary>The pad's buttons for the action, or null when the pad has none for it.</summary>
     public static string? PadText(KeyAction action) =>
         action.PadText ?? (action.PadButtons.Length == 0 ? null : string.Join(" / ", action.PadButtons.Select(KeyNames.Name)));

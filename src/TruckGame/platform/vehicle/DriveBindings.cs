@@ -24,6 +24,9 @@ public static class DriveBindings
         new(new[] { Key.O }, "O (hold)", "Cab view: wind the window down", DriveAction.WindowDown),
     };
 
+    /// <summary>The row's action with its bound keys, for a hint that names them.</summary>
+    public static KeyAction KeyActionOf(DriveAction action) => All.First(b => b.Action == action).KeyAction;
+
     /// <summary>A key bound to the action, or one of its pad buttons, is held.</summary>
     public static bool Held(InputState input, DriveAction action)
     {

@@ -57,9 +57,7 @@ public static class DayCycleWiring
         // The first frame's palette, so nothing drawn before it shows the wrong sky.
         lighting.Apply(0f);
 
-        var counter = scene.CreateObject("FPSCounter");
-        var fps = counter.Add<FPSDisplay>();
-        counter.Add<DisableFPSCont>();
+        var fps = FrameCounter.Build(scene);
         keys.Bindings.Add((Key.F3, "Show or hide the frame time", fps.Toggle));
         return clock;
     }

@@ -123,5 +123,12 @@ public static class GameplayScene
         DayCycleWiring.Build(scene, keys);
         keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
         TrafficWiring.Build(scene, layout.Map);
+        // The freight boards, the cement works' and the hospital's: the board driven into last is the one open.
+        var boards = keys.Object.Add<OnePanelOpen>();
+        foreach (var city in CityTable.Rows) boards.Panels.Add(scene.Find("MissionPanel_" + city.Name)!);
+        foreach (var name in new[] { "MissionPanel", "PatientJobPanel" })
+        {
+            if (scene.Find(name) is { } board) boards.Panels.Add(board);
+        }
     }
 }

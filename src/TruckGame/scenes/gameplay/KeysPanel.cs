@@ -16,6 +16,11 @@ internal static class KeysPanel
     private const float RowStep = 46f;
     private const int RowsPerColumn = 11;
     private const float Side = 30f;
+    private const float MinSlotWidth = 84f;
+    private const float SmallestName = 11f;
+
+    // Roughly how wide a letter of the small font is, in font sizes.
+    private const float LetterWidth = 0.58f;
 
     public static KeyRebinder Build(SceneObject options)
     {
@@ -43,18 +48,32 @@ internal static class KeysPanel
         return rebinder;
     }
 
+    /// <summary>The largest size, down to <see cref="SmallestName"/>, at which the name's wrapped lines fit its row.</summary>
+    public static float FittingSize(string text, float width)
+    {
+        for (float size = Theme.SmallSize; size > SmallestName; size--)
+        {
+            int perLine = Math.Max(1, (int)(width / (LetterWidth * size)));
+            int lines = (text.Length + perLine - 1) / perLine;
+            if (lines * size * Theme.LineSpacing <= Slot.Y) return size;
+        }
+
+        return SmallestName;
+    }
+
     // Columns side by side, as many as the actions need.
     private static KeyRow Row(KeyRebinder rebinder, KeyAction action, int index, int count)
     {
         var panel = rebinder.Panel!;
         int columns = Math.Max(1, (count + RowsPerColumn - 1) / RowsPerColumn);
         float columnWidth = (Size.X - 2 * Side) / columns;
-        float slotWidth = MathF.Min(Slot.X, (columnWidth - 180f) / 2f);
+        // Narrower key slots before narrower names: key names are short, some actions' are long.
+        float slotWidth = Math.Clamp((columnWidth - 220f) / 2f, MinSlotWidth, Slot.X);
         float x = Side + index / RowsPerColumn * columnWidth;
         float y = RowsTop + index % RowsPerColumn * RowStep;
         float labelWidth = columnWidth - 2 * (slotWidth + Theme.Gap) - 12f;
-        var name = UiFactory.Text(panel, "KeyName_" + action.Id, action.Does, Theme.SmallSize, Anchor.TopLeft, new Vector2(x, y),
-            new Vector2(labelWidth, Slot.Y));
+        var name = UiFactory.Text(panel, "KeyName_" + action.Id, action.Does, FittingSize(action.Does, labelWidth), Anchor.TopLeft,
+            new Vector2(x, y), new Vector2(labelWidth, Slot.Y));
         var slots = new Button[KeyBindings.Slots];
         var row = new KeyRow(action, name, slots);
         for (int s = 0; s < slots.Length; s++)

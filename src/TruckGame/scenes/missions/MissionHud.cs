@@ -59,14 +59,14 @@ internal sealed class MissionHud
         keys.Bindings.Add((Key.PadB, "Mixer drum slower / faster", () => PressShown(Slower, Faster)));
         keys.Bindings.Add((Key.PadB, "Siren on / off", () => PressShown(on, off)));
         keys.Bindings.Add((Key.PadA, "Pick the patient up", () => PressShown(pick)));
-        // The buttons name the keys bound now: the player may bind others, and
-        // while the pad is in use they name its buttons.
-        var (drumKeys, sirenKeys, pickKeys) = (keys.Actions[0].Keys, keys.Actions[1].Keys, keys.Actions[2].Keys);
-        Names(Slower, drumKeys, "DRUM SLOWER ({0})");
-        Names(Faster, drumKeys, "DRUM FASTER ({0})");
-        Names(on, sirenKeys, "SIREN ON ({0})");
-        Names(off, sirenKeys, "SIREN OFF ({0})");
-        Names(pick, pickKeys, "PICK UP PATIENT ({0})");
+        // The labels name the keys bound now, or the pad's button.
+        var drum = keys.ActionFor("Mixer drum slower / faster");
+        var sirenKeys = keys.ActionFor("Siren on / off");
+        KeyHint(Slower, drum, "DRUM SLOWER ({0})");
+        KeyHint(Faster, drum, "DRUM FASTER ({0})");
+        KeyHint(on, sirenKeys, "SIREN ON ({0})");
+        KeyHint(off, sirenKeys, "SIREN OFF ({0})");
+        KeyHint(pick, keys.ActionFor("Pick the patient up"), "PICK UP PATIENT ({0})");
 
         buttons.DrumButtons = Drum;
         buttons.SirenButtons = Siren;
@@ -75,6 +75,8 @@ internal sealed class MissionHud
 
         Loading = Notices.Create(canvas, "CementLoadingNotice", "Loading cement", "Hold still: the drum fills and starts turning (13 s).");
     }
+
+    private static void KeyHint(Button b, KeyAction action, string format) => Cab.BoundKeyText.OnButton(b, action, format, format);
 
     public SceneObject Canvas { get; }
 
@@ -89,9 +91,6 @@ internal sealed class MissionHud
     public PickPatient_UI PickUi { get; }
 
     public SceneObject Loading { get; }
-
-    private static void Names(Button button, Platform.Input.KeyAction action, string format) =>
-        BoundKeyText.On(button.Object.GetInChildren<Label>(includeInactive: true)!, action, format);
 
     // The first of the buttons that shows now, as a click on it would.
     private static void PressShown(params Button[] buttons)
