@@ -41,7 +41,7 @@ internal static class MissionWiring
         cargo.JobTaken += _ => scene.FindComponent<TruckBody>()?.Show(BodyShown.Box);
 
         var help = hud.HelpControls;
-        foreach (var name in new[] { "MissionPanel", "PatientJobPanel", "PourPanel", "PatientDeliveredPanel", "GoToHospitalText", "CementLoadingNotice" })
+        foreach (var name in new[] { "MissionPanel", "PatientJobPanel", "PourPanel", "PatientDeliveredPanel", "GoToHospitalText", "CementLoadingNotice", "CementStartPanel" })
         {
             help.GivesWayTo.Add(scene.Find(name)!);
         }
