@@ -28,6 +28,8 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
 
     public int Run()
     {
+        // The paint jobs are painted beside the window's opening: the shown truck's paint buttons need theirs first.
+        if (engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu) _ = Scenes.Trucks.PaintJobTextures.Prepare(engine.Settings.GetInt(Progress.SettingsKeys.CarSel));
         SetTraceLogLevel(WindowLogLevel);
         Antialiasing.OpenWindow(OpenWindow, engine.Log.Write);
         if (!IsWindowReady())

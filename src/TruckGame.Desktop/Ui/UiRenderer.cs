@@ -88,6 +88,8 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         }
         else if (img.Sprite is not null)
         {
+            // A picture still being painted shows a frame or two later rather than holding this frame up.
+            if (!img.Sprite.PaintAside()) return;
             var tex = scene.TextureFor(img.Sprite);
             var src = new Rectangle(0, 0, tex.Width * fill, tex.Height);
             DrawTexturePro(tex, src, Centered(rect), Origin(rect), img.Rotation, rl);

@@ -13,6 +13,15 @@ public sealed class CabinLightsScript : Component
     /// <summary>The light's colour (a warm white unless the scene sets another).</summary>
     public Color blue = new(1f, 0.9f, 0.72f);
 
+    /// <summary>
+    /// The cab's own surfaces, which glow a little while the light is on: at night the renderer's few lamp slots go
+    /// to the headlights and street lamps, so the roof lamp alone would not reach them.
+    /// </summary>
+    public List<Material> LitSurfaces = new();
+    public float LitGlow = 0.3f;
+
+    private readonly Dictionary<Material, float> _unlit = new();
+
     public bool IsOn => CabinLightObject?.Get<Light>() is { Enabled: true };
 
     protected internal override void OnFirstFrame() => CabinLightObject = Scene.FindTagged(LightTag);
@@ -24,6 +33,11 @@ public sealed class CabinLightsScript : Component
         if (light is null) return;
         light.Enabled = true;
         light.Color = blue;
+        foreach (var m in LitSurfaces)
+        {
+            if (!_unlit.ContainsKey(m)) _unlit[m] = m.Emission;
+            m.Emission = MathF.Max(_unlit[m], LitGlow);
+        }
     }
 
     public void SetOff()
@@ -32,6 +46,16 @@ public sealed class CabinLightsScript : Component
         if (light is null) return;
         light.Color = blue;
         light.Enabled = false;
+        Unlight();
+    }
+
+    protected internal override void OnDestroyed() => Unlight();
+
+    // The materials are shared with the menu's trucks: give them back as they were.
+    private void Unlight()
+    {
+        foreach (var (m, e) in _unlit) m.Emission = e;
+        _unlit.Clear();
     }
 
     /// <summary>One button for both.</summary>

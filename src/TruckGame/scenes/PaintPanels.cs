@@ -46,7 +46,7 @@ internal static class PaintPanels
             var b = Choice(p, "Paintjob " + k, at, job, Theme.Muted, () => { if (!marks.WearsPaintJob(paintJob)) buy(); }, cursor);
             var pic = UiFactory.Group(b.Object, "Preview", Anchor.Top, new Vector2(0, 5), new Vector2(job.X - 10, 24));
             var img = pic.Add<Image>();
-            img.Sprite = PaintJobPreview.Create(truck, k);
+            img.Sprite = PaintJobPreview.Get(truck, k);
             img.CatchesPointer = false;
             UiFactory.Text(b.Object, "Name", PaintColours.PaintJobNames[k - 1], 13, Anchor.Bottom, new Vector2(0, -3),
                 new Vector2(job.X, 18), TextAlign.MiddleCenter).CatchesPointer = false;

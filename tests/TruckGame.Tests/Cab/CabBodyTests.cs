@@ -100,9 +100,13 @@ public class CabBodyTests
             script = s.CreateObject("Cab").Add<CabinLightsScript>();
             script.blue = new Color(0.2f, 0.4f, 1f);
         });
+        var seat = new Material("seat", Color.White) { Emission = 0.1f };
+        script.LitSurfaces.Add(seat);
         g.Frames(1);
         script.SetRed();
+        Assert.Equal(script.LitGlow, seat.Emission);
         script.SetOff();
+        Assert.Equal(0.1f, seat.Emission);
         Assert.False(light.Enabled);
         Assert.Equal(new Color(0.2f, 0.4f, 1f), light.Color);
         script.SetRed();
@@ -145,6 +149,12 @@ public class CabBodyTests
         Assert.Equal(g.Scene.FindTagged(Tags.Player), Root(lamp));
         g.Scene.FindComponent<CabinLightsScript>()!.SetRed();
         Assert.True(lamp.Get<Light>()!.Enabled);
+
+        g.Scene.FindComponent<CabinLightsScript>()!.SetOff();
+        g.Scene.FindComponent<TruckGame.Platform.Vehicle.DrivingCamera>()!.NextView();
+        g.Engine.Input.Tap(TruckGame.Platform.Input.Key.T);
+        g.Frames(2);
+        Assert.True(lamp.Get<Light>()!.Enabled, "T switches the roof light in the cab view");
 
         var local = glass.Transform.LocalPosition;
         var down = g.Scene.Find("WindowDownButton")!.Get<WindowDown>()!;

@@ -143,6 +143,31 @@ public class TrafficHeadwayTests
         Assert.True(Vector3.Distance(parked, road.Player.Transform.Position) < 0.05f);
     }
 
+    [Theory]
+    [InlineData(140f)]
+    [InlineData(150f)]
+    [InlineData(160f)]
+    public void Two_cars_whose_ways_cross_do_not_meet_in_the_crossing(float bStartZ)
+    {
+        var road = Build();
+        // A along +x and B along +z, both due at the crossing (0, 300) at about the same time.
+        var a = road.Spawner.Spawn(road.Cars[0], new List<Vector3> { new(-150f, 0f, 300f), new(900f, 0f, 300f) });
+        var b = road.Spawner.Spawn(road.Cars[2], new List<Vector3> { new(0f, 0f, bStartZ), new(0f, 0f, 1200f) });
+        foreach (var v in new[] { a, b }) v.Driver!.CruiseSpeedKmh = 50f;
+        float closest = float.MaxValue;
+        for (int i = 0; i < 60 * 50 && !(a.Transform.Position.X > 40f && b.Transform.Position.Z > 340f); i++)
+        {
+            road.Game.Engine.RunFrame(Dt);
+            closest = MathF.Min(closest, Vector3.Distance(a.Transform.Position, b.Transform.Position));
+        }
+
+        _out.WriteLine($"B from z {bStartZ}: closest {closest:0.0} m, damage {a.Driver!.Truck!.Damage:0.00} and {b.Driver!.Truck!.Damage:0.00}");
+        Assert.True(a.Transform.Position.X > 40f && b.Transform.Position.Z > 340f, "both went on through the crossing");
+        Assert.Equal(0f, a.Driver.Truck.Damage);
+        Assert.Equal(0f, b.Driver.Truck.Damage);
+        Assert.True(closest > 3f, $"came within {closest:0.0} m");
+    }
+
     [Fact]
     public void Two_cars_meeting_head_on_in_one_lane_stop_then_go_round_each_other()
     {

@@ -11,8 +11,27 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = new Lazy<byte[]>(pixels);
     }
+
+    /// <summary>
+    /// A picture painted on first use of its pixels (or by <see cref="Prepare"/> on a worker): its size is known
+    /// at once, so a scene can hold many such pictures and pay only for the ones it shows.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        _pixels = new Lazy<byte[]>(() =>
+        {
+            var px = paint();
+            if (px.Length != width * height * 4) throw new InvalidOperationException("RGBA8 needs four bytes per pixel.");
+            return px;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private readonly Lazy<byte[]> _pixels;
 
     public string Name { get; }
 
@@ -20,7 +39,23 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels.Value;
+
+    /// <summary>Whether the pixels are painted yet.</summary>
+    public bool Painted => _pixels.IsValueCreated;
+
+    /// <summary>Paints the pixels now if they are not yet; safe from any thread.</summary>
+    public void Prepare() => _ = _pixels.Value;
+
+    private int _paintingAside;
+
+    /// <summary>Starts painting the pixels on a worker if they are not painted yet; true once they are.</summary>
+    public bool PaintAside()
+    {
+        if (Painted) return true;
+        if (Interlocked.Exchange(ref _paintingAside, 1) == 0) Task.Run(Prepare);
+        return false;
+    }
 
     /// <summary>Bumped when the pixels change, so the renderer uploads them again.</summary>
     public int Version { get; private set; }

@@ -3,8 +3,9 @@ using TruckGame.Platform.Core;
 namespace TruckGame.Platform.Ui;
 
 /// <summary>
-/// Panels of which only one may be open: the one opened last closes the others, so a board opened on the
-/// way past never stays over the one the player drove to, taking its clicks and keys.
+/// Panels that do not stay open under each other: panels opened this frame close those that were open
+/// before, so a board opened on the way past never stays over the one the player drove to, taking its clicks
+/// and keys. Panels opened together (one board serving two towns) stay open together.
 /// </summary>
 public sealed class OnePanelOpen : Component
 {
@@ -15,18 +16,17 @@ public sealed class OnePanelOpen : Component
     // After the frame, so a panel opened by a trigger or a click this frame wins at once.
     protected internal override void AfterFrame()
     {
-        SceneObject? opened = null;
+        bool opened = false;
         foreach (var p in Panels)
         {
-            if (p.IsDestroyed) continue;
-            if (p.Active && !_open.Contains(p)) opened = p;
+            if (!p.IsDestroyed && p.Active && !_open.Contains(p)) opened = true;
         }
 
-        if (opened is not null)
+        if (opened)
         {
-            foreach (var p in Panels)
+            foreach (var p in _open)
             {
-                if (p != opened && !p.IsDestroyed) p.Active = false;
+                if (!p.IsDestroyed) p.Active = false;
             }
         }
 

@@ -44,6 +44,8 @@ internal static class CabHud
         var cabin = scene.CreateObject("CabBody");
         cabin.Add<IntWindow>();
         var light = cabin.Add<CabinLightsScript>();
+        var trim = Trucks.TruckMaterials.Shared;
+        light.LitSurfaces.AddRange([trim.Interior, trim.Seat, trim.Dashboard, trim.Trim]);
         var mirrors = cabin.Add<ActivMirror>();
         cabin.Add<ActivateCabinWalker>();
         var walk = cabin.Add<CabinWalkerBut>();
@@ -96,10 +98,10 @@ internal static class CabHud
         }
     }
 
-    /// <summary>A column at the left over the steering buttons, shown in the cab view only.</summary>
+    /// <summary>A block at the bottom left, shown in the cab view only.</summary>
     private static SceneObject Buttons(SceneObject canvas, CabinLightsScript light, ActivMirror mirrors, CabinWalkerBut walk)
     {
-        var size = new Vector2(L.CabButton.X, 5 * L.CabButton.Y + 4 * L.AidGap);
+        var size = new Vector2(L.CabButtonColumns * (L.CabButton.X + L.AidGap) - L.AidGap, 2 * L.CabButton.Y + L.AidGap);
         var column = UiFactory.Group(canvas, "CabinLightButtons", Anchor.BottomLeft, L.CabPanelOffset, size);
         Button(column, "CabinLightButton", "LIGHT (T)", 0, light.Toggle);
         var up = Button(column, "WindowUpButton", "WINDOW \u2191 (I)", 1, null);
@@ -114,9 +116,11 @@ internal static class CabHud
         return column;
     }
 
-    private static Button Button(SceneObject column, string name, string text, int row, Action? onClick) =>
-        UiFactory.Button(column, name, text, Anchor.TopLeft, new Vector2(0, row * (L.CabButton.Y + L.AidGap)), L.CabButton, ButtonStyle.Muted,
-            onClick);
+    private static Button Button(SceneObject column, string name, string text, int n, Action? onClick)
+    {
+        var at = new Vector2(n % L.CabButtonColumns * (L.CabButton.X + L.AidGap), n / L.CabButtonColumns * (L.CabButton.Y + L.AidGap));
+        return UiFactory.Button(column, name, text, Anchor.TopLeft, at, L.CabButton, ButtonStyle.Muted, onClick);
+    }
 
     /// <summary>The cab camera's height and fore-and-aft place, under the top bar's buttons; shown in the cab view only.</summary>
     private static SceneObject Sliders(SceneObject canvas, AdjustIntCam adjust)

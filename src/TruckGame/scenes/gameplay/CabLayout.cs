@@ -11,9 +11,10 @@ internal static class CabLayout
     public const float AidGap = 8f;
     public static readonly Vector2 AidsOffset = new(-Theme.Margin, -(Theme.Margin + 120f + Theme.Gap));
 
-    /// <summary>The cab-view controls: a column at the left, over the steering buttons.</summary>
+    /// <summary>The cab-view controls: three columns of two at the left, over the steering controls and under the left mirror.</summary>
     public static readonly Vector2 CabButton = new(150, 46);
-    public static readonly Vector2 CabPanelOffset = new(Theme.Margin, -(Theme.Margin + 96f + Theme.Gap));
+    public const int CabButtonColumns = 3;
+    public static readonly Vector2 CabPanelOffset = new(Theme.Margin, -145f);
 
     /// <summary>The speed-limit sign on the exterior dashboard: over its left corner.</summary>
     public const float LimitSignSize = 64f;

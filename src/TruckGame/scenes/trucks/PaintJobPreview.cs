@@ -8,9 +8,27 @@ public static class PaintJobPreview
     public const int Width = 128;
     public const int Height = 40;
 
+    private static readonly Lazy<Texture>[] Made = Enumerable.Range(0, TruckCatalog.Count * PaintJobTextures.Count)
+        .Select(i => new Lazy<Texture>(() => Create(i / PaintJobTextures.Count + 1, i % PaintJobTextures.Count + 1)))
+        .ToArray();
+
+    /// <summary>The shared preview of a paint job: every menu load's buttons show the same pixels.</summary>
+    public static Texture Get(int truckNumber, int paintJob)
+    {
+        TruckCatalog.Get(truckNumber);
+        if (paintJob < 1 || paintJob > PaintJobTextures.Count) throw new ArgumentOutOfRangeException(nameof(paintJob), paintJob, "Paint jobs run 1 to 4.");
+        return Made[(truckNumber - 1) * PaintJobTextures.Count + paintJob - 1].Value;
+    }
+
+    /// <summary>The preview is boxed down from the paint job when first drawn, not when its button is made.</summary>
     public static Texture Create(int truckNumber, int paintJob)
     {
         var job = PaintJobTextures.Get(truckNumber, paintJob);
+        return new Texture($"Paintjob{paintJob}-truck{truckNumber}-preview", Width, Height, () => BoxDown(job)) { Repeat = false };
+    }
+
+    private static byte[] BoxDown(Texture job)
+    {
         int half = job.Width / 2;
         int bx = half / Width, by = job.Height / Height;
         var px = new byte[Width * Height * 4];
@@ -31,6 +49,6 @@ public static class PaintJobPreview
             }
         }
 
-        return new Texture($"Paintjob{paintJob}-truck{truckNumber}-preview", Width, Height, px) { Repeat = false };
+        return px;
     }
 }

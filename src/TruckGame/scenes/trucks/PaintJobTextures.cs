@@ -18,12 +18,16 @@ public static class PaintJobTextures
     private static readonly Color Ink = Color.FromHex(0x1A1C20);
 
     private static readonly Lazy<Texture>[] Made = Enumerable.Range(0, TruckCatalog.Count * Count)
-        .Select(i => new Lazy<Texture>(() => Create(i / Count + 1, i % Count + 1)))
+        .Select(i => new Lazy<Texture>(() => Lazy(i / Count + 1, i % Count + 1)))
         .ToArray();
 
+    private static Texture Lazy(int truckNumber, int paintJob) =>
+        new($"Paintjob{paintJob}-truck{truckNumber}", Width, Height, () => Create(truckNumber, paintJob).Pixels) { Repeat = false };
+
     /// <summary>
-    /// The shared copy of a paint job, made on first use: both scenes and every return to the menu use the
-    /// same pixels, so they are painted once per run. Nothing may change its pixels.
+    /// The shared copy of a paint job: both scenes and every return to the menu use the same pixels, so they are
+    /// painted once per run, and only when first drawn or looked at (or by <see cref="Prepare"/>), so the menu
+    /// opens without painting sixteen of them. Nothing may change its pixels.
     /// </summary>
     public static Texture Get(int truckNumber, int paintJob)
     {
@@ -31,6 +35,19 @@ public static class PaintJobTextures
         if (paintJob < 1 || paintJob > Count) throw new ArgumentOutOfRangeException(nameof(paintJob), paintJob, "Paint jobs run 1 to 4.");
         return Made[(truckNumber - 1) * Count + paintJob - 1].Value;
     }
+
+    /// <summary>
+    /// Paints every shared paint job on a worker thread, the given truck's first (its paint buttons show with
+    /// the menu), so opening the paint shop finds them ready.
+    /// </summary>
+    public static Task Prepare(int firstTruck = 1) => Task.Run(() =>
+    {
+        int first = Math.Clamp(firstTruck, 1, TruckCatalog.Count) - 1;
+        for (int n = 0; n < TruckCatalog.Count; n++)
+        {
+            for (int job = 0; job < Count; job++) Made[(first + n) % TruckCatalog.Count * Count + job].Value.Prepare();
+        }
+    });
 
     public static Texture Create(int truckNumber, int paintJob)
     {

@@ -32,6 +32,7 @@ public static class Headway
         if (path.Count < 2) return (best, bestGap, leader);
         var at = driver.Path.PointAt(driver.Distance);
         float mine = driver.Distance;
+        float ownSpeed = MathF.Max(0f, (driver.Truck?.ForwardSpeedKmh ?? 0f) / 3.6f);
         for (int i = 0; i < users.Count; i++)
         {
             var u = users[i];
@@ -40,13 +41,24 @@ public static class Headway
             if (Vector2.DistanceSquared(p, at) > Range * Range) continue;
             int seg = driver.Segment;
             float s = path.Project(p, ref seg, out float off, window: 48);
-            if (off > LaneHalfWidth || s <= mine) continue;
-            float gap = s - mine - frontReach - u.HalfLength;
-            if (gap > Range) continue;
-            var dir = path.DirectionAt(s);
-            float lead = MathF.Max(0f, u.Velocity.X * dir.X + u.Velocity.Z * dir.Y);
-            float room = MathF.Max(0f, gap - MinGap - TimeGap * lead);
-            float v = MathF.Sqrt(lead * lead + 2f * Decel * room);
+            float gap, v;
+            if (off > LaneHalfWidth)
+            {
+                // Not in the lane now: one that will cut across it ahead (a junction, a merge) and gets there first.
+                if (Crossing(driver, frontReach, u, ownSpeed) is not { } crossing) continue;
+                (v, gap) = crossing;
+            }
+            else
+            {
+                if (s <= mine) continue;
+                gap = s - mine - frontReach - u.HalfLength;
+                if (gap > Range) continue;
+                var dir = path.DirectionAt(s);
+                float lead = MathF.Max(0f, u.Velocity.X * dir.X + u.Velocity.Z * dir.Y);
+                float room = MathF.Max(0f, gap - MinGap - TimeGap * lead);
+                v = MathF.Sqrt(lead * lead + 2f * Decel * room);
+            }
+
             if (v < best)
             {
                 best = v;
@@ -56,5 +68,35 @@ public static class Headway
         }
 
         return (best, bestGap, leader);
+    }
+
+    /// <summary>Seconds ahead at which a moving road user's course is looked at for where it meets the path.</summary>
+    private static readonly float[] Foresight = { 1f, 2f, 3f };
+
+    /// <summary>
+    /// Where a moving road user off the lane will be on the driver's path ahead within a few seconds, if it gets
+    /// there before the driver does: the speed that stops short of that point, and the gap to it.
+    /// </summary>
+    private static (float Speed, float Gap)? Crossing(RouteDriver driver, float frontReach, RoadUser u, float ownSpeed)
+    {
+        var vel = new Vector2(u.Velocity.X, u.Velocity.Z);
+        if (vel.LengthSquared() < 4f) return null;
+        var path = driver.Path;
+        float mine = driver.Distance;
+        foreach (float t in Foresight)
+        {
+            var q = new Vector2(u.Centre.X, u.Centre.Z) + vel * t;
+            int seg = driver.Segment;
+            float s = path.Project(q, ref seg, out float off, window: 48);
+            if (off > LaneHalfWidth || s <= mine) continue;
+            float gap = s - mine - frontReach - u.HalfLength;
+            if (gap > Range) return null;
+            // The one that reaches the meeting point later gives way; near a tie both ease off and it sorts itself out.
+            float mineAt = MathF.Max(0f, gap) / MathF.Max(ownSpeed, 2f);
+            if (t > mineAt + 0.5f) return null;
+            return (MathF.Sqrt(2f * Decel * MathF.Max(0f, gap - MinGap)), gap);
+        }
+
+        return null;
     }
 }
