@@ -26,6 +26,7 @@ internal static class MissionWiring
         var missionHud = new MissionHud(hud.Canvas);
         var cement = CementWorksWiring.Build(scene, map, hud.Canvas, missionHud, gpsRoad, objective);
         var jobs = HospitalWiring.Build(scene, map, hud.Canvas, missionHud, objective);
+        ElsewhereSigns.Build(scene, map);
         freight.Override = objective.Current;
 
         var mixer = root.Add<ActivateButMixer>();
