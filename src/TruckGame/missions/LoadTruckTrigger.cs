@@ -57,6 +57,9 @@ public sealed class LoadTruckTrigger : Component
 
     public SceneObject? LoadRed;
 
+    /// <summary>The first loading's start panel in the missions' own words; the freight one if unset.</summary>
+    public ShowStartMissionPanel? StartPanel;
+
     /// <summary>Raised when a loading starts and when it ends (the HUD says what is happening).</summary>
     public event Action<bool>? Loading;
 
@@ -70,7 +73,7 @@ public sealed class LoadTruckTrigger : Component
         body?.IsKinematic = true;
         LoadingNow++;
         StartSequence(loadtruckit(body));
-        if (Settings.GetInt(SettingsKeys.Tut) == 0) FindComponent<ShowStartMissionPanel>()?.showmissionpanel();
+        if (Settings.GetInt(SettingsKeys.Tut) == 0) (StartPanel ?? FindComponent<ShowStartMissionPanel>())?.showmissionpanel();
         Loading?.Invoke(true);
     }
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using TruckGame.Ads;
 using TruckGame.Missions;
 using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
+using TruckGame.Scenes.Missions;
+using TruckGame.Scenes.Ui;
 using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.Missions;
@@ -84,15 +87,32 @@ public class CementRulesTests
     {
         var m = MissionGame.Start(city: MissionTable.BaseCity, seed: s => s.SetInt("tut", tut));
         m.One<MissionController>().Choose(4);
-        var panel = m.Find("MissionStartPanel");
+        var panel = m.Find("CementStartPanel");
         m.Put(m.UnderSilo(), m.Find("LoadSiloTrigger").Transform.Forward);
         m.Game.Seconds(0.9f);
         Assert.False(panel.Active);
         m.Game.Seconds(0.2f);
         Assert.Equal(shows, panel.Active);
+        Assert.False(m.Find("MissionStartPanel").Active, "the freight's start panel names an unloading bay");
+        Assert.Equal(CementWorksWiring.StartTitle(MissionTable.Get(4)!), panel.Children.First(c => c.Name == "Title").Get<Label>()!.Text);
         m.Game.Seconds(6f);
         Assert.False(panel.Active);
         Assert.Equal(1, m.Setting("tut"));
+    }
+
+    [Fact]
+    public void Every_missions_start_panel_names_its_site_on_one_line()
+    {
+        // The bold face is the wider one, so this errs toward too wide; text wraps, and a second line leaves the notice.
+        var font = ShippedFont.Bold();
+        float Px(string s, float size) => font.Width(s) * size / 1.164f + size / 24f * (s.Length - 1);
+        Assert.True(Px(CementWorksWiring.StartLine, Theme.BodySize) <= 520f);
+        foreach (var row in MissionTable.Rows)
+        {
+            var title = CementWorksWiring.StartTitle(row);
+            Assert.Contains(row.Place, title);
+            Assert.True(Px(title, Theme.HeadingSize) <= 520f, $"mission {row.Number}: \"{title}\" is too wide");
+        }
     }
 
     [Fact]

@@ -10,6 +10,9 @@ namespace TruckGame.Scenes.Gameplay;
 /// <summary>The maps' part of the help, beside the controls: their keys and the legend of their symbols.</summary>
 internal static class MapHelp
 {
+    /// <summary>The mission places, two to a row so the legend keeps within the panel.</summary>
+    public static readonly MapSymbol[] HelpPaired = { MapSymbol.CementWorks, MapSymbol.BuildingSite, MapSymbol.Hospital, MapSymbol.Patient };
+
     public static void Build(GameplayHud hud, MapSpriteSet sprites)
     {
         var help = hud.HelpControls.Panel!;
@@ -31,6 +34,6 @@ internal static class MapHelp
         y += 6f;
         UiFactory.Text(panel, "MapSymbolsCaption", "On the maps", Theme.SmallSize, Anchor.TopLeft, new Vector2(22, y), new Vector2(200, L.HelpRow),
             color: Theme.TextMuted, bold: true);
-        MapLegend.Column(panel, new Vector2(22, y + L.HelpRow), L.HelpRow, size.X - 40, sprites);
+        MapLegend.Column(panel, new Vector2(22, y + L.HelpRow), L.HelpRow, size.X - 40, HelpPaired, sprites);
     }
 }

@@ -10,13 +10,27 @@ internal static class MapLegend
 {
     private const float Icon = 18f;
 
-    /// <summary>One row per symbol, top-down from the offset, with the long text (the help).</summary>
-    public static void Column(SceneObject parent, Vector2 offset, float rowHeight, float width, MapSpriteSet sprites)
+    /// <summary>
+    /// One row per symbol, top-down from the offset, with the long text (the help); the paired symbols, whose
+    /// text is short, go two to a row.
+    /// </summary>
+    public static void Column(SceneObject parent, Vector2 offset, float rowHeight, float width, MapSymbol[] paired, MapSpriteSet sprites)
     {
-        int i = 0;
+        int line = 0;
+        bool right = false;
         foreach (var row in MapSymbols.Rows)
         {
-            Cell(parent, row, offset + new Vector2(0, i++ * rowHeight), new Vector2(width, rowHeight), row.Legend, sprites);
+            if (Array.IndexOf(paired, row.Symbol) >= 0)
+            {
+                Cell(parent, row, offset + new Vector2(right ? width / 2f : 0f, line * rowHeight), new Vector2(width / 2f, rowHeight), row.Legend, sprites);
+                if (right) line++;
+                right = !right;
+                continue;
+            }
+
+            if (right) line++;
+            right = false;
+            Cell(parent, row, offset + new Vector2(0, line++ * rowHeight), new Vector2(width, rowHeight), row.Legend, sprites);
         }
     }
 

@@ -4,6 +4,7 @@ using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Missions;
 using TruckGame.Scenes.Ui;
 using TruckGame.World;
 using L = TruckGame.Scenes.Gameplay.MapScreenLayout;
@@ -40,13 +41,17 @@ internal sealed class MapParts(SceneObject view, Camera camera, MapSpriteSet spr
             Add(pins, view.Scene.Find(CarWashWiring.PlaceName(city)), city, MapSymbol.CarWash, size, shownWhenIdle: true);
         }
 
+        foreach (var (place, name, symbol, idle) in MissionMapPlaces.All(view.Scene)) Add(pins, place, name, symbol, size, idle);
         return pins.Pins.Select(p => p.Icon).ToList();
     }
 
-    private void Add(MapPins pins, SceneObject? place, City city, MapSymbol symbol, float size, bool shownWhenIdle)
+    private void Add(MapPins pins, SceneObject? place, City city, MapSymbol symbol, float size, bool shownWhenIdle) =>
+        Add(pins, place, city.Name, symbol, size, shownWhenIdle);
+
+    private void Add(MapPins pins, SceneObject? place, string where, MapSymbol symbol, float size, bool shownWhenIdle)
     {
         if (place is null) return;
-        var icon = MapSymbols.Place(view, $"Pin {symbol} {city.Name}", symbol, size);
+        var icon = MapSymbols.Place(view, $"Pin {symbol} {where}", symbol, size);
         icon.Object.Active = false;
         pins.Pins.Add(new MapPin(place, icon, shownWhenIdle));
     }

@@ -26,19 +26,19 @@ internal static class MapScreenLayout
     // The map of the country.
     public static readonly Vector2 FullPanelSize = new(1240, 690);
     public static readonly Vector2 FullViewOffset = new(20, 62);
-    public static readonly Vector2 FullViewSize = new(1200, 560);
+    public static readonly Vector2 FullViewSize = new(1200, 540);
     public const float FullTextureScale = 1.5f;
     public const float FullPinSize = 20f;
     public const float FullLabelFontSize = 19f;
     public static readonly Vector2 CloseButtonSize = new(120, 44);
     public static readonly Vector2 LegendCell = new(200, 24);
     public const int LegendColumns = 6;
-    public const float LegendTop = 630f;
+    public const float LegendTop = 610f;
 
     /// <summary>Metres of world shown round the towns on the map of the country.</summary>
     public const float FullMapMargin = 300f;
 
     // The map's part of the help.
     public static readonly Vector2 HelpSize = new(400, 470);
-    public const float HelpRow = 23f;
+    public const float HelpRow = 20f;
 }

@@ -3,6 +3,7 @@ using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Missions;
 using TruckGame.Scenes.Ui;
 
 namespace TruckGame.Scenes.Gameplay;
@@ -27,6 +28,11 @@ internal static class MapSymbols
         new(MapSymbol.Viewpoint, ViewpointBlue, "V", "Viewpoint: a scenery bonus", "Viewpoint"),
         new(MapSymbol.FuelStation, FuelStationWiring.SignRed, "F", "Fuel station (FUEL): fill the tank", "Fuel station"),
         new(MapSymbol.CarWash, CarWashWiring.WashBlue, "W", "Car wash (CAR WASH): wash and repair", "Car wash"),
+        // Two to a row in the help, so these are short.
+        new(MapSymbol.CementWorks, MissionPaint.Silo, "C", "Cement works", "Cement works"),
+        new(MapSymbol.BuildingSite, MissionPaint.Site, "S", "Building site: pour", "Building site"),
+        new(MapSymbol.Hospital, MissionPaint.Hospital, "H", "Hospital: patients", "Hospital"),
+        new(MapSymbol.Patient, MissionPaint.Patient, "+", "Patient to pick up", "Patient"),
         new(MapSymbol.Target, Color.White, "", "White ring: your next stop", "Next stop"),
         new(MapSymbol.EdgeArrow, JobBoardOrange, "", "Arrow on the edge: next stop off the map", "Next stop off the map"),
         new(MapSymbol.Route, GameplayColors.MapRouteStart, "", "Bright line: the route of your job", "Your job's route"),
@@ -53,7 +59,7 @@ internal static class MapSymbols
         var o = UiFactory.Group(parent, name, Anchor.TopLeft, Vector2.Zero, new Vector2(size, size));
         var img = o.Add<Image>();
         img.Color = row.Color;
-        img.Round = symbol is MapSymbol.JobBoard or MapSymbol.Viewpoint or MapSymbol.FuelStation or MapSymbol.CarWash;
+        img.Round = symbol is MapSymbol.JobBoard or MapSymbol.Viewpoint or MapSymbol.FuelStation or MapSymbol.CarWash or MapSymbol.Patient;
         img.CornerRadius = img.Round ? 0f : size * 0.2f;
         img.Outline = 1.5f;
         img.OutlineColor = Ink;

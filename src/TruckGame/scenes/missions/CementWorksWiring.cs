@@ -5,6 +5,7 @@ using TruckGame.Missions;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Physics;
 using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Gameplay;
 using TruckGame.Scenes.Geography;
 
@@ -62,6 +63,7 @@ internal static class CementWorksWiring
         controller.LoadSiloTrigger = silo;
         load.CementParticles = SiloStream(scene, works);
         load.Loading += on => hud.Loading.Active = on;
+        load.StartPanel = StartPanel(works, canvas, controller);
 
         var gate = Triggers.Box(scene, "GPSBackBaseTrigger", baseBox);
         var back = gate.Add<GPSBaseBackTrigger>();
@@ -142,6 +144,22 @@ internal static class CementWorksWiring
     public static List<Vector3> Way(WorldMap map, Vector3 from, Vector3 to) => map.Network.LanePath(map.Network.FindPath(from, to));
 
     // A building site beside its bay (fence, crane, a house going up), and its unloading zone on the lane.
+    // Shown at the first loading: where this mission's cement goes, not the freight's unloading bay.
+    private static ShowStartMissionPanel StartPanel(SceneObject works, SceneObject canvas, MissionController controller)
+    {
+        var panel = Notices.Create(canvas, "CementStartPanel", "", StartLine);
+        var title = panel.Children.First(c => c.Name == "Title").Get<Label>()!;
+        controller.Chosen += row => title.Text = StartTitle(row);
+        var start = works.Add<ShowStartMissionPanel>();
+        start.MissionStartPanel = panel;
+        return start;
+    }
+
+    /// <summary>The start panel's title for a mission: the site it pours at.</summary>
+    public static string StartTitle(MissionRow row) => $"To {row.Place}, {CityTable.Name(row.City)}";
+
+    public const string StartLine = "Follow the green line and stop on POUR HERE.";
+
     private static SceneObject Site(Scene scene, MissionRow row, SiteBox box, SitePour pour)
     {
         var site = scene.CreateObject("BuildingSite" + row.Number);

@@ -26,6 +26,7 @@ internal static class MissionWiring
         var missionHud = new MissionHud(hud.Canvas);
         var cement = CementWorksWiring.Build(scene, map, hud.Canvas, missionHud, gpsRoad, objective);
         var jobs = HospitalWiring.Build(scene, map, hud.Canvas, missionHud, objective);
+        ElsewhereSigns.Build(scene, map);
         freight.Override = objective.Current;
 
         var mixer = root.Add<ActivateButMixer>();
@@ -41,7 +42,7 @@ internal static class MissionWiring
         cargo.JobTaken += _ => scene.FindComponent<TruckBody>()?.Show(BodyShown.Box);
 
         var help = hud.HelpControls;
-        foreach (var name in new[] { "MissionPanel", "PatientJobPanel", "PourPanel", "PatientDeliveredPanel", "GoToHospitalText", "CementLoadingNotice" })
+        foreach (var name in new[] { "MissionPanel", "PatientJobPanel", "PourPanel", "PatientDeliveredPanel", "GoToHospitalText", "CementLoadingNotice", "CementStartPanel" })
         {
             help.GivesWayTo.Add(scene.Find(name)!);
         }
