@@ -63,6 +63,8 @@ public static class Program
 
         // The faces need no window: they are rasterised beside the rest of the start-up.
         Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        // Starting on the road, its world is worked out beside the settings' opening and the window's.
+        if (options.Scene == SceneRegistry.Gameplay && !options.RawDraw) _ = Scenes.Geography.WorldMeshes.Prepare();
 
         // From here on a signal closes the game as Esc does, never halfway through a frame.
         using var signals = new ShutdownSignals();
