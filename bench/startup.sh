@@ -18,10 +18,15 @@ one() {
     local name="$1" exe="$2"; shift 2
     rm -rf "$work/data"
     # The display server starts first; the clock starts at the launch of the game itself.
-    local shown
+    local shown="" try
+    # Several people start virtual screens on this machine: a display taken under our feet is tried again.
+    for try in 1 2 3; do
     shown="$(xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
         start=$(date +%s%3N); dotnet "$0" "$@" | sed -n "s/^First frame shown at \([0-9]*\) unix ms/\1/p" | while read -r t; do echo $((t - start)); done' \
-        "$exe" --data-dir "$work/data" --frames 1 --stats "$@")"
+        "$exe" --data-dir "$work/data" --frames 1 --stats "$@" 2>/dev/null)" || true
+    [[ -n "$shown" ]] && break
+    rm -rf "$work/data"
+    done
     [[ -n "$shown" ]] || { echo "$name: no first frame" >&2; exit 1; }
     times[$name]="${times[$name]:-} $shown"
     printf '  %-12s %5s ms\n' "$name" "$shown"

@@ -63,6 +63,8 @@ public static class Program
 
         // The faces need no window: they are rasterised beside the rest of the start-up.
         Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        // Starting on the road, its world is worked out beside the settings' opening and the window's.
+        if (options.Scene == SceneRegistry.Gameplay && !options.RawDraw) _ = Scenes.Geography.WorldMeshes.Prepare();
 
         // From here on a signal closes the game as Esc does, never halfway through a frame.
         using var signals = new ShutdownSignals();
@@ -114,11 +116,7 @@ public static class Program
                 store.SetInt(SettingsKeys.CarSel, 1);
             }
 
-            try
-            {
-                engine.LoadSceneNow(options.Scene);
-            }
-            catch (ArgumentOutOfRangeException)
+            if (!engine.HasScene(options.Scene))
             {
                 Console.Error.WriteLine($"There is no scene {options.Scene}.");
                 return ExitCodes.Usage;
@@ -126,7 +124,21 @@ public static class Program
 
             try
             {
-                int code = options.RawDraw ? new RawDraw.RawDrawHost(engine, options, signals).Run() : host.Run();
+                int code;
+                if (options.RawDraw)
+                {
+                    engine.LoadSceneNow(options.Scene);
+                    code = new RawDraw.RawDrawHost(engine, options, signals).Run();
+                }
+                else
+                {
+                    // The first scene is built on a worker while the window opens and the fonts go up: nothing
+                    // else touches the engine until the host waits for it, before its first frame.
+                    int shownTruck = store.GetInt(SettingsKeys.CarSel);
+                    var built = Task.Run(() => engine.LoadSceneNow(options.Scene));
+                    code = host.Run(built, shownTruck);
+                }
+
                 if (signals.Received is string signal) Console.WriteLine($"Closing on {signal}: progress is saved.");
                 return code;
             }

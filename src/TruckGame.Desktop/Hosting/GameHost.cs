@@ -26,14 +26,18 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
 
     public void Toast(string message) => _pendingToasts.Add(message);
 
-    public int Run()
+    /// <summary>Opens the window and runs the game; <paramref name="sceneBuilt"/> is the first scene's build, awaited before the first frame.</summary>
+    public int Run(Task sceneBuilt, int shownTruck)
     {
         // The paint jobs are painted beside the window's opening: the shown truck's paint buttons need theirs first.
-        if (engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu) _ = Scenes.Trucks.PaintJobTextures.Prepare(engine.Settings.GetInt(Progress.SettingsKeys.CarSel));
+        if (options.Scene == Scenes.SceneRegistry.Menu) _ = Scenes.Trucks.PaintJobTextures.Prepare(shownTruck);
+        // Until the scene is built its builder owns the engine, log included: lines wait here meanwhile.
+        var early = new List<string>();
         SetTraceLogLevel(WindowLogLevel);
-        Antialiasing.OpenWindow(OpenWindow, engine.Log.Write);
+        Antialiasing.OpenWindow(OpenWindow, early.Add);
         if (!IsWindowReady())
         {
+            sceneBuilt.Wait();
             Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
             return ExitCodes.NoDisplay;
         }
@@ -43,7 +47,9 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         // Escape belongs to the game (back buttons), not to closing the window.
         SetExitKey(KeyboardKey.Null);
 
-        var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), engine.Log.Write);
+        var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), early.Add);
+        sceneBuilt.GetAwaiter().GetResult();
+        foreach (var line in early) engine.Log.Write(line);
         var renderer = new SceneRenderer(engine, fonts);
         var text = new TextPainter(fonts);
         var ui = new UiRenderer(renderer, text);

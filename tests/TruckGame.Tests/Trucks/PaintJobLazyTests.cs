@@ -38,3 +38,18 @@ public class PaintJobLazyTests
         Assert.Equal(PaintJobTextures.Create(3, 1).Pixels, PaintJobTextures.Get(3, 1).Pixels);
     }
 }
+
+public class SteeringWheelPictureSharingTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void SharedPictureHasTheSamePixelsAsOneMadeAtOnce(int truck)
+    {
+        var shared = SteeringWheelPictures.Get(truck);
+        var made = SteeringWheelPictures.Create(truck);
+        Assert.Same(shared, SteeringWheelPictures.Get(truck));
+        Assert.Equal((made.Name, made.Width, made.Height, made.Repeat), (shared.Name, shared.Width, shared.Height, shared.Repeat));
+        Assert.Equal(made.Pixels, shared.Pixels);
+    }
+}

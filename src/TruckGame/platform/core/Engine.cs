@@ -99,6 +99,8 @@ public sealed class Engine
 
     public void RegisterScene(int number, Action<Scene> builder) => _builders[number] = builder;
 
+    public bool HasScene(int number) => _builders.ContainsKey(number);
+
     /// <summary>Asks for a scene load; it takes effect at the end of the current frame.</summary>
     public void LoadScene(int number) => _pendingLoad = number;
 

@@ -47,10 +47,10 @@ public static class GameplayScene
         spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true, screens);
         spawner.Veh4 = TruckTemplates.Create(scene, 4, drivable: true, screens);
         spawner.SteeringWheel_UI = hud.SteeringWheel;
-        spawner.MAN_Wheel = SteeringWheelPictures.Create(1);
-        spawner.Volvo_Wheel = SteeringWheelPictures.Create(2);
-        spawner.Scania_Wheel = SteeringWheelPictures.Create(3);
-        spawner.DAF_Wheel = SteeringWheelPictures.Create(4);
+        spawner.MAN_Wheel = SteeringWheelPictures.Get(1);
+        spawner.Volvo_Wheel = SteeringWheelPictures.Get(2);
+        spawner.Scania_Wheel = SteeringWheelPictures.Get(3);
+        spawner.DAF_Wheel = SteeringWheelPictures.Get(4);
 
         CityWiring.Build(scene, layout.Map, hud, spawner);
         FuelStationWiring.Build(scene, layout.Map, hud);

@@ -17,10 +17,13 @@ public static class SteeringWheelPictures
     private const float RimInner = 0.8f;
 
     private static readonly Lazy<Texture>[] Made = Enumerable.Range(1, TruckCatalog.Count)
-        .Select(n => new Lazy<Texture>(() => Create(n)))
+        .Select(n => new Lazy<Texture>(() => new Texture(NameOf(n), Size, Size, () => Create(n).Pixels) { Repeat = false }))
         .ToArray();
 
-    /// <summary>The shared copy of a make's picture, made on first use. Nothing may change its pixels.</summary>
+    /// <summary>
+    /// The shared copy of a make's picture, painted when first drawn or read: the road holds all four makes' and
+    /// shows one. Nothing may change its pixels.
+    /// </summary>
     public static Texture Get(int truckNumber) => Made[TruckCatalog.Get(truckNumber).Number - 1].Value;
 
     /// <summary>The picture's name, matching the menu's field for it.</summary>
