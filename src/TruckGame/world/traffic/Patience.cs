@@ -28,13 +28,21 @@ public sealed class Patience
 
     /// <summary>One physics step of the driver (held to below walking pace or not), with the leader the headway found.</summary>
     /// <param name="side">1 to go round on the left, -1 on the right.</param>
-    public void Step(RouteDriver driver, object self, RoadUser? leader, float gap, IReadOnlyList<RoadUser> users, float dt, float side = 1f)
+    public void Step(RouteDriver driver, object self, RoadUser? leader, float gap, IReadOnlyList<RoadUser> users, float dt, float side = 1f) =>
+        Step(driver, self, leader, gap, users, dt, null, side);
+
+    /// <summary>As above, with the side asked only when a way round is planned (finding it may cost a road lookup).</summary>
+    public void Step(RouteDriver driver, object self, RoadUser? leader, float gap, IReadOnlyList<RoadUser> users, float dt, Func<float> sideOf) =>
+        Step(driver, self, leader, gap, users, dt, sideOf, 1f);
+
+    private void Step(RouteDriver driver, object self, RoadUser? leader, float gap, IReadOnlyList<RoadUser> users, float dt, Func<float>? sideOf, float side)
     {
         bool held = driver.SpeedCapKmh < 3.6f;
         bool standingStill = leader is { } l && l.Velocity.LengthSquared() < 0.25f;
         _blockedFor = held && standingStill && driver.State == RouteDriveState.Driving ? _blockedFor + dt : 0f;
         float due = leader is { } l2 && InQueue(l2, driver.Transform.Forward) ? QueueSeconds : PassAfterSeconds;
         if (leader is not { } ahead || _blockedFor < due) return;
+        if (sideOf is not null) side = sideOf();
         // With that side blocked for long by something standing too (a wreck across both lanes), the other side
         // will do: a verge, a shoulder. Moving traffic there is only waited for.
         var way = Overtake.Plan(driver, ahead, gap, self, users, side, out bool moving);

@@ -106,10 +106,14 @@ public sealed class TrafficVehicle : Component
         GapAhead = gap;
         AllowedKmh = MathF.Min(_limitCap, speed * 3.6f);
         driver.SpeedCapKmh = AllowedKmh;
-        float side = FastLane && OnMotorway?.Invoke(Transform.Position) == true ? -1f : 1f;
         _patience.PassAfterSeconds = PassAfterSeconds;
-        _patience.Step(driver, this, leader, gap, Users, Time.PhysicsStepTime, side);
+        _patience.Step(driver, this, leader, gap, Users, Time.PhysicsStepTime, _sideOfPass ??= SideOfPass);
     }
+
+    // Fast drivers on the motorway go round on the right; the road lookup is made only when a pass is planned.
+    private Func<float>? _sideOfPass;
+
+    private float SideOfPass() => FastLane && OnMotorway?.Invoke(Transform.Position) == true ? -1f : 1f;
 
     /// <summary>Held up, standing, behind a road user that stands for good.</summary>
     public bool Waiting => AllowedKmh < 3.6f;
