@@ -15,11 +15,12 @@ public class SignalTests
         string data = tmp.Sub("data");
         string log = Path.Combine(data, "settings.db-wal");
 
-        var r = GameProcess.Run(["--scene", "1", "--frames", "1000000", "--data-dir", data], null, 120, p =>
+        var r = GameProcess.Run(["--scene", "1", "--frames", "1000000", "--data-dir", data], null, 300, p =>
         {
             // The open log shows the store is in use; a second later the frame loop is running.
             var wait = System.Diagnostics.Stopwatch.StartNew();
-            while (!File.Exists(log) && wait.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+            // A loaded machine can take long to get there: a signal before the game listens for it is no test.
+            while (!File.Exists(log) && wait.Elapsed < TimeSpan.FromSeconds(200)) Thread.Sleep(50);
             Thread.Sleep(1000);
             GameProcess.Signal(p, signal);
         });
