@@ -37,12 +37,14 @@ public static class TownBuildings
         Color.FromHex(0x9E3B2C), Color.FromHex(0x7F2F25), Color.FromHex(0x5E4A42), Color.FromHex(0x4F7F6A), Color.FromHex(0xA85A3A),
     };
 
-    public static List<Building> Place(TownRoads town, RoadNetwork net)
+    public static List<Building> Place(TownRoads town, RoadNetwork net, IEnumerable<RoadEndBarrier>? barriers = null)
     {
         var plan = town.Plan;
         var rng = new WorldRandom(plan.Seed);
         var placed = new List<Building>();
         var keepOut = town.Bays.Select(BayKeepOut).ToList();
+        // A house just behind a street's end barrier would be the next thing a truck runs into.
+        keepOut.AddRange((barriers ?? []).Where(x => town.Area.Contains(x.Position, 30f)).Select(BarrierKeepOut));
         var junctions = new List<Vector3>();
         for (int j = -plan.Half; j <= plan.Half; j++)
         {
@@ -148,6 +150,9 @@ public static class TownBuildings
         placed.Add(new Building(box, wall, flat ? rng.Pick(FlatRoofs) : rng.Pick(TileRoofs), flat ? RoofShape.Flat : RoofShape.Gabled));
         return true;
     }
+
+    private static SiteBox BarrierKeepOut(RoadEndBarrier b) =>
+        b.Box with { Size = b.Box.Size + new Vector3(4f, 0f, 6f), Center = b.Box.Center - Polyline.FlatDir(b.Facing) * 3f };
 
     /// <summary>The loop a bay encloses plus its pavement: kept free for what the game puts there.</summary>
     private static SiteBox BayKeepOut(BayRoad bay)

@@ -7,8 +7,8 @@ namespace TruckGame.Scenes.Geography;
 /// <summary>
 /// The world's static colliders: one box under the whole map that carries every wheel (the roads are flat at
 /// ground level), walls round the map's edge, and a solid box for every building so a truck cannot drive
-/// through a town. Trees are not solid: they stand off the roads, and a trunk would catch a truck that has
-/// already left the road and hold it, where passing through is kinder.
+/// through a town, and one for each barrier at a street's end. Trees are not solid: they stand off the roads,
+/// and a trunk would catch a truck that has already left the road and hold it, where passing through is kinder.
 /// </summary>
 public static class WorldColliders
 {
@@ -52,15 +52,20 @@ public static class WorldColliders
         }
 
         var walls = scene.CreateObject("BuildingColliders");
-        foreach (var b in layout.Buildings)
-        {
-            var o = scene.CreateObject("Building", walls);
-            o.Transform.Position = b.Box.GroundCenter;
-            o.Transform.Rotation = b.Box.Rotation;
-            var c = o.Add<BoxCollider>();
-            c.Size = b.Box.Size;
-            c.Center = new Vector3(0, b.Box.Size.Y / 2f, 0);
-            c.Material = Wall;
-        }
+        foreach (var b in layout.Buildings) Solid(scene, walls, "Building", b.Box);
+        var barriers = scene.CreateObject("BarrierColliders");
+        foreach (var b in layout.Barriers) Solid(scene, barriers, "Barrier", b.Box);
+    }
+
+    /// <summary>A frictionless box standing on the ground where <paramref name="box"/> is.</summary>
+    private static void Solid(Scene scene, SceneObject parent, string name, SiteBox box)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.Position = box.GroundCenter;
+        o.Transform.Rotation = box.Rotation;
+        var c = o.Add<BoxCollider>();
+        c.Size = box.Size;
+        c.Center = new Vector3(0, box.Size.Y / 2f, 0);
+        c.Material = Wall;
     }
 }

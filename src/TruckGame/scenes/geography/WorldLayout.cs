@@ -14,8 +14,10 @@ public sealed class WorldLayout
 
     private static readonly Lazy<WorldLayout> SharedLayout = new(() => Create(WorldMap.Shared));
 
-    private WorldLayout(WorldMap map, IReadOnlyList<Building> buildings, Landscape landscape, IReadOnlyList<Sign> signs, Vector3 min, Vector3 max)
+    private WorldLayout(WorldMap map, IReadOnlyList<Building> buildings, Landscape landscape, IReadOnlyList<Sign> signs,
+        IReadOnlyList<RoadEndBarrier> barriers, Vector3 min, Vector3 max)
     {
+        Barriers = barriers;
         Map = map;
         Buildings = buildings;
         Landscape = landscape;
@@ -35,6 +37,9 @@ public sealed class WorldLayout
     public Landscape Landscape { get; }
 
     public IReadOnlyList<Sign> Signs { get; }
+
+    /// <summary>Solid barriers across the far side of the towns' T-junctions.</summary>
+    public IReadOnlyList<RoadEndBarrier> Barriers { get; }
 
     /// <summary>Corner of the flat ground plane (y = 0) with the smallest x and z.</summary>
     public Vector3 GroundMin { get; }
@@ -57,13 +62,15 @@ public sealed class WorldLayout
 
         min -= new Vector3(GroundMargin, 0, GroundMargin);
         max += new Vector3(GroundMargin, 0, GroundMargin);
+        var barriers = RoadEndBarriers.Place(map);
         var buildings = new List<Building>();
         foreach (var town in map.Towns)
         {
-            buildings.AddRange(TownBuildings.Place(town, map.Network));
+            buildings.AddRange(TownBuildings.Place(town, map.Network, barriers));
             buildings.AddRange(FuelStations.Kiosks(town));
         }
 
-        return new WorldLayout(map, buildings, Landscape.Place(map, min, max, buildings), SignPlacer.Place(map), min, max);
+        return new WorldLayout(map, buildings, Landscape.Place(map, min, max, buildings), SignPlacer.Place(map),
+            barriers, min, max);
     }
 }

@@ -29,6 +29,7 @@ public static class WorldMeshes
         FuelStationMesher.Build(layout.Map, chunks, mats);
         NatureMesher.Build(layout.Landscape, chunks, mats);
         StreetLampMesher.Build(layout.Map, chunks, mats);
+        RoadEndBarrierMesher.Build(layout.Barriers, chunks, mats);
         SignBuilder.Boards(layout.Signs, chunks, mats);
         SpeedSignBuilder.Discs(SpeedSignTable.For(layout.Map).Rows, chunks, mats);
         return chunks.Meshes();
