@@ -35,7 +35,7 @@ public class WallContactTests
                 var n = Vector3.Transform(local, rot);
                 var t = Vector3.Transform(alongLocal, rot);
                 var start = b.Box.GroundCenter + n * MathF.Abs(Vector3.Dot(b.Box.Size / 2f, local)) - t * (length / 2f);
-                // The run-up, the slide along the face and the way on past it are open ground: no other house, no barrier.
+                // The run-up, the slide along the face and the way on past it are open ground: no other house, barrier or hedge.
                 bool open = true;
                 for (float u = -30f; u <= length + 30f && open; u += 2f)
                 {
@@ -43,7 +43,8 @@ public class WallContactTests
                     {
                         var p = start + t * u + n * v;
                         open = layout.Buildings.All(o => o == b || !o.Box.ContainsFlat(p, 2f))
-                            && layout.Barriers.All(o => !o.Box.ContainsFlat(p, 2f));
+                            && layout.Barriers.All(o => !o.Box.ContainsFlat(p, 2f))
+                            && layout.Hedges.All(o => !o.ContainsFlat(p, 2f));
                     }
                 }
 

@@ -37,7 +37,8 @@ public static class TownBuildings
         Color.FromHex(0x9E3B2C), Color.FromHex(0x7F2F25), Color.FromHex(0x5E4A42), Color.FromHex(0x4F7F6A), Color.FromHex(0xA85A3A),
     };
 
-    public static List<Building> Place(TownRoads town, RoadNetwork net, IEnumerable<RoadEndBarrier>? barriers = null)
+    public static List<Building> Place(TownRoads town, RoadNetwork net, IEnumerable<RoadEndBarrier>? barriers = null,
+        List<SiteBox>? hedges = null)
     {
         var plan = town.Plan;
         var rng = new WorldRandom(plan.Seed);
@@ -68,7 +69,31 @@ public static class TownBuildings
         }
 
         Outskirts(placed, rng, net, keepOut, junctions, town);
+        hedges?.AddRange(Hedges(town, placed, keepOut));
         return placed;
+    }
+
+    /// <summary>The hedges closing the open plots at the block corners, kept off the bays.</summary>
+    private static IEnumerable<SiteBox> Hedges(TownRoads town, List<Building> placed, List<SiteBox> keepOut)
+    {
+        int h = town.Plan.Half;
+        for (int j = -h; j < h; j++)
+        {
+            for (int i = -h; i < h; i++)
+            {
+                foreach (var (di, dj) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
+                {
+                    var corner = town.Grid(i + di, j + dj).Position;
+                    var u = new Vector3(di == 0 ? 1 : -1, 0, 0);
+                    var v = new Vector3(0, 0, dj == 0 ? 1 : -1);
+                    var near = placed.Where(x => Polyline.Flat(x.Box.GroundCenter - corner).Length() < 60f).ToList();
+                    foreach (var box in CornerHedges.At(corner, u, v, near, Setback))
+                    {
+                        if (keepOut.All(k => !Overlap(box, k, 0.5f)) && placed.All(x => !Overlap(box, x.Box, -0.05f))) yield return box;
+                    }
+                }
+            }
+        }
     }
 
     private static void FillBlock(List<Building> placed, WorldRandom rng, RoadNetwork net, List<SiteBox> keepOut,

@@ -7,8 +7,8 @@ namespace TruckGame.Scenes.Geography;
 /// <summary>
 /// The world's static colliders: one box under the whole map that carries every wheel (the roads are flat at
 /// ground level), walls round the map's edge, and a solid box for every building so a truck cannot drive
-/// through a town, and one for each barrier at a street's end. Trees are not solid: they stand off the roads,
-/// and a trunk would catch a truck that has already left the road and hold it, where passing through is kinder.
+/// through a town, and one for each barrier at a street's end and each corner hedge. Trees are not solid: they
+/// stand off the roads, and a trunk would catch a truck that has already left the road and hold it, where passing through is kinder.
 /// </summary>
 public static class WorldColliders
 {
@@ -55,6 +55,8 @@ public static class WorldColliders
         foreach (var b in layout.Buildings) Solid(scene, walls, "Building", b.Box);
         var barriers = scene.CreateObject("BarrierColliders");
         foreach (var b in layout.Barriers) Solid(scene, barriers, "Barrier", b.Box);
+        var hedges = scene.CreateObject("HedgeColliders");
+        foreach (var b in layout.Hedges) Solid(scene, hedges, "Hedge", b);
     }
 
     /// <summary>A frictionless box standing on the ground where <paramref name="box"/> is.</summary>

@@ -15,9 +15,10 @@ public sealed class WorldLayout
     private static readonly Lazy<WorldLayout> SharedLayout = new(() => Create(WorldMap.Shared));
 
     private WorldLayout(WorldMap map, IReadOnlyList<Building> buildings, Landscape landscape, IReadOnlyList<Sign> signs,
-        IReadOnlyList<RoadEndBarrier> barriers, Vector3 min, Vector3 max)
+        IReadOnlyList<RoadEndBarrier> barriers, IReadOnlyList<SiteBox> hedges, Vector3 min, Vector3 max)
     {
         Barriers = barriers;
+        Hedges = hedges;
         Map = map;
         Buildings = buildings;
         Landscape = landscape;
@@ -41,6 +42,9 @@ public sealed class WorldLayout
     /// <summary>Solid barriers across the far side of the towns' T-junctions.</summary>
     public IReadOnlyList<RoadEndBarrier> Barriers { get; }
 
+    /// <summary>Low solid hedges closing the open plots at the block corners.</summary>
+    public IReadOnlyList<SiteBox> Hedges { get; }
+
     /// <summary>Corner of the flat ground plane (y = 0) with the smallest x and z.</summary>
     public Vector3 GroundMin { get; }
 
@@ -49,6 +53,9 @@ public sealed class WorldLayout
     public CitySites Sites(int cityNumber) => Map.Sites(cityNumber);
 
     public CitySites Sites(string city) => Map.Sites(city);
+
+    /// <summary>A hedge as the trees see it: something solid to keep off.</summary>
+    private static Building AsWall(SiteBox hedge) => new(hedge, CornerHedges.Leaves, CornerHedges.Leaves, RoofShape.Flat);
 
     public static WorldLayout Create(WorldMap map)
     {
@@ -64,13 +71,14 @@ public sealed class WorldLayout
         max += new Vector3(GroundMargin, 0, GroundMargin);
         var barriers = RoadEndBarriers.Place(map);
         var buildings = new List<Building>();
+        var hedges = new List<SiteBox>();
         foreach (var town in map.Towns)
         {
-            buildings.AddRange(TownBuildings.Place(town, map.Network, barriers));
+            buildings.AddRange(TownBuildings.Place(town, map.Network, barriers, hedges));
             buildings.AddRange(FuelStations.Kiosks(town));
         }
 
-        return new WorldLayout(map, buildings, Landscape.Place(map, min, max, buildings), SignPlacer.Place(map),
-            barriers, min, max);
+        return new WorldLayout(map, buildings, Landscape.Place(map, min, max, buildings.Concat(hedges.Select(AsWall)).ToList()), SignPlacer.Place(map),
+            barriers, hedges, min, max);
     }
 }

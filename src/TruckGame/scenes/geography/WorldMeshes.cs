@@ -30,6 +30,7 @@ public static class WorldMeshes
         NatureMesher.Build(layout.Landscape, chunks, mats);
         StreetLampMesher.Build(layout.Map, chunks, mats);
         RoadEndBarrierMesher.Build(layout.Barriers, chunks, mats);
+        foreach (var h in layout.Hedges) chunks.At(h.Center, mats.Nature).AddBox(h.Center, h.Size, h.Rotation, CornerHedges.Leaves);
         SignBuilder.Boards(layout.Signs, chunks, mats);
         SpeedSignBuilder.Discs(SpeedSignTable.For(layout.Map).Rows, chunks, mats);
         return chunks.Meshes();
