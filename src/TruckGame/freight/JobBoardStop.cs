@@ -8,7 +8,8 @@ namespace TruckGame.Freight;
 /// A job board brings the player's truck to a stop at its counter: a driver reading the job panel does not roll
 /// on out of the bay and across the street, so the way to the loading bay sets off forward from the board.
 /// Once the truck stands it is let go when its panel closes (a job taken, or the panel shut) or the throttle is
-/// pressed afresh; a throttle held since before the stop does not drive it on.
+/// pressed afresh; a throttle held since before the stop does not drive it on. A truck with a job running
+/// is not stopped.
 /// </summary>
 public sealed class JobBoardStop : Component
 {
@@ -22,6 +23,9 @@ public sealed class JobBoardStop : Component
     protected internal override void OnTriggerEntered(Collider other)
     {
         if (!PlayerTag.Is(other) || VehiclePackage.ActivePlayerTruck(Scene) is not { } truck) return;
+        // A driver with a job under way is passing through, or nudging back out of the bay: only one
+        // looking for a job is stopped, so taking a job never leads straight into a second stop.
+        if (FindComponent<FreightObjective>() is { Step: not FreightStep.FindJob }) return;
         _held = truck;
         _stood = false;
         _throttleLifted = false;

@@ -91,4 +91,23 @@ public class JobBoardStopTests
 
         Assert.Equal(arrives, entered);
     }
+
+    [Fact]
+    public void With_a_job_running_the_board_lets_the_truck_through()
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("cityloc", 1));
+        var truck = GameplayFixture.Truck(game);
+        game.Scene.FindComponent<LoadTheCargo>()!.StartJob(2);
+        var board = WorldMap.Shared.Sites("Wien").JobBoard;
+        var along = Vector3.Transform(Vector3.UnitZ, board.Rotation);
+        truck.Transform.Position = board.GroundCenter - along * 14f + new Vector3(0f, 0.1f, 0f);
+        truck.Transform.Rotation = board.Rotation;
+        truck.Body!.Velocity = along * (20f / 3.6f);
+        game.Engine.Input.Press(Key.W);
+        game.Seconds(3f);
+
+        Assert.True(game.Scene.Find("MissionPanel_Wien")!.Active, "the panel still opens and says the job is under way");
+        Assert.False(truck.HoldStill);
+        Assert.True(truck.SpeedKmh > 5f, $"held at {truck.SpeedKmh:0.0} km/h");
+    }
 }
