@@ -127,7 +127,7 @@ public static class Program
                 int code;
                 if (options.RawDraw)
                 {
-                    engine.LoadSceneNow(options.Scene);
+                    engine.OpenSceneNow(options.Scene);
                     code = new RawDraw.RawDrawHost(engine, options, signals).Run();
                 }
                 else
@@ -135,7 +135,7 @@ public static class Program
                     // The first scene is built on a worker while the window opens and the fonts go up: nothing
                     // else touches the engine until the host waits for it, before its first frame.
                     int shownTruck = store.GetInt(SettingsKeys.CarSel);
-                    var built = Task.Run(() => engine.LoadSceneNow(options.Scene));
+                    var built = Task.Run(() => engine.OpenSceneNow(options.Scene));
                     code = host.Run(built, shownTruck);
                 }
 

@@ -44,12 +44,12 @@ public class AutomationFlagTests
         SceneRegistry.RegisterAll(engine);
         AutomationSetup.Attach(engine, CommandLine.Parse(["--take-job", "5", "--data-dir", "d"]));
 
-        engine.LoadSceneNow(SceneRegistry.Menu);
+        engine.OpenSceneNow(SceneRegistry.Menu);
         for (int i = 0; i < 5; i++) engine.RunFrame(1f / 60f);
         Assert.Equal(4, store.GetInt("cityloc"));
         Assert.Equal(0, store.GetInt("loadcargo"));
 
-        engine.LoadSceneNow(SceneRegistry.Gameplay);
+        engine.OpenSceneNow(SceneRegistry.Gameplay);
         Assert.Equal(Freight.RouteTable.Get(5)!.Origin, store.GetInt("cityloc"));
         for (int i = 0; i < 5; i++) engine.RunFrame(1f / 60f);
         Assert.Equal(5, store.GetInt("loadcargo"));

@@ -65,7 +65,7 @@ public class WindowInputTests
     {
         var engine = new Engine(new MemorySettingsStore());
         engine.RegisterScene(0, s => s.CreateObject("empty"));
-        engine.LoadSceneNow(0);
+        engine.OpenSceneNow(0);
         new KeyboardEvents(KeyMap.Table).Read(new[] { KeyboardKey.Kp2 }, _ => false, engine.Input.Queue);
         engine.RunFrame(1f / 60f);
         Assert.True(engine.Input.WasPressed(Key.Two));

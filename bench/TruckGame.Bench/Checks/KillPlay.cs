@@ -21,7 +21,7 @@ public static class KillPlay
         if (opened.Notice is not null) Console.WriteLine("notice " + opened.Notice);
         file.Report += m => Console.WriteLine("report " + m);
         var engine = GameWorld.Create(new ReportingStore(file));
-        engine.LoadSceneNow(SceneRegistry.Menu);
+        engine.OpenSceneNow(SceneRegistry.Menu);
         var monkey = new Monkey(engine, int.Parse(args[1], CultureInfo.InvariantCulture));
         Console.WriteLine("playing");
         var money = new Random(int.Parse(args[1], CultureInfo.InvariantCulture));

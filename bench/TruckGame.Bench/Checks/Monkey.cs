@@ -36,7 +36,7 @@ public sealed class Monkey(Engine engine, int seed)
         else if (roll < 700) Note(TapKey());
         else if (roll < 950) Note(ToggleDriving());
         else if (roll < 997) Note(ClickAnywhere());
-        else Note(LoadScene());
+        else Note(OpenScene());
         return 1 + _rng.Next(_rng.Next(4) == 0 ? 120 : 12);
     }
 
@@ -91,10 +91,10 @@ public sealed class Monkey(Engine engine, int seed)
         return $"click {p.X:0},{p.Y:0}";
     }
 
-    private string LoadScene()
+    private string OpenScene()
     {
         int scene = _rng.Next(2) == 0 ? SceneRegistry.Menu : SceneRegistry.Gameplay;
-        engine.LoadScene(scene);
+        engine.OpenScene(scene);
         SceneLoads++;
         return $"load scene {scene}";
     }

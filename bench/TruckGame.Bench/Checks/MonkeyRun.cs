@@ -56,7 +56,7 @@ public static class MonkeyRun
         }
 
         var engine = GameWorld.Create(store, fault);
-        engine.LoadSceneNow(SceneRegistry.Menu);
+        engine.OpenSceneNow(SceneRegistry.Menu);
         var monkey = new Monkey(engine, seed);
         var invariants = new Invariants(engine);
         long frames = 0;

@@ -43,7 +43,7 @@ public static class SoakRun
         store.SetInt(SettingsKeys.CarSel, 1);
         store.SetInt(SettingsKeys.ConsentPan, 1);
         var engine = GameWorld.Create(store);
-        engine.LoadSceneNow(SceneRegistry.Gameplay);
+        engine.OpenSceneNow(SceneRegistry.Gameplay);
         return new Soak(engine, hours * 3600).Run(reloadEvery);
     }
 
@@ -129,10 +129,10 @@ public static class SoakRun
         private void Reload()
         {
             _leftScenes.Add(new WeakReference(_engine.Scene));
-            _engine.LoadScene(SceneRegistry.Menu);
+            _engine.OpenScene(SceneRegistry.Menu);
             _road.Frames(240);
             _leftScenes.Add(new WeakReference(_engine.Scene));
-            _engine.LoadScene(SceneRegistry.Gameplay);
+            _engine.OpenScene(SceneRegistry.Gameplay);
             _road.Frames(10);
             _loads += 2;
         }

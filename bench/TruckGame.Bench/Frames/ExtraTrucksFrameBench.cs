@@ -68,7 +68,7 @@ public static class ExtraTrucksFrameBench
         store.SetInt("carsel", 1);
         var engine = new Engine(store);
         SceneRegistry.RegisterAll(engine);
-        engine.LoadSceneNow(SceneRegistry.Gameplay);
+        engine.OpenSceneNow(SceneRegistry.Gameplay);
         foreach (var spawner in engine.Scene.FindComponents<World.Traffic.TrafficSpawner>()) spawner.Enabled = traffic;
         // A frame first, so the player's truck is spawned before the others: it stays the scene's first.
         engine.RunFrame(FrameSampler.FrameTime);

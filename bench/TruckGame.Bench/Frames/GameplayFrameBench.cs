@@ -62,7 +62,7 @@ public static class GameplayFrameBench
         for (int i = 0; i < Reloads; i++)
         {
             sw.Restart();
-            engine.LoadSceneNow(SceneRegistry.Gameplay);
+            engine.OpenSceneNow(SceneRegistry.Gameplay);
             again[i] = sw.Elapsed.TotalMilliseconds;
         }
 
@@ -81,7 +81,7 @@ public static class GameplayFrameBench
         store.SetInt("carsel", 1);
         var engine = new Engine(store);
         SceneRegistry.RegisterAll(engine);
-        engine.LoadSceneNow(SceneRegistry.Gameplay);
+        engine.OpenSceneNow(SceneRegistry.Gameplay);
         foreach (var spawner in engine.Scene.FindComponents<TrafficSpawner>())
         {
             spawner.Enabled = traffic is not null;

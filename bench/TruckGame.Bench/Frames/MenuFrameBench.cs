@@ -19,7 +19,7 @@ public static class MenuFrameBench
         var engine = new Engine(new MemorySettingsStore());
         SceneRegistry.RegisterAll(engine);
         var load = Stopwatch.StartNew();
-        engine.LoadSceneNow(SceneRegistry.Menu);
+        engine.OpenSceneNow(SceneRegistry.Menu);
         Console.WriteLine($"Menu scene build (first, with JIT): {load.Elapsed.TotalMilliseconds:F1} ms");
 
         var rig = engine.Scene.FindComponent<DrivingCamera>();

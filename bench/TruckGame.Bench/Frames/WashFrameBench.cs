@@ -22,7 +22,7 @@ public static class WashFrameBench
         store.SetInt("carsel", 1);
         var engine = new Engine(store);
         SceneRegistry.RegisterAll(engine);
-        engine.LoadSceneNow(SceneRegistry.Gameplay);
+        engine.OpenSceneNow(SceneRegistry.Gameplay);
         engine.RunFrame(FrameSampler.FrameTime);
         var truck = VehiclePackage.ActivePlayerTruck(engine.Scene) ?? throw new InvalidOperationException("No player truck.");
         var bay = WorldMap.Shared.Sites(1).CarWash ?? throw new InvalidOperationException("Wien has no car wash.");

@@ -15,20 +15,20 @@ public sealed class ActivateCabinWalker : Component
 
     public void ActivateWalker()
     {
-        CabParts.SetActive(Walker, true);
-        CabParts.SetActive(Normal_Walker, false);
+        CabParts.Switch(Walker, true);
+        CabParts.Switch(Normal_Walker, false);
         FindComponent<SetCabinWalkerPos>()?.getpos();
     }
 
     public void DisableCabiNWalk()
     {
-        CabParts.SetActive(Normal_Walker, true);
-        CabParts.SetActive(Walker, false);
+        CabParts.Switch(Normal_Walker, true);
+        CabParts.Switch(Walker, false);
     }
 
     public void deactivateall()
     {
-        CabParts.SetActive(Walker, false);
-        CabParts.SetActive(Normal_Walker, false);
+        CabParts.Switch(Walker, false);
+        CabParts.Switch(Normal_Walker, false);
     }
 }

@@ -9,7 +9,7 @@ public sealed class ActivateMirrorInTruck : Component
 
     public bool Shown => MirrosObj is { Active: true };
 
-    public void Actv() => CabParts.SetActive(MirrosObj, true);
+    public void Actv() => CabParts.Switch(MirrosObj, true);
 
-    public void deactiv() => CabParts.SetActive(MirrosObj, false);
+    public void deactiv() => CabParts.Switch(MirrosObj, false);
 }

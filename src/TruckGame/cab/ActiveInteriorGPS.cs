@@ -18,6 +18,6 @@ public sealed class ActiveInteriorGPS : Component
 
     private void SetAll(bool active)
     {
-        foreach (var o in new[] { InteriorGPS, RPM_needle, Speed_needle, indic_left, inidc_right, steeringwheel }) CabParts.SetActive(o, active);
+        foreach (var o in new[] { InteriorGPS, RPM_needle, Speed_needle, indic_left, inidc_right, steeringwheel }) CabParts.Switch(o, active);
     }
 }

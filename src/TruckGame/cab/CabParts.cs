@@ -11,10 +11,10 @@ public static class CabParts
     /// <summary>The walker in the cab of the player's truck, active or not.</summary>
     public static SceneObject? PlayerCabinWalker(Scene scene) => scene.FindTagged(Tags.Player)?.FindChild(CabinWalkerName);
 
-    /// <summary>Shows or hides an object; one the scene does not have is skipped.</summary>
-    public static void SetActive(SceneObject? o, bool active)
+    /// <summary>Switches a cab part on or off; a part the scene does not have is skipped.</summary>
+    public static void Switch(SceneObject? part, bool on)
     {
-        if (o is { IsDestroyed: false }) o.Active = active;
+        if (part is { IsDestroyed: false }) part.Active = on;
     }
 
     /// <summary>The truck controller of the truck a cab part belongs to: the nearest one up its parents.</summary>

@@ -37,16 +37,16 @@ public sealed class DashboardCam : Component
     {
         DriveCam ??= Scene.FindTagged(Tags.MainCamera);
         if (DriveCam?.Get<Camera>() is { } drive) drive.Enabled = true;
-        CabParts.SetActive(DashboardCamera, false);
-        CabParts.SetActive(Act, true);
-        CabParts.SetActive(DeAct, false);
+        CabParts.Switch(DashboardCamera, false);
+        CabParts.Switch(Act, true);
+        CabParts.Switch(DeAct, false);
     }
 
     private void Enter()
     {
         if (DriveCam?.Get<Camera>() is { } drive) drive.Enabled = false;
-        CabParts.SetActive(DashboardCamera, true);
-        CabParts.SetActive(DeAct, true);
-        CabParts.SetActive(Act, false);
+        CabParts.Switch(DashboardCamera, true);
+        CabParts.Switch(DeAct, true);
+        CabParts.Switch(Act, false);
     }
 }

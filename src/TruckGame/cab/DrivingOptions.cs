@@ -93,7 +93,7 @@ public sealed class DrivingOptions : Component
         Settings.SetInt(SettingsKeys.FirstSensBut, 1);
     }
 
-    public void BackMainMenu() => Engine.LoadScene(SceneNumbers.Menu);
+    public void BackMainMenu() => Engine.OpenScene(SceneNumbers.Menu);
 
     /// <summary>Opens the options panel and pauses.</summary>
     public void Open()

@@ -37,14 +37,14 @@ public sealed class GPSAct : Component
         if (!inverse)
         {
             CameraRate.Switch(inTruckGPSCam, false);
-            CabParts.SetActive(DeAct, false);
-            CabParts.SetActive(Act, true);
+            CabParts.Switch(DeAct, false);
+            CabParts.Switch(Act, true);
         }
         else
         {
             CameraRate.Switch(inTruckGPSCam, true);
-            CabParts.SetActive(DeAct, true);
-            CabParts.SetActive(Act, false);
+            CabParts.Switch(DeAct, true);
+            CabParts.Switch(Act, false);
         }
     }
 }

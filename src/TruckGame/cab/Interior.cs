@@ -19,19 +19,19 @@ public sealed class Interior : Component
         int cam = Settings.GetInt(VehicleSettingKeys.Cam);
         if (cam == 1)
         {
-            CabParts.SetActive(ext_dashboard, false);
-            CabParts.SetActive(int_dashboard, true);
-            CabParts.SetActive(CabinLightButtons, true);
-            CabParts.SetActive(InTruckGPSCam, true);
+            CabParts.Switch(ext_dashboard, false);
+            CabParts.Switch(int_dashboard, true);
+            CabParts.Switch(CabinLightButtons, true);
+            CabParts.Switch(InTruckGPSCam, true);
             FindComponent<ActiveInteriorGPS>()?.ActivateIt();
         }
 
         if (cam == 2)
         {
-            CabParts.SetActive(CabinLightButtons, false);
-            CabParts.SetActive(ext_dashboard, true);
-            CabParts.SetActive(int_dashboard, false);
-            CabParts.SetActive(InTruckGPSCam, false);
+            CabParts.Switch(CabinLightButtons, false);
+            CabParts.Switch(ext_dashboard, true);
+            CabParts.Switch(int_dashboard, false);
+            CabParts.Switch(InTruckGPSCam, false);
             FindComponent<ActiveInteriorGPS>()?.DeactivateIt();
         }
     }

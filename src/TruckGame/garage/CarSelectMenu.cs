@@ -156,6 +156,6 @@ public sealed class CarSelectMenu : Component
         LoadingScreen?.Active = true;
         _loadingStart ??= Time.Clock;
         yield return Wait.Seconds(LoadingSeconds);
-        Engine.LoadScene(SceneNumbers.Gameplay);
+        Engine.OpenScene(SceneNumbers.Gameplay);
     }
 }

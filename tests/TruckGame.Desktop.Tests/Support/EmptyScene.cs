@@ -11,7 +11,7 @@ public static class EmptyScene
     {
         var engine = new Engine(new MemorySettingsStore());
         engine.RegisterScene(0, _ => { });
-        engine.LoadSceneNow(0);
+        engine.OpenSceneNow(0);
         return engine.Scene;
     }
 }

@@ -65,7 +65,7 @@ internal sealed class AdsWorld
 
     public AdsWorld Load()
     {
-        Game.Engine.LoadSceneNow(1);
+        Game.Engine.OpenSceneNow(1);
         return this;
     }
 

@@ -59,7 +59,7 @@ public class DayOnTheRoadTests
     {
         var game = new TestGame();
         TruckGame.Scenes.SceneRegistry.RegisterAll(game.Engine);
-        game.Engine.LoadSceneNow(TruckGame.Scenes.SceneRegistry.Menu);
+        game.Engine.OpenSceneNow(TruckGame.Scenes.SceneRegistry.Menu);
         game.Frames(2);
         Assert.Equal(60, game.Engine.Time.TargetFrameRate);
         Assert.False(game.Scene.Find("FPSCounter")!.Active);

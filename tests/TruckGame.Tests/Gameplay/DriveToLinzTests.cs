@@ -27,7 +27,7 @@ public class DriveToLinzTests
         Assert.Equal(2, game.Settings.GetInt("cityloc"));
         Assert.Empty(game.Engine.Errors);
 
-        game.Engine.LoadSceneNow(1);
+        game.Engine.OpenSceneNow(1);
         game.Frames(2, 0.02f);
         var linz = WorldMap.Shared.Sites(2).SpawnPos.Position;
         Assert.True(Vector3.Distance(GameplayFixture.Truck(game).Transform.Position with { Y = 0 }, linz with { Y = 0 }) < 1f);

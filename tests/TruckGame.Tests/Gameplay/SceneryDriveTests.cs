@@ -30,7 +30,7 @@ public class SceneryDriveTests
         game.Seconds(4f, 0.02f);
         Assert.Equal(200, game.Settings.GetInt("Cash"));
 
-        game.Engine.LoadSceneNow(1);
+        game.Engine.OpenSceneNow(1);
         game.Frames(2, 0.02f);
         Assert.False(game.Scene.Find("Salzburg_Obj")!.Active);
         Assert.True(game.Scene.Find("Wien_Obj")!.Active);

@@ -34,7 +34,7 @@ public class CarWashTests
             o.Add<BoxCollider>().Size = Vector3.One;
             GameplayScene.Build(s);
         });
-        game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        game.Engine.OpenSceneNow(SceneRegistry.Gameplay);
         game.Frames(2, 0.02f);
         return (game, prop);
     }

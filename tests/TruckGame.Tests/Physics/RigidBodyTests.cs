@@ -316,7 +316,7 @@ public class RigidBodyTests
 
         _game.Load(1, Build);
         _game.Seconds(1f);
-        _game.Engine.LoadScene(1);
+        _game.Engine.OpenScene(1);
         _game.Frames(1);
         Assert.Equal(1, _game.Scene.Physics.BodyCount);
         Assert.Equal(2, _game.Scene.Physics.ColliderCount);

@@ -42,7 +42,7 @@ public class MenuInputTests
     {
         var game = Menu(bought);
         var forward = Forward(game);
-        game.Engine.LoadSceneNow(0); // a fresh menu: the press lands on its very first frame
+        game.Engine.OpenSceneNow(0); // a fresh menu: the press lands on its very first frame
         game.Engine.Input.SetPointer(forward, held: true);
         game.Frames(1);
         game.Engine.Input.SetPointer(forward, held: false);

@@ -22,7 +22,7 @@ public class SceneTests
         protected internal override void OnFrame()
         {
             if (Target < 0) return;
-            Engine.LoadScene(Target);
+            Engine.OpenScene(Target);
             Target = -1;
         }
 

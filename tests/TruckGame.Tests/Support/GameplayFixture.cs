@@ -19,7 +19,7 @@ public static class GameplayFixture
         seed?.Invoke(store);
         var game = new TestGame(store);
         SceneRegistry.RegisterAll(game.Engine);
-        game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        game.Engine.OpenSceneNow(SceneRegistry.Gameplay);
         if (!traffic) NoTraffic(game);
         game.Frames(2, 0.02f);
         return game;
@@ -41,7 +41,7 @@ public static class GameplayFixture
         ads = new TruckGame.Platform.Ads.LocalAdService(game.Engine);
         game.Engine.Ads = ads;
         SceneRegistry.RegisterAll(game.Engine);
-        game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        game.Engine.OpenSceneNow(SceneRegistry.Gameplay);
         NoTraffic(game);
         game.Frames(2, 0.02f);
         return game;
@@ -52,7 +52,7 @@ public static class GameplayFixture
     {
         var game = new TestGame(store);
         SceneRegistry.RegisterAll(game.Engine);
-        game.Engine.LoadSceneNow(SceneRegistry.Gameplay);
+        game.Engine.OpenSceneNow(SceneRegistry.Gameplay);
         NoTraffic(game);
         game.Frames(2, 0.02f);
         return game;

@@ -27,7 +27,7 @@ public sealed class TestGame
     public Scene Load(int number, Action<Scene> build)
     {
         Engine.RegisterScene(number, build);
-        Engine.LoadSceneNow(number);
+        Engine.OpenSceneNow(number);
         return Engine.Scene;
     }
 

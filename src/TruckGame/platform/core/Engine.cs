@@ -102,10 +102,10 @@ public sealed class Engine
     public bool HasScene(int number) => _builders.ContainsKey(number);
 
     /// <summary>Asks for a scene load; it takes effect at the end of the current frame.</summary>
-    public void LoadScene(int number) => _pendingLoad = number;
+    public void OpenScene(int number) => _pendingLoad = number;
 
     /// <summary>Loads a scene at once (start-up and tests).</summary>
-    public void LoadSceneNow(int number)
+    public void OpenSceneNow(int number)
     {
         _pendingLoad = null;
         Scene.Unload();
@@ -222,7 +222,7 @@ public sealed class Engine
         scene.Compact();
         timer?.Lap(FramePhase.Overlay);
 
-        if (_pendingLoad is int n) LoadSceneNow(n);
+        if (_pendingLoad is int n) OpenSceneNow(n);
     }
 
     internal long NextSerial() => ++_serial;

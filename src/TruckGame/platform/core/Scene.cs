@@ -96,7 +96,7 @@ public sealed class Scene
     private SceneObject CloneTree(SceneObject src, SceneObject? parent, Dictionary<object, object> map)
     {
         var copy = new SceneObject(this, src.Name, isTemplate: false) { Serial = Engine.NextSerial(), Layer = src.Layer };
-        copy.SetActiveQuietly(src.Active);
+        copy.CopyActiveFlag(src.Active);
         copy.Transform.CopyLocalFrom(src.Transform);
         if (parent is null) _roots.Add(copy);
         else copy.SetParentInternal(parent);

@@ -6,7 +6,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
     private string _tag = "none";
-    private bool _activeSelf = true;
+    private bool _ownActive = true;
 
     internal SceneObject(Scene scene, string name, bool isTemplate)
     {
@@ -54,11 +54,11 @@ public sealed class SceneObject
     /// <summary>The object's own active flag; it is live only when every parent is active too.</summary>
     public bool Active
     {
-        get => _activeSelf;
+        get => _ownActive;
         set
         {
-            if (_activeSelf == value) return;
-            _activeSelf = value;
+            if (_ownActive == value) return;
+            _ownActive = value;
             Scene.RefreshSubtree(this);
         }
     }
@@ -75,7 +75,7 @@ public sealed class SceneObject
             if (IsTemplate || IsDestroyed) return false;
             for (var o = this; o is not null; o = o.Parent)
             {
-                if (!o._activeSelf) return false;
+                if (!o._ownActive) return false;
             }
 
             return true;
@@ -118,7 +118,7 @@ public sealed class SceneObject
 
     public IEnumerable<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeSelf) yield break;
+        if (!includeInactive && !_ownActive) yield break;
         foreach (var c in GetAll<T>()) yield return c;
         foreach (var child in _children)
         {
@@ -165,7 +165,7 @@ public sealed class SceneObject
         Transform.Invalidate();
     }
 
-    internal void SetActiveQuietly(bool active) => _activeSelf = active;
+    internal void CopyActiveFlag(bool active) => _ownActive = active;
 
     internal void SetTagSilently(string tag) => _tag = tag;
 
