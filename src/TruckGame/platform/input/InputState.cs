@@ -63,32 +63,24 @@ public sealed class InputState
     public void Take(Key k) => _taken.Add(k);
 
     /// <summary>One of the action's bound keys or pad buttons is held.</summary>
-    public bool IsHeld(KeyAction action)
-    {
-        foreach (var k in Bindings.KeysOf(action))
-        {
-            if (k != Key.None && IsHeld(k)) return true;
-        }
-
-        foreach (var k in action.PadButtons)
-        {
-            if (IsHeld(k)) return true;
-        }
-
-        return false;
-    }
+    public bool IsHeld(KeyAction action) => Any(action, static (input, k) => input.IsHeld(k));
 
     /// <summary>One of the action's bound keys or pad buttons went down this frame, and nothing took the press.</summary>
-    public bool WasPressed(KeyAction action)
+    public bool WasPressed(KeyAction action) => Any(action, static (input, k) => input.WasPressed(k) && !input.IsTaken(k));
+
+    /// <summary>One of the action's bound keys or pad buttons was let go this frame.</summary>
+    public bool WasReleased(KeyAction action) => Any(action, static (input, k) => input.WasReleased(k));
+
+    private bool Any(KeyAction action, Func<InputState, Key, bool> test)
     {
         foreach (var k in Bindings.KeysOf(action))
         {
-            if (k != Key.None && WasPressed(k) && !IsTaken(k)) return true;
+            if (k != Key.None && test(this, k)) return true;
         }
 
         foreach (var k in action.PadButtons)
         {
-            if (WasPressed(k) && !IsTaken(k)) return true;
+            if (test(this, k)) return true;
         }
 
         return false;

@@ -43,16 +43,7 @@ public static class DriveBindings
     {
         foreach (var b in All)
         {
-            if (b.Action != action) continue;
-            foreach (var k in input.Bindings.KeysOf(b.KeyAction))
-            {
-                if (k != Key.None && input.WasReleased(k)) return true;
-            }
-
-            foreach (var k in b.KeyAction.PadButtons)
-            {
-                if (input.WasReleased(k)) return true;
-            }
+            if (b.Action == action && input.WasReleased(b.KeyAction)) return true;
         }
 
         return false;
