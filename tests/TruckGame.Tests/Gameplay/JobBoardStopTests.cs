@@ -70,6 +70,8 @@ public class JobBoardStopTests
     [InlineData("JobBoard", 10f, true)] // cutting across the island beside the board
     [InlineData("Load_Space", 10f, true)]
     [InlineData("JobBoard", 24f, false)] // on the island's far edge, by the street: not there yet
+    [InlineData("JobBoard", -6f, true)] // alongside the bay on the verge outside the loop
+    [InlineData("Load_Space", -6f, true)]
     public void A_truck_that_cuts_across_the_bays_island_arrives_and_one_by_the_street_does_not(string bay, float fromBay, bool arrives)
     {
         var game = GameplayFixture.Start(s => s.SetInt("loadcargo", 0));

@@ -20,6 +20,9 @@ internal static class FreightWiring
     /// </summary>
     public const float IslandReach = 8f;
 
+    /// <summary>How far they reach over the verge outside the loop: a truck passing alongside the bay brushes it.</summary>
+    public const float VergeReach = 3f;
+
     public static LoadTheCargo Build(Scene scene, WorldMap map, GameplayHud hud, Material mapRoad)
     {
         var cargoObj = scene.CreateObject("Freight");
@@ -46,7 +49,7 @@ internal static class FreightWiring
             var sites = map.Sites(n);
             cargo.MissionPanels[n] = FreightPanels.JobPanel(hud.Canvas, n, cargo, route => Length(paths[route]) / 1000f);
 
-            var board = Triggers.Box(scene, "JobBoard_" + city.Name, sites.JobBoard, reachInward: IslandReach);
+            var board = Triggers.Box(scene, "JobBoard_" + city.Name, sites.JobBoard, reachInward: IslandReach, reachOutward: VergeReach);
             var jobs = board.Add<ShowJobs>();
             jobs.Flags[n] = true;
             boards.Add(jobs);
@@ -57,14 +60,14 @@ internal static class FreightWiring
             SiteVisuals.MapMarker(icon, 18f, BayPaint.Crate);
             cargo.LoadIcons[n] = icon;
 
-            var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace, reachInward: IslandReach);
+            var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace, reachInward: IslandReach, reachOutward: VergeReach);
             load.Add<GetToLoadingArea>().Gps.Fill(route => cargo.Gps[route]);
             SiteVisuals.Bay(load, sites.LoadSpace, BayPaint.Load, "LOADING");
             SiteVisuals.MapMarker(load, 20f, BayPaint.Load);
             cargo.LoadSpaces[n] = load;
             load.Active = false;
 
-            var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace, reachInward: IslandReach);
+            var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace, reachInward: IslandReach, reachOutward: VergeReach);
             unload.Add<UnloadArea>().DeliveryPanels.Fill(route => delivery[route]);
             SiteVisuals.Bay(unload, sites.UnloadSpace, BayPaint.Unload, "UNLOADING");
             SiteVisuals.MapMarker(unload, 20f, BayPaint.Unload);

@@ -13,9 +13,11 @@ internal static class Triggers
 
     /// <summary>
     /// A trigger on the box; <paramref name="reachInward"/> metres more of it reach across the box's local +x (for a bay,
-    /// over the island inside its loop, so a truck cutting across the island still arrives).
+    /// over the island inside its loop, so a truck cutting across the island still arrives) and
+    /// <paramref name="reachOutward"/> across its -x (the verge outside the loop, for a truck that passes alongside).
     /// </summary>
-    public static SceneObject Box(Scene scene, string name, SiteBox box, SceneObject? parent = null, float reachInward = 0f)
+    public static SceneObject Box(Scene scene, string name, SiteBox box, SceneObject? parent = null, float reachInward = 0f,
+        float reachOutward = 0f)
     {
         var o = scene.CreateObject(name, parent);
         o.Layer = Layers.RayHidden;
@@ -23,8 +25,8 @@ internal static class Triggers
         o.Transform.Rotation = box.Rotation;
         var c = o.Add<BoxCollider>();
         c.IsTrigger = true;
-        c.Size = new Vector3(box.Size.X + reachInward, Height, box.Size.Z);
-        c.Center = new Vector3(reachInward / 2f, Height / 2f, 0);
+        c.Size = new Vector3(box.Size.X + reachInward + reachOutward, Height, box.Size.Z);
+        c.Center = new Vector3((reachInward - reachOutward) / 2f, Height / 2f, 0);
         return o;
     }
 }
