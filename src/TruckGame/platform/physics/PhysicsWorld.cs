@@ -551,7 +551,10 @@ public sealed class PhysicsWorld
         if (!(dt > 0f)) return;
         if (_world is null && _colliders.Count == 0 && _bodies.Count == 0 && _wheels.Count == 0) return;
         var world = World;
+        var parts = DetailedTimes;
+        long mark = parts is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         Sync(full: true);
+        parts?.Lap(PhysicsPart.Sync, ref mark);
 
         foreach (var rb in _bodies)
         {
@@ -564,10 +567,13 @@ public sealed class PhysicsWorld
         }
 
         foreach (var rb in _bodies) ApplyPendingForces(rb, Gravity, dt);
-        _wheelSolver.Solve(_bodies, dt);
+        parts?.Lap(PhysicsPart.Forces, ref mark);
+        _wheelSolver.Solve(_bodies, dt, parts);
+        parts?.Lap(PhysicsPart.WheelSolve, ref mark);
 
         world.Step(dt, false);
         StepCount++;
+        parts?.Lap(PhysicsPart.Solver, ref mark);
 
         foreach (var rb in _bodies)
         {
@@ -581,8 +587,13 @@ public sealed class PhysicsWorld
             rb.KnownRotation = t.Rotation;
         }
 
+        parts?.Lap(PhysicsPart.Readback, ref mark);
         _triggers.Update();
+        parts?.Lap(PhysicsPart.Triggers, ref mark);
     }
+
+    /// <summary>The benchmark's timer when it asks for the physics step's parts; null otherwise.</summary>
+    private FramePhaseTimes? DetailedTimes => Scene.Engine.PhaseTimes is { Detailed: true } t ? t : null;
 
 
     /// <summary>
@@ -592,6 +603,14 @@ public sealed class PhysicsWorld
     internal void Interpolate(float alpha)
     {
         alpha = Math.Clamp(alpha, 0f, 1f);
+        var parts = DetailedTimes;
+        long mark = parts is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        InterpolateBodies(alpha);
+        parts?.Lap(PhysicsPart.Interpolate, ref mark);
+    }
+
+    private void InterpolateBodies(float alpha)
+    {
         foreach (var rb in _bodies)
         {
             if (rb.IsKinematic || !rb.HasStepStart || rb.Jitter is null) continue;

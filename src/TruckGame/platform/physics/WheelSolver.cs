@@ -33,8 +33,12 @@ internal sealed class WheelSolver
 
     public WheelSolver(PhysicsWorld physics) => _physics = physics;
 
-    public void Solve(IReadOnlyList<RigidBody> bodies, float dt)
+    // Set for the step when a benchmark splits the step's time: the rays are timed on their own.
+    private FramePhaseTimes? _times;
+
+    public void Solve(IReadOnlyList<RigidBody> bodies, float dt, FramePhaseTimes? times = null)
     {
+        _times = times;
         foreach (var rb in bodies)
         {
             if (rb.AttachedWheels.Count == 0 || rb.Jitter is null) continue;
@@ -104,7 +108,10 @@ internal sealed class WheelSolver
         float travel = MathF.Max(wheel.SuspensionDistance, 0f);
         float radius = MathF.Max(wheel.Radius, 0.01f);
         var attach = wheel.Transform.Position;
-        if (!_physics.CastWheelRay(attach, -up, travel + radius, rb, out var hit))
+        long start = _times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        bool grounded = _physics.CastWheelRay(attach, -up, travel + radius, rb, out var hit);
+        _times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+        if (!grounded)
         {
             InAir(wheel, travel, radius, dt);
             return false;
