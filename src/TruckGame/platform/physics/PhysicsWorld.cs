@@ -31,20 +31,16 @@ public sealed class PhysicsWorld
     // Filter state of the ray cast in progress (casts never nest).
     private int _rayMask;
     private bool _rayTriggers;
-    private RigidBody? _rayIgnoreBody;
 
-    // A wheel ray tests static boxes itself, exactly and cheaply, and keeps the nearest here.
-    private bool _rayBoxes;
-    private Vector3 _rayOrigin, _rayDir;
-    private float _rayMax;
-    private RayHit _boxHit;
-    private bool _boxHitFound;
+    // The static solid colliders by cell, for the wheels' rays.
+    private readonly StaticGrid _statics = new();
 
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
         _triggers = new TriggerTracker(this);
-        _wheelSolver = new WheelSolver(this);
+        WheelRays = new WheelRays(_statics);
+        _wheelSolver = new WheelSolver(WheelRays);
         _rayPre = RayPre;
         // Like a pointer into a cab: a ray that starts inside a shape passes out of it unhindered.
         _rayStartsOutside = static r => r.Lambda > 0f;
@@ -65,6 +61,12 @@ public sealed class PhysicsWorld
     public int TriggerPairCount => _triggers.Count;
 
     internal IReadOnlyList<RigidBody> Bodies => _bodies;
+
+    /// <summary>The wheels' ray casts, which look in the grid of static colliders rather than the broad-phase tree.</summary>
+    internal WheelRays WheelRays { get; }
+
+    /// <summary>Static solid colliders in the wheels' grid.</summary>
+    internal int GridCount => _statics.Count;
 
     internal JWorld World => _world ??= CreateWorld();
 
@@ -102,54 +104,11 @@ public sealed class PhysicsWorld
         if (!(len > 1e-12f) || !(maxDistance > 0f)) return false;
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;
-        _rayIgnoreBody = null;
         return CastRay(origin, direction / len, maxDistance, _rayStartsOutside, out hit);
     }
 
     public bool CastRay(Ray ray, float maxDistance, out RayHit hit, int layerMask = Layers.AllButRayHidden,
         bool hitTriggers = false) => CastRay(ray.Origin, ray.Direction, maxDistance, out hit, layerMask, hitTriggers);
-
-    /// <summary>A ray for wheels: solid shapes only, on any layer, never the wheel's own body. No sync.</summary>
-    internal bool CastWheelRay(Vector3 origin, Vector3 direction, float maxDistance, RigidBody ignore, out RayHit hit)
-    {
-        _rayMask = ~0;
-        _rayTriggers = false;
-        _rayIgnoreBody = ignore;
-        _rayBoxes = true;
-        _rayOrigin = origin;
-        _rayDir = direction;
-        _rayMax = maxDistance;
-        _boxHitFound = false;
-        bool ok = CastRay(origin, direction, maxDistance, null, out hit);
-        if (_boxHitFound && (!ok || _boxHit.Distance <= hit.Distance))
-        {
-            hit = _boxHit;
-            ok = true;
-        }
-
-        _rayBoxes = false;
-        _rayIgnoreBody = null;
-        return ok;
-    }
-
-    // A static box met by a wheel ray: tested here and kept if nearest, so the tree need not test it again.
-    private bool TakeStaticBox(Collider c)
-    {
-        if (c is not BoxCollider box || c.Owner is not null || c.Holder is null) return false;
-        var centre = c.PlacedPosition + Vector3.Transform(c.BuiltCenter, c.PlacedRotation);
-        var half = Vector3.Max(box.Size * c.BuiltScale, new Vector3(1e-3f)) * 0.5f;
-        float reach = _boxHitFound ? MathF.Min(_rayMax, _boxHit.Distance) : _rayMax;
-        // A ray that starts inside the box is left to the general test.
-        var local = Vector3.Transform(_rayOrigin - centre, Quaternion.Conjugate(c.PlacedRotation));
-        if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z) return false;
-        if (BoxRay.Cast(_rayOrigin, _rayDir, reach, centre, c.PlacedRotation, half, out float d, out var n))
-        {
-            _boxHit = new RayHit(_rayOrigin + _rayDir * d, n, d, c);
-            _boxHitFound = true;
-        }
-
-        return true;
-    }
 
     private bool CastRay(Vector3 origin, Vector3 unitDir, float maxDistance, DynamicTree.RayCastFilterPost? post, out RayHit hit)
     {
@@ -168,13 +127,9 @@ public sealed class PhysicsWorld
 
     private bool RayPre(IDynamicTreeProxy proxy)
     {
-        // The wheel's own body is met by every wheel ray (it starts inside the hull): turned away before any lookup.
-        if (_rayIgnoreBody is not null && proxy is RigidBodyShape { RigidBody: var holder } && holder == _rayIgnoreBody.Jitter) return false;
         if (ColliderOf(proxy) is not { } c) return false;
         if (c.IsTrigger && !_rayTriggers) return false;
-        if ((_rayMask & (1 << (c.Object.Layer & 31))) == 0) return false;
-        if (_rayIgnoreBody is not null && c.Owner == _rayIgnoreBody) return false;
-        return !(_rayBoxes && TakeStaticBox(c));
+        return (_rayMask & (1 << (c.Object.Layer & 31))) != 0;
     }
 
     // ------------------------------------------------------------------ lookups used by helpers
@@ -382,10 +337,12 @@ public sealed class PhysicsWorld
         c.Holder = holder;
         c.Shape = shape;
         _byShape[shape] = c;
+        if (owner is null) _statics.Add(c);
     }
 
     private void Detach(Collider c)
     {
+        _statics.Remove(c);
         if (c.Shape is null)
         {
             c.Owner = null;
@@ -541,6 +498,7 @@ public sealed class PhysicsWorld
             c.PlacedRotation = rot;
             c.Holder.Position = pos.ToJ();
             c.Holder.Orientation = rot.ToJ();
+            _statics.Update(c);
         }
 
         RebuildPending();
@@ -672,6 +630,7 @@ public sealed class PhysicsWorld
         _wheels.Clear();
         _pending.Clear();
         _byShape.Clear();
+        _statics.Clear();
         _triggers.Clear();
         _world?.Dispose();
         _world = null;

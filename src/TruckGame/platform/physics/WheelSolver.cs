@@ -28,10 +28,10 @@ internal sealed class WheelSolver
     /// <summary>Share of the bump-stop overlap removed per step.</summary>
     private const float BumpBias = 0.2f;
 
-    private readonly PhysicsWorld _physics;
+    private readonly WheelRays _rays;
     private Contact[] _contacts = new Contact[8];
 
-    public WheelSolver(PhysicsWorld physics) => _physics = physics;
+    public WheelSolver(WheelRays rays) => _rays = rays;
 
     // Set for the step when a benchmark splits the step's time: the rays are timed on their own.
     private FramePhaseTimes? _times;
@@ -39,6 +39,9 @@ internal sealed class WheelSolver
     public void Solve(IReadOnlyList<RigidBody> bodies, float dt, FramePhaseTimes? times = null)
     {
         _times = times;
+        long start = times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        _rays.BeginStep(bodies);
+        times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
         foreach (var rb in bodies)
         {
             if (rb.AttachedWheels.Count == 0 || rb.Jitter is null) continue;
@@ -62,6 +65,7 @@ internal sealed class WheelSolver
         var invI = rb.WorldInverseInertia();
 
         if (_contacts.Length < rb.AttachedWheels.Count) _contacts = new Contact[rb.AttachedWheels.Count * 2];
+        FindGround(rb, up);
         int n = 0;
         foreach (var wheel in rb.AttachedWheels)
         {
@@ -101,6 +105,27 @@ internal sealed class WheelSolver
         }
     }
 
+    // One look-up of what lies under all the body's wheels, which each wheel's ray then tests.
+    private void FindGround(RigidBody rb, Vector3 up)
+    {
+        long start = _times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var wheel in rb.AttachedWheels)
+        {
+            var attach = wheel.Transform.Position;
+            var end = attach - up * Reach(wheel);
+            min = Vector3.Min(min, Vector3.Min(attach, end));
+            max = Vector3.Max(max, Vector3.Max(attach, end));
+        }
+
+        // A centimetre round, so rounding never leaves the end of a ray outside the box.
+        _rays.BeginBody(rb, min - new Vector3(0.01f), max + new Vector3(0.01f));
+        _times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+    }
+
+    private static float Reach(WheelCollider wheel) => MathF.Max(wheel.SuspensionDistance, 0f) + MathF.Max(wheel.Radius, 0.01f);
+
     /// <summary>Casts the wheel's ray and fills its contact; false (and read-outs for the air) on a miss.</summary>
     private bool Gather(RigidBody rb, WheelCollider wheel, Vector3 com, Vector3 up, Vector3 bodyFwd, Vector3 v, Vector3 w,
         float invM, Matrix4x4 invI, float dt, ref Contact c)
@@ -109,7 +134,7 @@ internal sealed class WheelSolver
         float radius = MathF.Max(wheel.Radius, 0.01f);
         var attach = wheel.Transform.Position;
         long start = _times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
-        bool grounded = _physics.CastWheelRay(attach, -up, travel + radius, rb, out var hit);
+        bool grounded = _rays.Cast(attach, -up, travel + radius, out var hit);
         _times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
         if (!grounded)
         {
