@@ -322,9 +322,12 @@ public sealed class RouteDriver : Component
     {
         float target = MathF.Min(CruiseSpeedKmh, SpeedCapKmh) / 3.6f;
         float horizon = speed * speed / (2f * PlannedDecel) + 25f;
+        var bends = _path.Bends(8f);
         for (float d = 0f; d <= horizon && s + d < _path.Length; d += 4f)
         {
-            float radius = _path.BendRadius(s + d, 8f);
+            // From here on even the sharpest bend leaves the target as it is: braking this far allows it already.
+            if (MathF.Sqrt(2f * PlannedDecel * d) >= target) break;
+            float radius = bends.RadiusAt(s + d);
             if (float.IsInfinity(radius)) continue;
             float inBend = MathF.Sqrt(LateralAccel * radius);
             float now = MathF.Sqrt(inBend * inBend + 2f * PlannedDecel * d);

@@ -20,6 +20,9 @@ public static class Headway
     /// <summary>A user this far off the path's line is in another lane.</summary>
     public const float LaneHalfWidth = 2.3f;
 
+    /// <summary>Segments of the path, from the driver's own on, that a user is looked for along.</summary>
+    private const int Window = 48;
+
     /// <summary>
     /// The highest speed (m/s) at which the driver can still stop or follow behind the user ahead, the gap to it
     /// (bumper to bumper) and who it is; infinite and nobody with nobody ahead.
@@ -40,7 +43,9 @@ public static class Headway
             var p = new Vector2(u.Centre.X, u.Centre.Z);
             if (Vector2.DistanceSquared(p, at) > Range * Range) continue;
             int seg = driver.Segment;
-            float s = path.Project(p, ref seg, out float off, window: 48);
+            // Most road users near are in other lanes, which the path's outline tells without projecting them.
+            float s = 0f, off = float.PositiveInfinity;
+            if (!path.SurelyFartherThan(p, LaneHalfWidth, seg, Window)) s = path.Project(p, ref seg, out off, Window);
             float gap, v;
             if (off > LaneHalfWidth)
             {
@@ -87,7 +92,8 @@ public static class Headway
         {
             var q = new Vector2(u.Centre.X, u.Centre.Z) + vel * t;
             int seg = driver.Segment;
-            float s = path.Project(q, ref seg, out float off, window: 48);
+            if (path.SurelyFartherThan(q, LaneHalfWidth, seg, Window)) continue;
+            float s = path.Project(q, ref seg, out float off, Window);
             if (off > LaneHalfWidth || s <= mine) continue;
             float gap = s - mine - frontReach - u.HalfLength;
             if (gap > Range) return null;
