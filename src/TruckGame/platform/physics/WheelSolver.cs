@@ -91,7 +91,12 @@ internal sealed class WheelSolver
 
         for (int it = 0; it < Iterations; it++)
         {
-            for (int i = 0; i < n; i++) SolveContact(ref _contacts[i], ref vp, ref wp, invM, invI, dt);
+            var vBefore = vp;
+            var wBefore = wp;
+            bool moved = false;
+            for (int i = 0; i < n; i++) moved |= SolveContact(ref _contacts[i], ref vp, ref wp, invM, invI, dt);
+            // A pass that changed nothing, to the bit, would be repeated exactly by every pass after it.
+            if (!moved && Same(vBefore, vp) && Same(wBefore, wp)) break;
         }
 
         j.Velocity = vp.ToJ();
@@ -128,7 +133,7 @@ internal sealed class WheelSolver
 
     /// <summary>Casts the wheel's ray and fills its contact; false (and read-outs for the air) on a miss.</summary>
     private bool Gather(RigidBody rb, WheelCollider wheel, Vector3 com, Vector3 up, Vector3 bodyFwd, Vector3 v, Vector3 w,
-        float invM, Matrix4x4 invI, float dt, ref Contact c)
+        float invM, in Matrix4x4 invI, float dt, ref Contact c)
     {
         float travel = MathF.Max(wheel.SuspensionDistance, 0f);
         float radius = MathF.Max(wheel.Radius, 0.01f);
@@ -184,8 +189,10 @@ internal sealed class WheelSolver
         return true;
     }
 
-    private static void SolveContact(ref Contact c, ref Vector3 vp, ref Vector3 wp, float invM, Matrix4x4 invI, float dt)
+    /// <summary>One pass over a contact; true when any impulse it holds came out different.</summary>
+    private static bool SolveContact(ref Contact c, ref Vector3 vp, ref Vector3 wp, float invM, in Matrix4x4 invI, float dt)
     {
+        var before = (c.BumpImpulse, c.BrakeImpulse, c.LateralImpulse, c.AppliedLong, c.AppliedLat);
         var rel = vp + Vector3.Cross(wp, c.R) - c.GroundVelocity;
         if (c.Bump)
         {
@@ -225,7 +232,14 @@ internal sealed class WheelSolver
         c.AppliedLong = wantLong;
         c.AppliedLat = lat;
         Apply(ref vp, ref wp, delta, c.R, invM, invI);
+        return !Same(before.BumpImpulse, c.BumpImpulse) || !Same(before.BrakeImpulse, c.BrakeImpulse) ||
+               !Same(before.LateralImpulse, c.LateralImpulse) || !Same(before.AppliedLong, c.AppliedLong) ||
+               !Same(before.AppliedLat, c.AppliedLat);
     }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     private static float Ellipse(float a, float maxA, float b, float maxB)
     {
@@ -292,14 +306,14 @@ internal sealed class WheelSolver
 
     private static float WheelInertia(WheelCollider wheel, float radius) => MathF.Max(0.5f * MathF.Max(wheel.WheelMass, 1f) * radius * radius, 0.05f);
 
-    private static float EffectiveMass(Vector3 r, Vector3 dir, float invM, Matrix4x4 invI)
+    private static float EffectiveMass(Vector3 r, Vector3 dir, float invM, in Matrix4x4 invI)
     {
         var rc = Vector3.Cross(r, dir);
         float k = invM + Vector3.Dot(rc, Vector3.Transform(rc, invI));
         return k > 1e-12f ? 1f / k : 0f;
     }
 
-    private static void Apply(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 r, float invM, Matrix4x4 invI)
+    private static void Apply(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 r, float invM, in Matrix4x4 invI)
     {
         v += impulse * invM;
         w += Vector3.Transform(Vector3.Cross(r, impulse), invI);
