@@ -63,20 +63,19 @@ internal sealed class WheelRays
         for (int i = 0; i < _statics.Count; i++)
         {
             ref readonly var e = ref _grid[_statics[i]];
-            if (e.IsBox && !Inside(origin, e))
+            bool inside = false;
+            if (e.IsBox)
             {
                 // A later box at the same distance takes over, as the tree's walk always let it.
                 float reach = boxFound ? MathF.Min(maxDistance, boxHit.Distance) : maxDistance;
-                if (BoxRay.Cast(origin, unitDir, reach, e.Centre, e.Rotation, e.Half, out float d, out var n))
+                if (BoxRay.Cast(origin, unitDir, reach, e.Centre, e.Rotation, e.Half, out inside, out float d, out var n))
                 {
                     boxHit = new RayHit(origin + unitDir * d, n, d, e.Collider);
                     boxFound = true;
                 }
             }
-            else
-            {
-                ShapeRay(e.Collider, origin, unitDir, maxDistance, ref otherHit, ref otherFound);
-            }
+
+            if (!e.IsBox || inside) ShapeRay(e.Collider, origin, unitDir, maxDistance, ref otherHit, ref otherFound);
         }
 
         for (int i = 0; i < _near.Count; i++) ShapeRay(_shapes[_near[i]].Collider, origin, unitDir, maxDistance, ref otherHit, ref otherFound);
@@ -89,12 +88,6 @@ internal sealed class WheelRays
 
         hit = otherHit;
         return otherFound;
-    }
-
-    private static bool Inside(Vector3 origin, in StaticGrid.Entry e)
-    {
-        var local = Vector3.Transform(origin - e.Centre, Quaternion.Conjugate(e.Rotation));
-        return MathF.Abs(local.X) <= e.Half.X && MathF.Abs(local.Y) <= e.Half.Y && MathF.Abs(local.Z) <= e.Half.Z;
     }
 
     // The shape's own exact test; only a hit nearer than every one before it counts.

@@ -94,7 +94,7 @@ internal sealed class WheelSolver
             var vBefore = vp;
             var wBefore = wp;
             bool moved = false;
-            for (int i = 0; i < n; i++) moved |= SolveContact(ref _contacts[i], ref vp, ref wp, invM, invI, dt);
+            for (int i = 0; i < n; i++) moved |= SolveContact(ref _contacts[i], ref vp, ref wp, invM, invI);
             // A pass that changed nothing, to the bit, would be repeated exactly by every pass after it.
             if (!moved && Same(vBefore, vp) && Same(wBefore, wp)) break;
         }
@@ -184,13 +184,17 @@ internal sealed class WheelSolver
             MassFwd = EffectiveMass(r, fwd, invM, invI),
             MassSide = EffectiveMass(r, side, invM, invI),
             DriveImpulse = wheel.MotorTorque / radius * dt,
+            BrakeHold = (MathF.Abs(wheel.BrakeTorque) / radius) * dt,
+            RollingResistance = wheel.RollingResistance,
+            ForwardGrip = MathF.Max(wheel.ForwardFriction, 0f),
+            SideGrip = MathF.Max(wheel.SidewaysFriction, 0f),
             Skidding = MathF.Abs(Vector3.Dot(rel, side)) > SkidSpeed,
         };
         return true;
     }
 
     /// <summary>One pass over a contact; true when any impulse it holds came out different.</summary>
-    private static bool SolveContact(ref Contact c, ref Vector3 vp, ref Vector3 wp, float invM, in Matrix4x4 invI, float dt)
+    private static bool SolveContact(ref Contact c, ref Vector3 vp, ref Vector3 wp, float invM, in Matrix4x4 invI)
     {
         var before = (c.BumpImpulse, c.BrakeImpulse, c.LateralImpulse, c.AppliedLong, c.AppliedLat);
         var rel = vp + Vector3.Cross(wp, c.R) - c.GroundVelocity;
@@ -205,8 +209,7 @@ internal sealed class WheelSolver
         }
 
         float load = MathF.Max(0f, c.SpringImpulse + c.BumpImpulse); // newton-seconds this step
-        var wheel = c.Wheel;
-        float brakeLimit = (MathF.Abs(wheel.BrakeTorque) / c.Radius) * dt + wheel.RollingResistance * load;
+        float brakeLimit = c.BrakeHold + c.RollingResistance * load;
 
         // Rolling direction: brake and rolling resistance hold the speed at zero within their limit.
         float vl = Vector3.Dot(rel, c.Fwd);
@@ -216,8 +219,8 @@ internal sealed class WheelSolver
         float lat = c.LateralImpulse + -vs * c.MassSide;
 
         float wantLong = c.DriveImpulse + brake;
-        float maxLong = MathF.Max(wheel.ForwardFriction, 0f) * load;
-        float maxLat = MathF.Max(wheel.SidewaysFriction, 0f) * load * (c.Skidding ? SkidGrip : 1f);
+        float maxLong = c.ForwardGrip * load;
+        float maxLat = c.SideGrip * load * (c.Skidding ? SkidGrip : 1f);
         float e = Ellipse(wantLong, maxLong, lat, maxLat);
         c.Saturated = e > 1f;
         if (c.Saturated)
@@ -340,6 +343,12 @@ internal sealed class WheelSolver
         public float MassFwd;
         public float MassSide;
         public float DriveImpulse;
+
+        // The wheel's own figures for the step, read once rather than on every pass.
+        public float BrakeHold;
+        public float RollingResistance;
+        public float ForwardGrip;
+        public float SideGrip;
         public float BrakeImpulse;
         public float LateralImpulse;
         public float AppliedLong;
