@@ -178,6 +178,9 @@ public sealed class RigidBody : Component
 
     internal List<WheelCollider> AttachedWheels = new();
 
+    /// <summary>The static colliders in the cells under its wheels, as the wheels' rays last looked them up.</summary>
+    internal GroundCells? GroundCells;
+
     internal Vector3 PendingForce;
 
     internal Vector3 PendingTorque;
@@ -251,6 +254,7 @@ public sealed class RigidBody : Component
         // A copy starts with none of the original's shapes; the world attaches its own.
         AttachedColliders = new List<Collider>();
         AttachedWheels = new List<WheelCollider>();
+        GroundCells = null;
         ClearPendingForces();
     }
 }

@@ -52,6 +52,7 @@ internal sealed class StaticGrid
 
         c.GridSlot = slot;
         Count++;
+        Version++;
         Place(slot, add: true);
     }
 
@@ -64,6 +65,7 @@ internal sealed class StaticGrid
         _free.Push(slot);
         c.GridSlot = -1;
         Count--;
+        Version++;
     }
 
     /// <summary>The collider's body was moved: it changes cells (and pose) at once.</summary>
@@ -81,13 +83,20 @@ internal sealed class StaticGrid
         _cells.Clear();
         _wide.Clear();
         Count = 0;
+        Version++;
     }
 
+    /// <summary>Counts up whenever a collider comes, goes or moves: what was collected from the cells before is stale.</summary>
+    public long Version { get; private set; }
+
+    /// <summary>The cells a box on the ground plane covers.</summary>
+    public CellRange RangeOf(Vector3 min, Vector3 max) => new(Cell(min.X), Cell(max.X), Cell(min.Z), Cell(max.Z));
+
     /// <summary>
-    /// Puts into <paramref name="into"/> (cleared first) every slot whose bounding box overlaps the box from
-    /// <paramref name="min"/> to <paramref name="max"/>, each once: the wide ones first, then cell by cell.
+    /// Puts into <paramref name="into"/> (cleared first) every slot that could overlap a box in those cells, each
+    /// once: the wide ones first, then cell by cell.
     /// </summary>
-    public void Query(Vector3 min, Vector3 max, List<int> into)
+    public void Collect(CellRange range, List<int> into)
     {
         into.Clear();
         if (Count == 0) return;
@@ -98,24 +107,28 @@ internal sealed class StaticGrid
         }
 
         if (_seen.Length < _entries.Count) Array.Resize(ref _seen, Math.Max(_entries.Count, _seen.Length * 2));
-        foreach (int slot in _wide) Take(slot, min, max, into);
-        int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
-        for (int x = x0; x <= x1; x++)
+        foreach (int slot in _wide) Take(slot, into);
+        for (int x = range.X0; x <= range.X1; x++)
         {
-            for (int z = z0; z <= z1; z++)
+            for (int z = range.Z0; z <= range.Z1; z++)
             {
                 if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
-                foreach (int slot in list) Take(slot, min, max, into);
+                foreach (int slot in list) Take(slot, into);
             }
         }
     }
 
-    private void Take(int slot, Vector3 min, Vector3 max, List<int> into)
+    /// <summary>Whether a slot's bounding box overlaps a box.</summary>
+    public bool Overlaps(int slot, Vector3 min, Vector3 max)
+    {
+        ref readonly var e = ref this[slot];
+        return !(e.Max.X < min.X || e.Min.X > max.X || e.Max.Y < min.Y || e.Min.Y > max.Y || e.Max.Z < min.Z || e.Min.Z > max.Z);
+    }
+
+    private void Take(int slot, List<int> into)
     {
         if (_seen[slot] == _stamp) return;
         _seen[slot] = _stamp;
-        var e = _entries[slot];
-        if (e.Max.X < min.X || e.Min.X > max.X || e.Max.Y < min.Y || e.Min.Y > max.Y || e.Max.Z < min.Z || e.Min.Z > max.Z) return;
         into.Add(slot);
     }
 
@@ -187,6 +200,8 @@ internal sealed class StaticGrid
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e8f, 1e8f) / CellSize);
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    internal readonly record struct CellRange(int X0, int X1, int Z0, int Z1);
 
     internal struct Entry
     {

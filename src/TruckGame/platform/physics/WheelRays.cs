@@ -18,6 +18,7 @@ internal sealed class WheelRays
     private readonly List<int> _statics = new();
     private readonly List<BodyShape> _shapes = new();
     private readonly List<int> _near = new();
+    private readonly GroundCells _scratch = new();
 
     public WheelRays(StaticGrid grid) => _grid = grid;
 
@@ -43,11 +44,27 @@ internal sealed class WheelRays
     /// <summary>What a body's rays could meet: whatever overlaps the box round all of them, its own shapes left out.</summary>
     public void BeginBody(RigidBody? self, Vector3 min, Vector3 max)
     {
-        _grid.Query(min, max, _statics);
-        _near.Clear();
-        for (int i = 0; i < _shapes.Count; i++)
+        // What lies in the cells under the body is kept with it until it moves into other cells or the grid changes.
+        var cells = self is null ? _scratch : self.GroundCells ??= new GroundCells();
+        var range = _grid.RangeOf(min, max);
+        if (cells.Version != _grid.Version || cells.Range != range)
         {
-            var s = _shapes[i];
+            _grid.Collect(range, cells.Slots);
+            cells.Range = range;
+            cells.Version = _grid.Version;
+        }
+
+        _statics.Clear();
+        foreach (int slot in cells.Slots)
+        {
+            if (_grid.Overlaps(slot, min, max)) _statics.Add(slot);
+        }
+
+        _near.Clear();
+        var shapes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_shapes);
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            ref readonly var s = ref shapes[i];
             if (s.Body == self || s.Max.X < min.X || s.Min.X > max.X || s.Max.Y < min.Y || s.Min.Y > max.Y ||
                 s.Max.Z < min.Z || s.Min.Z > max.Z) continue;
             _near.Add(i);
