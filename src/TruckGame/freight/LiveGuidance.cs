@@ -29,6 +29,7 @@ public sealed class LiveGuidance : Component
     private static readonly Vector3[] NoPoints = Array.Empty<Vector3>();
     private IReadOnlyList<Vector3> _points = NoPoints;
     private RoutePath _path = new(NoPoints);
+    private List<PathTurn> _turns = new();
     private SceneObject? _target;
     private Vector3 _targetAt;
     private float _sincePlan;
@@ -71,6 +72,23 @@ public sealed class LiveGuidance : Component
         ?? objective.StraightDistance;
 
     public bool HasPath => _path.Count >= 2;
+
+    /// <summary>Where the way turns, in order along it; found once per plan.</summary>
+    public IReadOnlyList<PathTurn> Turns => _turns;
+
+    /// <summary>The first turn whose curve the truck has not yet driven out of, or null with none left.</summary>
+    public PathTurn? NextTurn
+    {
+        get
+        {
+            foreach (var turn in _turns)
+            {
+                if (turn.CurveEnd > Along) return turn;
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The point of the way at a distance along it (on the ground).</summary>
     public Vector3 PointAt(float s)
@@ -154,6 +172,7 @@ public sealed class LiveGuidance : Component
     {
         _points = points;
         _path = new RoutePath(points);
+        _turns = TurnFinder.Find(_path);
         _segment = 0;
         _sincePlan = 0f;
         Version++;

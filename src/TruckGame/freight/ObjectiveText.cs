@@ -27,6 +27,17 @@ public static class ObjectiveText
     };
 
     /// <summary>
+    /// The turn hint: which way and how far to where steering begins ("Turn right in 40 m"), then, from there
+    /// through the curve, to go on turning, since a square corner takes the key held for a couple of seconds.
+    /// </summary>
+    public static string Turn(TurnSide side, bool sharp, float metres, bool now, bool intoBay)
+    {
+        string turn = (side == TurnSide.Left ? "\u2190 " : "\u2192 ") + (sharp ? "Sharp " : "Turn ") +
+                      (side == TurnSide.Left ? "left" : "right") + (intoBay ? " into the bay" : "");
+        return now ? turn + " now, keep turning" : turn + " in " + Distance(metres);
+    }
+
+    /// <summary>
     /// A distance as a driver reads it: 10 m steps below a kilometre, tenths of a kilometre below ten, whole
     /// kilometres beyond. The step it is rounded to is the one <see cref="Bucket"/> counts in.
     /// </summary>

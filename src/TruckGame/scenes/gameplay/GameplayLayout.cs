@@ -17,6 +17,11 @@ internal static class GameplayLayout
     /// <summary>The objective line: fits between the top bar's buttons and the balance.</summary>
     public static readonly Vector2 ObjectiveSize = new(720, 48);
 
+    /// <summary>The next turn's hint: just above the dashboard, under the driver's eye on the road ahead.</summary>
+    public static readonly Vector2 TurnHintSize = new(420, 50);
+
+    public static readonly Vector2 TurnHintOffset = new(85, -Theme.Margin - 160 - Theme.Gap);
+
     public static readonly Vector2 BalanceSize = new(200, 52);
     public static readonly Vector2 MinimapSize = new(250, 250);
     public static readonly Vector2 MinimapOffset = new(-20, -20);
