@@ -18,6 +18,13 @@ public static class ObjectiveText
         };
     }
 
+    /// <summary>
+    /// The second line while no job runs: the missions' places, by city and by the letter their pins carry on the maps.
+    /// </summary>
+    public static string Also(int cementCity, string cementLetter, int hospitalCity, string hospitalLetter) =>
+        $"Also: cement jobs at the CEMENT WORKS in {CityName(cementCity)} ({cementLetter}), " +
+        $"patients at the HOSPITAL in {CityName(hospitalCity)} ({hospitalLetter})";
+
     /// <summary>The help panel's closing hint: the same step in a few more words.</summary>
     public static string Hint(FreightStep step, int city) => step switch
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Freight;
+using TruckGame.Missions;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Ui;
@@ -34,6 +35,13 @@ internal static class GuidanceWiring
         line.Line = hud.Objective;
         line.HelpHint = hud.HelpHint;
         line.Swatch = hud.ObjectiveSwatch;
+        line.Also = hud.ObjectiveAlso;
+        line.Strip = hud.ObjectiveStripRect;
+        line.OneLineHeight = GameplayLayout.ObjectiveSize.Y;
+        line.TwoLineHeight = GameplayLayout.ObjectiveTallHeight;
+        line.AlsoText = ObjectiveText.Also(MissionTable.BaseCity, MapSymbols.Get(MapSymbol.CementWorks).Letter,
+            PatientTable.HospitalCity, MapSymbols.Get(MapSymbol.Hospital).Letter);
+        Notices.KeepBelow(hud.Canvas, hud.ObjectiveStripRect);
         Paint(line.StepColors);
         TurnHintPanel(freight, hud, guidance, objective);
 
