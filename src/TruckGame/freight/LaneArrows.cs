@@ -122,7 +122,7 @@ public sealed class LaneArrows : Component
         if (!ReferenceEquals(_curvesFor, guidance) || _curvesOf != guidance.Version)
         {
             // Laid once per planned way; each frame only picks the ones ahead.
-            _curves = TurnCurves.Lay(guidance, ChevronSpacing);
+            _curves = TurnCurves.Lay(guidance.Way, guidance.Turns, ChevronSpacing);
             _curvesFor = guidance;
             _curvesOf = guidance.Version;
         }

@@ -73,6 +73,9 @@ public sealed class LiveGuidance : Component
 
     public bool HasPath => _path.Count >= 2;
 
+    /// <summary>The way as a path to measure along (flat: x and z).</summary>
+    public RoutePath Way => _path;
+
     /// <summary>Where the way turns, in order along it; found once per plan.</summary>
     public IReadOnlyList<PathTurn> Turns => _turns;
 

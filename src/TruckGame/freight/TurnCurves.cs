@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
+using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Freight;
 
@@ -15,26 +16,29 @@ public static class TurnCurves
 
     private const int Samples = 24;
 
-    public static List<Chevron> Lay(LiveGuidance guidance, float spacing)
+    public static List<Chevron> Lay(RoutePath way, IReadOnlyList<PathTurn> turns, float spacing)
     {
         var row = new List<Chevron>();
-        foreach (var turn in guidance.Turns) LayOne(guidance, turn, spacing, row);
+        foreach (var turn in turns) LayOne(way, turn, spacing, row);
         return row;
     }
 
-    private static void LayOne(LiveGuidance guidance, PathTurn turn, float spacing, List<Chevron> row)
+    private static Vector3 Ground(Vector2 p) => new(p.X, 0f, p.Y);
+
+    private static void LayOne(RoutePath way, PathTurn turn, float spacing, List<Chevron> row)
     {
-        var p0 = guidance.PointAt(turn.CurveStart);
-        var p2 = guidance.PointAt(turn.CurveEnd);
-        var d0 = guidance.DirectionAt(turn.CurveStart - 1.5f);
-        var d1 = guidance.DirectionAt(turn.CurveEnd + 1.5f);
+        var p0 = Ground(way.PointAt(turn.CurveStart));
+        var p2 = Ground(way.PointAt(turn.CurveEnd));
+        // Just outside the curve, where the way runs straight before and after it.
+        var d0 = Ground(way.DirectionAt(MathF.Max(1f, turn.CurveStart - 1f)));
+        var d1 = Ground(way.DirectionAt(MathF.Min(way.Length - 1f, turn.CurveEnd + 1f)));
         var corner = Corner(p0, d0, p2, d1);
         if (corner is not Vector3 c)
         {
             // No single corner (a turn right round): follow the way itself.
             for (float s = turn.CurveStart; s <= turn.CurveEnd; s += spacing)
             {
-                row.Add(new Chevron(guidance.PointAt(s), MathUtil.YawOf(guidance.DirectionAt(s)), s));
+                row.Add(new Chevron(Ground(way.PointAt(s)), MathUtil.YawOf(Ground(way.DirectionAt(s))), s));
             }
 
             return;

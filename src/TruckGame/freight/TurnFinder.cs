@@ -1,3 +1,4 @@
+using System.Numerics;
 using TruckGame.Platform.Vehicle;
 
 namespace TruckGame.Freight;
@@ -53,18 +54,27 @@ public static class TurnFinder
         return Spaced(turns);
     }
 
+    // The heading of the stretch under each metre, walking the corners once (no search per sample).
     private static float[] Headings(RoutePath path, int n)
     {
+        var corners = path.PointsFrom(0f).ToArray();
         var heading = new float[n + 1];
+        int seg = 0;
+        float segStart = 0f, segEnd = Vector2.Distance(corners[0], corners[1]);
+        float a = Yaw(corners[1] - corners[0]);
         for (int i = 0; i <= n; i++)
         {
-            var d = path.DirectionAt(i * Step);
-            float a = MathF.Atan2(d.X, d.Y) * (180f / MathF.PI);
-            // Unwrapped, so a swing across north reads as the few degrees it is.
-            if (i > 0)
+            float s = i * Step;
+            while (s >= segEnd && seg + 2 < corners.Length)
             {
-                while (a - heading[i - 1] > 180f) a -= 360f;
-                while (a - heading[i - 1] < -180f) a += 360f;
+                seg++;
+                segStart = segEnd;
+                segEnd = segStart + Vector2.Distance(corners[seg], corners[seg + 1]);
+                float next = Yaw(corners[seg + 1] - corners[seg]);
+                // Unwrapped, so a swing across north reads as the few degrees it is.
+                while (next - a > 180f) next -= 360f;
+                while (next - a < -180f) next += 360f;
+                a = next;
             }
 
             heading[i] = a;
@@ -72,6 +82,8 @@ public static class TurnFinder
 
         return heading;
     }
+
+    private static float Yaw(Vector2 d) => MathF.Atan2(d.X, d.Y) * (180f / MathF.PI);
 
     private static PathTurn Shape(RoutePath path, float[] heading, int first, int last)
     {
