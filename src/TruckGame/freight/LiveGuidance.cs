@@ -23,6 +23,12 @@ public sealed class LiveGuidance : Component
     /// <summary>Further than this from the path, the truck has left it and the way is planned again.</summary>
     public float OffPathMetres = 25f;
 
+    /// <summary>
+    /// A first leg shorter than this is the truck stepping across onto its lane: the swing at its end is no turn to
+    /// tell of. A longer one (from a field, a car park) is driven, and its turn onto the road is told.
+    /// </summary>
+    public float OntoLaneMetres = 15f;
+
     /// <summary>A truck that stays off the roads is not re-planned more often than this (seconds of real time).</summary>
     public float MinSecondsBetweenPlans = 1f;
 
@@ -176,6 +182,8 @@ public sealed class LiveGuidance : Component
         _points = points;
         _path = new RoutePath(points);
         _turns = TurnFinder.Find(_path);
+        float leg = points.Count >= 2 ? Vector2.Distance(new Vector2(points[0].X, points[0].Z), new Vector2(points[1].X, points[1].Z)) : 0f;
+        if (leg < OntoLaneMetres) _turns.RemoveAll(t => t.Start <= leg + 1f);
         _segment = 0;
         _sincePlan = 0f;
         Version++;

@@ -59,6 +59,8 @@ public class TurnHintTests
         { "right into the bay", [Ahead100, new(-20f, 0f, 0f)], "\u2192 Turn right into the bay in 90 m" },
         { "sharp left back down a side street", [Ahead100, new(60f, 0f, -60f)], "\u2190 Sharp left in 80 m" },
         { "a gentle bend is no turn", [Ahead100, new(-20f, 0f, 100f), new(-20f, 0f, 100f)], null },
+        { "stepping across onto the lane is no turn", [new(-2f, 0f, 0.5f), new(0f, 0f, 300f)], null },
+        { "from a field onto the road it is", [new(-30f, 0f, 0f), new(0f, 0f, 300f)], "\u2190 Turn left in 20 m" },
     };
 
     [Theory]

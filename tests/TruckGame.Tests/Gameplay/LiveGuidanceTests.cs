@@ -209,6 +209,9 @@ public class LiveGuidanceTests
         }
 
         for (int i = 1; i < guidance.Turns.Count; i++) Assert.True(guidance.Turns[i - 1].CurveEnd <= guidance.Turns[i].CurveStart + 1e-3f);
+
+        // A truck on the road steps across onto its lane at the start of the way: that is no turn.
+        if (where != "field") Assert.DoesNotContain(guidance.Turns, t => t.Start < 5f);
     }
 
     [Fact]
