@@ -7,7 +7,8 @@ namespace TruckGame.Freight;
 /// The HUD's small sat-nav line for the next turn of the live guidance's way: "Turn right in 40 m" as the
 /// truck comes up to a junction, "Turn right now, keep turning" from where steering begins until the curve
 /// is driven. Hidden with no turn within <see cref="Range"/>, and while the way leads somewhere other than the
-/// objective's bay. The text is written only when what it says changes.
+/// objective's bay, and while the help shows (it would cover the help's legend). The text is written only when
+/// what it says changes.
 /// </summary>
 public sealed class TurnHint : Component
 {
@@ -17,6 +18,9 @@ public sealed class TurnHint : Component
     public Label? Text;
 
     public LiveGuidance? Guidance;
+
+    /// <summary>Panels read at leisure (the help) that the hint steps aside for while they show.</summary>
+    public readonly List<SceneObject> GivesWayTo = new();
 
     public FreightObjective? Objective;
 
@@ -42,7 +46,7 @@ public sealed class TurnHint : Component
 
     public void Refresh()
     {
-        var next = Next(out float ahead);
+        var next = Covered() ? null : Next();
         if (next is not PathTurn turn)
         {
             _shown = null;
@@ -51,6 +55,7 @@ public sealed class TurnHint : Component
         }
 
         var guidance = Guidance ?? FindComponent<LiveGuidance>()!;
+        float ahead = turn.CurveStart - guidance.Along;
         bool now = ahead <= NowMetres;
         (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
             now ? 0 : ObjectiveText.Bucket(ahead), now, turn.End >= guidance.Length - BayMetres);
@@ -63,16 +68,24 @@ public sealed class TurnHint : Component
         if (Panel is { Active: false }) Panel.Active = true;
     }
 
-    private PathTurn? Next(out float ahead)
+    private bool Covered()
     {
-        ahead = 0f;
+        foreach (var panel in GivesWayTo)
+        {
+            if (panel.IsActive) return true;
+        }
+
+        return false;
+    }
+
+    private PathTurn? Next()
+    {
         var guidance = Guidance ?? FindComponent<LiveGuidance>();
         var objective = Objective ?? FindComponent<FreightObjective>();
         if (guidance is not { HasPath: true } || objective?.Target is null || !ReferenceEquals(guidance.Target, objective.Target)) return null;
         // A stop the truck already stands at (the silo's loading) has nothing more to steer for.
         if (objective.Stop is { ShowsDistance: false }) return null;
         if (guidance.NextTurn is not PathTurn turn) return null;
-        ahead = turn.CurveStart - guidance.Along;
-        return ahead > Range ? null : turn;
+        return turn.CurveStart - guidance.Along > Range ? null : turn;
     }
 }

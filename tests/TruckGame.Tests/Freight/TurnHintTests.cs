@@ -95,6 +95,20 @@ public class TurnHintTests
         Assert.False(g.Hint.Panel!.Active);
     }
 
+    [Fact]
+    public void The_hint_steps_aside_while_the_help_shows_and_comes_back_after()
+    {
+        var g = Start(Ahead100, new(-120f, 0f, 0f));
+        var help = g.World.Scene.CreateObject("HelpPanel");
+        g.Hint.GivesWayTo.Add(help);
+        g.World.Game.Frames(1);
+        Assert.False(g.Hint.Panel!.Active);
+
+        help.Active = false;
+        g.World.Game.Frames(1);
+        Assert.Equal("\u2192 Turn right in 90 m", g.Hint.Shown);
+    }
+
     [Theory]
     [InlineData(-120f, -1)]
     [InlineData(120f, 1)]

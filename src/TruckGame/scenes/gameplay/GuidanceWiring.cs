@@ -64,6 +64,7 @@ internal static class GuidanceWiring
         var hint = freight.Add<TurnHint>();
         hint.Guidance = guidance;
         hint.Objective = objective;
+        hint.GivesWayTo.Add(hud.HelpControls.Panel!);
         var size = GameplayLayout.TurnHintSize;
         var panel = UiFactory.Panel(hud.Canvas, "TurnHint", Anchor.Bottom, GameplayLayout.TurnHintOffset, size);
         panel.Get<Image>()!.CatchesPointer = false;
