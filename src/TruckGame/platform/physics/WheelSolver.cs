@@ -31,6 +31,9 @@ internal sealed class WheelSolver
     private readonly WheelRays _rays;
     private Contact[] _contacts = new Contact[8];
 
+    // Where each wheel of the body being solved hangs from, found once for its ground look-up and its ray.
+    private Vector3[] _attach = new Vector3[8];
+
     public WheelSolver(WheelRays rays) => _rays = rays;
 
     // Set for the step when a benchmark splits the step's time: the rays are timed on their own.
@@ -67,9 +70,10 @@ internal sealed class WheelSolver
         if (_contacts.Length < rb.AttachedWheels.Count) _contacts = new Contact[rb.AttachedWheels.Count * 2];
         FindGround(rb, up);
         int n = 0;
-        foreach (var wheel in rb.AttachedWheels)
+        var wheels = rb.AttachedWheels;
+        for (int k = 0; k < wheels.Count; k++)
         {
-            if (!Gather(rb, wheel, com, up, bodyFwd, v0, w0, invM, invI, dt, ref _contacts[n])) continue;
+            if (!Gather(rb, wheels[k], _attach[k], com, up, bodyFwd, v0, w0, invM, invI, dt, ref _contacts[n])) continue;
             n++;
         }
 
@@ -116,9 +120,12 @@ internal sealed class WheelSolver
         long start = _times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        foreach (var wheel in rb.AttachedWheels)
+        var wheels = rb.AttachedWheels;
+        if (_attach.Length < wheels.Count) _attach = new Vector3[wheels.Count * 2];
+        for (int k = 0; k < wheels.Count; k++)
         {
-            var attach = wheel.Transform.Position;
+            var wheel = wheels[k];
+            var attach = _attach[k] = wheel.Transform.Position;
             var end = attach - up * Reach(wheel);
             min = Vector3.Min(min, Vector3.Min(attach, end));
             max = Vector3.Max(max, Vector3.Max(attach, end));
@@ -132,12 +139,11 @@ internal sealed class WheelSolver
     private static float Reach(WheelCollider wheel) => MathF.Max(wheel.SuspensionDistance, 0f) + MathF.Max(wheel.Radius, 0.01f);
 
     /// <summary>Casts the wheel's ray and fills its contact; false (and read-outs for the air) on a miss.</summary>
-    private bool Gather(RigidBody rb, WheelCollider wheel, Vector3 com, Vector3 up, Vector3 bodyFwd, Vector3 v, Vector3 w,
+    private bool Gather(RigidBody rb, WheelCollider wheel, Vector3 attach, Vector3 com, Vector3 up, Vector3 bodyFwd, Vector3 v, Vector3 w,
         float invM, in Matrix4x4 invI, float dt, ref Contact c)
     {
         float travel = MathF.Max(wheel.SuspensionDistance, 0f);
         float radius = MathF.Max(wheel.Radius, 0.01f);
-        var attach = wheel.Transform.Position;
         long start = _times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         bool grounded = _rays.Cast(attach, -up, travel + radius, out var hit);
         _times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
@@ -164,32 +170,31 @@ internal sealed class WheelSolver
         fwd = fwd.LengthSquared() > 1e-8f ? Vector3.Normalize(fwd) : bodyFwd;
         var side = Vector3.Normalize(Vector3.Cross(fwd, normal)); // the driver's right
 
-        c = new Contact
-        {
-            Wheel = wheel,
-            Hit = hit,
-            Ground = ground is not null && ground != rb && !ground.IsKinematic ? ground : null,
-            GroundVelocity = groundVel,
-            R = r,
-            Normal = normal,
-            Fwd = fwd,
-            Side = side,
-            Radius = radius,
-            Hang = hang,
-            Compression = travel - hang,
-            SpringImpulse = spring * dt,
-            BumpTarget = hang < 0f ? BumpBias * -hang / dt : 0f,
-            Bump = hang < 0f,
-            MassUp = EffectiveMass(r, normal, invM, invI),
-            MassFwd = EffectiveMass(r, fwd, invM, invI),
-            MassSide = EffectiveMass(r, side, invM, invI),
-            DriveImpulse = wheel.MotorTorque / radius * dt,
-            BrakeHold = (MathF.Abs(wheel.BrakeTorque) / radius) * dt,
-            RollingResistance = wheel.RollingResistance,
-            ForwardGrip = MathF.Max(wheel.ForwardFriction, 0f),
-            SideGrip = MathF.Max(wheel.SidewaysFriction, 0f),
-            Skidding = MathF.Abs(Vector3.Dot(rel, side)) > SkidSpeed,
-        };
+        // Filled in place: the contact is too big to build aside and copy over.
+        c = default;
+        c.Wheel = wheel;
+        c.Hit = hit;
+        c.Ground = ground is not null && ground != rb && !ground.IsKinematic ? ground : null;
+        c.GroundVelocity = groundVel;
+        c.R = r;
+        c.Normal = normal;
+        c.Fwd = fwd;
+        c.Side = side;
+        c.Radius = radius;
+        c.Hang = hang;
+        c.Compression = travel - hang;
+        c.SpringImpulse = spring * dt;
+        c.BumpTarget = hang < 0f ? BumpBias * -hang / dt : 0f;
+        c.Bump = hang < 0f;
+        c.MassUp = EffectiveMass(r, normal, invM, invI);
+        c.MassFwd = EffectiveMass(r, fwd, invM, invI);
+        c.MassSide = EffectiveMass(r, side, invM, invI);
+        c.DriveImpulse = wheel.MotorTorque / radius * dt;
+        c.BrakeHold = (MathF.Abs(wheel.BrakeTorque) / radius) * dt;
+        c.RollingResistance = wheel.RollingResistance;
+        c.ForwardGrip = MathF.Max(wheel.ForwardFriction, 0f);
+        c.SideGrip = MathF.Max(wheel.SidewaysFriction, 0f);
+        c.Skidding = MathF.Abs(Vector3.Dot(rel, side)) > SkidSpeed;
         return true;
     }
 
