@@ -524,6 +524,8 @@ public sealed class PhysicsWorld
             rb.HasStepStart = true;
         }
 
+        // The body does not turn between its forces and its wheels: one world inertia serves both.
+        foreach (var rb in _bodies) rb.StepInverseInertia = rb.WorldInverseInertia();
         foreach (var rb in _bodies) ApplyPendingForces(rb, Gravity, dt);
         parts?.Lap(PhysicsPart.Forces, ref mark);
         _wheelSolver.Solve(_bodies, dt, parts);
@@ -600,7 +602,7 @@ public sealed class PhysicsWorld
         rb.StepStartVelocity = v;
         rb.StepStartAngularVelocity = w;
         v += (rb.PendingForce / rb.Mass + rb.PendingAcceleration + (rb.UseGravity ? gravity : Vector3.Zero)) * dt;
-        w += (Vector3.Transform(rb.PendingTorque, rb.WorldInverseInertia()) + rb.PendingAngularAcceleration) * dt;
+        w += (Vector3.Transform(rb.PendingTorque, rb.StepInverseInertia) + rb.PendingAngularAcceleration) * dt;
         if (rb.Drag > 0f) v /= 1f + rb.Drag * dt;
         if (rb.AngularDrag > 0f) w /= 1f + rb.AngularDrag * dt;
         j.Velocity = v.ToJ();

@@ -209,6 +209,9 @@ public sealed class RigidBody : Component
     /// <summary>Inverse of <see cref="InertiaTensor"/> in the body's axes.</summary>
     internal Matrix4x4 InverseInertiaLocal = Matrix4x4.Identity;
 
+    /// <summary>The world inverse inertia at the start of the step under way (set as the step begins).</summary>
+    internal Matrix4x4 StepInverseInertia = Matrix4x4.Identity;
+
     /// <summary>Shapes and mass properties changed since the last step are applied now.</summary>
     private void BringUpToDate()
     {

@@ -20,6 +20,11 @@ internal sealed class WheelRays
     private readonly List<int> _near = new();
     private readonly GroundCells _scratch = new();
 
+    // The shapes by the west edge of their boxes, so a body finds the few near it by a search, not a scan.
+    private float[] _west = new float[32];
+    private int[] _byWest = new int[32];
+    private float _widest;
+
     public WheelRays(StaticGrid grid) => _grid = grid;
 
     /// <summary>Every solid shape of a body, with its bounding box where the body stands now.</summary>
@@ -39,6 +44,24 @@ internal sealed class WheelRays
                 _shapes.Add(new BodyShape(c, rb, box.Min.ToNum(), box.Max.ToNum()));
             }
         }
+
+        int n = _shapes.Count;
+        if (_west.Length < n)
+        {
+            _west = new float[n * 2];
+            _byWest = new int[n * 2];
+        }
+
+        _widest = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            var s = _shapes[i];
+            _west[i] = s.Min.X;
+            _byWest[i] = i;
+            _widest = MathF.Max(_widest, s.Max.X - s.Min.X);
+        }
+
+        Array.Sort(_west, _byWest, 0, n);
     }
 
     /// <summary>What a body's rays could meet: whatever overlaps the box round all of them, its own shapes left out.</summary>
@@ -62,13 +85,32 @@ internal sealed class WheelRays
 
         _near.Clear();
         var shapes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_shapes);
-        for (int i = 0; i < shapes.Length; i++)
+        // No shape whose west edge lies further west than the widest one is wide can reach the box.
+        int k = LowerBound(_west, shapes.Length, min.X - _widest);
+        for (; k < shapes.Length && _west[k] <= max.X; k++)
         {
+            int i = _byWest[k];
             ref readonly var s = ref shapes[i];
             if (s.Body == self || s.Max.X < min.X || s.Min.X > max.X || s.Max.Y < min.Y || s.Min.Y > max.Y ||
                 s.Max.Z < min.Z || s.Min.Z > max.Z) continue;
             _near.Add(i);
         }
+
+        // Tested in the order the bodies were listed, as always.
+        if (_near.Count > 1) _near.Sort();
+    }
+
+    private static int LowerBound(float[] keys, int count, float value)
+    {
+        int lo = 0, hi = count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (keys[mid] < value) lo = mid + 1;
+            else hi = mid;
+        }
+
+        return lo;
     }
 
     /// <summary>A ray of the body last begun, along a unit direction, up to a distance.</summary>

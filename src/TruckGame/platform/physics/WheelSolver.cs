@@ -65,7 +65,7 @@ internal sealed class WheelSolver
         var v0 = dynamic ? rb.StepStartVelocity : Vector3.Zero;
         var w0 = dynamic ? rb.StepStartAngularVelocity : Vector3.Zero;
         float invM = 1f / rb.Mass;
-        var invI = rb.WorldInverseInertia();
+        var invI = rb.StepInverseInertia;
 
         if (_contacts.Length < rb.AttachedWheels.Count) _contacts = new Contact[rb.AttachedWheels.Count * 2];
         FindGround(rb, up);
