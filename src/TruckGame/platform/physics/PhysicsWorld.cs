@@ -14,7 +14,7 @@ namespace TruckGame.Platform.Physics;
 /// The scene's physics world on Jitter2, stepped at a fixed rate by the engine. Components join and leave
 /// it as they become live or not; shapes are (re)built lazily before the next step or ray cast.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : ITransformWatcher
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
@@ -34,6 +34,10 @@ public sealed class PhysicsWorld
 
     // The static solid colliders by cell, for the wheels' rays.
     private readonly StaticGrid _statics = new();
+
+    // Transforms of static colliders that moved since the last sync (told by the transforms themselves).
+    private HashSet<Transform> _moved = new(ReferenceEqualityComparer.Instance);
+    private HashSet<Transform> _movedNow = new(ReferenceEqualityComparer.Instance);
 
     internal PhysicsWorld(Scene scene)
     {
@@ -60,7 +64,7 @@ public sealed class PhysicsWorld
     /// <summary>Trigger overlaps being tracked now.</summary>
     public int TriggerPairCount => _triggers.Count;
 
-    internal IReadOnlyList<RigidBody> Bodies => _bodies;
+    internal List<RigidBody> Bodies => _bodies;
 
     /// <summary>The wheels' ray casts, which look in the grid of static colliders rather than the broad-phase tree.</summary>
     internal WheelRays WheelRays { get; }
@@ -323,6 +327,7 @@ public sealed class PhysicsWorld
             holder.Orientation = c.PlacedRotation.ToJ();
             holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
             ApplyMaterial(holder, c.Material);
+            ft.Watcher = this;
         }
         else
         {
@@ -355,6 +360,9 @@ public sealed class PhysicsWorld
         if (c.Owner is null)
         {
             if (holder is not null && _world is not null && holder.World == _world) _world.Remove(holder);
+            c.Shape = null;
+            c.Holder = null;
+            Unwatch(c.Object);
         }
         else
         {
@@ -475,33 +483,61 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Static colliders follow their objects when game code moves them.</summary>
+    /// <summary>Static colliders follow their objects when game code moves them: only those their transforms report moved.</summary>
     private void SyncStatics()
     {
-        foreach (var c in _colliders)
+        if (_moved.Count > 0)
         {
-            if (c.Owner is not null || c.Holder is null) continue;
-            var t = c.Transform;
-            // Most of the world never moves: its transform's version says so without working out the pose.
-            if (t.WorldVersion == c.PlacedVersion) continue;
-            var pos = t.Position;
-            var rot = t.Rotation;
-            c.PlacedVersion = t.WorldVersion;
-            if (pos == c.PlacedPosition && rot == c.PlacedRotation) continue;
-            if (!Near(c.LossyScale(), c.BuiltScale))
+            (_moved, _movedNow) = (_movedNow, _moved);
+            foreach (var t in _movedNow)
             {
-                MarkShapeDirty(c);
-                continue;
+                var components = t.Object.Components;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is Collider { Registered: true } c) SyncStatic(c);
+                }
             }
 
-            c.PlacedPosition = pos;
-            c.PlacedRotation = rot;
-            c.Holder.Position = pos.ToJ();
-            c.Holder.Orientation = rot.ToJ();
-            _statics.Update(c);
+            _movedNow.Clear();
         }
 
         RebuildPending();
+    }
+
+    private void SyncStatic(Collider c)
+    {
+        if (c.Owner is not null || c.Holder is null) return;
+        var t = c.Transform;
+        if (t.WorldVersion == c.PlacedVersion) return;
+        var pos = t.Position;
+        var rot = t.Rotation;
+        c.PlacedVersion = t.WorldVersion;
+        if (pos == c.PlacedPosition && rot == c.PlacedRotation) return;
+        if (!Near(c.LossyScale(), c.BuiltScale))
+        {
+            MarkShapeDirty(c);
+            return;
+        }
+
+        c.PlacedPosition = pos;
+        c.PlacedRotation = rot;
+        c.Holder.Position = pos.ToJ();
+        c.Holder.Orientation = rot.ToJ();
+        _statics.Update(c);
+    }
+
+    void ITransformWatcher.Moved(Transform transform) => _moved.Add(transform);
+
+    // An object with no static collider left needs watching no more.
+    private void Unwatch(SceneObject o)
+    {
+        if (o.Transform.Watcher != this) return;
+        foreach (var comp in o.Components)
+        {
+            if (comp is Collider { Owner: null, Holder: not null }) return;
+        }
+
+        o.Transform.Watcher = null;
     }
 
     internal void Step(float dt)
@@ -612,7 +648,14 @@ public sealed class PhysicsWorld
 
     internal void Clear()
     {
-        foreach (var c in _colliders) c.ResetPhysicsState();
+        foreach (var c in _colliders)
+        {
+            if (c.Transform.Watcher == this) c.Transform.Watcher = null;
+            c.ResetPhysicsState();
+        }
+
+        _moved.Clear();
+        _movedNow.Clear();
         foreach (var rb in _bodies)
         {
             rb.Jitter = null;

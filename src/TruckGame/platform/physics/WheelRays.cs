@@ -28,11 +28,12 @@ internal sealed class WheelRays
     public WheelRays(StaticGrid grid) => _grid = grid;
 
     /// <summary>Every solid shape of a body, with its bounding box where the body stands now.</summary>
-    public void BeginStep(IReadOnlyList<RigidBody> bodies)
+    public void BeginStep(List<RigidBody> bodies)
     {
         _shapes.Clear();
-        foreach (var rb in bodies)
+        for (int b = 0; b < bodies.Count; b++)
         {
+            var rb = bodies[b];
             var j = rb.Jitter;
             if (j is null) continue;
             var list = rb.AttachedColliders;

@@ -39,7 +39,7 @@ internal sealed class WheelSolver
     // Set for the step when a benchmark splits the step's time: the rays are timed on their own.
     private FramePhaseTimes? _times;
 
-    public void Solve(IReadOnlyList<RigidBody> bodies, float dt, FramePhaseTimes? times = null)
+    public void Solve(List<RigidBody> bodies, float dt, FramePhaseTimes? times = null)
     {
         _times = times;
         long start = times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
@@ -199,6 +199,8 @@ internal sealed class WheelSolver
     }
 
     /// <summary>One pass over a contact; true when any impulse it holds came out different.</summary>
+    // Kept a call of its own: inlined into the passes' loop (as a hot profile may have it) it ran a third slower.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static bool SolveContact(ref Contact c, ref Vector3 vp, ref Vector3 wp, float invM, in Matrix4x4 invI)
     {
         var before = (c.BumpImpulse, c.BrakeImpulse, c.LateralImpulse, c.AppliedLong, c.AppliedLat);
