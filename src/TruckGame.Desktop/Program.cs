@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupMarks.Mark("main entered");
         HostOptions options;
         try
         {
@@ -72,6 +73,7 @@ public static class Program
         try
         {
             opened = SettingsOpener.Open(folder);
+            StartupMarks.Mark("settings opened");
         }
         catch (DataFolderException e)
         {
@@ -135,7 +137,11 @@ public static class Program
                     // The first scene is built on a worker while the window opens and the fonts go up: nothing
                     // else touches the engine until the host waits for it, before its first frame.
                     int shownTruck = store.GetInt(SettingsKeys.CarSel);
-                    var built = Task.Run(() => engine.OpenSceneNow(options.Scene));
+                    var built = Task.Run(() =>
+                    {
+                        engine.OpenSceneNow(options.Scene);
+                        StartupMarks.Mark("first scene built");
+                    });
                     code = host.Run(built, shownTruck);
                 }
 

@@ -35,6 +35,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         var early = new List<string>();
         SetTraceLogLevel(WindowLogLevel);
         Antialiasing.OpenWindow(OpenWindow, early.Add);
+        StartupMarks.Mark("window open");
         if (!IsWindowReady())
         {
             sceneBuilt.Wait();
@@ -48,9 +49,12 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         SetExitKey(KeyboardKey.Null);
 
         var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), early.Add);
+        StartupMarks.Mark("fonts uploaded");
         sceneBuilt.GetAwaiter().GetResult();
+        StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);
         var renderer = new SceneRenderer(engine, fonts);
+        StartupMarks.Mark("renderer made");
         var text = new TextPainter(fonts);
         var ui = new UiRenderer(renderer, text);
         var overlay = new OverlayRenderer(text);
@@ -81,7 +85,9 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 engine.RunFrame(dt, renderer);
+                if (frameEnd.First) StartupMarks.Mark("first frame's scene drawn");
                 ui.Draw(engine);
+                if (frameEnd.First) StartupMarks.Mark("first frame's UI drawn");
                 overlay.Draw(engine.Overlay);
                 toasts.Draw(GetTime(), engine.Ui.Scale, engine.ScreenSize);
                 renderer.EndFrame();
@@ -112,6 +118,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         {
             Console.WriteLine(frameEnd.Stats.Summary());
             Console.WriteLine(frameEnd.StartAndMemory());
+            foreach (var line in frameEnd.StartupLines()) Console.WriteLine(line);
             Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
         }
 

@@ -12,7 +12,14 @@ public sealed class WorldLayout
     /// <summary>Ground reaching this far past the outermost town on every side.</summary>
     public const float GroundMargin = 1600f;
 
-    private static readonly Lazy<WorldLayout> SharedLayout = new(() => Create(WorldMap.Shared));
+    private static readonly Lazy<WorldLayout> SharedLayout = new(() =>
+    {
+        var map = WorldMap.Shared;
+        Platform.Core.StartupMarks.Mark("world map made");
+        var layout = Create(map);
+        Platform.Core.StartupMarks.Mark("world layout made");
+        return layout;
+    });
 
     private WorldLayout(WorldMap map, IReadOnlyList<Building> buildings, Landscape landscape, IReadOnlyList<Sign> signs,
         IReadOnlyList<RoadEndBarrier> barriers, IReadOnlyList<SiteBox> hedges, Vector3 min, Vector3 max)

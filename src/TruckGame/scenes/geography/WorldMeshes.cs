@@ -33,6 +33,8 @@ public static class WorldMeshes
         foreach (var h in layout.Hedges) chunks.At(h.Center, mats.Nature).AddBox(h.Center, h.Size, h.Rotation, CornerHedges.Leaves);
         SignBuilder.Boards(layout.Signs, chunks, mats);
         SpeedSignBuilder.Discs(SpeedSignTable.For(layout.Map).Rows, chunks, mats);
-        return chunks.Meshes();
+        var meshes = chunks.Meshes();
+        Platform.Core.StartupMarks.Mark("world meshes made");
+        return meshes;
     }
 }
