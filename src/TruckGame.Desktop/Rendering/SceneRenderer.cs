@@ -48,7 +48,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _material = LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
         _meshes = new GpuCache<GameMesh, Mesh>(MeshUpload.Upload, MeshUpload.Release, static m => m.Version);
-        _textures = new GpuCache<GameTexture, Texture2D>(TextureUpload.Create, UnloadTexture, static t => t.Version, TextureUpload.Update);
+        // A changed picture is uploaded afresh, levels and all.
+        _textures = new GpuCache<GameTexture, Texture2D>(TextureUpload.Create, UnloadTexture, static t => t.Version);
         _targets = new GpuCache<GameRenderTexture, RenderTexture2D>(CreateTarget, UnloadRenderTexture, static _ => 0);
     }
 
