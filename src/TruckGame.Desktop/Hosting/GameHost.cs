@@ -26,28 +26,12 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
 
     public void Toast(string message) => _pendingToasts.Add(message);
 
-    /// <summary>Opens the window and runs the game; <paramref name="sceneBuilt"/> is the first scene's build, awaited before the first frame.</summary>
-    public int Run(Task sceneBuilt, int shownTruck)
+    /// <summary>
+    /// Runs the game in the window <see cref="GameWindow"/> opened; <paramref name="sceneBuilt"/> is the first scene's build,
+    /// awaited before the first frame, and <paramref name="early"/> the lines logged before the builder let go of the engine.
+    /// </summary>
+    public int Run(Task sceneBuilt, List<string> early)
     {
-        // The paint jobs are painted beside the window's opening: the shown truck's paint buttons need theirs first.
-        if (options.Scene == Scenes.SceneRegistry.Menu) _ = Scenes.Trucks.PaintJobTextures.Prepare(shownTruck);
-        // Until the scene is built its builder owns the engine, log included: lines wait here meanwhile.
-        var early = new List<string>();
-        SetTraceLogLevel(WindowLogLevel);
-        Antialiasing.OpenWindow(OpenWindow, early.Add);
-        StartupMarks.Mark("window open");
-        if (!IsWindowReady())
-        {
-            sceneBuilt.Wait();
-            Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
-            return ExitCodes.NoDisplay;
-        }
-
-        SetWindowMinSize(640, 360);
-        WindowIcon.Apply();
-        // Escape belongs to the game (back buttons), not to closing the window.
-        SetExitKey(KeyboardKey.Null);
-
         var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), early.Add);
         StartupMarks.Mark("fonts uploaded");
         sceneBuilt.GetAwaiter().GetResult();
@@ -123,18 +107,6 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         }
 
         return frameEnd.ExitCode;
-    }
-
-    private void OpenWindow(bool msaa)
-    {
-        var flags = ConfigFlags.ResizableWindow;
-        if (msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (!options.Automated) flags |= ConfigFlags.VSyncHint;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        SetConfigFlags(flags);
-        // Zero asks for the monitor's own size.
-        bool monitorSize = options.Fullscreen && !options.SizeGiven;
-        InitWindow(monitorSize ? 0 : options.Width, monitorSize ? 0 : options.Height, Title);
     }
 
     /// <summary>Zero or huge first frames must not reach the game.</summary>
