@@ -76,16 +76,23 @@ public sealed class WorldLayout
 
         min -= new Vector3(GroundMargin, 0, GroundMargin);
         max += new Vector3(GroundMargin, 0, GroundMargin);
+        // The signs need only the roads, and each town is placed from its own seed: all are worked out side by side
+        // and taken in town order, as one pass through the towns would give them.
+        var signs = Task.Run(() => SignPlacer.Place(map));
         var barriers = RoadEndBarriers.Place(map);
-        var buildings = new List<Building>();
-        var hedges = new List<SiteBox>();
-        foreach (var town in map.Towns)
+        var towns = new (List<Building> Buildings, List<SiteBox> Hedges)[map.Towns.Count];
+        Parallel.For(0, towns.Length, i =>
         {
-            buildings.AddRange(TownBuildings.Place(town, map.Network, barriers, hedges));
-            buildings.AddRange(FuelStations.Kiosks(town));
-        }
+            var town = map.Towns[i];
+            var own = new List<SiteBox>();
+            var placed = TownBuildings.Place(town, map.Network, barriers, own);
+            placed.AddRange(FuelStations.Kiosks(town));
+            towns[i] = (placed, own);
+        });
+        var buildings = towns.SelectMany(t => t.Buildings).ToList();
+        var hedges = towns.SelectMany(t => t.Hedges).ToList();
 
-        return new WorldLayout(map, buildings, Landscape.Place(map, min, max, buildings.Concat(hedges.Select(AsWall)).ToList()), SignPlacer.Place(map),
+        return new WorldLayout(map, buildings, Landscape.Place(map, min, max, buildings.Concat(hedges.Select(AsWall)).ToList()), signs.GetAwaiter().GetResult(),
             barriers, hedges, min, max);
     }
 }
