@@ -34,11 +34,13 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
     {
         var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), early.Add);
         StartupMarks.Mark("fonts uploaded");
+        var renderer = new SceneRenderer(engine, fonts, early.Add);
+        // With time to spare before the scene is ready (the road's build), the shader's first draw is paid now.
+        if (!sceneBuilt.IsCompleted) renderer.WarmUp();
+        StartupMarks.Mark("renderer made");
         sceneBuilt.GetAwaiter().GetResult();
         StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);
-        var renderer = new SceneRenderer(engine, fonts);
-        StartupMarks.Mark("renderer made");
         var text = new TextPainter(fonts);
         var ui = new UiRenderer(renderer, text);
         var overlay = new OverlayRenderer(text);
