@@ -88,7 +88,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 if (!worldPrepared && engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu)
                 {
                     worldPrepared = true;
-                    _ = Scenes.Geography.WorldMeshes.Prepare();
+                    _ = Scenes.Geography.WorldMeshes.Prepare(workers: 1);
                 }
             }
         }

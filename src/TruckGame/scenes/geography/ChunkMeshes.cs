@@ -32,7 +32,8 @@ public sealed class ChunkMeshes
     /// The meshes of several collections filled side by side, each chunk's parts joined in the order given: the
     /// meshes one collection would hold had the parts' shapes all gone into it in that order.
     /// </summary>
-    public static List<ChunkMesh> Merge(IReadOnlyList<ChunkMeshes> parts)
+    /// <param name="workers">Threads that may join chunks at once; -1 for as many as there are.</param>
+    public static List<ChunkMesh> Merge(IReadOnlyList<ChunkMeshes> parts, int workers = -1)
     {
         if (parts.Count == 0) return [];
         var byKey = new Dictionary<(int X, int Z, Material Material), List<MeshBuilder>>();
@@ -49,7 +50,7 @@ public sealed class ChunkMeshes
         var filled = Ordered(byKey).Where(k => k.Value.Sum(mb => mb.VertexCount) > 0).ToArray();
         // Each chunk's arrays are put together on their own: side by side, kept in order.
         var made = new ChunkMesh[filled.Length];
-        Parallel.For(0, filled.Length, i =>
+        Parallel.For(0, filled.Length, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
         {
             var ((x, z, material), builders) = filled[i];
             string name = $"{material.Name} {x},{z}";

@@ -12,29 +12,39 @@ public static class WorldMeshes
 {
     private static readonly ConditionalWeakTable<WorldLayout, Lazy<IReadOnlyList<ChunkMesh>>> Built = new();
 
-    public static IReadOnlyList<ChunkMesh> For(WorldLayout layout) =>
-        Built.GetValue(layout, static l => new Lazy<IReadOnlyList<ChunkMesh>>(() => Make(l))).Value;
+    public static IReadOnlyList<ChunkMesh> For(WorldLayout layout) => For(layout, AllWorkers);
 
-    /// <summary>Works out the shared layout and its meshes on a worker thread, so the road's first load finds them ready.</summary>
-    public static Task Prepare() => Task.Run(() => For(WorldLayout.Shared));
+    /// <summary>
+    /// Works out the shared layout and its meshes on worker threads, so the road's first load finds them ready:
+    /// on every core when the road waits for them, on <paramref name="workers"/> beside a menu whose frames must
+    /// keep their pace (a burst of meshing on every core shows there as a dropped frame).
+    /// </summary>
+    public static Task Prepare(int workers = AllWorkers) => Task.Run(() => For(WorldLayout.Shared, workers));
+
+    private const int AllWorkers = -1;
+
+    // The first to ask decides how wide the meshing runs; everyone after waits for the same meshes.
+    private static IReadOnlyList<ChunkMesh> For(WorldLayout layout, int workers) =>
+        Built.GetValue(layout, l => new Lazy<IReadOnlyList<ChunkMesh>>(() => Make(l, workers))).Value;
 
     /// <summary>Trees meshed per job: the forests are most of the world's triangles, so they are shared out.</summary>
     private const int TreesPerJob = 4000;
 
-    private static IReadOnlyList<ChunkMesh> Make(WorldLayout layout)
+    private static IReadOnlyList<ChunkMesh> Make(WorldLayout layout, int workers)
     {
+        var width = new ParallelOptions { MaxDegreeOfParallelism = workers };
         // These materials only sort the geometry; the scene's own ones are matched to them by name.
         var mats = WorldMaterials.Create();
         var jobs = Jobs(layout, mats);
         // Each job fills chunks of its own, side by side; merged in job order they make exactly the meshes one pass
         // through the jobs in that order would have made.
         var parts = new ChunkMeshes[jobs.Count];
-        Parallel.For(0, jobs.Count, i =>
+        Parallel.For(0, jobs.Count, width, i =>
         {
             parts[i] = new ChunkMeshes(WorldGeometry.ChunkSize);
             jobs[i](parts[i]);
         });
-        var meshes = ChunkMeshes.Merge(parts);
+        var meshes = ChunkMeshes.Merge(parts, workers);
         Platform.Core.StartupMarks.Mark("world meshes made");
         return meshes;
     }
