@@ -35,6 +35,14 @@ public static class Program
             return ExitCodes.DataFolder;
         }
 
+        // The faces need no window: they are rasterised beside the rest of the start-up, from the first moment
+        // (a start refused below only leaves the work unfinished). Starting on the road, its world is worked out too.
+        if (!options.BareWindow)
+        {
+            Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+            if (options.Scene == SceneRegistry.Gameplay && !options.RawDraw) _ = Scenes.Geography.WorldMeshes.Prepare();
+        }
+
         string folder;
         try
         {
@@ -60,11 +68,6 @@ public static class Program
         }
 
         if (options.BareWindow) return BareWindow.Run(options);
-
-        // The faces need no window: they are rasterised beside the rest of the start-up.
-        Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        // Starting on the road, its world is worked out beside the settings' opening and the window's.
-        if (options.Scene == SceneRegistry.Gameplay && !options.RawDraw) _ = Scenes.Geography.WorldMeshes.Prepare();
 
         if (!GameStart.SceneExists(options.Scene))
         {
