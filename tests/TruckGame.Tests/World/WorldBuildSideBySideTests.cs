@@ -62,6 +62,20 @@ public class WorldBuildSideBySideTests
     }
 
     [Fact]
+    public void The_landscape_in_shares_meshes_as_the_whole_landscape_does()
+    {
+        var land = WorldLayout.Shared.Landscape;
+        var mats = WorldMaterials.Create();
+        var whole = new ChunkMeshes(WorldGeometry.ChunkSize);
+        NatureMesher.Build(land, whole, mats);
+        var shares = new ChunkMeshes(WorldGeometry.ChunkSize);
+        var jobs = WorldMeshes.LandscapeShares(land, mats).ToList();
+        foreach (var job in jobs) job(shares);
+        Assert.True(jobs.Count > 3, "the forests are shared out");
+        AssertSameMeshes(whole.Meshes(), shares.Meshes());
+    }
+
+    [Fact]
     public void Towns_placed_side_by_side_give_the_buildings_and_hedges_of_one_town_after_another()
     {
         var map = WorldMap.Shared;

@@ -59,16 +59,7 @@ public static class WorldMeshes
             chunks => BuildingMesher.Build(layout.Buildings, chunks, mats),
             chunks => FuelStationMesher.Build(layout.Map, chunks, mats),
         };
-        // Mountains, then the trees in their order, then the lakes: the order one pass over the landscape takes.
-        var land = layout.Landscape;
-        jobs.Add(chunks => NatureMesher.Build(new Landscape { Mountains = land.Mountains, Trees = [], Lakes = [] }, chunks, mats));
-        for (int from = 0; from < land.Trees.Count; from += TreesPerJob)
-        {
-            var trees = land.Trees.Skip(from).Take(TreesPerJob).ToList();
-            jobs.Add(chunks => NatureMesher.Build(new Landscape { Mountains = [], Trees = trees, Lakes = [] }, chunks, mats));
-        }
-
-        jobs.Add(chunks => NatureMesher.Build(new Landscape { Mountains = [], Trees = [], Lakes = land.Lakes }, chunks, mats));
+        jobs.AddRange(LandscapeShares(layout.Landscape, mats));
         jobs.Add(chunks => StreetLampMesher.Build(layout.Map, chunks, mats));
         jobs.Add(chunks => RoadEndBarrierMesher.Build(layout.Barriers, chunks, mats));
         jobs.Add(chunks =>
@@ -78,5 +69,18 @@ public static class WorldMeshes
         jobs.Add(chunks => SignBuilder.Boards(layout.Signs, chunks, mats));
         jobs.Add(chunks => SpeedSignBuilder.Discs(SpeedSignTable.For(layout.Map).Rows, chunks, mats));
         return jobs;
+    }
+
+    /// <summary>The landscape in shares that, laid one after another, mesh as the whole does: the mountains, the trees a few thousand at a time, the lakes.</summary>
+    internal static IEnumerable<Action<ChunkMeshes>> LandscapeShares(Landscape land, WorldMaterials mats)
+    {
+        yield return chunks => NatureMesher.Build(new Landscape { Mountains = land.Mountains, Trees = [], Lakes = [] }, chunks, mats);
+        for (int from = 0; from < land.Trees.Count; from += TreesPerJob)
+        {
+            var trees = land.Trees.Skip(from).Take(TreesPerJob).ToList();
+            yield return chunks => NatureMesher.Build(new Landscape { Mountains = [], Trees = trees, Lakes = [] }, chunks, mats);
+        }
+
+        yield return chunks => NatureMesher.Build(new Landscape { Mountains = [], Trees = [], Lakes = land.Lakes }, chunks, mats);
     }
 }
