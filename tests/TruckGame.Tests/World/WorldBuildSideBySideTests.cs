@@ -76,6 +76,18 @@ public class WorldBuildSideBySideTests
     }
 
     [Fact]
+    public void The_forests_checked_side_by_side_come_out_the_same_on_every_placing()
+    {
+        var layout = WorldLayout.Shared;
+        var walls = layout.Buildings.ToList();
+        var again = Landscape.Place(layout.Map, layout.GroundMin, layout.GroundMax, walls);
+        var once = Landscape.Place(layout.Map, layout.GroundMin, layout.GroundMax, walls);
+        Assert.NotEmpty(once.Trees);
+        Assert.Equal(once.Trees, again.Trees);
+        Assert.Equal(once.Mountains.Count, again.Mountains.Count);
+    }
+
+    [Fact]
     public void Towns_placed_side_by_side_give_the_buildings_and_hedges_of_one_town_after_another()
     {
         var map = WorldMap.Shared;
