@@ -228,7 +228,9 @@ internal sealed class WheelSolver
         float wantLong = c.DriveImpulse + brake;
         float maxLong = c.ForwardGrip * load;
         float maxLat = c.SideGrip * load * (c.Skidding ? SkidGrip : 1f);
-        float e = Ellipse(wantLong, maxLong, lat, maxLat);
+        // Inside the ellipse (the common case) its root is not needed: the root of a square up to 1 is up to 1.
+        float e2 = EllipseSquared(wantLong, maxLong, lat, maxLat);
+        float e = e2 > 1f ? MathF.Sqrt(e2) : 0f;
         c.Saturated = e > 1f;
         if (c.Saturated)
         {
@@ -251,12 +253,13 @@ internal sealed class WheelSolver
 
     private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
-    private static float Ellipse(float a, float maxA, float b, float maxB)
+    /// <summary>The square of how far a pair of impulses lies out of the friction ellipse (1 on its edge).</summary>
+    private static float EllipseSquared(float a, float maxA, float b, float maxB)
     {
         if (maxA <= 0f && maxB <= 0f) return a != 0f || b != 0f ? float.PositiveInfinity : 0f;
         float x = maxA > 0f ? a / maxA : a != 0f ? 1e6f : 0f;
         float y = maxB > 0f ? b / maxB : b != 0f ? 1e6f : 0f;
-        return MathF.Sqrt(x * x + y * y);
+        return x * x + y * y;
     }
 
     private static void PushGround(ref Contact c)
