@@ -9,10 +9,10 @@ internal sealed class ComponentIndex
     {
         for (var t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
         {
-            Bucket(t).Add(c); // serials grow, so appending keeps creation order
+            CreationOrder.Add(Bucket(t), c);
         }
 
-        foreach (var i in c.GetType().GetInterfaces()) Bucket(i).Add(c);
+        foreach (var i in c.GetType().GetInterfaces()) CreationOrder.Add(Bucket(i), c);
     }
 
     public void Remove(Component c)

@@ -225,7 +225,20 @@ public sealed class Engine
         if (_pendingLoad is int n) OpenSceneNow(n);
     }
 
-    internal long NextSerial() => ++_serial;
+    internal long NextSerial() => _filling?.Next() ?? ++_serial;
+
+    private SerialRun? _filling;
+
+    /// <summary>Sets serials aside for a place held in the creation order; what is made after it gets later ones.</summary>
+    internal long HoldSerials(int count)
+    {
+        long first = _serial + 1;
+        _serial += count;
+        return first;
+    }
+
+    /// <summary>While set, new objects and components take their serials from a held place's run.</summary>
+    internal void FillFrom(SerialRun? run) => _filling = run;
 
     internal void Invoke(Component c, Action<Component> call)
     {

@@ -55,7 +55,7 @@ public sealed class Scene
         var obj = new SceneObject(this, name, parent?.IsTemplate ?? false) { Serial = Engine.NextSerial() };
         if (parent is null)
         {
-            _roots.Add(obj);
+            CreationOrder.Add(_roots, obj);
         }
         else
         {
@@ -65,6 +65,12 @@ public sealed class Scene
         if (!obj.IsTemplate) AddTag(obj);
         return obj;
     }
+
+    /// <summary>
+    /// Keeps a place here in the creation order, to be filled later in the build (see <see cref="HeldPlace"/>): the
+    /// builder need not wait for data worked out elsewhere before making the rest of the scene.
+    /// </summary>
+    public HeldPlace HoldPlace() => new(Engine, Engine.HoldSerials(HeldPlace.Room));
 
     /// <summary>Creates a template: a detached object that is never live and exists only to be copied.</summary>
     public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true) { Serial = Engine.NextSerial() };
@@ -122,13 +128,13 @@ public sealed class Scene
     {
         c.Serial = Engine.NextSerial();
         if (c.Object.IsTemplate) return;
-        _all.Add(c);
+        CreationOrder.Add(_all, c);
         _index.Add(c);
         var kind = LifecycleKinds.Of(c.GetType());
-        if (kind.HasOnFrame) _updaters.Add(c);
-        if (kind.HasPhysicsStep) _fixedUpdaters.Add(c);
-        if (kind.HasAfterFrame) _lateUpdaters.Add(c);
-        if (kind.HasDebugOverlay) _overlayDrawers.Add(c);
+        if (kind.HasOnFrame) CreationOrder.Add(_updaters, c);
+        if (kind.HasPhysicsStep) CreationOrder.Add(_fixedUpdaters, c);
+        if (kind.HasAfterFrame) CreationOrder.Add(_lateUpdaters, c);
+        if (kind.HasDebugOverlay) CreationOrder.Add(_overlayDrawers, c);
         if (!deferLifecycle && !Building) Refresh(c);
     }
 

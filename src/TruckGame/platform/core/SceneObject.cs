@@ -172,7 +172,7 @@ public sealed class SceneObject
     internal void SetParentInternal(SceneObject parent)
     {
         Parent = parent;
-        parent._children.Add(this);
+        CreationOrder.Add(parent._children, this);
         Transform.Invalidate();
     }
 

@@ -25,7 +25,9 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var layout = WorldLayout.Shared;
-        WorldGeometry.Build(scene, layout);
+        // The chunks' meshes may still be in the works: the rest of the road is made meanwhile and they go in last,
+        // in the place held for them.
+        var chunks = WorldGeometry.Begin(scene, layout);
         WorldColliders.Build(scene, layout);
         var map = MapGeometry.Build(scene, layout);
 
@@ -130,5 +132,7 @@ public static class GameplayScene
         {
             if (scene.Find(name) is { } board) boards.Panels.Add(board);
         }
+
+        chunks.Place();
     }
 }

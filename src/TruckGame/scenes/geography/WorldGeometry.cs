@@ -17,6 +17,18 @@ public static class WorldGeometry
 
     public static WorldLayout Build(Scene scene, WorldLayout layout)
     {
+        Begin(scene, layout).Place();
+        return layout;
+    }
+
+    /// <summary>
+    /// Makes the world's objects and holds the chunks' place in the scene, so the builder can go on with the rest of
+    /// the road while the meshes are still being worked out; <see cref="WorldChunks.Place"/> puts them there later
+    /// and the scene comes out exactly as if they had been placed at once.
+    /// </summary>
+    public static WorldChunks Begin(Scene scene, WorldLayout layout)
+    {
+        var meshes = Task.Run(() => WorldMeshes.For(layout));
         var mats = WorldMaterials.Create();
         var root = scene.CreateObject("World");
         var lamps = root.Add<World.StreetLamps>();
@@ -26,16 +38,6 @@ public static class WorldGeometry
         SignBuilder.Words(layout.Signs, scene, signs);
         SpeedSignBuilder.Numbers(SpeedSignTable.For(layout.Map).Rows, scene, signs);
         var geometry = scene.CreateObject("Geometry", root);
-        var byName = mats.All.ToDictionary(m => m.Name);
-        foreach (var chunk in WorldMeshes.For(layout))
-        {
-            var obj = scene.CreateObject(chunk.Name, geometry);
-            obj.Layer = Layers.Default;
-            var r = obj.Add<MeshRenderer>();
-            r.Mesh = chunk.Mesh;
-            r.Material = byName[chunk.MaterialName];
-        }
-
-        return layout;
+        return new WorldChunks(scene, geometry, mats, meshes, scene.HoldPlace());
     }
 }

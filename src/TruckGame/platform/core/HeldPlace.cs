@@ -1,0 +1,40 @@
+namespace TruckGame.Platform.Core;
+
+/// <summary>
+/// A place kept in a scene's creation order for objects whose data is still being worked out elsewhere. A builder
+/// holds it, goes on making the rest of the scene, and fills it later on the same thread: what it makes there is
+/// ordered (lookups, children, frame calls, first calls) exactly as if it had been made when the place was held.
+/// Physics bodies keep the order they are added in, so the objects made here should have none.
+/// </summary>
+public sealed class HeldPlace
+{
+    /// <summary>Serials kept per place: far more objects and components than a place is ever filled with.</summary>
+    internal const int Room = 1 << 20;
+
+    private readonly Engine _engine;
+    private readonly long _first;
+    private bool _filled;
+
+    internal HeldPlace(Engine engine, long first)
+    {
+        _engine = engine;
+        _first = first;
+    }
+
+    /// <summary>Runs <paramref name="make"/>, whose objects and components take their places here. Once only.</summary>
+    public void Fill(Action make)
+    {
+        if (_filled) throw new InvalidOperationException("This place in the creation order is already filled.");
+        _filled = true;
+        var taken = new SerialRun(_first, _first + Room);
+        _engine.FillFrom(taken);
+        try
+        {
+            make();
+        }
+        finally
+        {
+            _engine.FillFrom(null);
+        }
+    }
+}

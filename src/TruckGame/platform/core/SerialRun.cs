@@ -1,0 +1,20 @@
+namespace TruckGame.Platform.Core;
+
+/// <summary>A run of serials set aside in advance, handed out in order until it is used up.</summary>
+internal sealed class SerialRun
+{
+    private readonly long _end;
+    private long _next;
+
+    public SerialRun(long first, long end)
+    {
+        _next = first;
+        _end = end;
+    }
+
+    public long Next()
+    {
+        if (_next >= _end) throw new InvalidOperationException("More objects were made into a held place than it has room for.");
+        return _next++;
+    }
+}

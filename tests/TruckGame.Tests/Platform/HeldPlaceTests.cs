@@ -1,0 +1,118 @@
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Rendering;
+using TruckGame.Scenes;
+using TruckGame.Tests.Support;
+
+namespace TruckGame.Tests.Platform;
+
+public class HeldPlaceTests
+{
+    private sealed class Calls : Component
+    {
+        public List<string> Log = null!;
+
+        private string Me => Object.Name;
+
+        protected internal override void OnCreated() => Log.Add("created " + Me);
+
+        protected internal override void OnEnabled() => Log.Add("enabled " + Me);
+
+        protected internal override void OnFirstFrame() => Log.Add("first " + Me);
+
+        protected internal override void OnFrame() => Log.Add("frame " + Me);
+
+        protected internal override void OnPhysicsStep() => Log.Add("step " + Me);
+
+        protected internal override void AfterFrame() => Log.Add("after " + Me);
+    }
+
+    // What the held place stands for: a root with a child, and a child of an object made before it.
+    private static void MakeHeld(Scene s, SceneObject a, List<string> log)
+    {
+        var h1 = s.CreateObject("H1");
+        h1.Tag = "t";
+        h1.Add<Calls>().Log = log;
+        s.CreateObject("H1 child", h1).Add<Calls>().Log = log;
+        s.CreateObject("H2", a).Add<Calls>().Log = log;
+    }
+
+    private static void MakeAfter(Scene s, SceneObject a, List<string> log)
+    {
+        var b = s.CreateObject("B");
+        b.Tag = "t";
+        b.Add<Calls>().Log = log;
+        s.CreateObject("A2", a).Add<Calls>().Log = log;
+    }
+
+    private static (Scene Scene, List<string> Log) Build(bool hold)
+    {
+        var log = new List<string>();
+        var game = new TestGame();
+        game.Load(0, s =>
+        {
+            var a = s.CreateObject("A");
+            a.Add<Calls>().Log = log;
+            if (hold)
+            {
+                var place = s.HoldPlace();
+                MakeAfter(s, a, log);
+                place.Fill(() => MakeHeld(s, a, log));
+            }
+            else
+            {
+                MakeHeld(s, a, log);
+                MakeAfter(s, a, log);
+            }
+        });
+        game.Frames(2);
+        return (game.Scene, log);
+    }
+
+    [Fact]
+    public void A_place_filled_late_makes_the_scene_made_in_order()
+    {
+        var (inOrder, inOrderLog) = Build(hold: false);
+        var (held, heldLog) = Build(hold: true);
+
+        Assert.Equal(Names(inOrder.AllObjects()), Names(held.AllObjects()));
+        Assert.Equal(Names(inOrder.Roots), Names(held.Roots));
+        Assert.Equal(Names(inOrder.FindComponents<Calls>().Select(c => c.Object)), Names(held.FindComponents<Calls>().Select(c => c.Object)));
+        Assert.Equal("H1", held.FindTagged("t")!.Name);
+        Assert.Equal(Names(inOrder.AllTagged("t")), Names(held.AllTagged("t")));
+        // Lifecycle and frame calls, in the order they ran.
+        Assert.Equal(inOrderLog, heldLog);
+    }
+
+    [Fact]
+    public void A_place_is_filled_once()
+    {
+        var game = new TestGame();
+        game.Load(0, s =>
+        {
+            var place = s.HoldPlace();
+            place.Fill(() => s.CreateObject("first"));
+            Assert.Throws<InvalidOperationException>(() => place.Fill(() => s.CreateObject("again")));
+        });
+        Assert.Null(game.Scene.Find("again"));
+    }
+
+    [Fact]
+    public void The_roads_chunks_go_in_before_everything_made_after_the_world()
+    {
+        var store = new TruckGame.Platform.Store.MemorySettingsStore();
+        store.SetInt("carsel", 1);
+        var game = new TestGame(store);
+        SceneRegistry.RegisterAll(game.Engine);
+        game.Engine.OpenSceneNow(SceneRegistry.Gameplay);
+
+        var geometry = game.Scene.Find("Geometry")!;
+        Assert.NotEmpty(geometry.Children);
+        var renderers = game.Scene.FindComponents<MeshRenderer>(includeInactive: true).ToList();
+        var chunks = renderers.TakeWhile(r => r.Object.Parent == geometry).Select(r => r.Object).ToList();
+        // Every chunk, in the order of the geometry's children, ahead of the trucks' and the traffic's renderers.
+        Assert.Equal(geometry.Children, chunks);
+        Assert.DoesNotContain(renderers.Skip(chunks.Count), r => r.Object.Parent == geometry);
+    }
+
+    private static List<string> Names(IEnumerable<SceneObject> objects) => objects.Select(o => o.Name).ToList();
+}
