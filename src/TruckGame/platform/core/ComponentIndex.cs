@@ -9,10 +9,32 @@ internal sealed class ComponentIndex
     {
         for (var t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
         {
-            CreationOrder.Add(Bucket(t), c);
+            Bucket(t).Add(c); // serials grow, so appending keeps creation order
         }
 
-        foreach (var i in c.GetType().GetInterfaces()) CreationOrder.Add(Bucket(i), c);
+        foreach (var i in c.GetType().GetInterfaces()) Bucket(i).Add(c);
+    }
+
+    /// <summary>Components made one after another into a held place: each class's share goes in as one block.</summary>
+    public void AddRun(List<Component> run)
+    {
+        var shares = new Dictionary<Type, List<Component>>();
+        foreach (var c in run)
+        {
+            foreach (var t in KeysOf(c))
+            {
+                if (!shares.TryGetValue(t, out var share)) shares[t] = share = new List<Component>();
+                share.Add(c);
+            }
+        }
+
+        foreach (var (t, share) in shares) CreationOrder.AddRun(Bucket(t), share);
+    }
+
+    private static IEnumerable<Type> KeysOf(Component c)
+    {
+        for (var t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType) yield return t;
+        foreach (var i in c.GetType().GetInterfaces()) yield return i;
     }
 
     public void Remove(Component c)

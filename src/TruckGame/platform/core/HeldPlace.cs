@@ -11,13 +11,13 @@ public sealed class HeldPlace
     /// <summary>Serials kept per place: far more objects and components than a place is ever filled with.</summary>
     internal const int Room = 1 << 20;
 
-    private readonly Engine _engine;
+    private readonly Scene _scene;
     private readonly long _first;
     private bool _filled;
 
-    internal HeldPlace(Engine engine, long first)
+    internal HeldPlace(Scene scene, long first)
     {
-        _engine = engine;
+        _scene = scene;
         _first = first;
     }
 
@@ -26,15 +26,6 @@ public sealed class HeldPlace
     {
         if (_filled) throw new InvalidOperationException("This place in the creation order is already filled.");
         _filled = true;
-        var taken = new SerialRun(_first, _first + Room);
-        _engine.FillFrom(taken);
-        try
-        {
-            make();
-        }
-        finally
-        {
-            _engine.FillFrom(null);
-        }
+        _scene.Fill(new SerialRun(_first, _first + Room), make);
     }
 }

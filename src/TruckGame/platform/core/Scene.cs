@@ -70,7 +70,27 @@ public sealed class Scene
     /// Keeps a place here in the creation order, to be filled later in the build (see <see cref="HeldPlace"/>): the
     /// builder need not wait for data worked out elsewhere before making the rest of the scene.
     /// </summary>
-    public HeldPlace HoldPlace() => new(Engine, Engine.HoldSerials(HeldPlace.Room));
+    public HeldPlace HoldPlace() => new(this, Engine.HoldSerials(HeldPlace.Room));
+
+    // The components made while a held place is filled: slotted into the long lists in one move at the end.
+    private List<Component>? _filling;
+
+    internal void Fill(SerialRun serials, Action make)
+    {
+        if (_filling is not null) throw new InvalidOperationException("A held place cannot be filled from inside another.");
+        var made = _filling = new List<Component>();
+        Engine.FillFrom(serials);
+        try
+        {
+            make();
+        }
+        finally
+        {
+            Engine.FillFrom(null);
+            _filling = null;
+            AddToLists(made);
+        }
+    }
 
     /// <summary>Creates a template: a detached object that is never live and exists only to be copied.</summary>
     public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true) { Serial = Engine.NextSerial() };
@@ -128,14 +148,33 @@ public sealed class Scene
     {
         c.Serial = Engine.NextSerial();
         if (c.Object.IsTemplate) return;
-        CreationOrder.Add(_all, c);
-        _index.Add(c);
-        var kind = LifecycleKinds.Of(c.GetType());
-        if (kind.HasOnFrame) CreationOrder.Add(_updaters, c);
-        if (kind.HasPhysicsStep) CreationOrder.Add(_fixedUpdaters, c);
-        if (kind.HasAfterFrame) CreationOrder.Add(_lateUpdaters, c);
-        if (kind.HasDebugOverlay) CreationOrder.Add(_overlayDrawers, c);
+        if (_filling is not null)
+        {
+            _filling.Add(c);
+        }
+        else
+        {
+            // Serials grow, so appending keeps creation order.
+            _all.Add(c);
+            _index.Add(c);
+            var kind = LifecycleKinds.Of(c.GetType());
+            if (kind.HasOnFrame) _updaters.Add(c);
+            if (kind.HasPhysicsStep) _fixedUpdaters.Add(c);
+            if (kind.HasAfterFrame) _lateUpdaters.Add(c);
+            if (kind.HasDebugOverlay) _overlayDrawers.Add(c);
+        }
+
         if (!deferLifecycle && !Building) Refresh(c);
+    }
+
+    private void AddToLists(List<Component> run)
+    {
+        CreationOrder.AddRun(_all, run);
+        _index.AddRun(run);
+        CreationOrder.AddRun(_updaters, run.FindAll(static c => LifecycleKinds.Of(c.GetType()).HasOnFrame));
+        CreationOrder.AddRun(_fixedUpdaters, run.FindAll(static c => LifecycleKinds.Of(c.GetType()).HasPhysicsStep));
+        CreationOrder.AddRun(_lateUpdaters, run.FindAll(static c => LifecycleKinds.Of(c.GetType()).HasAfterFrame));
+        CreationOrder.AddRun(_overlayDrawers, run.FindAll(static c => LifecycleKinds.Of(c.GetType()).HasDebugOverlay));
     }
 
     // ---------------------------------------------------------------- destruction
