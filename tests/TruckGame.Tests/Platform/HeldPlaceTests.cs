@@ -96,22 +96,35 @@ public class HeldPlaceTests
         Assert.Null(game.Scene.Find("again"));
     }
 
-    [Fact]
-    public void The_roads_chunks_go_in_before_everything_made_after_the_world()
+    private static readonly Lazy<Scene> Road = new(() =>
     {
         var store = new TruckGame.Platform.Store.MemorySettingsStore();
         store.SetInt("carsel", 1);
         var game = new TestGame(store);
         SceneRegistry.RegisterAll(game.Engine);
         game.Engine.OpenSceneNow(SceneRegistry.Gameplay);
+        return game.Scene;
+    });
 
-        var geometry = game.Scene.Find("Geometry")!;
-        Assert.NotEmpty(geometry.Children);
-        var renderers = game.Scene.FindComponents<MeshRenderer>(includeInactive: true).ToList();
-        var chunks = renderers.TakeWhile(r => r.Object.Parent == geometry).Select(r => r.Object).ToList();
-        // Every chunk, in the order of the geometry's children, ahead of the trucks' and the traffic's renderers.
-        Assert.Equal(geometry.Children, chunks);
-        Assert.DoesNotContain(renderers.Skip(chunks.Count), r => r.Object.Parent == geometry);
+    [Theory]
+    [InlineData("Geometry")]
+    [InlineData("Map")]
+    public void The_roads_chunks_sit_where_they_were_held(string parentName)
+    {
+        var parent = Road.Value.Find(parentName)!;
+        var chunks = parent.Children.Where(c => c.Get<MeshRenderer>() is not null).ToList();
+        Assert.NotEmpty(chunks);
+        // Under their parent, before whatever was made after the place was held (the map's town labels).
+        Assert.Equal(chunks, parent.Children.Take(chunks.Count));
+        // Made, by the serials, between their parent and the next object the builder made after holding the place.
+        var all = Road.Value.AllObjects().ToList();
+        var next = all[all.IndexOf(chunks[^1]) + 1];
+        Assert.All(chunks, c => Assert.InRange(c.Serial, parent.Serial + 1, next.Serial - 1));
+        // Renderers are found in creation order, so the chunks come as one block in the children's order.
+        var renderers = Road.Value.FindComponents<MeshRenderer>(includeInactive: true).ToList();
+        Assert.Equal(renderers.OrderBy(r => r.Serial), renderers);
+        var objects = renderers.Select(r => r.Object).ToList();
+        Assert.Equal(chunks, objects.Skip(objects.IndexOf(chunks[0])).Take(chunks.Count));
     }
 
     private static List<string> Names(IEnumerable<SceneObject> objects) => objects.Select(o => o.Name).ToList();

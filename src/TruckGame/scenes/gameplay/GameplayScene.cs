@@ -25,11 +25,11 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var layout = WorldLayout.Shared;
-        // The chunks' meshes may still be in the works: the rest of the road is made meanwhile and they go in last,
-        // in the place held for them.
+        // The world's and the map's chunk meshes may still be in the works: the rest of the road is made meanwhile and
+        // they go in last, in the places held for them.
         var chunks = WorldGeometry.Begin(scene, layout);
         WorldColliders.Build(scene, layout);
-        var map = MapGeometry.Build(scene, layout);
+        var (map, mapChunks) = MapGeometry.Begin(scene, layout);
 
         var options = scene.CreateObject("DrivingOptions").Add<DrivingOptions>();
         options.Object.Add<PauseScript>();
@@ -134,5 +134,6 @@ public static class GameplayScene
         }
 
         chunks.Place();
+        mapChunks.Place();
     }
 }

@@ -61,24 +61,6 @@ public sealed class ChunkMeshes
 
     private static IEnumerable<KeyValuePair<(int X, int Z, Material Material), T>> Ordered<T>(Dictionary<(int X, int Z, Material Material), T> builders) =>
         builders.OrderBy(k => k.Key.Z).ThenBy(k => k.Key.X).ThenBy(k => k.Key.Material.Name, StringComparer.Ordinal);
-
-    /// <summary>Creates one object with a mesh renderer per non-empty chunk and material, under <paramref name="parent"/>.</summary>
-    public List<SceneObject> Emit(Scene scene, SceneObject parent, int layer)
-    {
-        var made = new List<SceneObject>();
-        foreach (var ((x, z, material), mb) in Ordered(_builders))
-        {
-            if (mb.VertexCount == 0) continue;
-            var obj = scene.CreateObject($"{material.Name} {x},{z}", parent);
-            obj.Layer = layer;
-            var r = obj.Add<MeshRenderer>();
-            r.Mesh = mb.Build($"{material.Name} {x},{z}");
-            r.Material = material;
-            made.Add(obj);
-        }
-
-        return made;
-    }
 }
 
 /// <summary>One chunk's merged mesh for one material, named for the material it is drawn with.</summary>

@@ -30,10 +30,51 @@ public static class MapGeometry
 
     public static MapLayout Build(Scene scene, WorldLayout layout)
     {
+        var (map, chunks) = Begin(scene, layout);
+        chunks.Place();
+        return map;
+    }
+
+    /// <summary>
+    /// Makes the map's root, materials and labels, and holds the place of its chunks, whose meshes are made on a
+    /// worker meanwhile; <see cref="HeldChunks.Place"/> puts them in before the build ends.
+    /// </summary>
+    public static (MapLayout Map, HeldChunks Chunks) Begin(Scene scene, WorldLayout layout)
+    {
         var background = new Material("MapBackground", Color.FromHex(0x1F2833)) { Unlit = true };
         var roads = new Material("MapRoads", Color.FromHex(0xDCE3EA)) { Unlit = true };
         var towns = new Material("MapTowns", Color.FromHex(0x3B4757)) { Unlit = true };
         var water = new Material("MapWater", Color.FromHex(0x2F5F8A)) { Unlit = true };
+        var meshes = Task.Run<IReadOnlyList<ChunkMesh>>(() => Meshes(layout, background, roads, towns, water));
+
+        var root = scene.CreateObject("Map");
+        root.Layer = Layers.Map;
+        var chunks = new HeldChunks(scene, root, Layers.Map, [background, roads, towns, water], meshes);
+
+        var labels = new List<TextMesh>();
+        foreach (var town in layout.Map.Towns)
+        {
+            var obj = scene.CreateObject($"Map label {town.City.Name}", root);
+            obj.Layer = Layers.Map;
+            // Just north of the town, so the name does not hide its streets.
+            obj.Transform.Position = town.Area.Center + new Vector3(0, LabelHeight, -(town.Area.HalfExtent + 60f));
+            // Lying flat, facing up (forward = +y) with the text's top to the north (-z); as a billboard it also
+            // stays upright on a map that turns with the truck.
+            obj.Transform.Rotation = MathUtil.FromEuler(-90f, 0f, 0f);
+            var text = obj.Add<TextMesh>();
+            text.Text = town.City.Name;
+            text.Color = Color.White;
+            text.CharacterSize = 70f;
+            text.Billboard = true;
+            labels.Add(text);
+        }
+
+        var map = new MapLayout { Root = root, Background = background, Roads = roads, Towns = towns, Water = water, Labels = labels };
+        return (map, chunks);
+    }
+
+    private static List<ChunkMesh> Meshes(WorldLayout layout, Material background, Material roads, Material towns, Material water)
+    {
         var chunks = new ChunkMeshes(WorldGeometry.ChunkSize);
 
         // Background in chunk-sized tiles so the map camera culls it like the rest.
@@ -67,28 +108,6 @@ public static class MapGeometry
             chunks.At(node.Position, roads).FlatQuad(p + new Vector3(-h, 0, -h), p + new Vector3(h, 0, -h), p + new Vector3(h, 0, h), p + new Vector3(-h, 0, h), Color.White);
         }
 
-        var root = scene.CreateObject("Map");
-        root.Layer = Layers.Map;
-        chunks.Emit(scene, root, Layers.Map);
-
-        var labels = new List<TextMesh>();
-        foreach (var town in layout.Map.Towns)
-        {
-            var obj = scene.CreateObject($"Map label {town.City.Name}", root);
-            obj.Layer = Layers.Map;
-            // Just north of the town, so the name does not hide its streets.
-            obj.Transform.Position = town.Area.Center + new Vector3(0, LabelHeight, -(town.Area.HalfExtent + 60f));
-            // Lying flat, facing up (forward = +y) with the text's top to the north (-z); as a billboard it also
-            // stays upright on a map that turns with the truck.
-            obj.Transform.Rotation = MathUtil.FromEuler(-90f, 0f, 0f);
-            var text = obj.Add<TextMesh>();
-            text.Text = town.City.Name;
-            text.Color = Color.White;
-            text.CharacterSize = 70f;
-            text.Billboard = true;
-            labels.Add(text);
-        }
-
-        return new MapLayout { Root = root, Background = background, Roads = roads, Towns = towns, Water = water, Labels = labels };
+        return chunks.Meshes();
     }
 }

@@ -23,10 +23,10 @@ public static class WorldGeometry
 
     /// <summary>
     /// Makes the world's objects and holds the chunks' place in the scene, so the builder can go on with the rest of
-    /// the road while the meshes are still being worked out; <see cref="WorldChunks.Place"/> puts them there later
+    /// the road while the meshes are still being worked out; <see cref="HeldChunks.Place"/> puts them there later
     /// and the scene comes out exactly as if they had been placed at once.
     /// </summary>
-    public static WorldChunks Begin(Scene scene, WorldLayout layout)
+    public static HeldChunks Begin(Scene scene, WorldLayout layout)
     {
         var meshes = Task.Run(() => WorldMeshes.For(layout));
         var mats = WorldMaterials.Create();
@@ -38,6 +38,6 @@ public static class WorldGeometry
         SignBuilder.Words(layout.Signs, scene, signs);
         SpeedSignBuilder.Numbers(SpeedSignTable.For(layout.Map).Rows, scene, signs);
         var geometry = scene.CreateObject("Geometry", root);
-        return new WorldChunks(scene, geometry, mats, meshes, scene.HoldPlace());
+        return new HeldChunks(scene, geometry, Layers.Default, mats.All, meshes);
     }
 }
