@@ -15,7 +15,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly short[] _pcm = new short[Frames];
     private readonly AudioStream _stream;
 
-    public AudioOutput(GameLog log)
+    public AudioOutput(Action<string> log)
     {
         // Without a device the window library warns and the sound libraries below it print dozens of
         // lines; the game's own line below says it all. Only for this call: the window's errors stay.
@@ -25,7 +25,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         Ready = IsAudioDeviceReady();
         if (!Ready)
         {
-            log.Write("No sound device: the game runs silent.");
+            log("No sound device: the game runs silent.");
             return;
         }
 
@@ -33,7 +33,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         _stream = LoadAudioStream(SampleRate, 16, 1);
         if (!IsAudioStreamValid(_stream))
         {
-            log.Write("The sound stream could not be opened: the game runs silent.");
+            log("The sound stream could not be opened: the game runs silent.");
             Ready = false;
             return;
         }

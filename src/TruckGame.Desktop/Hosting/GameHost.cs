@@ -38,15 +38,17 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         // With time to spare before the scene is ready (the road's build), the shader's first draw is paid now.
         if (!sceneBuilt.IsCompleted) renderer.WarmUp();
         StartupMarks.Mark("renderer made");
-        sceneBuilt.GetAwaiter().GetResult();
-        StartupMarks.Mark("first scene taken");
-        foreach (var line in early) engine.Log.Write(line);
+        // None of this needs the scene: made while its build finishes, and what they say waits with the early lines.
         var text = new TextPainter(fonts);
         var ui = new UiRenderer(renderer, text);
         var overlay = new OverlayRenderer(text);
         var toasts = new ToastLayer(text, fonts);
-        using var input = new InputReader(engine.Log.Write);
-        var audio = new AudioOutput(engine.Log);
+        using var input = new InputReader(early.Add);
+        var audio = new AudioOutput(early.Add);
+        StartupMarks.Mark("input and sound opened");
+        sceneBuilt.GetAwaiter().GetResult();
+        StartupMarks.Mark("first scene taken");
+        foreach (var line in early) engine.Log.Write(line);
         var frameEnd = new FrameEnd(options);
         var sources = new List<AudioSource>();
         int appliedFps = int.MinValue;
