@@ -28,6 +28,8 @@ public static class GameplayScene
         // The world's and the map's chunk meshes may still be in the works: the rest of the road is made meanwhile and
         // they go in last, in the places held for them.
         var chunks = WorldGeometry.Begin(scene, layout);
+        // The chase camera's index of trees, hills and roofs is plain data from the layout: made beside the build.
+        var obstacles = Task.Run(() => new SceneryObstacles(layout.Landscape, layout.Buildings));
         WorldColliders.Build(scene, layout);
         var (map, mapChunks) = MapGeometry.Begin(scene, layout);
 
@@ -76,7 +78,7 @@ public static class GameplayScene
         camera.FieldOfView = 60f;
         camera.FarClip = 2500f;
         var rig = cam.Add<DrivingCamera>();
-        rig.Obstacles = new SceneryObstacles(layout.Landscape, layout.Buildings);
+        rig.Obstacles = obstacles.GetAwaiter().GetResult();
         hud.CameraButton.OnClick.Add(rig.NextView);
         var tips = scene.CreateObject("DrivingTips");
         var viewTip = tips.Add<CameraViewTip>();
