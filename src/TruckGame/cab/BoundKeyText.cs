@@ -33,6 +33,9 @@ public sealed class BoundKeyText : Component
 
     protected internal override void OnEnabled() => _version = -1;
 
+    /// <summary>Writes the label again on its next refresh (after <see cref="Format"/> changed).</summary>
+    public void Invalidate() => _version = -1;
+
     protected internal override void OnFrame() => Refresh();
 
     /// <summary>Writes the label now if a binding or the device changed since it was last written.</summary>

@@ -32,6 +32,26 @@ public sealed class LiveGuidance : Component
     /// <summary>A truck that stays off the roads is not re-planned more often than this (seconds of real time).</summary>
     public float MinSecondsBetweenPlans = 1f;
 
+    /// <summary>
+    /// Facing within this of the way after a turn's corner, the truck is through the turn: a rounded bend's curve
+    /// reaches on past where the truck has already straightened, and the next turn is what matters now.
+    /// </summary>
+    public float LinedUpDegrees = 15f;
+
+    /// <summary>Further than this from the way's line the truck is off its way, whichever way it faces (past the far lane).</summary>
+    public float LeftWayMetres = 6f;
+
+    /// <summary>Out of its lane by this much and facing away by <see cref="FacingAwayDegrees"/>, it is off its way too (up on the pavement).</summary>
+    public float OutOfLaneMetres = 2f;
+
+    public float FacingAwayDegrees = 60f;
+
+    /// <summary>Facing further round than this from the way, even on it, the truck is not going its way.</summary>
+    public float WrongWayDegrees = 120f;
+
+    /// <summary>The way's direction is read this far ahead of the truck, past the step across onto its lane.</summary>
+    public float HeadingAhead = 6f;
+
     private static readonly Vector3[] NoPoints = Array.Empty<Vector3>();
     private IReadOnlyList<Vector3> _points = NoPoints;
     private RoutePath _path = new(NoPoints);
@@ -42,6 +62,8 @@ public sealed class LiveGuidance : Component
     private bool _retargeted;
     private int _segment;
     private bool _planAgain;
+    private int _passed;
+    private Vector3 _heading = Vector3.UnitZ;
 
     /// <summary>The way, from where the truck stood when it was planned to the target; empty without one.</summary>
     public IReadOnlyList<Vector3> Path => _points;
@@ -85,17 +107,23 @@ public sealed class LiveGuidance : Component
     /// <summary>Where the way turns, in order along it; found once per plan.</summary>
     public IReadOnlyList<PathTurn> Turns => _turns;
 
-    /// <summary>The first turn whose curve the truck has not yet driven out of, or null with none left.</summary>
-    public PathTurn? NextTurn
+    /// <summary>
+    /// The first turn the truck is not yet through (out of its curve, or lined up with the way after it), or null
+    /// with none left. Once through, a turn stays behind until the way is planned again.
+    /// </summary>
+    public PathTurn? NextTurn => _passed < _turns.Count ? _turns[_passed] : null;
+
+    /// <summary>
+    /// The truck drives its way: near the way's line and facing along it. Off it (up on the pavement facing a house,
+    /// turned round) the distances to the turns ahead do not hold.
+    /// </summary>
+    public bool OnWay
     {
         get
         {
-            foreach (var turn in _turns)
-            {
-                if (turn.CurveEnd > Along) return turn;
-            }
-
-            return null;
+            if (!HasPath || OffWay > LeftWayMetres) return false;
+            float facing = FacingFrom(DirectionAt(Along + HeadingAhead));
+            return facing <= WrongWayDegrees && (facing <= FacingAwayDegrees || OffWay <= OutOfLaneMetres);
         }
     }
 
@@ -138,6 +166,8 @@ public sealed class LiveGuidance : Component
         }
 
         var at = truck.Transform.Position;
+        var forward = truck.Transform.Forward with { Y = 0f };
+        if (forward.LengthSquared() > 1e-6f) _heading = Vector3.Normalize(forward);
         var goal = target.Transform.Position;
         bool newTarget = !ReferenceEquals(target, _target) || Vector3.DistanceSquared(goal, _targetAt) > 1f;
         if (newTarget)
@@ -185,6 +215,7 @@ public sealed class LiveGuidance : Component
         float leg = points.Count >= 2 ? Vector2.Distance(new Vector2(points[0].X, points[0].Z), new Vector2(points[1].X, points[1].Z)) : 0f;
         if (leg < OntoLaneMetres) _turns.RemoveAll(t => t.Start <= leg + 1f);
         _segment = 0;
+        _passed = 0;
         _sincePlan = 0f;
         Version++;
         Along = 0f;
@@ -200,6 +231,15 @@ public sealed class LiveGuidance : Component
         Along = _path.Project(new Vector2(truck.X, truck.Z), ref seg, out float off, window: 64);
         _segment = seg;
         OffWay = off;
+        while (_passed < _turns.Count && Through(_turns[_passed])) _passed++;
         return off;
     }
+
+    private bool Through(PathTurn turn) =>
+        Along >= turn.CurveEnd ||
+        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees);
+
+    // Degrees between the truck's heading and a direction, 0 to 180.
+    private float FacingFrom(Vector3 direction) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(_heading, direction), -1f, 1f)) * (180f / MathF.PI);
 }

@@ -6,7 +6,8 @@ namespace TruckGame.Freight;
 /// <summary>
 /// The HUD's small sat-nav line for the next turn of the live guidance's way: "Turn right in 40 m" as the
 /// truck comes up to a junction, "Turn right now, keep turning" from where steering begins until the curve
-/// is driven. Hidden with no turn within <see cref="Range"/>, and while the way leads somewhere other than the
+/// is driven, or the truck faces along the way after it. Hidden with no turn within <see cref="Range"/>, while the
+/// truck is off its way, and while the way leads somewhere other than the
 /// objective's bay, and while the help shows (it would cover the help's legend). The text is written only when
 /// what it says changes.
 /// </summary>
@@ -85,6 +86,8 @@ public sealed class TurnHint : Component
         if (guidance is not { HasPath: true } || objective?.Target is null || !ReferenceEquals(guidance.Target, objective.Target)) return null;
         // A stop the truck already stands at (the silo's loading) has nothing more to steer for.
         if (objective.Stop is { ShowsDistance: false }) return null;
+        // Off its way, "in 20 m" would be told to a truck that is not driving there: nothing until it is back.
+        if (!guidance.OnWay) return null;
         if (guidance.NextTurn is not PathTurn turn) return null;
         return turn.CurveStart - guidance.Along > Range ? null : turn;
     }

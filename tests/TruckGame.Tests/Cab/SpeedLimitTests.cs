@@ -130,7 +130,7 @@ public class SpeedLimitTests
             Assert.Contains(table.LimitAt(open, heading), new[] { 70, 80, 90 });
         }
 
-        Assert.Contains(table.Rows, s => s.Limits.SequenceEqual(new[] { 30, 80 }));
+        Assert.Contains(table.Rows, s => s.Limits.SequenceEqual(new[] { SpeedSignPlacer.Works, SpeedSignPlacer.NearTown }));
         Assert.Contains(table.Rows, s => s.Limit == SpeedSignPlacer.Bend);
         // Every sign stands off the road, at its right, facing the traffic it speaks to.
         foreach (var s in table.Rows)
@@ -138,6 +138,40 @@ public class SpeedLimitTests
             Assert.True(map.Network.Clearance(s.Position) > 0.5f, $"sign {s.Limit} at {s.Position} stands on a road");
             Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, s.Yaw, 0)), s.Travel) < -0.9f);
         }
+    }
+
+    [Fact]
+    public void Motorway_limits_stay_motorway_limits_until_a_town_entrance()
+    {
+        var map = WorldMap.Shared;
+        var table = SpeedSignTable.Shared;
+        foreach (var m in map.Motorways)
+        {
+            var edge = m.Edge;
+            foreach (var s in table.Rows.Where(s => s.Edge == edge))
+                Assert.All(s.Limits, l => Assert.True(l >= SpeedSignPlacer.MotorwayFloor, $"{m.Corridor.A}-{m.Corridor.B}: a {l} sign {s.Along:F0} m along"));
+
+            // Both ways, every few metres of open road: the limit in force is the last sign's or the motorway's own.
+            for (float along = 0f; along <= edge.Length; along += 5f)
+            {
+                var at = Polyline.PointAt(edge.Points, along);
+                if (map.Towns.Any(t => t.Area.Contains(at))) continue;
+                var ahead = Polyline.DirectionAt(edge.Points, along);
+                foreach (var heading in new[] { ahead, -ahead })
+                {
+                    int limit = table.LimitAt(SnapAt(edge, along), heading);
+                    Assert.True(limit >= SpeedSignPlacer.MotorwayFloor, $"{m.Corridor.A}-{m.Corridor.B}: {limit} km/h {along:F0} m along");
+                }
+            }
+        }
+    }
+
+    /// <summary>A point on the edge itself, so the test reads that edge's signs and not a crossing road's.</summary>
+    private static RoadSnap SnapAt(RoadEdge edge, float along)
+    {
+        int seg = 0;
+        while (seg < edge.Points.Count - 2 && edge.AlongAt(seg + 1) <= along) seg++;
+        return new RoadSnap(edge, seg, Polyline.PointAt(edge.Points, along), along, 0f);
     }
 
     [Fact]

@@ -45,6 +45,27 @@ public class TurnHintTests
         g.World.Game.Frames(1);
     }
 
+    private static void MoveTo(Guided g, Vector3 at, Vector3 facing)
+    {
+        g.World.Player.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(facing), 0f);
+        MoveTo(g, at);
+    }
+
+    /// <summary>A bend rounded over <paramref name="radius"/> metres, as a bay's loop corner is: legs of 15 degrees each.</summary>
+    private static Vector3[] Arc(Vector3 from, float degrees, float radius)
+    {
+        int n = (int)MathF.Round(MathF.Abs(degrees) / 15f);
+        float step = degrees / n * (MathF.PI / 180f), yaw = MathF.Atan2(from.X, from.Z), chord = 2f * radius * MathF.Sin(MathF.Abs(step) / 2f);
+        var legs = new Vector3[n];
+        for (int i = 0; i < n; i++)
+        {
+            float a = yaw + step * (i + 0.5f);
+            legs[i] = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * chord;
+        }
+
+        return legs;
+    }
+
     private static readonly Vector3 Ahead100 = new(0f, 0f, 100f);
 
     /// <summary>
@@ -93,6 +114,51 @@ public class TurnHintTests
         MoveTo(g, Truck + new Vector3(-120f, 0f, 140f));
         Assert.Null(g.Hint.Shown);
         Assert.False(g.Hint.Panel!.Active);
+    }
+
+    [Fact]
+    public void Once_the_truck_faces_the_way_out_of_a_rounded_bend_the_hint_moves_on_to_the_next_turn()
+    {
+        // 100 m on, a right bend rounded over 20 m (the loop out of a board's bay), 80 m on, then a left turn.
+        var bend = Arc(Vector3.UnitZ, -90f, 20f);
+        var g = Start([Ahead100, .. bend, new(-80f, 0f, 0f), new(0f, 0f, 100f)]);
+        var bendEnd = Truck + Ahead100 + bend.Aggregate(Vector3.Zero, (a, b) => a + b);
+        var first = g.Guidance.Turns[0];
+
+        // Half way round, facing half way round: still turning.
+        MoveTo(g, Truck + Ahead100 + bend.Take(bend.Length / 2).Aggregate(Vector3.Zero, (a, b) => a + b), new Vector3(-1f, 0f, 1f));
+        Assert.Equal("\u2192 Turn right now, keep turning", g.Hint.Shown);
+
+        // Out of the bend and lined up with the street after it, though the curve a square corner would need reaches on.
+        MoveTo(g, bendEnd + new Vector3(-3f, 0f, 0f), -Vector3.UnitX);
+        Assert.True(g.Guidance.Along < first.CurveEnd, "the truck stands short of the bend's curve end");
+        Assert.StartsWith("\u2190 Turn left in ", g.Hint.Shown);
+    }
+
+    /// <summary>Where the truck stands beside the way 80 m on, 20 m short of a right turn into the bay, and the way it faces.</summary>
+    public static TheoryData<string, float, Vector3, bool> Stands => new()
+    {
+        { "on its lane, facing along", 0f, Vector3.UnitZ, true },
+        { "at its lane's edge, facing along", 1.5f, Vector3.UnitZ, true },
+        { "across in the other lane, overtaking", -4f, Vector3.UnitZ, true },
+        { "up on the pavement facing a house", 4f, -Vector3.UnitX, false },
+        { "off the road beside it, facing along", 8f, Vector3.UnitZ, false },
+        { "on its lane, turned round", 0f, -Vector3.UnitZ, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stands))]
+    public void Off_its_way_the_hint_claims_no_turn_distance_until_the_truck_is_back(string stands, float aside, Vector3 facing, bool told)
+    {
+        var g = Start(Ahead100, new(-20f, 0f, 0f));
+        MoveTo(g, Truck + new Vector3(-aside, 0f, 70f), facing);
+        if (told) Assert.Equal("\u2192 Turn right into the bay in 20 m", g.Hint.Shown);
+        else Assert.Null(g.Hint.Shown);
+        Assert.Equal(told, g.Hint.Panel!.Active);
+
+        // Back on its lane facing along, the hint tells the turn again.
+        MoveTo(g, Truck + new Vector3(0f, 0f, 70f), Vector3.UnitZ);
+        Assert.True(g.Hint.Shown == "\u2192 Turn right into the bay in 20 m", $"{stands}: back on the way it says \"{g.Hint.Shown}\"");
     }
 
     [Fact]

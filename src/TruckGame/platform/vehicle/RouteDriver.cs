@@ -349,6 +349,7 @@ public sealed class RouteDriver : Component
     {
         float dt = Time.PhysicsStepTime;
         float error = target - speed;
+        truck.IdleCreep = false;
         if (error > -0.3f)
         {
             _speedIntegral = Math.Clamp(_speedIntegral + error * dt, -2f, 6f);
@@ -370,6 +371,7 @@ public sealed class RouteDriver : Component
 
     private static void Hold(TruckController truck)
     {
+        truck.IdleCreep = false;
         truck.Throttle = 0f;
         truck.Brake = 0f;
         truck.Steer = 0f;
@@ -378,6 +380,7 @@ public sealed class RouteDriver : Component
 
     private static void LetGo(TruckController truck)
     {
+        truck.IdleCreep = false;
         truck.Throttle = 0f;
         truck.Brake = 0f;
         truck.Steer = 0f;

@@ -54,6 +54,7 @@ internal static class FreightWiring
             jobs.Flags[n] = true;
             boards.Add(jobs);
             board.Add<JobBoardStop>();
+            BoardInReach.On(board, "FREIGHT JOBS", cargo.MissionPanels[n]);
             objective.JobBoards[n] = board;
             SiteVisuals.Bay(board, sites.JobBoard, BayPaint.JobBoard, "FREIGHT JOBS");
             var icon = SiteVisuals.CrateIcon(board, "LoadIcon_" + city.Name, new Vector3(0, 7.5f, 0));

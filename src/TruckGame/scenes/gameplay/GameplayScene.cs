@@ -135,6 +135,7 @@ public static class GameplayScene
             if (scene.Find(name) is { } board) boards.Panels.Add(board);
         }
 
+        BoardPromptWiring.Build(hud.Canvas, keys);
         chunks.Place();
         mapChunks.Place();
     }

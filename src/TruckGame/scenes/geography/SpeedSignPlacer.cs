@@ -4,8 +4,9 @@ namespace TruckGame.Scenes.Geography;
 
 /// <summary>
 /// Where the speed-limit signs stand: 50 at each town entrance, 80 on the way out, 90 once the motorway is
-/// open, 70 before its sharp bends (90 after them), and on the longer motorways a stretch of road works at 30
-/// whose end sign lifts it to 80.
+/// open, 70 before its sharp bends (90 after them), and on the longer motorways a stretch of road works at 60
+/// whose end sign lifts it to 80. Nothing on a motorway drops below <see cref="MotorwayFloor"/>: a town's
+/// limits start at its entrance, never out on the open road.
 /// </summary>
 public static class SpeedSignPlacer
 {
@@ -13,7 +14,10 @@ public static class SpeedSignPlacer
     public const int NearTown = 80;
     public const int Open = 90;
     public const int Bend = 70;
-    public const int Works = 30;
+    /// <summary>Motorway works slow traffic, but to a motorway pace: a town's 30 out here reads as a fault.</summary>
+    public const int Works = 60;
+    /// <summary>The lowest limit any sign on a motorway may announce.</summary>
+    public const int MotorwayFloor = 60;
 
     /// <summary>Open motorway begins this far from either end.</summary>
     public const float OpenFrom = 450f;

@@ -118,6 +118,7 @@ internal static class CementWorksWiring
             MissionTable.Rows.Select(r => ($"Mission{r.Number}", $"{r.Number}. {r.Place}",
                 $"{CityTable.Name(r.City)}  -  pays {r.Reward.Amount}$  -  {km[r.Number].ToString("0.0", CultureInfo.InvariantCulture)} km", (Action)(() => controller.Choose(r.Number)))).ToList());
         board.Add<PanelOnEnter>().Panel = controller.MissionPanel;
+        BoardInReach.On(board, "CEMENT MISSIONS", controller.MissionPanel);
 
         objective.Silo = silo;
         objective.Loader = load;

@@ -55,6 +55,7 @@ internal static class HospitalWiring
             PatientTable.Rows.Select(r => ($"Job{r.Number}", $"{r.Number}. {r.Street}",
                 $"{CityTable.Name(r.City)}  -  {RewardTableText}", (Action)(() => jobs.Take(r.Number)))).ToList());
         pick.Add<PanelOnEnter>().Panel = board;
+        BoardInReach.On(pick, "PATIENT JOBS", board);
         // Made after the board, so it is drawn over it: the truck at the drop also stands at the job point,
         // which opens the board again behind the thanks.
         dropPoint.DeliveredPanel = MissionPanels.DeliveredPanel(canvas);
