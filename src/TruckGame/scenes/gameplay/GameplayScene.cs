@@ -25,6 +25,7 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var layout = WorldLayout.Shared;
+        _ = SharedPictures.Prepare();
         // The world's and the map's chunk meshes may still be in the works: the rest of the road is made meanwhile and
         // they go in last, in the places held for them.
         var chunks = WorldGeometry.Begin(scene, layout);

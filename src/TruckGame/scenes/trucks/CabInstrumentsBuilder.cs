@@ -137,6 +137,13 @@ public sealed class CabInstrumentsBuilder
     }
 
     // See-through outside the dial's round face.
+    /// <summary>Draws both dial faces now, where a caller has time to spare before the cab is built.</summary>
+    internal static void PrepareFaces()
+    {
+        _ = RpmFace.Value;
+        _ = SpeedFace.Value;
+    }
+
     private static Material Face(string name, Texture dial) => new(name, Color.White) { MainTexture = dial, Emission = 0.7f, Transparent = true };
 
     /// <summary>A dial face and its needle, which turns about the face's centre.</summary>
