@@ -52,9 +52,11 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         foreach (var line in early) engine.Log.Write(line);
         var renderer = new SceneRenderer(engine, fonts);
         var text = new TextPainter(fonts);
-        var ui = new UiRenderer(renderer, text);
-        var overlay = new OverlayRenderer(text);
-        var toasts = new ToastLayer(text, fonts);
+        var layers = new UiLayers();
+        var ui = new UiRenderer(renderer, text, new UiDrawList(fonts), layers);
+        var direct = new UiDrawList(fonts, immediate: true);
+        var overlay = new OverlayRenderer(text, direct);
+        var toasts = new ToastLayer(text, fonts, direct);
         using var input = new InputReader(engine.Log.Write);
         var audio = new AudioOutput(engine.Log);
         var frameEnd = new FrameEnd(options);
@@ -103,6 +105,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         finally
         {
             audio.Dispose();
+            layers.Dispose();
             renderer.Dispose();
             fonts.Dispose();
             CloseWindow();
