@@ -139,7 +139,7 @@ public class UiLayerCacheTests
         list.Rect(new Rectangle(-300, -300, 50, 50), 0f, Panel); // wholly off it
         var runs = new List<Rectangle>();
 
-        new TileCover().Cover(Span(list.Items), W, H, runs);
+        new AreaCover().Cover(Span(list.Items), W, H, runs);
 
         Assert.All(list.Items.Select(c => DrawBounds.Clip(c.Bounds, W, H)).Where(b => !DrawBounds.IsEmpty(b)),
             b => Assert.True(Covered(b, runs), $"{b.X},{b.Y} {b.Width}x{b.Height} not covered"));

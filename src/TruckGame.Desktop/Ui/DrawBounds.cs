@@ -7,7 +7,7 @@ namespace TruckGame.Desktop.Ui;
 internal static class DrawBounds
 {
     /// <summary>Filtering, smoothed glyph edges and rounding reach a little past a shape's own edge.</summary>
-    public const float Margin = 2f;
+    public const float Margin = 1f;
 
     public static readonly Rectangle Empty = new(0, 0, 0, 0);
 

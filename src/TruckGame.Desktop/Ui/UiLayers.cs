@@ -9,7 +9,7 @@ namespace TruckGame.Desktop.Ui;
 /// Keeps the UI's picture between frames. The commands between two live ones (a camera's picture such as the
 /// minimap, drawn afresh every frame) make a layer, kept in a render texture of the window's size with its
 /// colours premultiplied by their cover; a frame draws into a layer again only where its commands differ from
-/// the last frame's, then lays each layer on the screen in one pass over the tiles its commands touch. So a
+/// the last frame's, then lays each layer on the screen in one pass over the area its commands cover. So a
 /// panel with its texts and dials costs one blended pass a frame instead of one per shape, glyph and shadow,
 /// and the same pixels come out (to within rounding in the last bit).
 /// </summary>
@@ -30,7 +30,7 @@ internal sealed class UiLayers : IDisposable
     private readonly List<Layer> _layers = new();
     private readonly List<Rectangle> _dirty = new();
     private readonly List<Rectangle> _runs = new();
-    private readonly TileCover _cover = new();
+    private readonly AreaCover _cover = new();
     private readonly Rectangle[] _whole = new Rectangle[1];
 
     /// <summary>Figures of the last frame: layers in use, areas drawn again, rectangles put on the screen.</summary>
