@@ -49,9 +49,10 @@ for r in $(seq 1 "$rounds"); do
     run day-driving "$dll" --scene 1 --time-of-day 12:00 --autodrive
     run night-driving "$dll" --scene 1 --time-of-day 23:00 --autodrive
     if [[ -n "$before" ]]; then
-        run before-floor "$before" --scene 1 --raw-draw --default-shader
-        run before-day "$before" --scene 1
-        run before-driving "$before" --scene 1 --autodrive
+        run before-floor "$before" --scene 1 --time-of-day 12:00 --raw-draw --default-shader
+        run before-day "$before" --scene 1 --time-of-day 12:00
+        run before-night "$before" --scene 1 --time-of-day 23:00
+        run before-driving "$before" --scene 1 --time-of-day 12:00 --autodrive
     fi
 done
 
@@ -66,4 +67,4 @@ report() {
 }
 echo "means over the rounds:"
 report floor floor day night day-driving night-driving
-[[ -z "$before" ]] || report before-floor before-floor before-day before-driving
+[[ -z "$before" ]] || report before-floor before-floor before-day before-night before-driving
