@@ -30,10 +30,17 @@ public static class GuidancePlanBench
         }).ToArray();
 
         // Warm up the JIT on the same work.
-        for (int i = 0; i < 200; i++) GuidanceRoute.Lane(net, starts[i % plans], bays[i % bays.Length]);
+        for (int i = 0; i < 200; i++)
+        {
+            var warm = new TruckGame.Platform.Vehicle.RoutePath(GuidanceRoute.Lane(net, starts[i % plans], bays[i % bays.Length]));
+            TurnCurves.Lay(warm, TurnFinder.Find(warm), 3f);
+        }
 
         var ms = new double[plans];
         var bytes = new double[plans];
+        var turnMs = new double[plans];
+        var turnBytes = new double[plans];
+        int turns = 0;
         int points = 0;
         float metres = 0;
         for (int i = 0; i < plans; i++)
@@ -44,15 +51,29 @@ public static class GuidancePlanBench
             ms[i] = sw.Elapsed.TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             points += way.Count;
+
+            // Then what the plan adds for the turn hints: the turns of the way and the chevrons through them.
+            before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            var path = new TruckGame.Platform.Vehicle.RoutePath(way);
+            var found = TurnFinder.Find(path);
+            TurnCurves.Lay(path, found, 3f);
+            turnMs[i] = sw.Elapsed.TotalMilliseconds;
+            turnBytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            turns += found.Count;
             for (int k = 1; k < way.Count; k++) metres += Vector3.Distance(way[k - 1], way[k]);
         }
 
         Array.Sort(ms);
         Array.Sort(bytes);
+        Array.Sort(turnMs);
+        Array.Sort(turnBytes);
         Console.WriteLine($"Network: {net.Nodes.Count} nodes, {net.Edges.Count} edges. {plans} plans to the 18 freight bays.");
         Console.WriteLine($"Plan: median {Percentiles.Of(ms, 0.5):0.000} ms, p99 {Percentiles.Of(ms, 0.99):0.000} ms, max {ms[^1]:0.000} ms");
         Console.WriteLine($"Allocated per plan: median {Percentiles.Of(bytes, 0.5) / 1024:0.0} KB, p99 {Percentiles.Of(bytes, 0.99) / 1024:0.0} KB");
         Console.WriteLine($"Ways: {points / (double)plans:0} points and {metres / plans / 1000:0.0} km on average");
+        Console.WriteLine($"Turns and their chevrons: median {Percentiles.Of(turnMs, 0.5):0.000} ms, p99 {Percentiles.Of(turnMs, 0.99):0.000} ms, " +
+                          $"max {turnMs[^1]:0.000} ms; {Percentiles.Of(turnBytes, 0.5) / 1024:0.0} KB median; {turns / (double)plans:0.0} turns a way");
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using TruckGame.Platform.Ads;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Ui;
@@ -18,6 +19,11 @@ public sealed class HouseAdScreen : Component, IAdScreen
     public SceneObject? RewardedClose;
     public SceneObject? BannerStrip;
 
+    /// <summary>Where the strip stands from the edge the banner's configuration puts it on, reference pixels.</summary>
+    public float BannerTop;
+    public float BannerBottom;
+    public float BannerSide;
+
     private AdShowing? _showing;
     private int _shownSeconds = -1;
 
@@ -34,7 +40,25 @@ public sealed class HouseAdScreen : Component, IAdScreen
         Refresh();
     }
 
-    public void ShowBanner(AdInfo info, BannerConfiguration configuration) => BannerStrip?.Show();
+    public void ShowBanner(AdInfo info, BannerConfiguration configuration)
+    {
+        if (BannerStrip?.Get<UiRect>() is { } rect) Place(rect, configuration.Position);
+        BannerStrip?.Show();
+    }
+
+    // The strip goes where the configuration asks, and the scene's notices keep clear of it there.
+    private void Place(UiRect rect, BannerPosition position)
+    {
+        (rect.Anchor, rect.Offset) = position switch
+        {
+            BannerPosition.TopLeft => (Anchor.TopLeft, new Vector2(BannerSide, BannerTop)),
+            BannerPosition.TopRight => (Anchor.TopRight, new Vector2(-BannerSide, BannerTop)),
+            BannerPosition.BottomCenter => (Anchor.Bottom, new Vector2(0f, -BannerBottom)),
+            BannerPosition.BottomLeft => (Anchor.BottomLeft, new Vector2(BannerSide, -BannerBottom)),
+            BannerPosition.BottomRight => (Anchor.BottomRight, new Vector2(-BannerSide, -BannerBottom)),
+            _ => (Anchor.Top, new Vector2(0f, BannerTop)),
+        };
+    }
 
     public void HideBanner() => BannerStrip?.Hide();
 

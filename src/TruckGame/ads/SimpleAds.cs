@@ -6,8 +6,9 @@ namespace TruckGame.Ads;
 
 /// <summary>
 /// The scene's interstitial: created and loaded once the ad service has started, shown whenever a load
-/// completes. Deliveries, the timed loop and the motorway trigger ask it to load. Until the player has taken a
-/// first job ever ("loadcargo" still 0) no request goes out, so no advert covers a newcomer's first-start help.
+/// completes. Deliveries, the timed loop and the motorway trigger ask it to load. Until the player's first
+/// delivery has been paid ("delivered" still 0) no request goes out, so no advert breaks into a newcomer's first
+/// job: the help, the manoeuvres in town, the way to the unloading bay.
 /// </summary>
 public sealed class SimpleAds : Component
 {
@@ -37,7 +38,7 @@ public sealed class SimpleAds : Component
     /// <summary>Asks for an advert; with no placement yet (service not started) the request is skipped.</summary>
     public void LoadAd()
     {
-        if (interstitialAd is null || !JobEverTaken) return;
+        if (interstitialAd is null || !EverDelivered) return;
         try
         {
             interstitialAd.Load();
@@ -49,8 +50,8 @@ public sealed class SimpleAds : Component
         }
     }
 
-    /// <summary>"loadcargo" keeps the last job's route after delivery, so it reads 0 only before the first job.</summary>
-    private bool JobEverTaken => Settings.GetInt(SettingsKeys.LoadCargo) != 0;
+    /// <summary>Read at each request: the delivery writes it just before it asks for its advert.</summary>
+    private bool EverDelivered => Settings.GetInt(SettingsKeys.Delivered) != 0;
 
     public void Showthead()
     {

@@ -6,7 +6,8 @@ namespace TruckGame.Cab;
 /// <summary>
 /// Lays out the notices under its object top-down, in the order they came on, so notices that show at
 /// the same time sit one under the other instead of on top of each other. A notice keeps its place
-/// while it shows; the ones below move up when one above it goes.
+/// while it shows; the ones below move up when one above it goes. The stack starts below whatever it is told
+/// to keep clear of at the top of the screen (the objective line, the banner advert) while that shows.
 /// </summary>
 public sealed class NoticeStack : Component
 {
@@ -16,7 +17,13 @@ public sealed class NoticeStack : Component
     /// <summary>Space between two notices, reference pixels.</summary>
     public float Gap;
 
+    /// <summary>Top-anchored strips the notices stay below while they show, on this canvas or another of the same size.</summary>
+    public readonly List<UiRect> KeepBelow = new();
+
     private readonly List<UiRect> _shown = new();
+
+    /// <summary>Where the first notice's top edge sits this frame, reference pixels.</summary>
+    public float FirstTop { get; private set; }
 
     /// <summary>The notices showing, top first.</summary>
     public IReadOnlyList<UiRect> Shown => _shown;
@@ -33,10 +40,19 @@ public sealed class NoticeStack : Component
         }
 
         float y = Top;
+        foreach (var strip in KeepBelow)
+        {
+            if (strip.IsDestroyed || !strip.Object.IsActive || !AtTop(strip.Anchor)) continue;
+            y = MathF.Max(y, strip.Offset.Y + strip.Size.Y + Gap);
+        }
+
+        FirstTop = y;
         foreach (var rect in _shown)
         {
             rect.Offset = rect.Offset with { Y = y };
             y += rect.Size.Y + Gap;
         }
     }
+
+    private static bool AtTop(Anchor anchor) => anchor is Anchor.TopLeft or Anchor.Top or Anchor.TopRight;
 }

@@ -6,14 +6,22 @@ namespace TruckGame.Freight;
 /// <summary>
 /// Arrows painted on the lane ahead of the truck along the live guidance's way, each pointing the way to
 /// drive where it lies. They stand at fixed distances along the way, so they stay put on the road as the
-/// truck passes them and new ones appear ahead. The arrow objects are made once and moved.
+/// truck passes them and new ones appear ahead. Where the way turns, a row of chevrons along the curve to drive
+/// takes the place of the arrows, bending the way of the turn from where steering begins to where it ends.
+/// The arrow and chevron objects are made once and moved.
 /// </summary>
 public sealed class LaneArrows : Component
 {
     /// <summary>The arrow objects, each with its mesh pointing along +z; made by the scene.</summary>
     public readonly List<SceneObject> Arrows = new();
 
+    /// <summary>The chevron objects of the turns' curves, each with its mesh pointing along +z; made by the scene.</summary>
+    public readonly List<SceneObject> Chevrons = new();
+
     public LiveGuidance? Guidance;
+
+    /// <summary>Metres between chevrons along a turn's curve.</summary>
+    public float ChevronSpacing = 3f;
 
     /// <summary>Metres between arrows along the way.</summary>
     public float Spacing = 20f;
@@ -33,7 +41,14 @@ public sealed class LaneArrows : Component
     /// <summary>Metres along the way of each arrow shown, nearest first (the rest are hidden).</summary>
     public IReadOnlyList<float> Placed => _placed;
 
+    /// <summary>The turns' chevrons shown, nearest first.</summary>
+    public IReadOnlyList<TurnCurves.Chevron> PlacedChevrons => _placedChevrons;
+
     private readonly List<float> _placed = new();
+    private readonly List<TurnCurves.Chevron> _placedChevrons = new();
+    private List<TurnCurves.Chevron> _curves = new();
+    private int _curvesOf = -1;
+    private LiveGuidance? _curvesFor;
 
     // After the frame's updates: the way and the truck's place on it are this frame's.
     protected internal override void AfterFrame() => Refresh();
@@ -46,9 +61,13 @@ public sealed class LaneArrows : Component
         {
             float end = MathF.Min(guidance.Along + Reach, guidance.Length - EndGap);
             float s = MathF.Ceiling((guidance.Along + FirstAhead) / Spacing) * Spacing;
-            for (; s <= end && _placed.Count < Arrows.Count; s += Spacing) _placed.Add(s);
+            for (; s <= end && _placed.Count < Arrows.Count; s += Spacing)
+            {
+                if (!InCurve(guidance, s)) _placed.Add(s);
+            }
         }
 
+        PlaceChevrons(guidance);
         for (int i = 0; i < Arrows.Count; i++)
         {
             var arrow = Arrows[i];
@@ -59,10 +78,60 @@ public sealed class LaneArrows : Component
             }
 
             float s = _placed[i];
-            var dir = guidance!.DirectionAt(s);
-            arrow.Transform.Position = guidance.PointAt(s) + new Vector3(0f, Lift, 0f);
-            arrow.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(dir), 0f);
-            if (!arrow.Active) arrow.Active = true;
+            Put(arrow, guidance!.PointAt(s), MathUtil.YawOf(guidance.DirectionAt(s)));
+        }
+
+        for (int i = 0; i < Chevrons.Count; i++)
+        {
+            var chevron = Chevrons[i];
+            if (i >= _placedChevrons.Count)
+            {
+                if (chevron.Active) chevron.Active = false;
+                continue;
+            }
+
+            Put(chevron, _placedChevrons[i].At, _placedChevrons[i].Yaw);
+        }
+    }
+
+    private void Put(SceneObject mark, Vector3 at, float yaw)
+    {
+        mark.Transform.Position = at + new Vector3(0f, Lift, 0f);
+        mark.Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);
+        if (!mark.Active) mark.Active = true;
+    }
+
+    // An arrow pointing straight on where the truck must already be steering would say the opposite of the turn.
+    private bool InCurve(LiveGuidance guidance, float s)
+    {
+        var turns = guidance.Turns;
+        for (int i = 0; i < turns.Count; i++)
+        {
+            var turn = turns[i];
+            if (s >= turn.CurveStart - Spacing * 0.5f && s <= turn.CurveEnd + Spacing * 0.25f) return true;
+            if (turn.CurveStart > s + Spacing) break;
+        }
+
+        return false;
+    }
+
+    private void PlaceChevrons(LiveGuidance? guidance)
+    {
+        _placedChevrons.Clear();
+        if (guidance is not { HasPath: true }) return;
+        if (!ReferenceEquals(_curvesFor, guidance) || _curvesOf != guidance.Version)
+        {
+            // Laid once per planned way; each frame only picks the ones ahead.
+            _curves = TurnCurves.Lay(guidance.Way, guidance.Turns, ChevronSpacing);
+            _curvesFor = guidance;
+            _curvesOf = guidance.Version;
+        }
+
+        float from = guidance.Along + 1f, to = guidance.Along + Reach;
+        foreach (var c in _curves)
+        {
+            if (_placedChevrons.Count >= Chevrons.Count || c.Along > to) break;
+            if (c.Along >= from) _placedChevrons.Add(c);
         }
     }
 }

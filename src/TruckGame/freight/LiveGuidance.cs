@@ -23,12 +23,19 @@ public sealed class LiveGuidance : Component
     /// <summary>Further than this from the path, the truck has left it and the way is planned again.</summary>
     public float OffPathMetres = 25f;
 
+    /// <summary>
+    /// A first leg shorter than this is the truck stepping across onto its lane: the swing at its end is no turn to
+    /// tell of. A longer one (from a field, a car park) is driven, and its turn onto the road is told.
+    /// </summary>
+    public float OntoLaneMetres = 15f;
+
     /// <summary>A truck that stays off the roads is not re-planned more often than this (seconds of real time).</summary>
     public float MinSecondsBetweenPlans = 1f;
 
     private static readonly Vector3[] NoPoints = Array.Empty<Vector3>();
     private IReadOnlyList<Vector3> _points = NoPoints;
     private RoutePath _path = new(NoPoints);
+    private List<PathTurn> _turns = new();
     private SceneObject? _target;
     private Vector3 _targetAt;
     private float _sincePlan;
@@ -71,6 +78,26 @@ public sealed class LiveGuidance : Component
         ?? objective.StraightDistance;
 
     public bool HasPath => _path.Count >= 2;
+
+    /// <summary>The way as a path to measure along (flat: x and z).</summary>
+    public RoutePath Way => _path;
+
+    /// <summary>Where the way turns, in order along it; found once per plan.</summary>
+    public IReadOnlyList<PathTurn> Turns => _turns;
+
+    /// <summary>The first turn whose curve the truck has not yet driven out of, or null with none left.</summary>
+    public PathTurn? NextTurn
+    {
+        get
+        {
+            foreach (var turn in _turns)
+            {
+                if (turn.CurveEnd > Along) return turn;
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The point of the way at a distance along it (on the ground).</summary>
     public Vector3 PointAt(float s)
@@ -154,6 +181,9 @@ public sealed class LiveGuidance : Component
     {
         _points = points;
         _path = new RoutePath(points);
+        _turns = TurnFinder.Find(_path);
+        float leg = points.Count >= 2 ? Vector2.Distance(new Vector2(points[0].X, points[0].Z), new Vector2(points[1].X, points[1].Z)) : 0f;
+        if (leg < OntoLaneMetres) _turns.RemoveAll(t => t.Start <= leg + 1f);
         _segment = 0;
         _sincePlan = 0f;
         Version++;

@@ -6,6 +6,7 @@ namespace TruckGame.Freight;
 /// <summary>
 /// Keeps the HUD's objective line and the help's last line on the freight loop's current step, with the
 /// distance still to drive: by road while the live guidance has a way, in a straight line otherwise.
+/// While no job runs, a second, dimmer line names the other work to be had, and the strip grows to hold it.
 /// A text is written only when what it says changes.
 /// </summary>
 public sealed class ObjectiveLine : Component
@@ -21,12 +22,28 @@ public sealed class ObjectiveLine : Component
     /// <summary>The swatch's colour for each step: the colour of that step's bay.</summary>
     public readonly Dictionary<FreightStep, Color> StepColors = new();
 
+    /// <summary>The dimmer second line, shown only while no freight job, mission or patient job runs.</summary>
+    public Label? Also;
+
+    /// <summary>What the second line says: where the missions are to be had.</summary>
+    public string AlsoText = "";
+
+    /// <summary>The strip behind the lines, one line high or two.</summary>
+    public UiRect? Strip;
+
+    public float OneLineHeight = 48f;
+    public float TwoLineHeight = 74f;
+
     public FreightObjective? Objective;
 
     public LiveGuidance? Guidance;
 
     private (FreightStep Step, int City, int Route, int Metres, string? Stop)? _shown;
     private (FreightStep Step, int City, string? Stop)? _hinted;
+    private bool? _also;
+
+    /// <summary>Whether the second line shows now.</summary>
+    public bool ShowsAlso => _also == true;
 
     // After the frame's updates, so the step and the way are this frame's.
     protected internal override void AfterFrame() => Refresh();
@@ -50,6 +67,19 @@ public sealed class ObjectiveLine : Component
 
             if (Swatch is not null && stop is not null) Swatch.Color = stop.Color;
             else if (Swatch is not null && StepColors.TryGetValue(objective.Step, out var c)) Swatch.Color = c;
+        }
+
+        bool also = objective.Step == FreightStep.FindJob && AlsoText.Length > 0;
+        if (_also != also)
+        {
+            _also = also;
+            if (Also is not null)
+            {
+                Also.Text = AlsoText;
+                Also.Object.Active = also;
+            }
+
+            if (Strip is not null) Strip.Size = Strip.Size with { Y = also ? TwoLineHeight : OneLineHeight };
         }
 
         if (_hinted != (objective.Step, objective.TargetCity, stop?.Hint))

@@ -18,6 +18,13 @@ public static class ObjectiveText
         };
     }
 
+    /// <summary>
+    /// The second line while no job runs: the missions' places, by city and by the letter their pins carry on the maps.
+    /// </summary>
+    public static string Also(int cementCity, string cementLetter, int hospitalCity, string hospitalLetter) =>
+        $"Also: cement jobs at the CEMENT WORKS in {CityName(cementCity)} ({cementLetter}), " +
+        $"patients at the HOSPITAL in {CityName(hospitalCity)} ({hospitalLetter})";
+
     /// <summary>The help panel's closing hint: the same step in a few more words.</summary>
     public static string Hint(FreightStep step, int city) => step switch
     {
@@ -25,6 +32,17 @@ public static class ObjectiveText
         FreightStep.Deliver => $"Deliver: follow the arrows and the map line\nto the green UNLOADING bay in {CityName(city)}.",
         _ => "Find work: drive to the blue FREIGHT JOBS bay,\nthe orange crate on the map.",
     };
+
+    /// <summary>
+    /// The turn hint: which way and how far to where steering begins ("Turn right in 40 m"), then, from there
+    /// through the curve, to go on turning, since a square corner takes the key held for a couple of seconds.
+    /// </summary>
+    public static string Turn(TurnSide side, bool sharp, float metres, bool now, bool intoBay)
+    {
+        string turn = (side == TurnSide.Left ? "\u2190 " : "\u2192 ") + (sharp ? "Sharp " : "Turn ") +
+                      (side == TurnSide.Left ? "left" : "right") + (intoBay ? " into the bay" : "");
+        return now ? turn + " now, keep turning" : turn + " in " + Distance(metres);
+    }
 
     /// <summary>
     /// A distance as a driver reads it: 10 m steps below a kilometre, tenths of a kilometre below ten, whole

@@ -7,7 +7,7 @@ namespace TruckGame.Freight;
 /// <summary>
 /// An unloading space. It does not know its city: the player's truck driving in delivers the
 /// stored route, opens its delivery panel, pays its reward and resets the freight switches.
-/// "loadcargo" keeps the delivered route.
+/// "loadcargo" keeps the delivered route; "delivered" records that a delivery has ever been paid.
 /// </summary>
 public sealed class UnloadArea : Component
 {
@@ -43,6 +43,8 @@ public sealed class UnloadArea : Component
             DeliveryPanels[route.Number]?.Active = true;
             var cash = FindComponent<Cash>();
             cash?.Pay(route.Reward);
+            // Kept for good: a newcomer's drive to the first delivery is never broken by an advert, even across restarts.
+            Settings.SetInt(SettingsKeys.Delivered, 1);
             var cargo = FindComponent<LoadTheCargo>();
             cargo?.ActivateLoadIcons();
             cargo?.Deactivate_All_Gps();

@@ -12,6 +12,9 @@ public static class SettingsKeys
     public const string CarSel = "carsel";
     public const string CityLoc = "cityloc";
     public const string LoadCargo = "loadcargo";
+
+    /// <summary>1 once a freight delivery has ever been paid: interstitials wait for it.</summary>
+    public const string Delivered = "delivered";
     public const string Tut = "tut";
     public const string Mission = "mission";
     public const string GpsBackBase = "gpsbackbase";

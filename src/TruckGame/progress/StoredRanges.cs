@@ -34,7 +34,7 @@ public static class StoredRanges
         ];
         string[] flags =
         [
-            SettingsKeys.Tut, SettingsKeys.GpsBackBase, SettingsKeys.FreeCash, SettingsKeys.ConsentPan,
+            SettingsKeys.Tut, SettingsKeys.Delivered, SettingsKeys.GpsBackBase, SettingsKeys.FreeCash, SettingsKeys.ConsentPan,
             SettingsKeys.Cruise, SettingsKeys.FirstSensGyro, SettingsKeys.FirstSensBut, SettingsKeys.GradualGas,
         ];
         rows.AddRange(flags.Select(k => new StoredRange(k, 0, 1)));

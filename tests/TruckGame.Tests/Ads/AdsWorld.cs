@@ -10,7 +10,7 @@ namespace TruckGame.Tests.Ads;
 
 /// <summary>
 /// A small road scene with the ad components and the house-advert screen, on a local ad service whose
-/// behaviour each test sets; "consentpan" 1 and a job taken before ("loadcargo" 1) unless told otherwise.
+/// behaviour each test sets; "consentpan" 1 and a delivery made before ("loadcargo" 1, "delivered" 1) unless told otherwise.
 /// </summary>
 internal sealed class AdsWorld
 {
@@ -23,13 +23,17 @@ internal sealed class AdsWorld
         PrivacyPolicyLink = "https://example.test/privacy",
     };
 
-    public AdsWorld(Action<LocalAdBehaviour>? behave = null, bool answered = true, IAdService? service = null, bool jobTaken = true)
+    public AdsWorld(Action<LocalAdBehaviour>? behave = null, bool answered = true, IAdService? service = null, bool delivered = true)
     {
         Game = new TestGame();
         if (answered) Game.Settings.SetInt(SettingsKeys.ConsentPan, 1);
         Game.Settings.SetInt(SettingsKeys.Cash, 100);
-        // A player who has taken a job before: a newcomer's road has no interstitials yet.
-        if (jobTaken) Game.Settings.SetInt(SettingsKeys.LoadCargo, 1);
+        // A player who has made a delivery before: a newcomer's road has no interstitials yet.
+        if (delivered)
+        {
+            Game.Settings.SetInt(SettingsKeys.LoadCargo, 1);
+            Game.Settings.SetInt(SettingsKeys.Delivered, 1);
+        }
         Units.Install(Game.Engine);
         Behaviour = new LocalAdBehaviour();
         behave?.Invoke(Behaviour);

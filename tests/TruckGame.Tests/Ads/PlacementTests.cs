@@ -7,32 +7,68 @@ namespace TruckGame.Tests.Ads;
 /// <summary>Interstitial and banner: created only once the service has started, loaded on request, the timed loop and the motorway slow-down.</summary>
 public class PlacementTests
 {
-    /// <summary>A player who has taken a job before, so the road's interstitials run.</summary>
+    /// <summary>A player who has made a delivery before, so the road's interstitials run.</summary>
     private static void Returning(TruckGame.Platform.Store.ISettingsStore s)
     {
         s.SetInt("consentpan", 1);
         s.SetInt("loadcargo", 1);
+        s.SetInt("delivered", 1);
     }
 
     [Fact]
-    public void A_newcomer_sees_no_interstitial_until_the_first_job_is_taken_and_then_the_next_request_shows_one()
+    public void A_newcomer_sees_no_interstitial_with_a_job_running_until_the_first_delivery_then_one_after_it()
     {
-        var w = new AdsWorld(jobTaken: false).Load();
+        var w = new AdsWorld(delivered: false).Load();
+        w.Game.Settings.SetInt("loadcargo", 4); // a job taken, mid-manoeuvre in town
         bool Shown() => w.Log.Any(l => l.StartsWith("interstitial load displayed", StringComparison.Ordinal));
         w.Frames(3);
         Assert.NotNull(w.Simple.interstitialAd); // the placement is there, waiting
         w.Player.Enter(w.Trigger);
         for (int i = 0; i < 190 * 20; i++) w.Game.Engine.RunFrame(0.05f); // past the timed loop's first request
-        Assert.False(Shown(), "no advert before the first job");
+        Assert.False(Shown(), "no advert before the first delivery");
         Assert.Null(w.Screen.Showing);
 
-        w.Game.Settings.SetInt("loadcargo", 4); // the first job is taken
+        w.Game.Settings.SetInt("delivered", 1); // the delivery is paid, then asks for its advert
         w.Simple.LoadAd();
         w.Frames(2);
-        Assert.True(Shown());
+        Assert.Single(w.Log, l => l.StartsWith("interstitial load displayed", StringComparison.Ordinal));
         Assert.NotNull(w.Screen.Showing);
     }
 
+    [Fact]
+    public void The_first_delivery_on_the_road_is_paid_stored_and_followed_by_one_interstitial_and_a_restart_keeps_the_usual_rules()
+    {
+        var game = Support.GameplayFixture.StartWithAds(s => s.SetInt("consentpan", 1), out var ads);
+        game.Frames(3);
+        var inter = ads.Created.Cast<LocalPlacement>().Single(p => p.Format == AdFormat.Interstitial);
+        int Displayed() => game.Log.Lines.Count(l => l.StartsWith("interstitial load displayed", StringComparison.Ordinal));
+        Assert.Equal(0, Displayed()); // the road's opening advert waits for a delivery too
+        Assert.Equal(0, inter.LoadRequests);
+
+        var player = Freight.TestCollider.On(game.Scene, "Stand-in", "Player");
+        var unload = game.Scene.FindComponents<TruckGame.Freight.UnloadArea>(includeInactive: true).First();
+        unload.Object.Active = true;
+        game.Settings.SetInt("loadcargo", 1);
+        player.Enter(unload);
+        game.Frames(2);
+        Assert.Equal(1, game.Settings.GetInt("delivered"));
+        Assert.Equal(1, inter.LoadRequests);
+        Assert.Equal(1, Displayed());
+
+        // A restart: the road's opening advert and each delivery's come back as they always did.
+        var again = Support.GameplayFixture.StartWithAds(game.Settings, out var later);
+        again.Frames(3);
+        var next = later.Created.Cast<LocalPlacement>().Single(p => p.Format == AdFormat.Interstitial);
+        Assert.Equal(1, next.LoadRequests);
+        Assert.NotNull(again.Scene.FindComponent<HouseAdScreen>()!.Showing);
+        again.Scene.FindComponent<HouseAdScreen>()!.CloseAdvert();
+        var stand = Freight.TestCollider.On(again.Scene, "Stand-in", "Player");
+        var bay = again.Scene.FindComponents<TruckGame.Freight.UnloadArea>(includeInactive: true).First();
+        bay.Object.Active = true;
+        stand.Enter(bay);
+        again.Frames(2);
+        Assert.Equal(2, next.LoadRequests);
+    }
     [Fact]
     public void Placements_wait_for_the_start_up_success_and_the_first_advert_shows_once_loaded()
     {

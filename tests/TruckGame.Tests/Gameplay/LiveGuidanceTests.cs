@@ -157,6 +157,7 @@ public class LiveGuidanceTests
             scene.FindComponent<FreightObjective>()!.Refresh, scene.FindComponent<LiveGuidance>()!.Refresh,
             scene.FindComponent<ObjectiveLine>()!.Refresh, scene.FindComponent<LaneArrows>()!.Refresh,
             scene.FindComponent<GuidanceMapLine>()!.Refresh, scene.FindComponent<TargetBeacon>()!.Refresh,
+            scene.FindComponent<TurnHint>()!.Refresh,
         };
         foreach (var p in parts) p();
 
@@ -175,6 +176,42 @@ public class LiveGuidanceTests
         }
 
         Assert.Equal(0, quietest);
+    }
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void On_the_real_roads_every_corner_of_the_way_is_a_turn_and_every_turn_a_corner(string where)
+    {
+        var game = GameplayFixture.Start();
+        var (at, yaw) = Place(where);
+        PutTruck(game, at, yaw);
+        game.Seconds(1.5f);
+        var guidance = game.Scene.FindComponent<LiveGuidance>()!;
+        Assert.True(guidance.HasPath);
+
+        float Heading(float s) => MathUtil.YawOf(guidance.DirectionAt(s));
+        float Swing(float a, float b) => MathUtil.DeltaAngle(Heading(a), Heading(b));
+        bool Told(float s) => guidance.Turns.Any(t => s >= t.CurveStart - 2f && s <= t.CurveEnd + 2f);
+
+        // Past the first few metres (from the truck onto the lane): a swing of 60 degrees within 20 m is a corner.
+        for (float s = 25f; s + 10f < guidance.Length; s += 2f)
+        {
+            if (MathF.Abs(Swing(s - 10f, s + 10f)) > 60f) Assert.True(Told(s), $"{where}: the corner {s:0} m along is told of");
+        }
+
+        foreach (var turn in guidance.Turns)
+        {
+            float swing = Swing(MathF.Max(0f, turn.Start - 3f), MathF.Min(guidance.Length, turn.End + 3f));
+            Assert.True(MathF.Abs(swing) >= 30f, $"{where}: the turn at {turn.Start:0} m swings {swing:0} degrees");
+            // Right round (a bay's loop) reads as either side from the two headings alone.
+            if (MathF.Abs(swing) < 170f) Assert.True((swing > 0f ? TurnSide.Left : TurnSide.Right) == turn.Side, $"{where}: the turn at {turn.Start:0} m of {turn.Angle:0} degrees swings {swing:0}");
+            Assert.True(turn.CurveStart <= turn.Start && turn.End <= turn.CurveEnd, $"{where}: the curve holds the corner");
+        }
+
+        for (int i = 1; i < guidance.Turns.Count; i++) Assert.True(guidance.Turns[i - 1].CurveEnd <= guidance.Turns[i].CurveStart + 1e-3f);
+
+        // A truck on the road steps across onto its lane at the start of the way: that is no turn.
+        if (where != "field") Assert.DoesNotContain(guidance.Turns, t => t.Start < 5f);
     }
 
     [Fact]

@@ -36,6 +36,12 @@ public static class GameplayFixture
         var store = new MemorySettingsStore();
         store.SetInt("carsel", 1);
         seed?.Invoke(store);
+        return StartWithAds(store, out ads);
+    }
+
+    /// <summary>The gameplay scene on a local ad service, on settings a previous start left (a restart).</summary>
+    public static TestGame StartWithAds(ISettingsStore store, out TruckGame.Platform.Ads.LocalAdService ads)
+    {
         var game = new TestGame(store);
         TruckGame.Tests.Ads.AdsWorld.Units.Install(game.Engine);
         ads = new TruckGame.Platform.Ads.LocalAdService(game.Engine);

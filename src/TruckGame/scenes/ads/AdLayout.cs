@@ -17,6 +17,12 @@ internal static class AdLayout
     /// <summary>The plain banner size, 320x50.</summary>
     public static readonly Vector2 BannerSize = new(320, 50);
 
+    /// <summary>
+    /// On the road, a banner placed at the bottom edge stands this far up: over the dashboard and the turn hint.
+    /// </summary>
+    public static readonly float RoadBannerBottom =
+        -Gameplay.GameplayLayout.TurnHintOffset.Y + Gameplay.GameplayLayout.TurnHintSize.Y + Ui.Theme.Gap;
+
     /// <summary>The no-advert notice's top edge in the menu: over the showroom, clear of the menu's panels.</summary>
     public const float MenuNoAdvertTop = 200f;
 

@@ -12,13 +12,17 @@ namespace TruckGame.Scenes.Ads;
 internal static class HouseAdPanels
 {
     /// <summary>
-    /// Builds the advert panels and their screen; the banner sits at the top centre, <paramref name="bannerTop"/>
-    /// from the top, and the no-advert notice <paramref name="noticeTop"/> from the top, clear of the scene's panels.
+    /// Builds the advert panels and their screen; a banner at the top sits <paramref name="bannerTop"/> from the top,
+    /// one at the bottom <paramref name="bannerBottom"/> from the bottom, and the no-advert notice
+    /// <paramref name="noticeTop"/> from the top, clear of the scene's panels.
     /// </summary>
-    public static HouseAdScreen Build(Scene scene, float bannerTop, float noticeTop)
+    public static HouseAdScreen Build(Scene scene, float bannerTop, float noticeTop, float bannerBottom = Theme.Margin)
     {
         var canvas = UiFactory.Canvas(scene, "AdCanvas", AdLayout.FullScreenOrder);
         var screen = canvas.Add<HouseAdScreen>();
+        screen.BannerTop = bannerTop;
+        screen.BannerBottom = bannerBottom;
+        screen.BannerSide = Theme.Margin;
 
         screen.InterstitialPanel = Backdrop(canvas, "InterstitialAd");
         var inter = UiFactory.TitledPanel(screen.InterstitialPanel, "Advert", "Advert", Anchor.Center, Vector2.Zero, AdLayout.AdvertSize);

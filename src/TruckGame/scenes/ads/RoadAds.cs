@@ -37,6 +37,8 @@ internal static class RoadAds
         var trigger = Triggers.Box(scene, "MoreAds", box);
         trigger.Add<MoreAds>().MoreAdsPanel = Notices.Create(hudCanvas, "MoreAdsPanel", "Advert break", "Slowing down for an advert.");
 
-        HouseAdPanels.Build(scene, bannerTop, AdLayout.RoadNoAdvertTop);
+        var screen = HouseAdPanels.Build(scene, bannerTop, AdLayout.RoadNoAdvertTop, AdLayout.RoadBannerBottom);
+        // While the banner shows at the top, the notices stack below it instead of over it.
+        Notices.KeepBelow(hudCanvas, screen.BannerStrip!.Get<Platform.Ui.UiRect>()!);
     }
 }

@@ -41,6 +41,12 @@ internal sealed class GameplayHud
     /// <summary>The line at the top that always says what to do now.</summary>
     public Label Objective { get; private set; } = null!;
 
+    /// <summary>The objective's dimmer second line.</summary>
+    public Label ObjectiveAlso { get; private set; } = null!;
+
+    /// <summary>The strip behind the objective's lines.</summary>
+    public UiRect ObjectiveStripRect { get; private set; } = null!;
+
     /// <summary>A spot beside the objective in the colour of the bay to find.</summary>
     public Image ObjectiveSwatch { get; private set; } = null!;
 
@@ -81,12 +87,17 @@ internal sealed class GameplayHud
         // Opaque, so the beacon and the sky never show through behind the words.
         var strip = UiFactory.Panel(Canvas, "Objective", Anchor.Top, new Vector2(0, Theme.Margin), size, Theme.PanelSolid.WithAlpha(1f));
         strip.Get<Image>()!.CatchesPointer = false;
-        var swatch = UiFactory.Panel(strip, "Swatch", Anchor.Left, new Vector2(16, 0), new Vector2(18, 18), Theme.Accent);
+        ObjectiveStripRect = strip.Get<UiRect>()!;
+        // Rows from the top, so the first line stays put when the second comes and goes.
+        var swatch = UiFactory.Panel(strip, "Swatch", Anchor.TopLeft, new Vector2(16, (size.Y - 18) / 2), new Vector2(18, 18), Theme.Accent);
         ObjectiveSwatch = swatch.Get<Image>()!;
         ObjectiveSwatch.CornerRadius = 5f;
         ObjectiveSwatch.CatchesPointer = false;
-        Objective = UiFactory.Text(strip, "ObjectiveText", "", Theme.BodySize, Anchor.Left, new Vector2(44, 0),
+        Objective = UiFactory.Text(strip, "ObjectiveText", "", Theme.BodySize, Anchor.TopLeft, new Vector2(44, 0),
             new Vector2(size.X - 56, size.Y), TextAlign.MiddleLeft);
+        ObjectiveAlso = UiFactory.Text(strip, "ObjectiveAlso", "", Theme.SmallSize, Anchor.TopLeft, new Vector2(44, size.Y - 10),
+            new Vector2(size.X - 56, GameplayLayout.ObjectiveTallHeight - size.Y + 4), TextAlign.MiddleLeft, Theme.TextMuted);
+        ObjectiveAlso.Object.Active = false;
     }
 
     private void Pedals(Scene scene)

@@ -17,6 +17,12 @@ internal static class GameplayLayout
     /// <summary>The objective line: fits between the top bar's buttons and the balance.</summary>
     public static readonly Vector2 ObjectiveSize = new(720, 48);
 
+    /// <summary>The strip's height with its second line (what else there is to do while no job runs).</summary>
+    public const float ObjectiveTallHeight = 74f;
+
+    /// <summary>The banner advert's top edge: under the objective strip at its tallest, so the strip never reaches it.</summary>
+    public const float BannerTop = Theme.Margin + ObjectiveTallHeight + 6f;
+
     public static readonly Vector2 BalanceSize = new(200, 52);
     public static readonly Vector2 MinimapSize = new(250, 250);
     public static readonly Vector2 MinimapOffset = new(-20, -20);
@@ -28,6 +34,11 @@ internal static class GameplayLayout
     /// <summary>The dashboard at the bottom, between an open job panel and the handbrake.</summary>
     public static readonly Vector2 DashboardSize = new(490, 160);
     public static readonly Vector2 DashboardOffset = new(85, -Theme.Margin);
+
+    /// <summary>The next turn's hint: just above the dashboard, under the driver's eye on the road ahead.</summary>
+    public static readonly Vector2 TurnHintSize = new(420, 50);
+
+    public static readonly Vector2 TurnHintOffset = new(DashboardOffset.X, DashboardOffset.Y - DashboardSize.Y - Theme.Gap);
     public const float DialSize = 132f;
     public static readonly Vector2 LampSize = new(44, 22);
     public static readonly Vector2 RefillPanelSize = new(480, 220);
@@ -36,8 +47,8 @@ internal static class GameplayLayout
     /// <summary>Tall enough for every key row above the hint at its foot.</summary>
     public static readonly Vector2 HelpPanelSize = new(420, 500);
 
-    /// <summary>The help starts under the MENU control and ends above the steering buttons.</summary>
-    public static readonly Vector2 HelpPanelOffset = new(20, -34);
+    /// <summary>The help starts under the objective strip at its tallest and ends above the steering buttons.</summary>
+    public static readonly Vector2 HelpPanelOffset = new(20, -8);
 
     /// <summary>Under the minimap's buttons at the right, clear of the help panels at the left.</summary>
     public static readonly Vector2 OptionsButtonOffset = new(-20, 402);

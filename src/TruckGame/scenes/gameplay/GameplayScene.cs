@@ -60,7 +60,7 @@ public static class GameplayScene
         LoadingFeedback.Build(hud, cargo);
         MissionWiring.Build(scene, layout.Map, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First());
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
-        RoadAds.Build(scene, hud.Canvas, Theme.Margin + GameplayLayout.ObjectiveSize.Y + 4f, layout.Map);
+        RoadAds.Build(scene, hud.Canvas, GameplayLayout.BannerTop, layout.Map);
         // The fuel refill for an advert goes through the same rewarded flow as the free cash.
         var refillFlow = new RewardedFlow(hud.Dashboard);
         hud.Dashboard.ShowRewarded = grant => refillFlow.Start(grant);

@@ -1,8 +1,11 @@
 using System.Numerics;
 using TruckGame.Freight;
+using TruckGame.Missions;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Rendering;
+using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Geography;
+using TruckGame.Scenes.Ui;
 
 namespace TruckGame.Scenes.Gameplay;
 
@@ -17,6 +20,9 @@ internal static class GuidanceWiring
 
     public const int ArrowCount = 16;
 
+    /// <summary>Enough for the curves of the two or three turns within the arrows' reach.</summary>
+    public const int ChevronCount = 36;
+
     public static LiveGuidance Build(Scene scene, SceneObject freight, FreightObjective objective, GameplayHud hud, RoadNetwork net)
     {
         var guidance = freight.Add<LiveGuidance>();
@@ -29,7 +35,15 @@ internal static class GuidanceWiring
         line.Line = hud.Objective;
         line.HelpHint = hud.HelpHint;
         line.Swatch = hud.ObjectiveSwatch;
+        line.Also = hud.ObjectiveAlso;
+        line.Strip = hud.ObjectiveStripRect;
+        line.OneLineHeight = GameplayLayout.ObjectiveSize.Y;
+        line.TwoLineHeight = GameplayLayout.ObjectiveTallHeight;
+        line.AlsoText = ObjectiveText.Also(MissionTable.BaseCity, MapSymbols.Get(MapSymbol.CementWorks).Letter,
+            PatientTable.HospitalCity, MapSymbols.Get(MapSymbol.Hospital).Letter);
+        Notices.KeepBelow(hud.Canvas, hud.ObjectiveStripRect);
         Paint(line.StepColors);
+        TurnHintPanel(freight, hud, guidance, objective);
 
         var root = scene.CreateObject("Guidance");
         Arrows(scene, root, guidance);
@@ -45,22 +59,70 @@ internal static class GuidanceWiring
         colors[FreightStep.Deliver] = BayPaint.Unload;
     }
 
+    private static void TurnHintPanel(SceneObject freight, GameplayHud hud, LiveGuidance guidance, FreightObjective objective)
+    {
+        var hint = freight.Add<TurnHint>();
+        hint.Guidance = guidance;
+        hint.Objective = objective;
+        hint.GivesWayTo.Add(hud.HelpControls.Panel!);
+        var size = GameplayLayout.TurnHintSize;
+        var panel = UiFactory.Panel(hud.Canvas, "TurnHint", Anchor.Bottom, GameplayLayout.TurnHintOffset, size);
+        panel.Get<Image>()!.CatchesPointer = false;
+        // A stripe in the way's colour ties the words to the pink arrows on the road.
+        var stripe = UiFactory.Panel(panel, "Stripe", Anchor.Left, new Vector2(12, 0), new Vector2(8, size.Y - 20), WayColor);
+        stripe.Get<Image>()!.CornerRadius = 4f;
+        stripe.Get<Image>()!.CatchesPointer = false;
+        hint.Text = UiFactory.Text(panel, "Text", "", Theme.BodySize, Anchor.Left, new Vector2(32, 0), new Vector2(size.X - 44, size.Y),
+            TextAlign.MiddleLeft, bold: true);
+        hint.Panel = panel;
+        panel.Active = false;
+    }
+
     private static void Arrows(Scene scene, SceneObject root, LiveGuidance guidance)
     {
         var arrows = root.Add<LaneArrows>();
         arrows.Guidance = guidance;
-        var mesh = ArrowMesh();
         var material = new Material("guidance-arrow", WayColor) { Unlit = true };
-        for (int i = 0; i < ArrowCount; i++)
+        Marks(scene, root, "Arrow ", ArrowCount, ArrowMesh(), material, arrows.Arrows);
+        Marks(scene, root, "Chevron ", ChevronCount, ChevronMesh(), material, arrows.Chevrons);
+    }
+
+    private static void Marks(Scene scene, SceneObject root, string name, int count, Mesh mesh, Material material, List<SceneObject> into)
+    {
+        for (int i = 0; i < count; i++)
         {
-            var a = scene.CreateObject("Arrow " + i, root);
+            var a = scene.CreateObject(name + i, root);
             a.Layer = Layers.RayHidden;
             var r = a.Add<MeshRenderer>();
             r.Mesh = mesh;
             r.Material = material;
             r.CastShadows = false;
             a.Active = false;
-            arrows.Arrows.Add(a);
+            into.Add(a);
+        }
+    }
+
+    // One chevron pointing along +z, for the rows laid along a turn's curve: short, so a tight curve keeps its shape.
+    private static Mesh ChevronMesh()
+    {
+        var mb = new MeshBuilder { Matrix = Matrix4x4.CreateScale(1f, 1f, 1.4f) };
+        AddChevron(mb, 0f, 1.3f, 1.3f, 0.9f);
+        return mb.Build("guidance-chevron");
+    }
+
+    // A flat chevron whose arms end at z, half wide each side, its tip rise ahead, its arms thick along z.
+    private static void AddChevron(MeshBuilder mb, float z, float half, float rise, float thick)
+    {
+        var tip = new Vector3(0, 0, z + rise);
+        var tipIn = new Vector3(0, 0, z + rise - thick);
+        var right = new Vector3(half, 0, z);
+        var rightIn = new Vector3(half, 0, z - thick);
+        var left = new Vector3(-half, 0, z);
+        var leftIn = new Vector3(-half, 0, z - thick);
+        foreach (var (a, b, c, d) in new[] { (tip, right, rightIn, tipIn), (tip, tipIn, leftIn, left) })
+        {
+            mb.AddQuad(a, b, c, d, Color.White);
+            mb.AddQuad(d, c, b, a, Color.White);
         }
     }
 
@@ -69,21 +131,7 @@ internal static class GuidanceWiring
     private static Mesh ArrowMesh()
     {
         var mb = new MeshBuilder { Matrix = Matrix4x4.CreateScale(1f, 1f, 1.7f) };
-        foreach (float z in new[] { -1.6f, 1.6f })
-        {
-            var tip = new Vector3(0, 0, z + 1.6f);
-            var tipIn = new Vector3(0, 0, z + 0.1f);
-            var right = new Vector3(1.6f, 0, z - 0.4f);
-            var rightIn = new Vector3(1.6f, 0, z - 1.9f);
-            var left = new Vector3(-1.6f, 0, z - 0.4f);
-            var leftIn = new Vector3(-1.6f, 0, z - 1.9f);
-            foreach (var (a, b, c, d) in new[] { (tip, right, rightIn, tipIn), (tip, tipIn, leftIn, left) })
-            {
-                mb.AddQuad(a, b, c, d, Color.White);
-                mb.AddQuad(d, c, b, a, Color.White);
-            }
-        }
-
+        foreach (float z in new[] { -1.6f, 1.6f }) AddChevron(mb, z - 0.4f, 1.6f, 2f, 1.5f);
         return mb.Build("guidance-arrow");
     }
 

@@ -27,6 +27,13 @@ internal static class Notices
         return panel;
     }
 
+    /// <summary>The notices stack below this top strip while it shows (the objective line, the banner advert).</summary>
+    public static void KeepBelow(SceneObject canvas, UiRect strip)
+    {
+        var stack = Stack(canvas).Get<NoticeStack>()!;
+        if (!stack.KeepBelow.Contains(strip)) stack.KeepBelow.Add(strip);
+    }
+
     // Made with the first notice: the canvas's whole area, so the notices anchor as if they sat on the canvas.
     private static SceneObject Stack(SceneObject canvas)
     {

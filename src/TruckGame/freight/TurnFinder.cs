@@ -1,0 +1,116 @@
+using System.Numerics;
+using TruckGame.Platform.Vehicle;
+
+namespace TruckGame.Freight;
+
+/// <summary>
+/// Finds where a way turns: wherever its heading swings by more than <see cref="MinAngle"/> within
+/// <see cref="Window"/> metres. Junction corners and the swing into a bay do; the motorway's long bends and a
+/// straight run through a crossing do not. Run once per planned way, not per frame.
+/// </summary>
+public static class TurnFinder
+{
+    public const float MinAngle = 40f;
+    public const float Window = 24f;
+
+    /// <summary>Radius of the curve a truck drives through a square corner at town speed.</summary>
+    public const float CurveRadius = 9f;
+
+    /// <summary>A curve never reaches further than this before or after its corner.</summary>
+    public const float MaxSetback = 16f;
+
+    private const float Step = 1f;
+
+    // Changes of heading smaller than this at either end of a turn belong to the road before or after it.
+    private const float Settled = 3f;
+
+    public static List<PathTurn> Find(RoutePath path)
+    {
+        var turns = new List<PathTurn>();
+        int n = (int)(path.Length / Step);
+        int w = (int)(Window / Step);
+        if (n <= w) return turns;
+        var heading = Headings(path, n);
+
+        int k = 0;
+        while (k + w <= n)
+        {
+            float swing = heading[k + w] - heading[k];
+            if (MathF.Abs(swing) < MinAngle)
+            {
+                k++;
+                continue;
+            }
+
+            // The run of windows that hold this turn, all swinging the same way.
+            int first = k;
+            while (k + 1 + w <= n && MathF.Abs(heading[k + 1 + w] - heading[k + 1]) >= MinAngle &&
+                   MathF.Sign(heading[k + 1 + w] - heading[k + 1]) == MathF.Sign(swing)) k++;
+            int last = k + w;
+            turns.Add(Shape(path, heading, first, last));
+            k = last;
+        }
+
+        return Spaced(turns);
+    }
+
+    // The heading of the stretch under each metre, walking the corners once (no search per sample).
+    private static float[] Headings(RoutePath path, int n)
+    {
+        var corners = path.PointsFrom(0f).ToArray();
+        var heading = new float[n + 1];
+        int seg = 0;
+        float segStart = 0f, segEnd = Vector2.Distance(corners[0], corners[1]);
+        float a = Yaw(corners[1] - corners[0]);
+        for (int i = 0; i <= n; i++)
+        {
+            float s = i * Step;
+            while (s >= segEnd && seg + 2 < corners.Length)
+            {
+                seg++;
+                segStart = segEnd;
+                segEnd = segStart + Vector2.Distance(corners[seg], corners[seg + 1]);
+                float next = Yaw(corners[seg + 1] - corners[seg]);
+                // Unwrapped, so a swing across north reads as the few degrees it is.
+                while (next - a > 180f) next -= 360f;
+                while (next - a < -180f) next += 360f;
+                a = next;
+            }
+
+            heading[i] = a;
+        }
+
+        return heading;
+    }
+
+    private static float Yaw(Vector2 d) => MathF.Atan2(d.X, d.Y) * (180f / MathF.PI);
+
+    private static PathTurn Shape(RoutePath path, float[] heading, int first, int last)
+    {
+        float before = heading[first], after = heading[last];
+        int start = first, end = last;
+        while (start < last && MathF.Abs(heading[start] - before) <= Settled) start++;
+        while (end > start && MathF.Abs(heading[end] - after) <= Settled) end--;
+        // Yaw grows from +z towards +x, which is to the left of travel here: a left turn swings it up.
+        float angle = after - before;
+        float s0 = MathF.Max(0f, (start - 1) * Step), s1 = MathF.Min(path.Length, (end + 1) * Step);
+        float setback = MathF.Min(MaxSetback, CurveRadius * MathF.Tan(MathF.Min(MathF.Abs(angle), 150f) * 0.5f * (MathF.PI / 180f)));
+        return new PathTurn(s0, s1, angle, MathF.Max(0f, s0 - setback), MathF.Min(path.Length, s1 + setback));
+    }
+
+    // Two turns close together share the road between them: neither curve reaches into the other.
+    private static List<PathTurn> Spaced(List<PathTurn> turns)
+    {
+        for (int i = 0; i + 1 < turns.Count; i++)
+        {
+            var a = turns[i];
+            var b = turns[i + 1];
+            if (a.CurveEnd <= b.CurveStart) continue;
+            float mid = (a.End + b.Start) * 0.5f;
+            turns[i] = a with { CurveEnd = MathF.Max(a.End, mid) };
+            turns[i + 1] = b with { CurveStart = MathF.Min(b.Start, mid) };
+        }
+
+        return turns;
+    }
+}

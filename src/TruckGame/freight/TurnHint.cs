@@ -1,0 +1,91 @@
+using TruckGame.Platform.Core;
+using TruckGame.Platform.Ui;
+
+namespace TruckGame.Freight;
+
+/// <summary>
+/// The HUD's small sat-nav line for the next turn of the live guidance's way: "Turn right in 40 m" as the
+/// truck comes up to a junction, "Turn right now, keep turning" from where steering begins until the curve
+/// is driven. Hidden with no turn within <see cref="Range"/>, and while the way leads somewhere other than the
+/// objective's bay, and while the help shows (it would cover the help's legend). The text is written only when
+/// what it says changes.
+/// </summary>
+public sealed class TurnHint : Component
+{
+    /// <summary>The hint's panel, shown while there is a turn to tell of.</summary>
+    public SceneObject? Panel;
+
+    public Label? Text;
+
+    public LiveGuidance? Guidance;
+
+    /// <summary>Panels read at leisure (the help) that the hint steps aside for while they show.</summary>
+    public readonly List<SceneObject> GivesWayTo = new();
+
+    public FreightObjective? Objective;
+
+    /// <summary>Turns further ahead than this are not told of yet.</summary>
+    public float Range = 1000f;
+
+    /// <summary>Closer than this to where steering begins, the hint says to turn now.</summary>
+    public float NowMetres = 6f;
+
+    /// <summary>A turn that ends this close to the way's end is the turn into the bay.</summary>
+    public float BayMetres = 30f;
+
+    /// <summary>At least this sharp, the turn is called sharp.</summary>
+    public float SharpAngle = 120f;
+
+    private (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay)? _shown;
+
+    /// <summary>What the hint says now, or null while it is hidden.</summary>
+    public string? Shown => Panel is { Active: false } ? null : Text?.Text;
+
+    // After the frame's updates, so the way and the truck's place on it are this frame's.
+    protected internal override void AfterFrame() => Refresh();
+
+    public void Refresh()
+    {
+        var next = Covered() ? null : Next();
+        if (next is not PathTurn turn)
+        {
+            _shown = null;
+            if (Panel is { Active: true }) Panel.Active = false;
+            return;
+        }
+
+        var guidance = Guidance ?? FindComponent<LiveGuidance>()!;
+        float ahead = turn.CurveStart - guidance.Along;
+        bool now = ahead <= NowMetres;
+        (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
+            now ? 0 : ObjectiveText.Bucket(ahead), now, turn.End >= guidance.Length - BayMetres);
+        if (_shown != key)
+        {
+            _shown = key;
+            Text?.Text = ObjectiveText.Turn(key.Side, key.Sharp, ahead, now, key.Bay);
+        }
+
+        if (Panel is { Active: false }) Panel.Active = true;
+    }
+
+    private bool Covered()
+    {
+        foreach (var panel in GivesWayTo)
+        {
+            if (panel.IsActive) return true;
+        }
+
+        return false;
+    }
+
+    private PathTurn? Next()
+    {
+        var guidance = Guidance ?? FindComponent<LiveGuidance>();
+        var objective = Objective ?? FindComponent<FreightObjective>();
+        if (guidance is not { HasPath: true } || objective?.Target is null || !ReferenceEquals(guidance.Target, objective.Target)) return null;
+        // A stop the truck already stands at (the silo's loading) has nothing more to steer for.
+        if (objective.Stop is { ShowsDistance: false }) return null;
+        if (guidance.NextTurn is not PathTurn turn) return null;
+        return turn.CurveStart - guidance.Along > Range ? null : turn;
+    }
+}
