@@ -52,7 +52,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         foreach (var line in early) engine.Log.Write(line);
         var renderer = new SceneRenderer(engine, fonts);
         var text = new TextPainter(fonts);
-        var layers = new UiLayers();
+        var layers = new UiLayers(enabled: !Antialiasing.Multisampled);
         var ui = new UiRenderer(renderer, text, new UiDrawList(fonts), layers);
         var direct = new UiDrawList(fonts, immediate: true);
         var overlay = new OverlayRenderer(text, direct);

@@ -40,13 +40,22 @@ internal sealed class UiLayers : IDisposable
 
     public int Composited { get; private set; }
 
+    /// <param name="enabled">
+    /// False on a multisampled window: the layers are not multisampled, so shapes drawn into them would lose the
+    /// smoothed edges the window gives them (and such a window has a graphics card, where the UI costs little).
+    /// </param>
+    public UiLayers(bool enabled) => _enabled = enabled;
+
+    private readonly bool _enabled;
+
     public void Draw(List<UiDrawCommand> items, UiDrawList player)
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
         Layers = Redrawn = Composited = 0;
         int live = 0;
         foreach (var c in items) live += c.Live ? 1 : 0;
-        if (live >= MaxLayers)
+        // A minimised window has no size to keep a picture of.
+        if (!_enabled || live >= MaxLayers || w <= 0 || h <= 0)
         {
             Forget(0);
             foreach (var c in items) player.Play(c);
@@ -85,9 +94,16 @@ internal sealed class UiLayers : IDisposable
         {
             if (layer.Target.Id != 0) UnloadRenderTexture(layer.Target);
             layer.Target = LoadRenderTexture(w, h);
+            layer.Valid = false;
+            if (layer.Target.Id == 0)
+            {
+                // No texture to keep it in (out of memory): this part is drawn as it comes.
+                foreach (ref readonly var c in commands) player.Play(c);
+                return;
+            }
+
             // One texel per pixel, so the nearest texel is the pixel itself.
             SetTextureFilter(layer.Target.Texture, TextureFilter.Point);
-            layer.Valid = false;
         }
 
         ReadOnlySpan<Rectangle> dirty;
