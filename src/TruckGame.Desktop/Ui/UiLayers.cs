@@ -24,12 +24,14 @@ internal sealed class UiLayers : IDisposable
     {
         public RenderTexture2D Target;
         public readonly List<UiDrawCommand> Shown = new();
+
+        /// <summary>Where the layer's picture lies, worked out again whenever it is drawn into.</summary>
+        public readonly List<Rectangle> Cover = new();
         public bool Valid;
     }
 
     private readonly List<Layer> _layers = new();
     private readonly List<Rectangle> _dirty = new();
-    private readonly List<Rectangle> _runs = new();
     private readonly AreaCover _cover = new();
     private readonly Rectangle[] _whole = new Rectangle[1];
 
@@ -120,9 +122,15 @@ internal sealed class UiLayers : IDisposable
         }
 
         // What the layer holds is what Shown says, nearly-unchanged commands included as they were drawn.
-        if (dirty.Length > 0) Repaint(layer, CollectionsMarshal.AsSpan(layer.Shown), dirty, player);
+        var shown = CollectionsMarshal.AsSpan(layer.Shown);
+        if (dirty.Length > 0)
+        {
+            Repaint(layer, shown, dirty, player);
+            _cover.Cover(shown, w, h, layer.Cover);
+        }
+
         layer.Valid = true;
-        Composite(layer, commands, w, h);
+        Composite(layer, h);
     }
 
     private void Repaint(Layer layer, ReadOnlySpan<UiDrawCommand> commands, ReadOnlySpan<Rectangle> dirty, UiDrawList player)
@@ -148,12 +156,11 @@ internal sealed class UiLayers : IDisposable
         EndTextureMode();
     }
 
-    private void Composite(Layer layer, ReadOnlySpan<UiDrawCommand> commands, int w, int h)
+    private void Composite(Layer layer, int h)
     {
-        _cover.Cover(commands, w, h, _runs);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         var tex = layer.Target.Texture;
-        foreach (var r in _runs)
+        foreach (var r in layer.Cover)
         {
             // Render textures are stored bottom row first.
             var src = new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height);
@@ -161,7 +168,7 @@ internal sealed class UiLayers : IDisposable
         }
 
         EndBlendMode();
-        Composited += _runs.Count;
+        Composited += layer.Cover.Count;
     }
 
     public void Dispose()
