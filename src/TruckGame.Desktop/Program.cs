@@ -1,9 +1,8 @@
 using TruckGame.Desktop.Hosting;
-using TruckGame.Desktop.RenderTest;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Store;
-using TruckGame.Progress;
 using TruckGame.Scenes;
+using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop;
 
@@ -11,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupMarks.Mark("main entered");
         HostOptions options;
         try
         {
@@ -33,6 +33,14 @@ public static class Program
             if (Ui.WindowIcon.Export(icon)) return ExitCodes.Ok;
             Console.Error.WriteLine($"The icon could not be written to {icon}.");
             return ExitCodes.DataFolder;
+        }
+
+        // The faces need no window: they are rasterised beside the rest of the start-up, from the first moment
+        // (a start refused below only leaves the work unfinished). Starting on the road, its world is worked out too.
+        if (!options.BareWindow)
+        {
+            Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+            if (options.Scene == SceneRegistry.Gameplay && !options.RawDraw) _ = Scenes.Geography.WorldMeshes.Prepare();
         }
 
         string folder;
@@ -61,17 +69,70 @@ public static class Program
 
         if (options.BareWindow) return BareWindow.Run(options);
 
-        // The faces need no window: they are rasterised beside the rest of the start-up.
-        Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        // Starting on the road, its world is worked out beside the settings' opening and the window's.
-        if (options.Scene == SceneRegistry.Gameplay && !options.RawDraw) _ = Scenes.Geography.WorldMeshes.Prepare();
+        if (!GameStart.SceneExists(options.Scene))
+        {
+            Console.Error.WriteLine($"There is no scene {options.Scene}.");
+            return ExitCodes.Usage;
+        }
 
         // From here on a signal closes the game as Esc does, never halfway through a frame.
         using var signals = new ShutdownSignals();
-        SettingsOpenResult opened;
+        return options.RawDraw ? RunRawDraw(folder, options, signals) : Run(folder, options, signals);
+    }
+
+    private static int Run(string folder, HostOptions options, ShutdownSignals signals)
+    {
+        // The settings are opened, the game put together and its first scene built on workers while this thread
+        // opens the window; the builder owns the engine until the host waits for it, before the first frame.
+        var starting = Task.Run(() => GameStart.Begin(folder, options, signals, buildFirstScene: true));
+        var early = new List<string>();
+        bool windowOpen = GameWindow.Open(options, early.Add);
+        GameStart start;
         try
         {
-            opened = SettingsOpener.Open(folder);
+            start = starting.GetAwaiter().GetResult();
+        }
+        catch (DataFolderException e)
+        {
+            if (windowOpen) CloseWindow();
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.DataFolder;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (windowOpen) CloseWindow();
+            return Crashed(e);
+        }
+
+        try
+        {
+            if (!windowOpen)
+            {
+                start.SceneBuilt.Wait();
+                Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
+                return ExitCodes.NoDisplay;
+            }
+
+            int code = start.Host.Run(start.SceneBuilt, early);
+            if (signals.Received is string signal) Console.WriteLine($"Closing on {signal}: progress is saved.");
+            return code;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Crashed(e);
+        }
+        finally
+        {
+            start.Opened.Store.Dispose();
+        }
+    }
+
+    private static int RunRawDraw(string folder, HostOptions options, ShutdownSignals signals)
+    {
+        GameStart start;
+        try
+        {
+            start = GameStart.Begin(folder, options, signals, buildFirstScene: false);
         }
         catch (DataFolderException e)
         {
@@ -81,77 +142,25 @@ public static class Program
 
         try
         {
-            var (chosen, scratch) = ProgressGuard.Choose(options, opened.Store);
-            if (scratch is not null) Console.WriteLine(scratch);
-            var store = new CheckedSettings(chosen);
-            var engine = new Engine(store) { ThrowOnComponentError = false };
-            engine.Log.LineWritten += Console.WriteLine;
-            opened.Store.Damaged += engine.Log.Write;
-            store.Damaged += engine.Log.Write;
-            SceneRegistry.RegisterAll(engine);
-            RenderTestScene.Register(engine);
-            var host = new GameHost(engine, options, signals);
-            opened.Store.Report += m =>
-            {
-                Console.Error.WriteLine(m);
-                host.Toast(m);
-            };
-            if (opened.Notice is string notice)
-            {
-                Console.WriteLine(notice);
-                host.Toast(notice);
-            }
-
-            AdsSetup.Attach(engine, folder, m =>
-            {
-                Console.Error.WriteLine(m);
-                host.Toast(m);
-            });
-            Automation.AutomationSetup.Attach(engine, options);
-
-            // Starting straight on the road skips the menu, which is where a truck is chosen:
-            // take the first truck, as a first start in the menu would.
-            if (options.Scene == SceneRegistry.Gameplay && store.GetInt(SettingsKeys.CarSel) == 0)
-            {
-                store.SetInt(SettingsKeys.CarSel, 1);
-            }
-
-            if (!engine.HasScene(options.Scene))
-            {
-                Console.Error.WriteLine($"There is no scene {options.Scene}.");
-                return ExitCodes.Usage;
-            }
-
-            try
-            {
-                int code;
-                if (options.RawDraw)
-                {
-                    engine.OpenSceneNow(options.Scene);
-                    code = new RawDraw.RawDrawHost(engine, options, signals).Run();
-                }
-                else
-                {
-                    // The first scene is built on a worker while the window opens and the fonts go up: nothing
-                    // else touches the engine until the host waits for it, before its first frame.
-                    int shownTruck = store.GetInt(SettingsKeys.CarSel);
-                    var built = Task.Run(() => engine.OpenSceneNow(options.Scene));
-                    code = host.Run(built, shownTruck);
-                }
-
-                if (signals.Received is string signal) Console.WriteLine($"Closing on {signal}: progress is saved.");
-                return code;
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                Console.Error.WriteLine($"The game stopped on an error: {e.Message}");
-                Console.Error.WriteLine(e);
-                return ExitCodes.Crash;
-            }
+            start.Engine.OpenSceneNow(options.Scene);
+            int code = new RawDraw.RawDrawHost(start.Engine, options, signals).Run();
+            if (signals.Received is string signal) Console.WriteLine($"Closing on {signal}: progress is saved.");
+            return code;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Crashed(e);
         }
         finally
         {
-            opened.Store.Dispose();
+            start.Opened.Store.Dispose();
         }
+    }
+
+    private static int Crashed(Exception e)
+    {
+        Console.Error.WriteLine($"The game stopped on an error: {e.Message}");
+        Console.Error.WriteLine(e);
+        return ExitCodes.Crash;
     }
 }

@@ -41,9 +41,10 @@ public static class CommandLine
 
     private static readonly Dictionary<string, Flag> ByName = Flags.ToDictionary(f => f.Name, StringComparer.Ordinal);
 
-    private static readonly string[] ViewNames = Enum.GetNames<Platform.Vehicle.CameraView>().Select(n => n.ToLowerInvariant()).ToArray();
+    // Made when first asked for: every start parses its flags, few need these texts.
+    private static string[] ViewNames => Enum.GetNames<Platform.Vehicle.CameraView>().Select(n => n.ToLowerInvariant()).ToArray();
 
-    public static readonly string Usage =
+    public static string Usage =>
         "usage: TruckGame.Desktop " + string.Join(" ", Flags.Select(f => f.Value.Length == 0 ? $"[{f.Name}]" : $"[{f.Name} {f.Value}]"));
 
     /// <summary>What --help prints: the usage line, then one line a flag.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using TruckGame.Platform.Core;
 using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Hosting;
@@ -33,15 +34,23 @@ internal sealed class FrameEnd
     /// <summary>The exit code the window loop ends with.</summary>
     public int ExitCode => ScreenshotSaved ? ExitCodes.Ok : ExitCodes.Screenshot;
 
+    /// <summary>True until the first frame is presented.</summary>
+    public bool First => _frames == 0;
+
     /// <summary>Presents the frame; true when it was the last one that <c>--frames</c> asked for.</summary>
     public bool Finish()
     {
         _frames++;
-        if (_frames == 1 && _options.Stats) StartupClock.FirstFrame();
         bool lastFrame = _options.Frames is int n && _frames >= n;
         if (lastFrame && _options.Screenshot is not null) ScreenshotSaved = SaveScreenshot(_options.Screenshot);
         EndDrawing();
-        if (_frames == 1) FirstFrameMs = SinceProcessStart();
+        if (_frames == 1)
+        {
+            // Said once the frame is on the screen, as the bare window says it.
+            if (_options.Stats) StartupClock.FirstFrame();
+            StartupMarks.Mark("first frame shown");
+            FirstFrameMs = SinceProcessStart();
+        }
         double now = _clock.Elapsed.TotalMilliseconds;
         // Kept only when asked for: a session of hours would otherwise keep every frame's time.
         if (_options.Stats) Stats.Add(now - _last);
@@ -53,6 +62,14 @@ internal sealed class FrameEnd
     {
         using var self = Process.GetCurrentProcess();
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>The start-up's marks for <c>--stats</c>, one line each, in milliseconds after the process started.</summary>
+    public IEnumerable<string> StartupLines()
+    {
+        using var self = Process.GetCurrentProcess();
+        var started = self.StartTime.ToUniversalTime();
+        foreach (var (name, ms) in StartupMarks.Since(started)) yield return FormattableString.Invariant($"Start-up: {name} at {ms:0} ms");
     }
 
     /// <summary>The start-up and memory line of <c>--stats</c>.</summary>

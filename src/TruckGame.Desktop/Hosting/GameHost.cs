@@ -26,31 +26,21 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
 
     public void Toast(string message) => _pendingToasts.Add(message);
 
-    /// <summary>Opens the window and runs the game; <paramref name="sceneBuilt"/> is the first scene's build, awaited before the first frame.</summary>
-    public int Run(Task sceneBuilt, int shownTruck)
+    /// <summary>
+    /// Runs the game in the window <see cref="GameWindow"/> opened; <paramref name="sceneBuilt"/> is the first scene's build,
+    /// awaited before the first frame, and <paramref name="early"/> the lines logged before the builder let go of the engine.
+    /// </summary>
+    public int Run(Task sceneBuilt, List<string> early)
     {
-        // The paint jobs are painted beside the window's opening: the shown truck's paint buttons need theirs first.
-        if (options.Scene == Scenes.SceneRegistry.Menu) _ = Scenes.Trucks.PaintJobTextures.Prepare(shownTruck);
-        // Until the scene is built its builder owns the engine, log included: lines wait here meanwhile.
-        var early = new List<string>();
-        SetTraceLogLevel(WindowLogLevel);
-        Antialiasing.OpenWindow(OpenWindow, early.Add);
-        if (!IsWindowReady())
-        {
-            sceneBuilt.Wait();
-            Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
-            return ExitCodes.NoDisplay;
-        }
-
-        SetWindowMinSize(640, 360);
-        WindowIcon.Apply();
-        // Escape belongs to the game (back buttons), not to closing the window.
-        SetExitKey(KeyboardKey.Null);
-
         var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), early.Add);
+        StartupMarks.Mark("fonts uploaded");
+        var renderer = new SceneRenderer(engine, fonts, early.Add);
+        // With time to spare before the scene is ready (the road's build), the shader's first draw is paid now.
+        if (!sceneBuilt.IsCompleted) renderer.WarmUp();
+        StartupMarks.Mark("renderer made");
         sceneBuilt.GetAwaiter().GetResult();
+        StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);
-        var renderer = new SceneRenderer(engine, fonts);
         var text = new TextPainter(fonts);
         var layers = new UiLayers(enabled: !Antialiasing.Multisampled);
         var ui = new UiRenderer(renderer, text, new UiDrawList(fonts), layers);
@@ -83,7 +73,9 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 engine.RunFrame(dt, renderer);
+                if (frameEnd.First) StartupMarks.Mark("first frame's scene drawn");
                 ui.Draw(engine);
+                if (frameEnd.First) StartupMarks.Mark("first frame's UI drawn");
                 overlay.Draw(engine.Overlay);
                 toasts.Draw(GetTime(), engine.Ui.Scale, engine.ScreenSize);
                 renderer.EndFrame();
@@ -98,7 +90,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 if (!worldPrepared && engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu)
                 {
                     worldPrepared = true;
-                    _ = Scenes.Geography.WorldMeshes.Prepare();
+                    _ = Scenes.Geography.WorldMeshes.Prepare(workers: 1);
                 }
             }
         }
@@ -115,22 +107,11 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         {
             Console.WriteLine(frameEnd.Stats.Summary());
             Console.WriteLine(frameEnd.StartAndMemory());
+            foreach (var line in frameEnd.StartupLines()) Console.WriteLine(line);
             Console.WriteLine($"Last frame: {renderer.DrawnMeshes} meshes drawn, {renderer.CulledMeshes} culled, {renderer.MeshUploads} mesh uploads in all.");
         }
 
         return frameEnd.ExitCode;
-    }
-
-    private void OpenWindow(bool msaa)
-    {
-        var flags = ConfigFlags.ResizableWindow;
-        if (msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (!options.Automated) flags |= ConfigFlags.VSyncHint;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        SetConfigFlags(flags);
-        // Zero asks for the monitor's own size.
-        bool monitorSize = options.Fullscreen && !options.SizeGiven;
-        InitWindow(monitorSize ? 0 : options.Width, monitorSize ? 0 : options.Height, Title);
     }
 
     /// <summary>Zero or huge first frames must not reach the game.</summary>

@@ -19,7 +19,7 @@ namespace TruckGame.Desktop.RawDraw;
 internal sealed class RawCapture : IDisposable
 {
     private readonly GpuCache<GameMesh, Mesh> _meshes = new(MeshUpload.Upload, MeshUpload.Release, static m => m.Version);
-    private readonly GpuCache<GameTexture, Texture2D> _textures = new(TextureUpload.Create, UnloadTexture, static t => t.Version, TextureUpload.Update);
+    private readonly GpuCache<GameTexture, Texture2D> _textures = new(TextureUpload.Create, UnloadTexture, static t => t.Version);
     private readonly List<RenderTexture2D> _targets = new();
     private readonly Texture2D _white = TextureUpload.White();
 

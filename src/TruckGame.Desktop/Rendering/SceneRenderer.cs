@@ -38,18 +38,45 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private bool _viewDrawn;
     private GraphicsLevel _level;
 
-    public SceneRenderer(Engine engine, FontSet fonts)
+    /// <param name="log">Where the renderer's own warnings go; the engine's log unless the scene's builder owns it yet.</param>
+    public SceneRenderer(Engine engine, FontSet fonts, Action<string>? log = null)
     {
         _engine = engine;
         _shader = new WorldShader();
-        if (!_shader.Valid) engine.Log.Write("Warning: the world shader did not compile; drawing unlit.");
+        if (!_shader.Valid) (log ?? engine.Log.Write)("Warning: the world shader did not compile; drawing unlit.");
         _text = new TextMeshDrawer(fonts);
         _white = TextureUpload.White();
         _material = LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
         _meshes = new GpuCache<GameMesh, Mesh>(MeshUpload.Upload, MeshUpload.Release, static m => m.Version);
-        _textures = new GpuCache<GameTexture, Texture2D>(TextureUpload.Create, UnloadTexture, static t => t.Version, TextureUpload.Update);
+        // A changed picture is uploaded afresh, levels and all.
+        _textures = new GpuCache<GameTexture, Texture2D>(TextureUpload.Create, UnloadTexture, static t => t.Version);
         _targets = new GpuCache<GameRenderTexture, RenderTexture2D>(CreateTarget, UnloadRenderTexture, static _ => 0);
+    }
+
+    /// <summary>
+    /// Draws one small triangle with the world shader into a throwaway picture, so the driver's compile on a shader's
+    /// first draw is paid while the window's thread only waits for the scene's build.
+    /// </summary>
+    public unsafe void WarmUp()
+    {
+        if (!_shader.Valid) return;
+        var triangle = new GameMesh([new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], new Vector2[3], [0xFFFFFFFF, 0xFFFFFFFF, 0xFFFFFFFF]);
+        var gpu = MeshUpload.Upload(triangle);
+        var target = LoadRenderTexture(8, 8);
+        BeginTextureMode(target);
+        ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        _material.Maps[0].Texture = _white;
+        _material.Shader = _shader.Use(lampsReach: false);
+        Raylib.DrawMesh(gpu, _material, Matrix4x4.Identity);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        EndTextureMode();
+        UnloadRenderTexture(target);
+        MeshUpload.Release(gpu);
     }
 
     /// <summary>Figures of the last frame, for the stats line.</summary>

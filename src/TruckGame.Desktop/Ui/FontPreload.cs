@@ -12,7 +12,12 @@ internal static class FontPreload
     public static void Start(string fontDir)
     {
         _dir = fontDir;
-        _pending = Task.Run(() => Files.Select(f => FontRaster.Make(Path.Combine(fontDir, f), FontSet.BaseSize, FontSet.Codepoints())).ToArray());
+        _pending = Task.Run(() =>
+        {
+            var made = Files.Select(f => FontRaster.Make(Path.Combine(fontDir, f), FontSet.BaseSize, FontSet.Codepoints())).ToArray();
+            Platform.Core.StartupMarks.Mark("fonts rasterised");
+            return made;
+        });
     }
 
     public static readonly string[] Files = ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"];

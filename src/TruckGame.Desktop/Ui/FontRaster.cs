@@ -1,11 +1,13 @@
 using Raylib_cs;
+using TruckGame.Desktop.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
 
 /// <summary>
-/// A face's glyphs rasterised and packed into an atlas image: work for the processor alone, so it can be done
-/// on another thread while the window opens; only the upload of the atlas needs the window.
+/// A face's glyphs rasterised and packed into an atlas, with the atlas's smaller levels for drawing text small:
+/// work for the processor alone, so it is done on another thread while the window opens; only the upload of
+/// the atlas needs the window.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -13,7 +15,9 @@ internal sealed unsafe class FontRaster
 
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
-    private Image _atlas;
+    private byte[] _levels = [];
+    private int _width, _height, _levelCount;
+    private PixelFormat _format;
     private int _count;
 
     /// <summary>Null when the file is missing or cannot be read as a font.</summary>
@@ -37,11 +41,25 @@ internal sealed unsafe class FontRaster
             if (glyphs == null) return null;
             Rectangle* recs = null;
             var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-            return new FontRaster { _glyphs = glyphs, _recs = recs, _atlas = atlas, _count = codepoints.Length, Size = size };
+            var raster = new FontRaster { _glyphs = glyphs, _recs = recs, _count = codepoints.Length, Size = size };
+            raster.KeepLevels(atlas);
+            UnloadImage(atlas);
+            return raster;
         }
     }
 
     public int Size { get; private init; }
+
+    private void KeepLevels(Image atlas)
+    {
+        int channels = GetPixelDataSize(1, 1, atlas.Format);
+        _width = atlas.Width;
+        _height = atlas.Height;
+        _format = atlas.Format;
+        _levelCount = MipChain.LevelCount(_width, _height);
+        _levels = new byte[MipChain.TotalBytes(_width, _height, channels)];
+        MipChain.Fill(new ReadOnlySpan<byte>(atlas.Data, _width * _height * channels), _width, _height, channels, _levels);
+    }
 
     /// <summary>Makes the font on the window's thread; the font owns the glyphs from then on (freed with it).</summary>
     public Font Upload()
@@ -53,9 +71,9 @@ internal sealed unsafe class FontRaster
             GlyphPadding = Padding,
             Glyphs = _glyphs,
             Recs = _recs,
-            Texture = LoadTextureFromImage(_atlas),
+            Texture = TextureUpload.Load(_levels, _width, _height, _format, _levelCount),
         };
-        UnloadImage(_atlas);
+        _levels = [];
         _glyphs = null;
         _recs = null;
         return font;

@@ -3,7 +3,7 @@ using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
 
-/// <summary>The game's two faces, loaded large and filtered so they scale down cleanly; the built-in font if a file is missing.</summary>
+/// <summary>The game's two faces, loaded large with mipmaps so they scale down cleanly; the built-in font if a file is missing.</summary>
 internal sealed class FontSet : IDisposable
 {
     public const int BaseSize = 96;
@@ -32,7 +32,7 @@ internal sealed class FontSet : IDisposable
             var font = raster.Upload();
             if (IsFontValid(font) && font.GlyphCount > 0)
             {
-                GenTextureMipmaps(ref font.Texture);
+                // The atlas comes with its smaller levels, so text drawn small stays smooth.
                 SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return (font, true);
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using TruckGame.Platform.Core;
 
 namespace TruckGame.Platform.Rendering;
@@ -26,6 +27,27 @@ public sealed class MeshBuilder
         _nrm.Clear();
         _uv.Clear();
         _col.Clear();
+    }
+
+    /// <summary>One mesh of the parts' vertices one after another, as if all their shapes had been added to one builder.</summary>
+    public static Mesh Concat(IReadOnlyList<MeshBuilder> parts, string name)
+    {
+        int n = parts.Sum(p => p.VertexCount);
+        var pos = new Vector3[n];
+        var nrm = new Vector3[n];
+        var uv = new Vector2[n];
+        var col = new uint[n];
+        int at = 0;
+        foreach (var p in parts)
+        {
+            CollectionsMarshal.AsSpan(p._pos).CopyTo(pos.AsSpan(at));
+            CollectionsMarshal.AsSpan(p._nrm).CopyTo(nrm.AsSpan(at));
+            CollectionsMarshal.AsSpan(p._uv).CopyTo(uv.AsSpan(at));
+            CollectionsMarshal.AsSpan(p._col).CopyTo(col.AsSpan(at));
+            at += p.VertexCount;
+        }
+
+        return new Mesh(pos, nrm, uv, col) { Name = name };
     }
 
     public Mesh Build(string name = "mesh") =>

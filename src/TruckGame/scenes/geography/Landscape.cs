@@ -139,7 +139,9 @@ public sealed class Landscape
         bool OnGround(Vector3 p) => p.X > groundMin.X + EdgeClearance && p.X < groundMax.X - EdgeClearance &&
                                     p.Z > groundMin.Z + EdgeClearance && p.Z < groundMax.Z - EdgeClearance;
 
-        var trees = new List<Tree>();
+        // Every candidate is drawn first, in the forest's one seeded order; the checks only read what stands already,
+        // so they run side by side, and the trees kept are taken in that same order.
+        var candidates = new List<Tree>();
         var forest = new WorldRandom(9103);
         const float cluster = 260f;
         for (float z = groundMin.Z; z < groundMax.Z; z += cluster)
@@ -159,11 +161,18 @@ public sealed class Landscape
                     bool conifer = forest.Chance(0.25f + 0.7f * a);
                     float height = conifer ? forest.Range(9f, 17f) : forest.Range(7f, 12f);
                     float shade = forest.Range(0.8f, 1.15f);
-                    if (!OnGround(p) || NearTown(p, 25f) || InLake(p, 8f) || OnMountain(p) || !net.IsClear(p, 7f) || NearBuilding(p)) continue;
-                    trees.Add(new Tree(p, height, conifer, shade));
+                    candidates.Add(new Tree(p, height, conifer, shade));
                 }
             }
         }
+
+        var stands = new bool[candidates.Count];
+        Parallel.For(0, candidates.Count, i =>
+        {
+            var p = candidates[i].Position;
+            stands[i] = OnGround(p) && !NearTown(p, 25f) && !InLake(p, 8f) && !OnMountain(p) && net.IsClear(p, 7f) && !NearBuilding(p);
+        });
+        var trees = candidates.Where((_, i) => stands[i]).ToList();
 
         TownTrees(map, buildings, trees);
         return new Landscape { Mountains = mountains, Trees = trees, Lakes = lakes };

@@ -12,7 +12,14 @@ public sealed class WorldLayout
     /// <summary>Ground reaching this far past the outermost town on every side.</summary>
     public const float GroundMargin = 1600f;
 
-    private static readonly Lazy<WorldLayout> SharedLayout = new(() => Create(WorldMap.Shared));
+    private static readonly Lazy<WorldLayout> SharedLayout = new(() =>
+    {
+        var map = WorldMap.Shared;
+        Platform.Core.StartupMarks.Mark("world map made");
+        var layout = Create(map);
+        Platform.Core.StartupMarks.Mark("world layout made");
+        return layout;
+    });
 
     private WorldLayout(WorldMap map, IReadOnlyList<Building> buildings, Landscape landscape, IReadOnlyList<Sign> signs,
         IReadOnlyList<RoadEndBarrier> barriers, IReadOnlyList<SiteBox> hedges, Vector3 min, Vector3 max)
@@ -69,16 +76,23 @@ public sealed class WorldLayout
 
         min -= new Vector3(GroundMargin, 0, GroundMargin);
         max += new Vector3(GroundMargin, 0, GroundMargin);
+        // The signs need only the roads, and each town is placed from its own seed: all are worked out side by side
+        // and taken in town order, as one pass through the towns would give them.
+        var signs = Task.Run(() => SignPlacer.Place(map));
         var barriers = RoadEndBarriers.Place(map);
-        var buildings = new List<Building>();
-        var hedges = new List<SiteBox>();
-        foreach (var town in map.Towns)
+        var towns = new (List<Building> Buildings, List<SiteBox> Hedges)[map.Towns.Count];
+        Parallel.For(0, towns.Length, i =>
         {
-            buildings.AddRange(TownBuildings.Place(town, map.Network, barriers, hedges));
-            buildings.AddRange(FuelStations.Kiosks(town));
-        }
+            var town = map.Towns[i];
+            var own = new List<SiteBox>();
+            var placed = TownBuildings.Place(town, map.Network, barriers, own);
+            placed.AddRange(FuelStations.Kiosks(town));
+            towns[i] = (placed, own);
+        });
+        var buildings = towns.SelectMany(t => t.Buildings).ToList();
+        var hedges = towns.SelectMany(t => t.Hedges).ToList();
 
-        return new WorldLayout(map, buildings, Landscape.Place(map, min, max, buildings.Concat(hedges.Select(AsWall)).ToList()), SignPlacer.Place(map),
+        return new WorldLayout(map, buildings, Landscape.Place(map, min, max, buildings.Concat(hedges.Select(AsWall)).ToList()), signs.GetAwaiter().GetResult(),
             barriers, hedges, min, max);
     }
 }
