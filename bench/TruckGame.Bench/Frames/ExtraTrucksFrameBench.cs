@@ -40,6 +40,7 @@ public static class ExtraTrucksFrameBench
             var samples = FrameSampler.Run(engine, options);
             samples.Print($"trucks-frame, no traffic, {n} extra trucks driving (scene 1, player standing at Wien's spawn, 1/60 s frames)");
             medians.Add(samples.FrameMedian);
+            if (n > 0) Console.WriteLine($"  state after the run: {StateDigest.Of(engine.Scene)}");
             errors += engine.Errors.Count;
         }
 
@@ -54,6 +55,7 @@ public static class ExtraTrucksFrameBench
             var traffic = FrameSampler.Run(road, options);
             traffic.Print($"trucks-frame with the game's traffic, {spawner.Vehicles.Count} vehicles at the end (most at once {spawner.Peak})");
             Console.WriteLine(FormattableString.Invariant($"  traffic / no traffic: {traffic.FrameMedian / medians[0]:F2}x"));
+            Console.WriteLine($"  state after the run: {StateDigest.Of(road.Scene)}");
             errors += road.Errors.Count;
         }
 

@@ -8,11 +8,13 @@ namespace TruckGame.Bench.Frames;
 /// the JIT only recompiles hot code with full optimisation after a while in real time, as a player's
 /// first two seconds at 60 fps would give it.
 /// </summary>
-public sealed record FrameOptions(int Warmup, double WarmupSeconds, int Frames)
+/// With <see cref="Split"/> the physics step is also split into its parts and the component calls are timed by class;
+/// each call then pays for two timestamps, so the whole-frame figures of such a run read a little high.
+public sealed record FrameOptions(int Warmup, double WarmupSeconds, int Frames, bool Split = false)
 {
     public static readonly FrameOptions Default = new(120, 2.0, 2000);
 
-    public const string Help = "--warmup N (default 120), --warmup-seconds S (default 2), --frames N (default 2000)";
+    public const string Help = "--warmup N (default 120), --warmup-seconds S (default 2), --frames N (default 2000), --split";
 
     /// <summary>Null, after saying why, when an option is unknown or malformed.</summary>
     public static FrameOptions? Parse(string name, string[] args)
@@ -34,6 +36,9 @@ public sealed record FrameOptions(int Warmup, double WarmupSeconds, int Frames)
                 case "--warmup-seconds" when fraction:
                     o = o with { WarmupSeconds = seconds };
                     i++;
+                    break;
+                case "--split":
+                    o = o with { Split = true };
                     break;
                 case "--frames" when number && value > 0:
                     o = o with { Frames = value };

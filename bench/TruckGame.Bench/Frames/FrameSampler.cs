@@ -13,7 +13,7 @@ public static class FrameSampler
     /// <param name="timingStarts">Called once the warm-up is over, before the first timed frame.</param>
     public static FrameSamples Run(Engine engine, FrameOptions options, Action<int>? beforeFrame = null, Action? timingStarts = null)
     {
-        var phases = new FramePhaseTimes();
+        var phases = new FramePhaseTimes { Detailed = options.Split };
         engine.PhaseTimes = phases;
         int warm = 0;
         var wall = Stopwatch.StartNew();
@@ -27,7 +27,7 @@ public static class FrameSampler
         // Start from a clean heap, so a collection owed by the warm-up does not land in the figures.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var samples = new FrameSamples(options.Frames) { WarmupFrames = warm };
+        var samples = new FrameSamples(options.Frames) { WarmupFrames = warm, Split = options.Split };
         var before = new int[3];
         for (int g = 0; g < 3; g++) before[g] = GC.CollectionCount(g);
         for (int i = 0; i < options.Frames; i++)

@@ -42,6 +42,7 @@ public static class TrafficFrameBench
                       $"{runUp + frames * FrameSampler.FrameTime:F0} s run-up, 1/60 s frames)");
         Console.WriteLine($"  traffic: {atStart} vehicles when timing began, {Live(spawner)} at the end; " +
                           $"{spawner.Spawned} spawned and {spawner.Despawned} taken away in all; truck {driver.Progress * 100f:F0}% of the way to Linz");
+        Console.WriteLine($"  state at the end: {StateDigest.Of(engine.Scene)}");
         errors += engine.Errors.Count;
         return errors == 0 ? 0 : 1;
     }

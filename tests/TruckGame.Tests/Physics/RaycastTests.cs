@@ -103,6 +103,41 @@ public class RaycastTests
     }
 
     [Fact]
+    public void StaticCollidersFollowWhateverAboveThemMoves()
+    {
+        // The world only re-reads the static colliders whose transforms say they moved: through any ancestor too.
+        SceneObject top = null!, middle = null!, wall = null!, elsewhere = null!;
+        _game.Load(1, s =>
+        {
+            top = s.CreateObject("Top");
+            middle = s.CreateObject("Middle", top);
+            wall = PhysicsFixtures.Box(s, "Wall", new Vector3(0f, 0f, 5f), Vector3.One);
+            wall.SetParent(middle);
+            var second = wall.Add<BoxCollider>();
+            second.Center = new Vector3(0f, 3f, 0f);
+            elsewhere = s.CreateObject("Elsewhere");
+            elsewhere.Transform.Position = new Vector3(0f, 0f, 30f);
+        });
+
+        float Distance(float height) => Physics.CastRay(new Vector3(0f, height, 0f), Vector3.UnitZ, 100f, out var hit) ? hit.Distance : -1f;
+
+        Assert.Equal(4.5f, Distance(0f), 3);
+        top.Transform.Position = new Vector3(0f, 0f, 2f);
+        top.Transform.Position = new Vector3(0f, 0f, 3f); // twice before anything looks
+        Assert.Equal(7.5f, Distance(0f), 3);
+        Assert.Equal(7.5f, Distance(3f), 3); // the second collider on the object came along
+        _game.Frames(2);
+        middle.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        Assert.Equal(8.5f, Distance(0f), 3);
+        wall.SetParent(elsewhere);
+        Assert.Equal(34.5f, Distance(0f), 3);
+        _game.Frames(1);
+        elsewhere.Transform.Position = new Vector3(0f, 0f, 40f);
+        _game.Frames(1);
+        Assert.Equal(44.5f, Distance(3f), 3);
+    }
+
+    [Fact]
     public void HitsABodyWhereItHasFallenTo()
     {
         _game.Load(1, s =>

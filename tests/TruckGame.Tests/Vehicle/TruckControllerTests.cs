@@ -89,6 +89,51 @@ public class TruckControllerTests
         Assert.True(f.Truck.SpeedKmh > 6f, $"held back to {f.Truck.SpeedKmh:0.0} km/h");
     }
 
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(22f)]
+    public void Let_off_in_a_town_corner_with_the_key_held_the_truck_keeps_rolling_round_it(float fromKmh)
+    {
+        var f = TruckFixture.Create();
+        f.Truck.IdleCreep = true;
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.SpeedKmh >= fromKmh, 20f);
+        float startYaw = f.Yaw;
+        float slowest = float.MaxValue;
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            f.Pedals(steer: KeySteering.ShareOfLock(f.Truck));
+            f.Frames(1);
+            slowest = MathF.Min(slowest, f.Truck.SpeedKmh);
+        }
+
+        float turned = MathF.Abs(MathUtil.DeltaAngle(startYaw, f.Yaw));
+        if (turned < 80f) turned = 360f - turned; // more than half round is still round the corner
+        _out.WriteLine($"from {fromKmh} km/h: turned {turned:0} degrees in 6 s, slowest {slowest:0.0} km/h, {f.Truck.SpeedKmh:0.0} at the end");
+        // A right-angle street corner, without stalling in it.
+        Assert.True(turned >= 80f, $"turned only {turned:0} degrees");
+        Assert.True(slowest >= 4f && f.Truck.SpeedKmh >= 4.5f, $"slowed to {slowest:0.0} km/h in the corner, {f.Truck.SpeedKmh:0.0} at the end");
+    }
+
+    [Fact]
+    public void Let_off_at_a_crawl_the_truck_creeps_on_but_never_starts_from_a_standstill()
+    {
+        var f = TruckFixture.Create();
+        f.Truck.IdleCreep = true;
+        f.Pedals(throttle: 1f);
+        f.Until(() => f.Truck.SpeedKmh >= 3f, 10f);
+        f.Pedals();
+        f.Seconds(4f);
+        Assert.InRange(f.Truck.SpeedKmh, 5f, TruckTuning.Default.RollingCreepKmh + 0.5f);
+
+        f.Pedals(brake: 1f);
+        f.Until(() => f.Truck.SpeedKmh < 0.1f, 10f);
+        f.Pedals();
+        var parked = f.Position;
+        f.Seconds(5f);
+        Assert.True(Vector3.Distance(parked, f.Position) < 0.03f, $"crept {Vector3.Distance(parked, f.Position):0.000} m from a standstill");
+    }
+
     /// <summary>Mean deceleration over 5 s on flat road with no pedal pressed, from the given speed.</summary>
     private static float CoastingDeceleration(TruckTuning tuning, float fromKmh, out int gearBefore, out int gearAfter)
     {

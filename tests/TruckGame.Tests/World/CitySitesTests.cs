@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Freight;
+using TruckGame.Platform.Core;
 using TruckGame.Scenes.Geography;
 
 namespace TruckGame.Tests.World;
@@ -130,6 +131,35 @@ public class CitySitesTests
         Assert.True(Vector3.Dot(Polyline.FlatDir(path[1] - path[0]), spawn.Forward) > 0.99f);
     }
 
+    /// <summary>
+    /// A newcomer's first job: out of the board's loop, straight on along its street across one junction and right
+    /// into the loading bay's loop, with no turn to find in between.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cities))]
+    public void The_loading_bay_lies_straight_on_from_the_job_board_across_one_junction(string city)
+    {
+        var town = Map.Towns.Single(t => t.City.Name == city);
+        var board = town.Bays.Single(b => b.Plan.Kind == SiteKind.JobBoard);
+        var load = town.Bays.Single(b => b.Plan.Kind == SiteKind.LoadSpace);
+        var path = Map.Network.FindPath(board.Box.Center, load.Box.Center);
+        Assert.True(path.Length < 200f, $"{path.Length:0} m from the board to the loading bay");
+
+        // Every point of the way is in one of the two loops or on the straight stretch of street between them.
+        var between = load.Entry.Position - board.Exit.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(between), board.Heading) > 0.999f, "the way on runs straight along the board's street");
+        Assert.InRange(between.Length(), 40f, 90f);
+        bool OnStraight(Vector3 p) => Polyline.DistanceToSegment(board.Exit.Position, load.Entry.Position, p) < 0.1f;
+        Assert.All(path.Points, p => Assert.True(OnStraight(p) || LoopArea(board).ContainsFlat(p) || LoopArea(load).ContainsFlat(p),
+            $"{p} is neither in a loop nor on the straight street between them"));
+        Assert.Contains(path.Points, OnStraight);
+        Assert.Single(Grid(town), n => Polyline.DistanceToSegment(board.Exit.Position, load.Entry.Position, n) < 1f);
+
+        // The loop turns off to the right of the way the truck comes.
+        var into = Polyline.Flat(load.Box.Center - load.Entry.Position);
+        Assert.True(Vector3.Dot(into, Polyline.RightOf(board.Heading)) > 0f, "the loading bay is on the left");
+    }
+
     [Fact]
     public void Every_town_has_its_sites_inside_or_at_the_edge_of_town()
     {
@@ -145,6 +175,25 @@ public class CitySitesTests
         }
 
         Assert.Equal(14, Map.Towns.Sum(t => t.Sites.BuildingSites.Count));
+    }
+
+    /// <summary>
+    /// The ground a bay's loop covers, from its street's centre line to past its far side, and along the street as far
+    /// as the rounded turns into and out of it reach.
+    /// </summary>
+    private static SiteBox LoopArea(BayRoad bay)
+    {
+        var mid = (bay.Entry.Position + bay.Exit.Position) / 2f + Polyline.RightOf(bay.Heading) * (TownStreets.BayDepth / 2f);
+        return new SiteBox(mid, new Vector3(TownStreets.BayDepth + 4f, 1f, TownStreets.BaySpan + 2f * (TownStreets.BayCornerRadius + 2f)), MathUtil.YawOf(bay.Heading));
+    }
+
+    private static IEnumerable<Vector3> Grid(TownRoads town)
+    {
+        int h = town.Plan.Half;
+        for (int j = -h; j <= h; j++)
+        {
+            for (int i = -h; i <= h; i++) yield return town.Grid(i, j).Position;
+        }
     }
 
     private static List<Vector3> Sample(IReadOnlyList<Vector3> pts, float step)

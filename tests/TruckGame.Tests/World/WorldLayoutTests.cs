@@ -106,6 +106,24 @@ public class WorldLayoutTests
         foreach (var t in land.Trees) Assert.True(Layout.Network.Clearance(t.Position) >= 4f, $"tree at {t.Position} stands on a road");
     }
 
+    /// <summary>A bay's loop is open ground: its sign and stand read from the street, and a truck cutting across meets nothing.</summary>
+    [Fact]
+    public void No_tree_stands_inside_a_bay_loop()
+    {
+        var inside = new List<string>();
+        foreach (var town in Layout.Map.Towns)
+        {
+            foreach (var bay in town.Bays)
+            {
+                var mid = (bay.Entry.Position + bay.Exit.Position) / 2f + Polyline.RightOf(bay.Heading) * (TownStreets.BayDepth / 2f);
+                var loop = new SiteBox(mid, new Vector3(TownStreets.BayDepth, 1f, TownStreets.BaySpan), TruckGame.Platform.Core.MathUtil.YawOf(bay.Heading));
+                inside.AddRange(Layout.Landscape.Trees.Where(t => loop.ContainsFlat(t.Position)).Select(t => $"{town.City.Name} {bay.Plan.Kind} at {t.Position}"));
+            }
+        }
+
+        Assert.True(inside.Count == 0, $"{inside.Count} trees in bay loops: " + string.Join("; ", inside.Take(8)));
+    }
+
     [Fact]
     public void Alps_lie_in_the_south_and_west_and_spare_the_danube_valley()
     {

@@ -386,22 +386,42 @@ public sealed class Scene
 
     internal void RunFrames()
     {
-        RunPhase(_updaters, static c => c.OnFrame());
+        RunPhase(_updaters, static c => c.OnFrame(), FramePhase.Frame);
         RunSequences();
     }
 
-    internal void RunPhysicsSteps() => RunPhase(_fixedUpdaters, static c => c.OnPhysicsStep());
+    internal void RunPhysicsSteps() => RunPhase(_fixedUpdaters, static c => c.OnPhysicsStep(), FramePhase.PhysicsStep);
 
-    internal void RunAfterFrames() => RunPhase(_lateUpdaters, static c => c.AfterFrame());
+    internal void RunAfterFrames() => RunPhase(_lateUpdaters, static c => c.AfterFrame(), FramePhase.AfterFrame);
 
-    private void RunPhase(List<Component> list, Action<Component> call)
+    private void RunPhase(List<Component> list, Action<Component> call, FramePhase phase)
     {
+        if (Engine.PhaseTimes is { Detailed: true } timer)
+        {
+            RunPhaseTimed(list, call, phase, timer);
+            return;
+        }
+
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
             // A component that became live this frame starts before its first update.
             if (c.Live && c.Started) Engine.Invoke(c, call);
+        }
+    }
+
+    // The same calls, each timed and summed by its component's class (benchmarks only).
+    private void RunPhaseTimed(List<Component> list, Action<Component> call, FramePhase phase, FramePhaseTimes timer)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.Live || !c.Started) continue;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Engine.Invoke(c, call);
+            timer.AddClass(phase, c.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - start);
         }
     }
 

@@ -73,10 +73,17 @@ public sealed class Transform
         Invalidate();
     }
 
+    /// <summary>
+    /// Told of every change to this transform's world pose, as its version counts them (the physics world watches
+    /// the static colliders', so it need not read every one of them to find the few that moved).
+    /// </summary>
+    internal ITransformWatcher? Watcher;
+
     /// <summary>Marks this transform and everything below it stale (the parent changed, or its own values).</summary>
     internal void Invalidate()
     {
         WorldVersion++;
+        Watcher?.Moved(this);
         if (!_fresh) return;
         _fresh = false;
         var children = Object.Children;

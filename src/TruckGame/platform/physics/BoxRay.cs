@@ -7,16 +7,21 @@ internal static class BoxRay
 {
     /// <summary>
     /// The distance along the unit direction to where the ray enters the box and the face's outward normal.
-    /// False when it misses within <paramref name="maxDistance"/>, or starts inside (left to the general test).
+    /// False when it misses within <paramref name="maxDistance"/>, or starts inside (<paramref name="inside"/>: left
+    /// to the general test).
     /// </summary>
     public static bool Cast(Vector3 origin, Vector3 unitDir, float maxDistance, Vector3 centre, Quaternion rotation, Vector3 half,
-        out float distance, out Vector3 normal)
+        out bool inside, out float distance, out Vector3 normal)
     {
         distance = 0f;
         normal = default;
+        // A box square to the world (the ground, most walls) needs no turning into its axes.
+        bool square = rotation == Quaternion.Identity;
         var inv = Quaternion.Conjugate(rotation);
-        var o = Vector3.Transform(origin - centre, inv);
-        var d = Vector3.Transform(unitDir, inv);
+        var o = square ? origin - centre : Vector3.Transform(origin - centre, inv);
+        inside = MathF.Abs(o.X) <= half.X && MathF.Abs(o.Y) <= half.Y && MathF.Abs(o.Z) <= half.Z;
+        if (inside) return false;
+        var d = square ? unitDir : Vector3.Transform(unitDir, inv);
         float tNear = float.NegativeInfinity, tFar = float.PositiveInfinity;
         int axis = -1;
         float sign = 0f;
@@ -52,7 +57,7 @@ internal static class BoxRay
         var n = Vector3.Zero;
         n[axis] = sign;
         distance = tNear;
-        normal = Vector3.Transform(n, rotation);
+        normal = square ? n : Vector3.Transform(n, rotation);
         return true;
     }
 }

@@ -76,6 +76,9 @@ public abstract class Collider : Component
     /// <summary>For a static collider: its transform's world version when it was last placed; unchanged means unmoved.</summary>
     internal long PlacedVersion = -1;
 
+    /// <summary>For a static solid collider: its slot in the wheels' grid; -1 when not in it.</summary>
+    internal int GridSlot = -1;
+
     /// <summary>For a body's collider: the local versions between it and the body when its shape was built.</summary>
     internal long BuiltChainVersion = -1;
 
@@ -137,5 +140,6 @@ public abstract class Collider : Component
         Shape = null;
         PlacedVersion = -1;
         BuiltChainVersion = -1;
+        GridSlot = -1;
     }
 }

@@ -14,7 +14,7 @@ namespace TruckGame.Platform.Physics;
 /// The scene's physics world on Jitter2, stepped at a fixed rate by the engine. Components join and leave
 /// it as they become live or not; shapes are (re)built lazily before the next step or ray cast.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : ITransformWatcher
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
@@ -31,20 +31,20 @@ public sealed class PhysicsWorld
     // Filter state of the ray cast in progress (casts never nest).
     private int _rayMask;
     private bool _rayTriggers;
-    private RigidBody? _rayIgnoreBody;
 
-    // A wheel ray tests static boxes itself, exactly and cheaply, and keeps the nearest here.
-    private bool _rayBoxes;
-    private Vector3 _rayOrigin, _rayDir;
-    private float _rayMax;
-    private RayHit _boxHit;
-    private bool _boxHitFound;
+    // The static solid colliders by cell, for the wheels' rays.
+    private readonly StaticGrid _statics = new();
+
+    // Transforms of static colliders that moved since the last sync (told by the transforms themselves).
+    private HashSet<Transform> _moved = new(ReferenceEqualityComparer.Instance);
+    private HashSet<Transform> _movedNow = new(ReferenceEqualityComparer.Instance);
 
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
         _triggers = new TriggerTracker(this);
-        _wheelSolver = new WheelSolver(this);
+        WheelRays = new WheelRays(_statics);
+        _wheelSolver = new WheelSolver(WheelRays);
         _rayPre = RayPre;
         // Like a pointer into a cab: a ray that starts inside a shape passes out of it unhindered.
         _rayStartsOutside = static r => r.Lambda > 0f;
@@ -64,7 +64,13 @@ public sealed class PhysicsWorld
     /// <summary>Trigger overlaps being tracked now.</summary>
     public int TriggerPairCount => _triggers.Count;
 
-    internal IReadOnlyList<RigidBody> Bodies => _bodies;
+    internal List<RigidBody> Bodies => _bodies;
+
+    /// <summary>The wheels' ray casts, which look in the grid of static colliders rather than the broad-phase tree.</summary>
+    internal WheelRays WheelRays { get; }
+
+    /// <summary>Static solid colliders in the wheels' grid.</summary>
+    internal int GridCount => _statics.Count;
 
     internal JWorld World => _world ??= CreateWorld();
 
@@ -102,54 +108,11 @@ public sealed class PhysicsWorld
         if (!(len > 1e-12f) || !(maxDistance > 0f)) return false;
         _rayMask = layerMask;
         _rayTriggers = hitTriggers;
-        _rayIgnoreBody = null;
         return CastRay(origin, direction / len, maxDistance, _rayStartsOutside, out hit);
     }
 
     public bool CastRay(Ray ray, float maxDistance, out RayHit hit, int layerMask = Layers.AllButRayHidden,
         bool hitTriggers = false) => CastRay(ray.Origin, ray.Direction, maxDistance, out hit, layerMask, hitTriggers);
-
-    /// <summary>A ray for wheels: solid shapes only, on any layer, never the wheel's own body. No sync.</summary>
-    internal bool CastWheelRay(Vector3 origin, Vector3 direction, float maxDistance, RigidBody ignore, out RayHit hit)
-    {
-        _rayMask = ~0;
-        _rayTriggers = false;
-        _rayIgnoreBody = ignore;
-        _rayBoxes = true;
-        _rayOrigin = origin;
-        _rayDir = direction;
-        _rayMax = maxDistance;
-        _boxHitFound = false;
-        bool ok = CastRay(origin, direction, maxDistance, null, out hit);
-        if (_boxHitFound && (!ok || _boxHit.Distance <= hit.Distance))
-        {
-            hit = _boxHit;
-            ok = true;
-        }
-
-        _rayBoxes = false;
-        _rayIgnoreBody = null;
-        return ok;
-    }
-
-    // A static box met by a wheel ray: tested here and kept if nearest, so the tree need not test it again.
-    private bool TakeStaticBox(Collider c)
-    {
-        if (c is not BoxCollider box || c.Owner is not null || c.Holder is null) return false;
-        var centre = c.PlacedPosition + Vector3.Transform(c.BuiltCenter, c.PlacedRotation);
-        var half = Vector3.Max(box.Size * c.BuiltScale, new Vector3(1e-3f)) * 0.5f;
-        float reach = _boxHitFound ? MathF.Min(_rayMax, _boxHit.Distance) : _rayMax;
-        // A ray that starts inside the box is left to the general test.
-        var local = Vector3.Transform(_rayOrigin - centre, Quaternion.Conjugate(c.PlacedRotation));
-        if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z) return false;
-        if (BoxRay.Cast(_rayOrigin, _rayDir, reach, centre, c.PlacedRotation, half, out float d, out var n))
-        {
-            _boxHit = new RayHit(_rayOrigin + _rayDir * d, n, d, c);
-            _boxHitFound = true;
-        }
-
-        return true;
-    }
 
     private bool CastRay(Vector3 origin, Vector3 unitDir, float maxDistance, DynamicTree.RayCastFilterPost? post, out RayHit hit)
     {
@@ -168,13 +131,9 @@ public sealed class PhysicsWorld
 
     private bool RayPre(IDynamicTreeProxy proxy)
     {
-        // The wheel's own body is met by every wheel ray (it starts inside the hull): turned away before any lookup.
-        if (_rayIgnoreBody is not null && proxy is RigidBodyShape { RigidBody: var holder } && holder == _rayIgnoreBody.Jitter) return false;
         if (ColliderOf(proxy) is not { } c) return false;
         if (c.IsTrigger && !_rayTriggers) return false;
-        if ((_rayMask & (1 << (c.Object.Layer & 31))) == 0) return false;
-        if (_rayIgnoreBody is not null && c.Owner == _rayIgnoreBody) return false;
-        return !(_rayBoxes && TakeStaticBox(c));
+        return (_rayMask & (1 << (c.Object.Layer & 31))) != 0;
     }
 
     // ------------------------------------------------------------------ lookups used by helpers
@@ -368,6 +327,7 @@ public sealed class PhysicsWorld
             holder.Orientation = c.PlacedRotation.ToJ();
             holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
             ApplyMaterial(holder, c.Material);
+            ft.Watcher = this;
         }
         else
         {
@@ -382,10 +342,12 @@ public sealed class PhysicsWorld
         c.Holder = holder;
         c.Shape = shape;
         _byShape[shape] = c;
+        if (owner is null) _statics.Add(c);
     }
 
     private void Detach(Collider c)
     {
+        _statics.Remove(c);
         if (c.Shape is null)
         {
             c.Owner = null;
@@ -398,6 +360,9 @@ public sealed class PhysicsWorld
         if (c.Owner is null)
         {
             if (holder is not null && _world is not null && holder.World == _world) _world.Remove(holder);
+            c.Shape = null;
+            c.Holder = null;
+            Unwatch(c.Object);
         }
         else
         {
@@ -518,32 +483,61 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Static colliders follow their objects when game code moves them.</summary>
+    /// <summary>Static colliders follow their objects when game code moves them: only those their transforms report moved.</summary>
     private void SyncStatics()
     {
-        foreach (var c in _colliders)
+        if (_moved.Count > 0)
         {
-            if (c.Owner is not null || c.Holder is null) continue;
-            var t = c.Transform;
-            // Most of the world never moves: its transform's version says so without working out the pose.
-            if (t.WorldVersion == c.PlacedVersion) continue;
-            var pos = t.Position;
-            var rot = t.Rotation;
-            c.PlacedVersion = t.WorldVersion;
-            if (pos == c.PlacedPosition && rot == c.PlacedRotation) continue;
-            if (!Near(c.LossyScale(), c.BuiltScale))
+            (_moved, _movedNow) = (_movedNow, _moved);
+            foreach (var t in _movedNow)
             {
-                MarkShapeDirty(c);
-                continue;
+                var components = t.Object.Components;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is Collider { Registered: true } c) SyncStatic(c);
+                }
             }
 
-            c.PlacedPosition = pos;
-            c.PlacedRotation = rot;
-            c.Holder.Position = pos.ToJ();
-            c.Holder.Orientation = rot.ToJ();
+            _movedNow.Clear();
         }
 
         RebuildPending();
+    }
+
+    private void SyncStatic(Collider c)
+    {
+        if (c.Owner is not null || c.Holder is null) return;
+        var t = c.Transform;
+        if (t.WorldVersion == c.PlacedVersion) return;
+        var pos = t.Position;
+        var rot = t.Rotation;
+        c.PlacedVersion = t.WorldVersion;
+        if (pos == c.PlacedPosition && rot == c.PlacedRotation) return;
+        if (!Near(c.LossyScale(), c.BuiltScale))
+        {
+            MarkShapeDirty(c);
+            return;
+        }
+
+        c.PlacedPosition = pos;
+        c.PlacedRotation = rot;
+        c.Holder.Position = pos.ToJ();
+        c.Holder.Orientation = rot.ToJ();
+        _statics.Update(c);
+    }
+
+    void ITransformWatcher.Moved(Transform transform) => _moved.Add(transform);
+
+    // An object with no static collider left needs watching no more.
+    private void Unwatch(SceneObject o)
+    {
+        if (o.Transform.Watcher != this) return;
+        foreach (var comp in o.Components)
+        {
+            if (comp is Collider { Owner: null, Holder: not null }) return;
+        }
+
+        o.Transform.Watcher = null;
     }
 
     internal void Step(float dt)
@@ -551,7 +545,10 @@ public sealed class PhysicsWorld
         if (!(dt > 0f)) return;
         if (_world is null && _colliders.Count == 0 && _bodies.Count == 0 && _wheels.Count == 0) return;
         var world = World;
+        var parts = DetailedTimes;
+        long mark = parts is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         Sync(full: true);
+        parts?.Lap(PhysicsPart.Sync, ref mark);
 
         foreach (var rb in _bodies)
         {
@@ -563,11 +560,16 @@ public sealed class PhysicsWorld
             rb.HasStepStart = true;
         }
 
+        // The body does not turn between its forces and its wheels: one world inertia serves both.
+        foreach (var rb in _bodies) rb.StepInverseInertia = rb.WorldInverseInertia();
         foreach (var rb in _bodies) ApplyPendingForces(rb, Gravity, dt);
-        _wheelSolver.Solve(_bodies, dt);
+        parts?.Lap(PhysicsPart.Forces, ref mark);
+        _wheelSolver.Solve(_bodies, dt, parts);
+        parts?.Lap(PhysicsPart.WheelSolve, ref mark);
 
         world.Step(dt, false);
         StepCount++;
+        parts?.Lap(PhysicsPart.Solver, ref mark);
 
         foreach (var rb in _bodies)
         {
@@ -581,8 +583,13 @@ public sealed class PhysicsWorld
             rb.KnownRotation = t.Rotation;
         }
 
+        parts?.Lap(PhysicsPart.Readback, ref mark);
         _triggers.Update();
+        parts?.Lap(PhysicsPart.Triggers, ref mark);
     }
+
+    /// <summary>The benchmark's timer when it asks for the physics step's parts; null otherwise.</summary>
+    private FramePhaseTimes? DetailedTimes => Scene.Engine.PhaseTimes is { Detailed: true } t ? t : null;
 
 
     /// <summary>
@@ -592,6 +599,14 @@ public sealed class PhysicsWorld
     internal void Interpolate(float alpha)
     {
         alpha = Math.Clamp(alpha, 0f, 1f);
+        var parts = DetailedTimes;
+        long mark = parts is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        InterpolateBodies(alpha);
+        parts?.Lap(PhysicsPart.Interpolate, ref mark);
+    }
+
+    private void InterpolateBodies(float alpha)
+    {
         foreach (var rb in _bodies)
         {
             if (rb.IsKinematic || !rb.HasStepStart || rb.Jitter is null) continue;
@@ -623,7 +638,7 @@ public sealed class PhysicsWorld
         rb.StepStartVelocity = v;
         rb.StepStartAngularVelocity = w;
         v += (rb.PendingForce / rb.Mass + rb.PendingAcceleration + (rb.UseGravity ? gravity : Vector3.Zero)) * dt;
-        w += (Vector3.Transform(rb.PendingTorque, rb.WorldInverseInertia()) + rb.PendingAngularAcceleration) * dt;
+        w += (Vector3.Transform(rb.PendingTorque, rb.StepInverseInertia) + rb.PendingAngularAcceleration) * dt;
         if (rb.Drag > 0f) v /= 1f + rb.Drag * dt;
         if (rb.AngularDrag > 0f) w /= 1f + rb.AngularDrag * dt;
         j.Velocity = v.ToJ();
@@ -633,7 +648,14 @@ public sealed class PhysicsWorld
 
     internal void Clear()
     {
-        foreach (var c in _colliders) c.ResetPhysicsState();
+        foreach (var c in _colliders)
+        {
+            if (c.Transform.Watcher == this) c.Transform.Watcher = null;
+            c.ResetPhysicsState();
+        }
+
+        _moved.Clear();
+        _movedNow.Clear();
         foreach (var rb in _bodies)
         {
             rb.Jitter = null;
@@ -653,6 +675,7 @@ public sealed class PhysicsWorld
         _wheels.Clear();
         _pending.Clear();
         _byShape.Clear();
+        _statics.Clear();
         _triggers.Clear();
         _world?.Dispose();
         _world = null;

@@ -178,6 +178,9 @@ public sealed class RigidBody : Component
 
     internal List<WheelCollider> AttachedWheels = new();
 
+    /// <summary>The static colliders in the cells under its wheels, as the wheels' rays last looked them up.</summary>
+    internal GroundCells? GroundCells;
+
     internal Vector3 PendingForce;
 
     internal Vector3 PendingTorque;
@@ -205,6 +208,9 @@ public sealed class RigidBody : Component
 
     /// <summary>Inverse of <see cref="InertiaTensor"/> in the body's axes.</summary>
     internal Matrix4x4 InverseInertiaLocal = Matrix4x4.Identity;
+
+    /// <summary>The world inverse inertia at the start of the step under way (set as the step begins).</summary>
+    internal Matrix4x4 StepInverseInertia = Matrix4x4.Identity;
 
     /// <summary>Shapes and mass properties changed since the last step are applied now.</summary>
     private void BringUpToDate()
@@ -251,6 +257,7 @@ public sealed class RigidBody : Component
         // A copy starts with none of the original's shapes; the world attaches its own.
         AttachedColliders = new List<Collider>();
         AttachedWheels = new List<WheelCollider>();
+        GroundCells = null;
         ClearPendingForces();
     }
 }

@@ -28,13 +28,23 @@ internal sealed class WheelSolver
     /// <summary>Share of the bump-stop overlap removed per step.</summary>
     private const float BumpBias = 0.2f;
 
-    private readonly PhysicsWorld _physics;
+    private readonly WheelRays _rays;
     private Contact[] _contacts = new Contact[8];
 
-    public WheelSolver(PhysicsWorld physics) => _physics = physics;
+    // Where each wheel of the body being solved hangs from, found once for its ground look-up and its ray.
+    private Vector3[] _attach = new Vector3[8];
 
-    public void Solve(IReadOnlyList<RigidBody> bodies, float dt)
+    public WheelSolver(WheelRays rays) => _rays = rays;
+
+    // Set for the step when a benchmark splits the step's time: the rays are timed on their own.
+    private FramePhaseTimes? _times;
+
+    public void Solve(List<RigidBody> bodies, float dt, FramePhaseTimes? times = null)
     {
+        _times = times;
+        long start = times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        _rays.BeginStep(bodies);
+        times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
         foreach (var rb in bodies)
         {
             if (rb.AttachedWheels.Count == 0 || rb.Jitter is null) continue;
@@ -55,13 +65,15 @@ internal sealed class WheelSolver
         var v0 = dynamic ? rb.StepStartVelocity : Vector3.Zero;
         var w0 = dynamic ? rb.StepStartAngularVelocity : Vector3.Zero;
         float invM = 1f / rb.Mass;
-        var invI = rb.WorldInverseInertia();
+        var invI = rb.StepInverseInertia;
 
         if (_contacts.Length < rb.AttachedWheels.Count) _contacts = new Contact[rb.AttachedWheels.Count * 2];
+        FindGround(rb, up);
         int n = 0;
-        foreach (var wheel in rb.AttachedWheels)
+        var wheels = rb.AttachedWheels;
+        for (int k = 0; k < wheels.Count; k++)
         {
-            if (!Gather(rb, wheel, com, up, bodyFwd, v0, w0, invM, invI, dt, ref _contacts[n])) continue;
+            if (!Gather(rb, wheels[k], _attach[k], com, up, bodyFwd, v0, w0, invM, invI, dt, ref _contacts[n])) continue;
             n++;
         }
 
@@ -83,7 +95,12 @@ internal sealed class WheelSolver
 
         for (int it = 0; it < Iterations; it++)
         {
-            for (int i = 0; i < n; i++) SolveContact(ref _contacts[i], ref vp, ref wp, invM, invI, dt);
+            var vBefore = vp;
+            var wBefore = wp;
+            bool moved = false;
+            for (int i = 0; i < n; i++) moved |= SolveContact(ref _contacts[i], ref vp, ref wp, invM, invI);
+            // A pass that changed nothing, to the bit, would be repeated exactly by every pass after it.
+            if (!moved && Same(vBefore, vp) && Same(wBefore, wp)) break;
         }
 
         j.Velocity = vp.ToJ();
@@ -97,14 +114,40 @@ internal sealed class WheelSolver
         }
     }
 
+    // One look-up of what lies under all the body's wheels, which each wheel's ray then tests.
+    private void FindGround(RigidBody rb, Vector3 up)
+    {
+        long start = _times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var wheels = rb.AttachedWheels;
+        if (_attach.Length < wheels.Count) _attach = new Vector3[wheels.Count * 2];
+        for (int k = 0; k < wheels.Count; k++)
+        {
+            var wheel = wheels[k];
+            var attach = _attach[k] = wheel.Transform.Position;
+            var end = attach - up * Reach(wheel);
+            min = Vector3.Min(min, Vector3.Min(attach, end));
+            max = Vector3.Max(max, Vector3.Max(attach, end));
+        }
+
+        // A centimetre round, so rounding never leaves the end of a ray outside the box.
+        _rays.BeginBody(rb, min - new Vector3(0.01f), max + new Vector3(0.01f));
+        _times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+    }
+
+    private static float Reach(WheelCollider wheel) => MathF.Max(wheel.SuspensionDistance, 0f) + MathF.Max(wheel.Radius, 0.01f);
+
     /// <summary>Casts the wheel's ray and fills its contact; false (and read-outs for the air) on a miss.</summary>
-    private bool Gather(RigidBody rb, WheelCollider wheel, Vector3 com, Vector3 up, Vector3 bodyFwd, Vector3 v, Vector3 w,
-        float invM, Matrix4x4 invI, float dt, ref Contact c)
+    private bool Gather(RigidBody rb, WheelCollider wheel, Vector3 attach, Vector3 com, Vector3 up, Vector3 bodyFwd, Vector3 v, Vector3 w,
+        float invM, in Matrix4x4 invI, float dt, ref Contact c)
     {
         float travel = MathF.Max(wheel.SuspensionDistance, 0f);
         float radius = MathF.Max(wheel.Radius, 0.01f);
-        var attach = wheel.Transform.Position;
-        if (!_physics.CastWheelRay(attach, -up, travel + radius, rb, out var hit))
+        long start = _times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        bool grounded = _rays.Cast(attach, -up, travel + radius, out var hit);
+        _times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+        if (!grounded)
         {
             InAir(wheel, travel, radius, dt);
             return false;
@@ -127,33 +170,40 @@ internal sealed class WheelSolver
         fwd = fwd.LengthSquared() > 1e-8f ? Vector3.Normalize(fwd) : bodyFwd;
         var side = Vector3.Normalize(Vector3.Cross(fwd, normal)); // the driver's right
 
-        c = new Contact
-        {
-            Wheel = wheel,
-            Hit = hit,
-            Ground = ground is not null && ground != rb && !ground.IsKinematic ? ground : null,
-            GroundVelocity = groundVel,
-            R = r,
-            Normal = normal,
-            Fwd = fwd,
-            Side = side,
-            Radius = radius,
-            Hang = hang,
-            Compression = travel - hang,
-            SpringImpulse = spring * dt,
-            BumpTarget = hang < 0f ? BumpBias * -hang / dt : 0f,
-            Bump = hang < 0f,
-            MassUp = EffectiveMass(r, normal, invM, invI),
-            MassFwd = EffectiveMass(r, fwd, invM, invI),
-            MassSide = EffectiveMass(r, side, invM, invI),
-            DriveImpulse = wheel.MotorTorque / radius * dt,
-            Skidding = MathF.Abs(Vector3.Dot(rel, side)) > SkidSpeed,
-        };
+        // Filled in place: the contact is too big to build aside and copy over.
+        c = default;
+        c.Wheel = wheel;
+        c.Hit = hit;
+        c.Ground = ground is not null && ground != rb && !ground.IsKinematic ? ground : null;
+        c.GroundVelocity = groundVel;
+        c.R = r;
+        c.Normal = normal;
+        c.Fwd = fwd;
+        c.Side = side;
+        c.Radius = radius;
+        c.Hang = hang;
+        c.Compression = travel - hang;
+        c.SpringImpulse = spring * dt;
+        c.BumpTarget = hang < 0f ? BumpBias * -hang / dt : 0f;
+        c.Bump = hang < 0f;
+        c.MassUp = EffectiveMass(r, normal, invM, invI);
+        c.MassFwd = EffectiveMass(r, fwd, invM, invI);
+        c.MassSide = EffectiveMass(r, side, invM, invI);
+        c.DriveImpulse = wheel.MotorTorque / radius * dt;
+        c.BrakeHold = (MathF.Abs(wheel.BrakeTorque) / radius) * dt;
+        c.RollingResistance = wheel.RollingResistance;
+        c.ForwardGrip = MathF.Max(wheel.ForwardFriction, 0f);
+        c.SideGrip = MathF.Max(wheel.SidewaysFriction, 0f);
+        c.Skidding = MathF.Abs(Vector3.Dot(rel, side)) > SkidSpeed;
         return true;
     }
 
-    private static void SolveContact(ref Contact c, ref Vector3 vp, ref Vector3 wp, float invM, Matrix4x4 invI, float dt)
+    /// <summary>One pass over a contact; true when any impulse it holds came out different.</summary>
+    // Kept a call of its own: inlined into the passes' loop (as a hot profile may have it) it ran a third slower.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool SolveContact(ref Contact c, ref Vector3 vp, ref Vector3 wp, float invM, in Matrix4x4 invI)
     {
+        var before = (c.BumpImpulse, c.BrakeImpulse, c.LateralImpulse, c.AppliedLong, c.AppliedLat);
         var rel = vp + Vector3.Cross(wp, c.R) - c.GroundVelocity;
         if (c.Bump)
         {
@@ -166,8 +216,7 @@ internal sealed class WheelSolver
         }
 
         float load = MathF.Max(0f, c.SpringImpulse + c.BumpImpulse); // newton-seconds this step
-        var wheel = c.Wheel;
-        float brakeLimit = (MathF.Abs(wheel.BrakeTorque) / c.Radius) * dt + wheel.RollingResistance * load;
+        float brakeLimit = c.BrakeHold + c.RollingResistance * load;
 
         // Rolling direction: brake and rolling resistance hold the speed at zero within their limit.
         float vl = Vector3.Dot(rel, c.Fwd);
@@ -177,9 +226,11 @@ internal sealed class WheelSolver
         float lat = c.LateralImpulse + -vs * c.MassSide;
 
         float wantLong = c.DriveImpulse + brake;
-        float maxLong = MathF.Max(wheel.ForwardFriction, 0f) * load;
-        float maxLat = MathF.Max(wheel.SidewaysFriction, 0f) * load * (c.Skidding ? SkidGrip : 1f);
-        float e = Ellipse(wantLong, maxLong, lat, maxLat);
+        float maxLong = c.ForwardGrip * load;
+        float maxLat = c.SideGrip * load * (c.Skidding ? SkidGrip : 1f);
+        // Inside the ellipse (the common case) its root is not needed: the root of a square up to 1 is up to 1.
+        float e2 = EllipseSquared(wantLong, maxLong, lat, maxLat);
+        float e = e2 > 1f ? MathF.Sqrt(e2) : 0f;
         c.Saturated = e > 1f;
         if (c.Saturated)
         {
@@ -193,14 +244,22 @@ internal sealed class WheelSolver
         c.AppliedLong = wantLong;
         c.AppliedLat = lat;
         Apply(ref vp, ref wp, delta, c.R, invM, invI);
+        return !Same(before.BumpImpulse, c.BumpImpulse) || !Same(before.BrakeImpulse, c.BrakeImpulse) ||
+               !Same(before.LateralImpulse, c.LateralImpulse) || !Same(before.AppliedLong, c.AppliedLong) ||
+               !Same(before.AppliedLat, c.AppliedLat);
     }
 
-    private static float Ellipse(float a, float maxA, float b, float maxB)
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
+
+    /// <summary>The square of how far a pair of impulses lies out of the friction ellipse (1 on its edge).</summary>
+    private static float EllipseSquared(float a, float maxA, float b, float maxB)
     {
         if (maxA <= 0f && maxB <= 0f) return a != 0f || b != 0f ? float.PositiveInfinity : 0f;
         float x = maxA > 0f ? a / maxA : a != 0f ? 1e6f : 0f;
         float y = maxB > 0f ? b / maxB : b != 0f ? 1e6f : 0f;
-        return MathF.Sqrt(x * x + y * y);
+        return x * x + y * y;
     }
 
     private static void PushGround(ref Contact c)
@@ -260,14 +319,14 @@ internal sealed class WheelSolver
 
     private static float WheelInertia(WheelCollider wheel, float radius) => MathF.Max(0.5f * MathF.Max(wheel.WheelMass, 1f) * radius * radius, 0.05f);
 
-    private static float EffectiveMass(Vector3 r, Vector3 dir, float invM, Matrix4x4 invI)
+    private static float EffectiveMass(Vector3 r, Vector3 dir, float invM, in Matrix4x4 invI)
     {
         var rc = Vector3.Cross(r, dir);
         float k = invM + Vector3.Dot(rc, Vector3.Transform(rc, invI));
         return k > 1e-12f ? 1f / k : 0f;
     }
 
-    private static void Apply(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 r, float invM, Matrix4x4 invI)
+    private static void Apply(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 r, float invM, in Matrix4x4 invI)
     {
         v += impulse * invM;
         w += Vector3.Transform(Vector3.Cross(r, impulse), invI);
@@ -294,6 +353,12 @@ internal sealed class WheelSolver
         public float MassFwd;
         public float MassSide;
         public float DriveImpulse;
+
+        // The wheel's own figures for the step, read once rather than on every pass.
+        public float BrakeHold;
+        public float RollingResistance;
+        public float ForwardGrip;
+        public float SideGrip;
         public float BrakeImpulse;
         public float LateralImpulse;
         public float AppliedLong;

@@ -84,6 +84,7 @@ public sealed class PlayerDriving : Component
 
         steer += Math.Clamp(buttonSteer, -1f, 1f) * KeySteering.ShareOfLock(truck);
 
+        truck.IdleCreep = true;
         truck.Throttle = MathUtil.Clamp01(throttle);
         truck.Brake = MathUtil.Clamp01(brake);
         truck.Steer = Math.Clamp(steer, -1f, 1f);

@@ -322,9 +322,12 @@ public sealed class RouteDriver : Component
     {
         float target = MathF.Min(CruiseSpeedKmh, SpeedCapKmh) / 3.6f;
         float horizon = speed * speed / (2f * PlannedDecel) + 25f;
+        var bends = _path.Bends(8f);
         for (float d = 0f; d <= horizon && s + d < _path.Length; d += 4f)
         {
-            float radius = _path.BendRadius(s + d, 8f);
+            // From here on even the sharpest bend leaves the target as it is: braking this far allows it already.
+            if (MathF.Sqrt(2f * PlannedDecel * d) >= target) break;
+            float radius = bends.RadiusAt(s + d);
             if (float.IsInfinity(radius)) continue;
             float inBend = MathF.Sqrt(LateralAccel * radius);
             float now = MathF.Sqrt(inBend * inBend + 2f * PlannedDecel * d);
@@ -346,6 +349,7 @@ public sealed class RouteDriver : Component
     {
         float dt = Time.PhysicsStepTime;
         float error = target - speed;
+        truck.IdleCreep = false;
         if (error > -0.3f)
         {
             _speedIntegral = Math.Clamp(_speedIntegral + error * dt, -2f, 6f);
@@ -367,6 +371,7 @@ public sealed class RouteDriver : Component
 
     private static void Hold(TruckController truck)
     {
+        truck.IdleCreep = false;
         truck.Throttle = 0f;
         truck.Brake = 0f;
         truck.Steer = 0f;
@@ -375,6 +380,7 @@ public sealed class RouteDriver : Component
 
     private static void LetGo(TruckController truck)
     {
+        truck.IdleCreep = false;
         truck.Throttle = 0f;
         truck.Brake = 0f;
         truck.Steer = 0f;

@@ -25,6 +25,8 @@ public sealed class TruckController : Component
     private const float EngineBrakeThrottle = 0.15f;
     /// <summary>Road speed (km/h) below which the engine does not brake at all.</summary>
     private const float EngineBrakeEndKmh = 3f;
+    /// <summary>Throttle the idling converter is worth while the truck creeps; below the engine brake's own threshold.</summary>
+    private const float IdleCreepThrottle = 0.12f;
     /// <summary>Tilted further than this (the up axis's height, about 50 degrees), the truck's roll is left alone.</summary>
     private const float MinDampedUp = 0.64f;
     /// <summary>A brake pedal pressed this far releases cruise control.</summary>
@@ -134,6 +136,12 @@ public sealed class TruckController : Component
 
     /// <summary>Road speed in km/h, never negative (also when reversing).</summary>
     public float SpeedKmh => MathF.Abs(ForwardSpeedKmh);
+
+    /// <summary>
+    /// Whether the idling converter keeps the truck rolling at a walk with no pedal pressed. A person's feet expect
+    /// it; a computer driver controls its speed with both pedals and would see it as a pull it did not ask for.
+    /// </summary>
+    public bool IdleCreep { get; set; }
 
     /// <summary>Road speed along the truck's forward axis, negative when rolling backwards.</summary>
     public float ForwardSpeedKmh { get; private set; }
@@ -403,6 +411,7 @@ public sealed class TruckController : Component
         bool engaged = EngineRunning && !_gearbox.IsChangingGear && !IsNeutral;
         float effective = braking > 0.05f ? 0f : drive * governor;
         if (EspActive) effective *= 0.5f;
+        if (engaged && braking <= 0.05f) effective = MathF.Max(effective, CreepThrottle(drive));
 
         float target;
         if (!EngineRunning)
@@ -458,6 +467,18 @@ public sealed class TruckController : Component
         // Above the cap (downhill, or a cruise speed set lower) the engine brake works harder.
         if (engaged && SpeedKmh > cap + 2f) _engineBrake *= 3f;
         return wheelTorque;
+    }
+
+    /// <summary>
+    /// Rolling forward in gear with no pedal pressed, the converter at idle keeps the truck moving at a walk, as an
+    /// automatic does: a driver who lets off in a town corner keeps turning through it instead of stalling halfway.
+    /// From a standstill nothing moves it (the hold brake), and above the creep speed the engine brake works as before.
+    /// </summary>
+    private float CreepThrottle(float drive)
+    {
+        float creep = Tuning.RollingCreepKmh;
+        if (!IdleCreep || creep <= 0f || Handbrake || Direction <= 0 || drive >= 0.02f || ForwardSpeedKmh < 1f || ForwardSpeedKmh >= creep) return 0f;
+        return IdleCreepThrottle * Math.Clamp((creep - ForwardSpeedKmh) / 2f, 0f, 1f);
     }
 
     private void ApplyWheels(float dt, float wheelTorque, float braking, float drive, float forwardSpeed, bool standing)

@@ -97,6 +97,12 @@ public sealed record TruckTuning
     /// </summary>
     public float LockUpKmh { get; init; } = 12f;
 
+    /// <summary>
+    /// Speed a truck rolling forward in gear keeps with no pedal pressed, km/h (0: none). It never starts the truck
+    /// from a standstill.
+    /// </summary>
+    public float RollingCreepKmh { get; init; } = 7f;
+
     /// <summary>Torque the converter multiplies at a standstill; it falls to none as the converter couples.</summary>
     public float ConverterStallRatio { get; init; } = 2f;
 

@@ -200,6 +200,9 @@ public sealed class Landscape
                 }
             }
 
+            // Bay loops stay open ground, so a bay's sign and stand read from the street and a truck cutting across
+            // the loop meets no trunk.
+            var loops = town.Bays.Select(TownBuildings.BayKeepOut).ToList();
             for (float z = area.Min.Z; z <= area.Max.Z; z += step)
             {
                 for (float x = area.Min.X; x <= area.Max.X; x += step)
@@ -207,7 +210,9 @@ public sealed class Landscape
                     var p = new Vector3(x + rng.Range(-4f, 4f), 0, z + rng.Range(-4f, 4f));
                     bool centre = Polyline.Flat(p - area.Center).Length() < town.Plan.Block;
                     if (!rng.Chance(centre ? 0.2f : 0.4f) || taken.Contains(CellOf(p)) || !map.Network.IsClear(p, 5f)) continue;
-                    trees.Add(new Tree(p, rng.Range(6f, 10f), rng.Chance(0.15f), rng.Range(0.85f, 1.15f)));
+                    // Drawn whether kept or not, so every other tree stays where it was.
+                    var tree = new Tree(p, rng.Range(6f, 10f), rng.Chance(0.15f), rng.Range(0.85f, 1.15f));
+                    if (!loops.Any(l => l.ContainsFlat(p))) trees.Add(tree);
                 }
             }
         }

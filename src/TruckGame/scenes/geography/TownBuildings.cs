@@ -180,7 +180,7 @@ public static class TownBuildings
         b.Box with { Size = b.Box.Size + new Vector3(4f, 0f, 6f), Center = b.Box.Center - Polyline.FlatDir(b.Facing) * 3f };
 
     /// <summary>The loop a bay encloses plus its pavement: kept free for what the game puts there.</summary>
-    private static SiteBox BayKeepOut(BayRoad bay)
+    public static SiteBox BayKeepOut(BayRoad bay)
     {
         var right = Polyline.RightOf(bay.Heading);
         var mid = (bay.Entry.Position + bay.Exit.Position) / 2f + right * (TownStreets.BayDepth / 2f + 2f);

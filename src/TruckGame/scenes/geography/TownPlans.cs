@@ -7,6 +7,8 @@ namespace TruckGame.Scenes.Geography;
 /// The six towns, one table each. Grid nodes run from -2 to 2 each way (i east, j south); ring bays face outwards,
 /// inner bays cut into a block. Every motorway enters on the side that faces its neighbour city. A truck starts on
 /// the street that runs out to the first entrance listed, facing out of town.
+/// A town's loading bay lies straight on from its job board: the board's loop rejoins its street, the next junction
+/// is crossed straight and the loading loop leaves the next street on the right, so a first job needs no turn to be found.
 /// </summary>
 public static class TownPlans
 {
@@ -15,7 +17,7 @@ public static class TownPlans
         new TownBay[]
         {
             new(JobBoard, 0, 0, North),
-            new(LoadSpace, 2, 0, North),
+            new(LoadSpace, 0, -1, North),
             new(UnloadSpace, 0, 2, East),
             new(Scenery, 0, -2, West),
             new(FuelStation, -2, -1, South),
@@ -32,7 +34,7 @@ public static class TownPlans
         new TownBay[]
         {
             new(JobBoard, 0, -1, East),
-            new(LoadSpace, 2, -1, North),
+            new(LoadSpace, 1, -1, East),
             new(UnloadSpace, -1, 2, East),
             new(Scenery, 1, -2, West),
             new(FuelStation, 2, 1, North),
@@ -48,11 +50,11 @@ public static class TownPlans
         new TownBay[]
         {
             new(JobBoard, -1, -1, East),
-            new(LoadSpace, -1, 2, East),
+            new(LoadSpace, 0, -1, East),
             new(UnloadSpace, 2, 2, North),
             new(Scenery, 0, -2, West),
             new(FuelStation, 2, 0, North),
-            new(Hospital, 1, -1, West),
+            new(Hospital, -1, 2, East), // on the ring: the street on from the board belongs to the loading bay
             new(CementSilo, -2, -2, South),
             new(BuildingSite, 2, -1, North),
             new(BuildingSite, -2, 1, South),
@@ -64,7 +66,7 @@ public static class TownPlans
         new TownBay[]
         {
             new(JobBoard, 0, -1, South),
-            new(LoadSpace, -2, -1, South),
+            new(LoadSpace, 0, 0, South),
             new(UnloadSpace, 0, 2, East),
             new(Scenery, 0, -2, West),
             new(FuelStation, 2, 2, North),
@@ -79,7 +81,7 @@ public static class TownPlans
         new TownBay[]
         {
             new(JobBoard, -1, 1, East),
-            new(LoadSpace, 2, 2, North),
+            new(LoadSpace, 0, 1, East),
             new(UnloadSpace, -2, 0, South),
             new(Scenery, 0, 2, East),
             new(FuelStation, 1, -2, West),
@@ -94,7 +96,7 @@ public static class TownPlans
         new TownBay[]
         {
             new(JobBoard, 0, 1, East),
-            new(LoadSpace, 2, 1, North),
+            new(LoadSpace, 1, 1, East),
             new(UnloadSpace, 0, -2, West),
             new(Scenery, -1, 2, East),
             new(FuelStation, -2, -1, South),

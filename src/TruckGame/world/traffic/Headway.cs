@@ -20,6 +20,9 @@ public static class Headway
     /// <summary>A user this far off the path's line is in another lane.</summary>
     public const float LaneHalfWidth = 2.3f;
 
+    /// <summary>Segments of the path, from the driver's own on, that a user is looked for along.</summary>
+    private const int Window = 48;
+
     /// <summary>
     /// The highest speed (m/s) at which the driver can still stop or follow behind the user ahead, the gap to it
     /// (bumper to bumper) and who it is; infinite and nobody with nobody ahead.
@@ -33,14 +36,17 @@ public static class Headway
         var at = driver.Path.PointAt(driver.Distance);
         float mine = driver.Distance;
         float ownSpeed = MathF.Max(0f, (driver.Truck?.ForwardSpeedKmh ?? 0f) / 3.6f);
-        for (int i = 0; i < users.Count; i++)
+        var all = Span(users);
+        for (int i = 0; i < all.Length; i++)
         {
-            var u = users[i];
+            ref readonly var u = ref all[i];
             if (ReferenceEquals(u.Id, self)) continue;
             var p = new Vector2(u.Centre.X, u.Centre.Z);
             if (Vector2.DistanceSquared(p, at) > Range * Range) continue;
             int seg = driver.Segment;
-            float s = path.Project(p, ref seg, out float off, window: 48);
+            // Most road users near are in other lanes, which the path's outline tells without projecting them.
+            float s = 0f, off = float.PositiveInfinity;
+            if (!path.SurelyFartherThan(p, LaneHalfWidth, seg, Window)) s = path.Project(p, ref seg, out off, Window);
             float gap, v;
             if (off > LaneHalfWidth)
             {
@@ -70,6 +76,14 @@ public static class Headway
         return (best, bestGap, leader);
     }
 
+    // Every driver reads the whole list every step: straight from the list's own array, not through the interface.
+    private static ReadOnlySpan<RoadUser> Span(IReadOnlyList<RoadUser> users) => users switch
+    {
+        List<RoadUser> list => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list),
+        RoadUser[] array => array,
+        _ => users.ToArray(),
+    };
+
     /// <summary>Seconds ahead at which a moving road user's course is looked at for where it meets the path.</summary>
     private static readonly float[] Foresight = { 1f, 2f, 3f };
 
@@ -77,7 +91,7 @@ public static class Headway
     /// Where a moving road user off the lane will be on the driver's path ahead within a few seconds, if it gets
     /// there before the driver does: the speed that stops short of that point, and the gap to it.
     /// </summary>
-    private static (float Speed, float Gap)? Crossing(RouteDriver driver, float frontReach, RoadUser u, float ownSpeed)
+    private static (float Speed, float Gap)? Crossing(RouteDriver driver, float frontReach, in RoadUser u, float ownSpeed)
     {
         var vel = new Vector2(u.Velocity.X, u.Velocity.Z);
         if (vel.LengthSquared() < 4f) return null;
@@ -87,7 +101,8 @@ public static class Headway
         {
             var q = new Vector2(u.Centre.X, u.Centre.Z) + vel * t;
             int seg = driver.Segment;
-            float s = path.Project(q, ref seg, out float off, window: 48);
+            if (path.SurelyFartherThan(q, LaneHalfWidth, seg, Window)) continue;
+            float s = path.Project(q, ref seg, out float off, Window);
             if (off > LaneHalfWidth || s <= mine) continue;
             float gap = s - mine - frontReach - u.HalfLength;
             if (gap > Range) return null;
