@@ -42,9 +42,11 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);
         var text = new TextPainter(fonts);
-        var ui = new UiRenderer(renderer, text);
-        var overlay = new OverlayRenderer(text);
-        var toasts = new ToastLayer(text, fonts);
+        var layers = new UiLayers(enabled: !Antialiasing.Multisampled);
+        var ui = new UiRenderer(renderer, text, new UiDrawList(fonts), layers);
+        var direct = new UiDrawList(fonts, immediate: true);
+        var overlay = new OverlayRenderer(text, direct);
+        var toasts = new ToastLayer(text, fonts, direct);
         using var input = new InputReader(engine.Log.Write);
         var audio = new AudioOutput(engine.Log);
         var frameEnd = new FrameEnd(options);
@@ -95,6 +97,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         finally
         {
             audio.Dispose();
+            layers.Dispose();
             renderer.Dispose();
             fonts.Dispose();
             CloseWindow();
