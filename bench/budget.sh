@@ -4,6 +4,7 @@
 # night (23:00: headlights and street lamps), standing in Wien, each as a ratio to the floor.
 # Runs are interleaved round by round so load on the machine falls on all of them alike.
 # Usage: bench/budget.sh [FRAMES] [ROUNDS] [BEFORE_DLL]   (defaults 900 frames, 3 rounds; the first 10 s, with the first start's help, are left out)
+# The floors draw three times FRAMES: their frames are about three times quicker, and must get past the 10 s too.
 # With BEFORE_DLL (an older build's TruckGame.Desktop.dll) its road and floor run in the same rounds.
 set -euo pipefail
 
@@ -19,13 +20,18 @@ trap 'rm -rf "$work"' EXIT
 declare -A sums cpus counts
 run() {
     local name="$1" exe="$2"; shift 2
-    local out="$work/$name.log"
+    local out="$work/$name.log" n="$frames"
+    [[ "$name" != *floor ]] || n=$(( frames * 3 ))
     rm -rf "$work/data-$name"
     xvfb-run -a -s "-screen 0 1280x720x24" \
-        dotnet "$exe" --data-dir "$work/data-$name" --width 1280 --height 720 --frames "$frames" --stats --stats-skip 10 --graphics 2 "$@" >"$out" 2>&1 ||
+        dotnet "$exe" --data-dir "$work/data-$name" --width 1280 --height 720 --frames "$n" --stats --stats-skip 10 --graphics 2 "$@" >"$out" 2>&1 ||
         { echo "$name failed:" >&2; cat "$out" >&2; exit 1; }
     local line m c
-    line="$(grep -m1 'Frame time over' "$out")"
+    line="$(grep -m1 'Frame time over' "$out" || true)"
+    if [[ -z "$line" || "$line" == *"all of them warm-up"* ]]; then
+        echo "$name: no frame figures, all $n frames fell within the 10 s left out; give more FRAMES" >&2
+        exit 1
+    fi
     m="$(sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' <<<"$line")"
     c="$(sed -n 's/.*CPU \([0-9.]*\) ms a frame.*/\1/p' <<<"$line")"
     printf '  %-16s median %6s ms, CPU %6s ms a frame\n' "$name" "$m" "$c"
@@ -43,9 +49,10 @@ for r in $(seq 1 "$rounds"); do
     run day-driving "$dll" --scene 1 --time-of-day 12:00 --autodrive
     run night-driving "$dll" --scene 1 --time-of-day 23:00 --autodrive
     if [[ -n "$before" ]]; then
-        run before-floor "$before" --scene 1 --raw-draw --default-shader
-        run before-day "$before" --scene 1
-        run before-driving "$before" --scene 1 --autodrive
+        run before-floor "$before" --scene 1 --time-of-day 12:00 --raw-draw --default-shader
+        run before-day "$before" --scene 1 --time-of-day 12:00
+        run before-night "$before" --scene 1 --time-of-day 23:00
+        run before-driving "$before" --scene 1 --time-of-day 12:00 --autodrive
     fi
 done
 
@@ -60,4 +67,4 @@ report() {
 }
 echo "means over the rounds:"
 report floor floor day night day-driving night-driving
-[[ -z "$before" ]] || report before-floor before-floor before-day before-driving
+[[ -z "$before" ]] || report before-floor before-floor before-day before-night before-driving

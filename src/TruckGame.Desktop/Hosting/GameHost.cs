@@ -40,9 +40,11 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         StartupMarks.Mark("renderer made");
         // None of this needs the scene: made while its build finishes, and what they say waits with the early lines.
         var text = new TextPainter(fonts);
-        var ui = new UiRenderer(renderer, text);
-        var overlay = new OverlayRenderer(text);
-        var toasts = new ToastLayer(text, fonts);
+        var layers = new UiLayers(enabled: !Antialiasing.Multisampled);
+        var ui = new UiRenderer(renderer, text, new UiDrawList(fonts), layers);
+        var direct = new UiDrawList(fonts, immediate: true);
+        var overlay = new OverlayRenderer(text, direct);
+        var toasts = new ToastLayer(text, fonts, direct);
         using var input = new InputReader(early.Add);
         var audio = new AudioOutput(early.Add);
         StartupMarks.Mark("input and sound opened");
@@ -97,6 +99,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         finally
         {
             audio.Dispose();
+            layers.Dispose();
             renderer.Dispose();
             fonts.Dispose();
             CloseWindow();

@@ -16,16 +16,21 @@ public static class Antialiasing
 
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swiftshader", "swrast"];
 
+    /// <summary>True when the window's drawing is multisampled (asked for, and not switched off on a software renderer).</summary>
+    public static bool Multisampled { get; private set; }
+
     /// <summary>Opens the window through <paramref name="open"/>, given whether to ask for multisampling.</summary>
     public static void OpenWindow(Action<bool> open, Action<string> log)
     {
         var forced = Forced(Environment.GetEnvironmentVariable(Variable));
         bool msaa = forced ?? !LikelySoftware();
         open(msaa);
+        Multisampled = msaa;
         if (forced is not null || !IsWindowReady()) return;
         string? renderer = GlRenderer.Name();
         if (!IsSoftware(renderer)) return;
         if (msaa) GlRenderer.DisableMultisample();
+        Multisampled = false;
         log($"Software renderer ({renderer}): anti-aliasing off.");
     }
 

@@ -6,7 +6,7 @@ using TruckGame.Platform.Ui;
 namespace TruckGame.Desktop.Ui;
 
 /// <summary>Draws the debug overlay's labels (screen pixels) over everything else.</summary>
-internal sealed class OverlayRenderer(TextPainter text)
+internal sealed class OverlayRenderer(TextPainter text, UiDrawList direct)
 {
     private readonly List<object> _keys = new();
 
@@ -19,7 +19,7 @@ internal sealed class OverlayRenderer(TextPainter text)
         {
             var l = labels[i];
             var box = new Rectangle(l.Rect.X, l.Rect.Y, l.Rect.Width, l.Rect.Height);
-            text.Draw(_keys[i], l.Text, box, l.FontSize, l.Align, false, ColorConvert.ToRaylib(l.Color), true);
+            text.Draw(direct, _keys[i], l.Text, box, l.FontSize, l.Align, false, ColorConvert.ToRaylib(l.Color), true);
         }
     }
 }

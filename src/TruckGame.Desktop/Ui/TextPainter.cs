@@ -10,7 +10,7 @@ using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
 
-/// <summary>Draws aligned, wrapped text inside a box; remembers each box's last wrap so unchanged text is not measured again.</summary>
+/// <summary>Lays aligned, wrapped text out inside a box as lines on a draw list; remembers each box's last wrap so unchanged text is not measured again.</summary>
 internal sealed class TextPainter(FontSet fonts)
 {
     private sealed class Cached
@@ -26,7 +26,7 @@ internal sealed class TextPainter(FontSet fonts)
 
     public static float SpacingFor(float size) => size / 24f;
 
-    public void Draw(object owner, string text, Rectangle box, float size, TextAlign align, bool bold, RlColor color, bool shadow)
+    public void Draw(UiDrawList into, object owner, string text, Rectangle box, float size, TextAlign align, bool bold, RlColor color, bool shadow)
     {
         if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0) return;
         var font = fonts.Get(bold);
@@ -63,8 +63,8 @@ internal sealed class TextPainter(FontSet fonts)
                 _ => box.X + box.Width - w,
             };
             var p = new Vector2(MathF.Round(x), MathF.Round(y + i * lineH));
-            if (shadow) DrawTextEx(font, c.Lines[i], p + new Vector2(sh, sh), size, SpacingFor(size), shadowColor);
-            DrawTextEx(font, c.Lines[i], p, size, SpacingFor(size), color);
+            if (shadow) into.Text(c.Lines[i], bold, p + new Vector2(sh, sh), w, size, SpacingFor(size), shadowColor);
+            into.Text(c.Lines[i], bold, p, w, size, SpacingFor(size), color);
         }
     }
 }

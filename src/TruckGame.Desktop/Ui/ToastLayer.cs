@@ -9,7 +9,7 @@ using static Raylib_cs.Raylib;
 namespace TruckGame.Desktop.Ui;
 
 /// <summary>Short host messages to the player (a settings file that was moved aside), shown over the UI for a few seconds.</summary>
-internal sealed class ToastLayer(TextPainter text, FontSet fonts)
+internal sealed class ToastLayer(TextPainter text, FontSet fonts, UiDrawList direct)
 {
     private sealed record Toast(string Text, double Until);
 
@@ -38,7 +38,7 @@ internal sealed class ToastLayer(TextPainter text, FontSet fonts)
             DrawRectangleRounded(box, 0.35f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(Theme.Panel, alpha));
             DrawRectangleRoundedLinesEx(box, 0.35f, DrawDetail.RoundSegments, MathF.Max(1f, 2f * scale), ColorConvert.ToRaylib(Theme.Accent, alpha));
             var inner = new Rectangle(box.X + 24f * scale, box.Y, box.Width - 48f * scale, box.Height);
-            text.Draw(t, t.Text, inner, size, TextAlign.MiddleCenter, false, ColorConvert.ToRaylib(Theme.Text, alpha), false);
+            text.Draw(direct, t, t.Text, inner, size, TextAlign.MiddleCenter, false, ColorConvert.ToRaylib(Theme.Text, alpha), false);
             y += h + 12f * scale;
         }
     }

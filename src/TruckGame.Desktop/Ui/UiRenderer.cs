@@ -12,10 +12,20 @@ using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Ui;
 
-/// <summary>Draws the scene's UI back to front at the window's scale: images, labels and the look of each control.</summary>
-internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
+/// <summary>
+/// Draws the scene's UI back to front at the window's scale: images, labels and the look of each control.
+/// The calls are written down first and handed to the layer cache, which draws again only what changed.
+/// </summary>
+internal sealed class UiRenderer(SceneRenderer scene, TextPainter text, UiDrawList list, UiLayers layers)
 {
     public void Draw(Engine engine)
+    {
+        list.Clear();
+        Record(engine);
+        layers.Draw(list.Items, list);
+    }
+
+    private void Record(Engine engine)
     {
         float k = engine.Ui.Scale;
         foreach (var ui in engine.Ui.DrawOrder)
@@ -45,7 +55,7 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
     }
 
     // Over everything, so a control under the pad's focus shows it whatever its own colour.
-    private static void DrawFocus(Selectable focused, float k)
+    private void DrawFocus(Selectable focused, float k)
     {
         if (focused.Object.Get<UiRect>() is not { } ui) return;
         var r = ui.ScreenRect;
@@ -54,8 +64,8 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
         var shadow = new Rectangle(ring.X - width, ring.Y - width, ring.Width + 2 * width, ring.Height + 2 * width);
         float radius = (Theme.ButtonRadius + Theme.FocusGap) * k;
-        DrawRectangleRoundedLinesEx(shadow, Roundness(shadow, radius + width), DrawDetail.RoundSegments, width, ColorConvert.ToRaylib(Theme.Shadow));
-        DrawRectangleRoundedLinesEx(ring, Roundness(ring, radius), DrawDetail.RoundSegments, width, ColorConvert.ToRaylib(Theme.Focus));
+        list.RoundedLines(shadow, Roundness(shadow, radius + width), DrawDetail.RoundSegments, width, ColorConvert.ToRaylib(Theme.Shadow));
+        list.RoundedLines(ring, Roundness(ring, radius), DrawDetail.RoundSegments, width, ColorConvert.ToRaylib(Theme.Focus));
     }
 
     private static bool ActiveChain(SceneObject obj)
@@ -84,7 +94,7 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
             var tex = scene.TargetFor(img.RenderTexture)!.Value;
             // Render textures come out upside down.
             var src = new Rectangle(0, 0, tex.Width * fill, -tex.Height);
-            DrawTexturePro(tex, src, Centered(rect), Origin(rect), img.Rotation, rl);
+            list.Texture(tex, 0, src, rect, img.Rotation, rl, live: true);
         }
         else if (img.Sprite is not null)
         {
@@ -92,28 +102,28 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
             if (!img.Sprite.PaintAside()) return;
             var tex = scene.TextureFor(img.Sprite);
             var src = new Rectangle(0, 0, tex.Width * fill, tex.Height);
-            DrawTexturePro(tex, src, Centered(rect), Origin(rect), img.Rotation, rl);
+            list.Texture(tex, img.Sprite.Version, src, rect, img.Rotation, rl, live: false);
         }
         else if (img.Round)
         {
             var c = new Vector2(full.X + full.Width / 2f, full.Y + full.Height / 2f);
             float radius = MathF.Min(full.Width, full.Height) / 2f;
-            if (fill >= 1f) DrawCircleV(c, radius, rl);
-            else DrawCircleSector(c, radius, -90f, -90f + 360f * fill, 48, rl);
+            if (fill >= 1f) list.Circle(c, radius, rl);
+            else list.CircleSector(c, radius, -90f, -90f + 360f * fill, 48, rl);
         }
         else if (img.CornerRadius > 0f && img.Rotation == 0f)
         {
-            DrawRectangleRounded(rect, Roundness(rect, img.CornerRadius * k), DrawDetail.RoundSegments, rl);
+            list.RoundedRect(rect, Roundness(rect, img.CornerRadius * k), DrawDetail.RoundSegments, rl);
         }
         else
         {
-            DrawRectanglePro(Centered(rect), Origin(rect), img.Rotation, rl);
+            list.Rect(rect, img.Rotation, rl);
         }
 
         if (img.Outline > 0f) DrawOutline(img, full, k);
     }
 
-    private static void DrawOutline(Image img, Rectangle rect, float k)
+    private void DrawOutline(Image img, Rectangle rect, float k)
     {
         var oc = ColorConvert.ToRaylib(img.OutlineColor);
         float t = MathF.Max(1f, img.Outline * k);
@@ -121,15 +131,15 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         {
             var c = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
             float radius = MathF.Min(rect.Width, rect.Height) / 2f;
-            DrawRing(c, radius - t, radius, 0, 360, 48, oc);
+            list.Ring(c, radius - t, radius, 48, oc);
         }
         else if (img.CornerRadius > 0f)
         {
-            DrawRectangleRoundedLinesEx(rect, Roundness(rect, img.CornerRadius * k), DrawDetail.RoundSegments, t, oc);
+            list.RoundedLines(rect, Roundness(rect, img.CornerRadius * k), DrawDetail.RoundSegments, t, oc);
         }
         else
         {
-            DrawRectangleLinesEx(rect, t, oc);
+            list.RectLines(rect, t, oc);
         }
     }
 
@@ -138,26 +148,26 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         var color = label.Color;
         var button = label.Object.Get<Button>() ?? label.Object.Parent?.Get<Button>();
         if (button is { Interactable: false }) color = color with { A = color.A * 0.55f };
-        text.Draw(label, label.Text, rect, label.FontSize * k, label.Align, label.Bold, ColorConvert.ToRaylib(color), label.Shadow);
+        text.Draw(list, label, label.Text, rect, label.FontSize * k, label.Align, label.Bold, ColorConvert.ToRaylib(color), label.Shadow);
     }
 
-    private static void DrawSlider(Slider s, Rectangle rect, float k)
+    private void DrawSlider(Slider s, Rectangle rect, float k)
     {
         float range = s.MaxValue - s.MinValue;
         float t = range > 0 ? Math.Clamp((s.Value - s.MinValue) / range, 0f, 1f) : 0f;
         float trackH = MathF.Max(6f * k, rect.Height * 0.22f);
         var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackH) / 2f, rect.Width, trackH);
         var accent = s.Interactable ? Theme.Accent : Theme.Muted;
-        DrawRectangleRounded(track, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(Theme.Track));
-        if (t > 0f) DrawRectangleRounded(track with { Width = track.Width * t }, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(accent));
+        list.RoundedRect(track, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(Theme.Track));
+        if (t > 0f) list.RoundedRect(track with { Width = track.Width * t }, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(accent));
         float knobR = MathF.Min(rect.Height * 0.42f, 14f * k);
         var knob = new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2f);
         var knobColor = s.Held ? ButtonTint.Shade(Theme.Knob, -Theme.PressedDarken) : s.Hovered ? Color.White : Theme.Knob;
-        DrawCircleV(knob + new Vector2(0, k), knobR, ColorConvert.ToRaylib(Theme.Shadow));
-        DrawCircleV(knob, knobR, ColorConvert.ToRaylib(knobColor));
+        list.Circle(knob + new Vector2(0, k), knobR, ColorConvert.ToRaylib(Theme.Shadow));
+        list.Circle(knob, knobR, ColorConvert.ToRaylib(knobColor));
     }
 
-    private static void DrawToggle(Toggle tg, Rectangle rect, float k)
+    private void DrawToggle(Toggle tg, Rectangle rect, float k)
     {
         float h = MathF.Min(rect.Height, 30f * k);
         float w = MathF.Min(rect.Width, h * 1.85f);
@@ -165,10 +175,10 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         var back = tg.IsOn ? Theme.Accent : Theme.Muted;
         if (!tg.Interactable) back = back with { A = 0.5f };
         else if (tg.Hovered) back = ButtonTint.Shade(back, Theme.HoverLighten);
-        DrawRectangleRounded(pill, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(back));
+        list.RoundedRect(pill, 1f, DrawDetail.RoundSegments, ColorConvert.ToRaylib(back));
         float r = h / 2f - 3f * k;
         float cx = tg.IsOn ? pill.X + pill.Width - h / 2f : pill.X + h / 2f;
-        DrawCircleV(new Vector2(cx, pill.Y + h / 2f), r, ColorConvert.ToRaylib(Theme.Knob));
+        list.Circle(new Vector2(cx, pill.Y + h / 2f), r, ColorConvert.ToRaylib(Theme.Knob));
     }
 
     private void DrawDropdown(Dropdown d, Image? box, Rectangle rect, float k)
@@ -176,7 +186,7 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         if (box is null || !box.Enabled)
         {
             var back = d.Hovered && d.Interactable ? ButtonTint.Shade(Theme.Panel, Theme.HoverLighten) : Theme.Panel;
-            DrawRectangleRounded(rect, Roundness(rect, 8f * k), DrawDetail.RoundSegments, ColorConvert.ToRaylib(back));
+            list.RoundedRect(rect, Roundness(rect, 8f * k), DrawDetail.RoundSegments, ColorConvert.ToRaylib(back));
         }
 
         float pad = 12f * k;
@@ -184,9 +194,9 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         string current = d.Value >= 0 && d.Value < d.Options.Count ? d.Options[d.Value] : "";
         var textBox = new Rectangle(rect.X + pad, rect.Y, rect.Width - pad * 3 - arrow, rect.Height);
         var textColor = d.Interactable ? Theme.Text : Theme.Text with { A = 0.55f };
-        text.Draw(d, current, textBox, MathF.Min(rect.Height * 0.45f, 22f * k), TextAlign.MiddleLeft, false, ColorConvert.ToRaylib(textColor), false);
+        text.Draw(list, d, current, textBox, MathF.Min(rect.Height * 0.45f, 22f * k), TextAlign.MiddleLeft, false, ColorConvert.ToRaylib(textColor), false);
         float ax = rect.X + rect.Width - pad - arrow, ay = rect.Y + rect.Height / 2f;
-        DrawTriangle(new Vector2(ax, ay - arrow / 3f), new Vector2(ax + arrow / 2f, ay + arrow / 2.5f), new Vector2(ax + arrow, ay - arrow / 3f), ColorConvert.ToRaylib(textColor));
+        list.Triangle(new Vector2(ax, ay - arrow / 3f), new Vector2(ax + arrow / 2f, ay + arrow / 2.5f), new Vector2(ax + arrow, ay - arrow / 3f), ColorConvert.ToRaylib(textColor));
     }
 
     private static float Roundness(Rectangle r, float radius)
@@ -194,9 +204,4 @@ internal sealed class UiRenderer(SceneRenderer scene, TextPainter text)
         float m = MathF.Min(r.Width, r.Height);
         return m <= 0 ? 0 : Math.Clamp(2f * radius / m, 0f, 1f);
     }
-
-    // Rotating pictures turn about their centre.
-    private static Rectangle Centered(Rectangle r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f, r.Width, r.Height);
-
-    private static Vector2 Origin(Rectangle r) => new(r.Width / 2f, r.Height / 2f);
 }

@@ -36,7 +36,7 @@ internal static class GameplayLayout
     public static readonly Vector2 DashboardOffset = new(85, -Theme.Margin);
 
     /// <summary>The next turn's hint: just above the dashboard, under the driver's eye on the road ahead.</summary>
-    public static readonly Vector2 TurnHintSize = new(420, 50);
+    public static readonly Vector2 TurnHintSize = new(540, 50);
 
     public static readonly Vector2 TurnHintOffset = new(DashboardOffset.X, DashboardOffset.Y - DashboardSize.Y - Theme.Gap);
     public const float DialSize = 132f;
