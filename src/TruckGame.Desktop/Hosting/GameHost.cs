@@ -46,11 +46,12 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         var overlay = new OverlayRenderer(text, direct);
         var toasts = new ToastLayer(text, fonts, direct);
         using var input = new InputReader(early.Add);
-        var audio = new AudioOutput(early.Add);
-        StartupMarks.Mark("input and sound opened");
+        StartupMarks.Mark("input opened");
         sceneBuilt.GetAwaiter().GetResult();
         StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);
+        // The sound device opens with the process's error stream muted, so not while the builder may still write to it.
+        var audio = new AudioOutput(engine.Log.Write);
         var frameEnd = new FrameEnd(options);
         var sources = new List<AudioSource>();
         int appliedFps = int.MinValue;
