@@ -68,6 +68,7 @@ public class JobBoardStopTests
 
     [Theory]
     [InlineData("JobBoard", 10f, true)] // cutting across the island beside the board
+    [InlineData("JobBoard", 17f, true)] // across the island's middle
     [InlineData("Load_Space", 10f, true)]
     [InlineData("JobBoard", 24f, false)] // on the island's far edge, by the street: not there yet
     [InlineData("JobBoard", -6f, true)] // alongside the bay on the verge outside the loop
@@ -92,6 +93,34 @@ public class JobBoardStopTests
         }
 
         Assert.Equal(arrives, entered);
+    }
+
+    [Theory]
+    [InlineData("JobBoard", -12f)] // across the island square on, short of the painted bay
+    [InlineData("JobBoard", 12f)] // and past it
+    [InlineData("Load_Space", -13f)]
+    [InlineData("Load_Space", 13f)]
+    public void A_truck_that_crosses_the_island_from_the_street_short_of_the_bay_or_past_it_arrives(string bay, float alongBay)
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("loadcargo", 0));
+        var truck = GameplayFixture.Truck(game);
+        var sites = WorldMap.Shared.Sites("Wien");
+        var box = bay == "JobBoard" ? sites.JobBoard : sites.LoadSpace;
+        if (bay != "JobBoard") game.Scene.FindComponent<LoadTheCargo>()!.StartJob(1);
+        var along = Vector3.Transform(Vector3.UnitZ, box.Rotation);
+        var island = Vector3.Transform(Vector3.UnitX, box.Rotation); // from the bay towards the street
+        // From the street's edge of the island, heading straight for the loop's far side.
+        truck.Transform.Position = box.GroundCenter + island * 22f + along * alongBay + new Vector3(0f, 0.1f, 0f);
+        truck.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(-island), 0f);
+        truck.Body!.Velocity = -island * (15f / 3.6f);
+        bool entered = false;
+        for (int i = 0; i < 250 && !entered; i++)
+        {
+            game.Frames(1, 0.02f);
+            entered = bay == "JobBoard" ? game.Scene.Find("MissionPanel_Wien")!.Active : game.Scene.Find("GPS_Wien_Linz")!.Active;
+        }
+
+        Assert.True(entered, $"crossed the island {alongBay} m along the bay and never arrived");
     }
 
     [Fact]

@@ -32,6 +32,24 @@ public class MapHelpTests
     }
 
     [Fact]
+    public void The_maps_help_keeps_every_legend_row_inside_it_and_clear_of_the_dashboard()
+    {
+        var map = new MapScreen();
+        map.Game.Seconds(9f);
+        map.Tap(Key.H);
+        Rect On(SceneObject o) => o.Get<UiRect>()!.ScreenRect;
+        var help = On(map.Get("MapHelp"));
+        var dash = On(map.Get("Dashboard"));
+        bool besideDashboard = help.Right <= dash.X || help.X >= dash.Right;
+        Assert.True(besideDashboard || help.Bottom <= dash.Y, $"the maps help ends at {help.Bottom}, over the dashboard from {dash.Y}");
+        foreach (var row in map.Get("MapHelp").GetAllInChildren<UiRect>().Where(r => r.Object.Name.StartsWith("Legend ", StringComparison.Ordinal)))
+        {
+            var r = row.ScreenRect;
+            Assert.True(r.Y >= help.Y && r.Bottom <= help.Bottom, $"{row.Object.Name} at {r.Y}..{r.Bottom} outside the panel {help.Y}..{help.Bottom}");
+        }
+    }
+
+    [Fact]
     public void The_map_of_the_country_carries_its_own_legend_and_says_how_to_close_it()
     {
         var map = new MapScreen();

@@ -18,7 +18,13 @@ internal static class FreightWiring
     /// How far the freight bays' triggers reach from the painted bay over the island inside its loop, metres: a truck
     /// that cuts across the island arrives all the same, and one on the street beside it still does not.
     /// </summary>
-    public const float IslandReach = 8f;
+    public const float IslandReach = 16f;
+
+    /// <summary>
+    /// How far they reach on at each end into the loop's bends, metres: a truck that crosses the island at a slant,
+    /// short of the painted bay or past it, arrives too.
+    /// </summary>
+    public const float BendReach = 7f;
 
     /// <summary>How far they reach over the verge outside the loop: a truck passing alongside the bay brushes it.</summary>
     public const float VergeReach = 3f;
@@ -49,7 +55,7 @@ internal static class FreightWiring
             var sites = map.Sites(n);
             cargo.MissionPanels[n] = FreightPanels.JobPanel(hud.Canvas, n, cargo, route => Length(paths[route]) / 1000f);
 
-            var board = Triggers.Box(scene, "JobBoard_" + city.Name, sites.JobBoard, reachInward: IslandReach, reachOutward: VergeReach);
+            var board = Triggers.Box(scene, "JobBoard_" + city.Name, sites.JobBoard, reachInward: IslandReach, reachOutward: VergeReach, reachAlong: BendReach);
             var jobs = board.Add<ShowJobs>();
             jobs.Flags[n] = true;
             boards.Add(jobs);
@@ -61,14 +67,14 @@ internal static class FreightWiring
             SiteVisuals.MapMarker(icon, 18f, BayPaint.Crate);
             cargo.LoadIcons[n] = icon;
 
-            var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace, reachInward: IslandReach, reachOutward: VergeReach);
+            var load = Triggers.Box(scene, "Load_Space_" + city.Name, sites.LoadSpace, reachInward: IslandReach, reachOutward: VergeReach, reachAlong: BendReach);
             load.Add<GetToLoadingArea>().Gps.Fill(route => cargo.Gps[route]);
             SiteVisuals.Bay(load, sites.LoadSpace, BayPaint.Load, "LOADING");
             SiteVisuals.MapMarker(load, 20f, BayPaint.Load);
             cargo.LoadSpaces[n] = load;
             load.Active = false;
 
-            var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace, reachInward: IslandReach, reachOutward: VergeReach);
+            var unload = Triggers.Box(scene, "UnLoad_Space_" + city.Name, sites.UnloadSpace, reachInward: IslandReach, reachOutward: VergeReach, reachAlong: BendReach);
             unload.Add<UnloadArea>().DeliveryPanels.Fill(route => delivery[route]);
             SiteVisuals.Bay(unload, sites.UnloadSpace, BayPaint.Unload, "UNLOADING");
             SiteVisuals.MapMarker(unload, 20f, BayPaint.Unload);

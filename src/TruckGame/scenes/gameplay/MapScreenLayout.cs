@@ -39,6 +39,6 @@ internal static class MapScreenLayout
     public const float FullMapMargin = 300f;
 
     // The map's part of the help.
-    public static readonly Vector2 HelpSize = new(400, 470);
-    public const float HelpRow = 20f;
+    public static readonly Vector2 HelpSize = new(400, 430);
+    public const float HelpRow = 18f;
 }

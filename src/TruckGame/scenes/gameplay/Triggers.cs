@@ -14,10 +14,11 @@ internal static class Triggers
     /// <summary>
     /// A trigger on the box; <paramref name="reachInward"/> metres more of it reach across the box's local +x (for a bay,
     /// over the island inside its loop, so a truck cutting across the island still arrives) and
-    /// <paramref name="reachOutward"/> across its -x (the verge outside the loop, for a truck that passes alongside).
+    /// <paramref name="reachOutward"/> across its -x (the verge outside the loop, for a truck that passes alongside);
+    /// <paramref name="reachAlong"/> metres more at each end along its z (into the loop's bends).
     /// </summary>
     public static SceneObject Box(Scene scene, string name, SiteBox box, SceneObject? parent = null, float reachInward = 0f,
-        float reachOutward = 0f)
+        float reachOutward = 0f, float reachAlong = 0f)
     {
         var o = scene.CreateObject(name, parent);
         o.Layer = Layers.RayHidden;
@@ -25,7 +26,7 @@ internal static class Triggers
         o.Transform.Rotation = box.Rotation;
         var c = o.Add<BoxCollider>();
         c.IsTrigger = true;
-        c.Size = new Vector3(box.Size.X + reachInward + reachOutward, Height, box.Size.Z);
+        c.Size = new Vector3(box.Size.X + reachInward + reachOutward, Height, box.Size.Z + 2f * reachAlong);
         c.Center = new Vector3((reachInward - reachOutward) / 2f, Height / 2f, 0);
         return o;
     }
