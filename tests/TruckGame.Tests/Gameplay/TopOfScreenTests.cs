@@ -85,15 +85,23 @@ public class TopOfScreenTests
         foreach (var n in notices) n.Active = true;
         game.Scene.Find("MissionPanel_Wien")!.Active = true;
         game.Scene.Find("TurnHint")!.Active = true;
+        game.Scene.Find("BoardPromptButton")!.Active = true;
         game.Frames(2);
 
         var strip = On(game.Scene, "BannerAd");
         Assert.True(game.Scene.Find("BannerAd")!.IsActive, "the banner shows");
         Assert.True((at is BannerPosition.TopCenter or BannerPosition.TopRight) == strip.Y < 360f, $"the banner at {strip} is at the {at}");
-        foreach (var name in notices.Select(n => n.Name).Append("Objective").Append("TurnHint"))
+        foreach (var name in notices.Select(n => n.Name).Append("Objective").Append("TurnHint").Append("BoardPromptButton"))
         {
             var rect = On(game.Scene, name);
             Assert.False(Overlap(rect, strip), $"{name} at {rect} lies over the banner at {strip} in the {view} view");
+        }
+
+        // The board's prompt keeps clear of the notices and the turn hint too.
+        var prompt = On(game.Scene, "BoardPromptButton");
+        foreach (var name in notices.Select(n => n.Name).Append("TurnHint"))
+        {
+            Assert.False(Overlap(prompt, On(game.Scene, name)), $"the board's prompt at {prompt} lies over {name} in the {view} view");
         }
 
         // Hidden, the banner gives its room back to the notices.

@@ -9,22 +9,25 @@ using TruckGame.Scenes.Ui;
 namespace TruckGame.Scenes.Gameplay;
 
 /// <summary>
-/// The prompt that opens a shut board again while the truck stands in its box: a small button under the
-/// objective line, with Enter and the pad's A as its keys.
+/// The prompt that opens a shut board again while the truck stands in its box: a small button where the
+/// board's panel opens, with Enter and the pad's A as its keys.
 /// </summary>
 internal static class BoardPromptWiring
 {
     public const string Does = "Open the board the truck stands at";
 
-    /// <summary>Under the objective line, clear of the minimap and the help.</summary>
-    public static readonly Vector2 Offset = new(0, 112);
+    /// <summary>
+    /// Where the board's panel opens, above the steering buttons: the prompt shows only while that panel is shut,
+    /// and the middle of the screen belongs to the notices, the banner advert and the turn hint.
+    /// </summary>
+    public static readonly Vector2 Offset = GameplayLayout.JobPanelLeftOffset;
 
-    public static readonly Vector2 Size = new(360, 46);
+    public static readonly Vector2 Size = new(330, 46);
 
     public static BoardPrompt Build(SceneObject canvas, HudKeys keys)
     {
         var prompt = canvas.Scene.CreateObject("BoardPrompt").Add<BoardPrompt>();
-        var button = UiFactory.Button(canvas, "BoardPromptButton", "", Anchor.Top, Offset, Size, ButtonStyle.Accent, prompt.Open);
+        var button = UiFactory.Button(canvas, "BoardPromptButton", "", Anchor.BottomLeft, Offset, Size, ButtonStyle.Accent, prompt.Open);
         prompt.Prompt = button.Object;
         // The pad's A is free while driving with no panel open; panels take Enter and A first when they are.
         keys.Bindings.Add((Key.Enter, Does, prompt.Open));
