@@ -75,23 +75,8 @@ public class JobBoardStopTests
     [InlineData("Load_Space", -6f, true)]
     public void A_truck_that_cuts_across_the_bays_island_arrives_and_one_by_the_street_does_not(string bay, float fromBay, bool arrives)
     {
-        var game = GameplayFixture.Start(s => s.SetInt("loadcargo", 0));
-        var truck = GameplayFixture.Truck(game);
-        var sites = WorldMap.Shared.Sites("Wien");
-        var box = bay == "JobBoard" ? sites.JobBoard : sites.LoadSpace;
-        if (bay != "JobBoard") game.Scene.FindComponent<LoadTheCargo>()!.StartJob(1);
-        var along = Vector3.Transform(Vector3.UnitZ, box.Rotation);
-        var island = Vector3.Transform(Vector3.UnitX, box.Rotation); // from the bay towards the street
-        truck.Transform.Position = box.GroundCenter + island * fromBay - along * 16f + new Vector3(0f, 0.1f, 0f);
-        truck.Transform.Rotation = box.Rotation;
-        truck.Body!.Velocity = along * (15f / 3.6f);
-        bool entered = false;
-        for (int i = 0; i < 200 && !entered; i++)
-        {
-            game.Frames(1, 0.02f);
-            entered = bay == "JobBoard" ? game.Scene.Find("MissionPanel_Wien")!.Active : game.Scene.Find("GPS_Wien_Linz")!.Active;
-        }
-
+        // Along the bay, the given distance off it towards the street.
+        bool entered = DriveAtBay(bay, 200, (along, island) => (island * fromBay - along * 16f, along));
         Assert.Equal(arrives, entered);
     }
 
@@ -102,25 +87,35 @@ public class JobBoardStopTests
     [InlineData("Load_Space", 13f)]
     public void A_truck_that_crosses_the_island_from_the_street_short_of_the_bay_or_past_it_arrives(string bay, float alongBay)
     {
+        // From the street's edge of the island, heading straight for the loop's far side.
+        bool entered = DriveAtBay(bay, 250, (along, island) => (island * 22f + along * alongBay, -island));
+        Assert.True(entered, $"crossed the island {alongBay} m along the bay and never arrived");
+    }
+
+    /// <summary>
+    /// Sets the truck rolling at 15 km/h from a place and heading given in the bay's own axes (along it, and across it
+    /// from the bay towards the street) and says whether it arrived at Wien's board or loading bay within the frames.
+    /// </summary>
+    private static bool DriveAtBay(string bay, int frames, Func<Vector3, Vector3, (Vector3 Offset, Vector3 Heading)> start)
+    {
         var game = GameplayFixture.Start(s => s.SetInt("loadcargo", 0));
         var truck = GameplayFixture.Truck(game);
         var sites = WorldMap.Shared.Sites("Wien");
         var box = bay == "JobBoard" ? sites.JobBoard : sites.LoadSpace;
         if (bay != "JobBoard") game.Scene.FindComponent<LoadTheCargo>()!.StartJob(1);
         var along = Vector3.Transform(Vector3.UnitZ, box.Rotation);
-        var island = Vector3.Transform(Vector3.UnitX, box.Rotation); // from the bay towards the street
-        // From the street's edge of the island, heading straight for the loop's far side.
-        truck.Transform.Position = box.GroundCenter + island * 22f + along * alongBay + new Vector3(0f, 0.1f, 0f);
-        truck.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(-island), 0f);
-        truck.Body!.Velocity = -island * (15f / 3.6f);
-        bool entered = false;
-        for (int i = 0; i < 250 && !entered; i++)
+        var island = Vector3.Transform(Vector3.UnitX, box.Rotation);
+        var (offset, heading) = start(along, island);
+        truck.Transform.Position = box.GroundCenter + offset + new Vector3(0f, 0.1f, 0f);
+        truck.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(heading), 0f);
+        truck.Body!.Velocity = heading * (15f / 3.6f);
+        for (int i = 0; i < frames; i++)
         {
             game.Frames(1, 0.02f);
-            entered = bay == "JobBoard" ? game.Scene.Find("MissionPanel_Wien")!.Active : game.Scene.Find("GPS_Wien_Linz")!.Active;
+            if (bay == "JobBoard" ? game.Scene.Find("MissionPanel_Wien")!.Active : game.Scene.Find("GPS_Wien_Linz")!.Active) return true;
         }
 
-        Assert.True(entered, $"crossed the island {alongBay} m along the bay and never arrived");
+        return false;
     }
 
     [Fact]
