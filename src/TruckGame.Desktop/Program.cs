@@ -104,7 +104,7 @@ public static class Program
             return Crashed(e);
         }
 
-        try
+        return Play(start, signals, () =>
         {
             if (!windowOpen)
             {
@@ -113,18 +113,8 @@ public static class Program
                 return ExitCodes.NoDisplay;
             }
 
-            int code = start.Host.Run(start.SceneBuilt, early);
-            if (signals.Received is string signal) Console.WriteLine($"Closing on {signal}: progress is saved.");
-            return code;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            return Crashed(e);
-        }
-        finally
-        {
-            start.Opened.Store.Dispose();
-        }
+            return start.Host.Run(start.SceneBuilt, early);
+        });
     }
 
     private static int RunRawDraw(string folder, HostOptions options, ShutdownSignals signals)
@@ -140,10 +130,19 @@ public static class Program
             return ExitCodes.DataFolder;
         }
 
-        try
+        return Play(start, signals, () =>
         {
             start.Engine.OpenSceneNow(options.Scene);
-            int code = new RawDraw.RawDrawHost(start.Engine, options, signals).Run();
+            return new RawDraw.RawDrawHost(start.Engine, options, signals).Run();
+        });
+    }
+
+    /// <summary>Runs a started game to its end: says which signal closed it, reports a crash, and always closes the settings.</summary>
+    private static int Play(GameStart start, ShutdownSignals signals, Func<int> run)
+    {
+        try
+        {
+            int code = run();
             if (signals.Received is string signal) Console.WriteLine($"Closing on {signal}: progress is saved.");
             return code;
         }
