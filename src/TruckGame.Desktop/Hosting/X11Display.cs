@@ -5,14 +5,25 @@ namespace TruckGame.Desktop.Hosting;
 /// <summary>Asks an X server whether it answers, with a connection of its own that is closed at once.</summary>
 internal static partial class X11Display
 {
+    /// <summary>Tries before saying no: a busy server refuses connections while its queue of new ones is full.</summary>
+    private const int Tries = 5;
+
+    private const int PauseMs = 100;
+
     public static bool Answers(string name)
     {
         try
         {
-            IntPtr display = XOpenDisplay(name);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            for (int i = 0; i < Tries; i++)
+            {
+                if (i > 0) Thread.Sleep(PauseMs);
+                IntPtr display = XOpenDisplay(name);
+                if (display == IntPtr.Zero) continue;
+                XCloseDisplay(display);
+                return true;
+            }
+
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
