@@ -34,9 +34,10 @@ public sealed class LiveGuidance : Component
 
     /// <summary>
     /// Facing within this of the way after a turn's corner, the truck is through the turn: a rounded bend's curve
-    /// reaches on past where the truck has already straightened, and the next turn is what matters now.
+    /// reaches on past where the truck has already straightened, and the next turn is what matters now. At speed
+    /// the truck turns on a little after the key is let go, so it is through that much sooner (<see cref="HeldKeyTurn.Unwind"/>).
     /// </summary>
-    public float LinedUpDegrees = 15f;
+    public float LinedUpDegrees = 3f;
 
     /// <summary>Further than this from the way's line the truck is off its way, whichever way it faces (past the far lane).</summary>
     public float LeftWayMetres = 6f;
@@ -85,6 +86,9 @@ public sealed class LiveGuidance : Component
     /// so a truck parked on the grass beside the bay's end is not told it has arrived.
     /// </summary>
     public float? DistanceLeft => _path.Count >= 2 ? MathF.Max(0f, _path.Length - Along) + OffWay : null;
+
+    /// <summary>The truck's road speed when last followed, km/h: where steering must begin depends on it.</summary>
+    public float SpeedKmh { get; private set; }
 
     /// <summary>How far the truck stands from the way, in metres (0 while it drives on it).</summary>
     public float OffWay { get; private set; }
@@ -165,6 +169,7 @@ public sealed class LiveGuidance : Component
             return;
         }
 
+        SpeedKmh = truck.Get<TruckController>()?.SpeedKmh ?? 0f;
         var at = truck.Transform.Position;
         var forward = truck.Transform.Forward with { Y = 0f };
         if (forward.LengthSquared() > 1e-6f) _heading = Vector3.Normalize(forward);
@@ -237,7 +242,7 @@ public sealed class LiveGuidance : Component
 
     private bool Through(PathTurn turn) =>
         Along >= turn.CurveEnd ||
-        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees);
+        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees + HeldKeyTurn.Unwind(SpeedKmh));
 
     // Degrees between the truck's heading and a direction, 0 to 180.
     private float FacingFrom(Vector3 direction) =>

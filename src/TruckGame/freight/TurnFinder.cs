@@ -13,10 +13,7 @@ public static class TurnFinder
     public const float MinAngle = 40f;
     public const float Window = 24f;
 
-    /// <summary>Radius of the curve a truck drives through a square corner at town speed.</summary>
-    public const float CurveRadius = 9f;
-
-    /// <summary>A curve never reaches further than this before or after its corner.</summary>
+    /// <summary>A hairpin's curve (no corner to steer round) never reaches further than this before or after it.</summary>
     public const float MaxSetback = 16f;
 
     private const float Step = 1f;
@@ -94,8 +91,35 @@ public static class TurnFinder
         // Yaw grows from +z towards +x, which is to the left of travel here: a left turn swings it up.
         float angle = after - before;
         float s0 = MathF.Max(0f, (start - 1) * Step), s1 = MathF.Min(path.Length, (end + 1) * Step);
-        float setback = MathF.Min(MaxSetback, CurveRadius * MathF.Tan(MathF.Min(MathF.Abs(angle), 150f) * 0.5f * (MathF.PI / 180f)));
-        return new PathTurn(s0, s1, angle, MathF.Max(0f, s0 - setback), MathF.Min(path.Length, s1 + setback));
+        var (approach, exit) = Corner(path.PointAt(s0), Direction(before), path.PointAt(s1), Direction(after), angle);
+        var turn = new PathTurn(s0, s1, angle, s0, s1, approach, exit);
+        if (!float.IsNaN(approach))
+        {
+            float kmh = HeldKeyTurn.TownKmh;
+            return turn with { CurveStart = Math.Clamp(turn.TurnIn(kmh), 0f, s0), CurveEnd = Math.Clamp(turn.TurnOut(kmh), s1, path.Length) };
+        }
+
+        float setback = MathF.Min(MaxSetback, HeldKeyTurn.At(HeldKeyTurn.TownKmh).Radius * MathF.Tan(MathF.Min(MathF.Abs(angle), HeldKeyTurn.MaxAngle) * 0.5f * (MathF.PI / 180f)));
+        return turn with { CurveStart = MathF.Max(0f, s0 - setback), CurveEnd = MathF.Min(path.Length, s1 + setback) };
+    }
+
+    private static Vector2 Direction(float yaw) => new(MathF.Sin(yaw * (MathF.PI / 180f)), MathF.Cos(yaw * (MathF.PI / 180f)));
+
+    /// <summary>
+    /// How far the straight before the bend runs on from its start, and the straight after it back from its end, to
+    /// where they meet; NaN for a hairpin, whose straights run side by side.
+    /// </summary>
+    private static (float Approach, float Exit) Corner(Vector2 a, Vector2 d0, Vector2 b, Vector2 d1, float angle)
+    {
+        float cross = d0.X * d1.Y - d0.Y * d1.X;
+        if (MathF.Abs(angle) > HeldKeyTurn.MaxAngle || MathF.Abs(cross) < 0.3f) return (float.NaN, float.NaN);
+        var gap = b - a;
+        float t0 = (gap.X * d1.Y - gap.Y * d1.X) / cross;
+        float t1 = (d0.X * gap.Y - d0.Y * gap.X) / cross;
+        // The corner lies ahead of the bend's start and behind its end, or the bend is not one turn.
+        float reach = 2f * gap.Length() + 2f;
+        if (t0 < -0.5f || t1 < -0.5f || t0 > reach || t1 > reach) return (float.NaN, float.NaN);
+        return (MathF.Max(0f, t0), MathF.Max(0f, t1));
     }
 
     // Two turns close together share the road between them: neither curve reaches into the other.

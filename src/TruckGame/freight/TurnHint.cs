@@ -5,8 +5,9 @@ namespace TruckGame.Freight;
 
 /// <summary>
 /// The HUD's small sat-nav line for the next turn of the live guidance's way: "Turn right in 40 m" as the
-/// truck comes up to a junction, "Turn right now, keep turning" from where steering begins until the curve
-/// is driven, or the truck faces along the way after it. Hidden with no turn within <see cref="Range"/>, while the
+/// truck comes up to a junction, "Turn right now, keep turning" from where holding the steering key at the truck's
+/// speed ends on the new road's lane (<see cref="PathTurn.TurnIn"/>) until the curve is driven, or the truck faces
+/// along the way after it. Hidden with no turn within <see cref="Range"/>, while the
 /// truck is off its way, and while the way leads somewhere other than the
 /// objective's bay, and while the help shows (it would cover the help's legend). The text is written only when
 /// what it says changes.
@@ -28,8 +29,14 @@ public sealed class TurnHint : Component
     /// <summary>Turns further ahead than this are not told of yet.</summary>
     public float Range = 1000f;
 
-    /// <summary>Closer than this to where steering begins, the hint says to turn now.</summary>
-    public float NowMetres = 6f;
+    /// <summary>
+    /// The hint says to turn now this long before the truck reaches where steering must begin, seconds at its speed:
+    /// the time it takes to read it and press the key.
+    /// </summary>
+    public float ReactSeconds = 0.25f;
+
+    /// <summary>The least distance the hint names: the last metres before "now" read "in 10 m", never "in 0 m".</summary>
+    public int NearestMetres = 10;
 
     /// <summary>A turn that ends this close to the way's end is the turn into the bay.</summary>
     public float BayMetres = 30f;
@@ -38,6 +45,9 @@ public sealed class TurnHint : Component
     public float SharpAngle = 120f;
 
     private (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay)? _shown;
+
+    // The turn "now" was said for, on which plan: it stays said while the truck slows through it.
+    private (PathTurn Turn, int Version)? _nowFor;
 
     /// <summary>What the hint says now, or null while it is hidden.</summary>
     public string? Shown => Panel is { Active: false } ? null : Text?.Text;
@@ -56,14 +66,16 @@ public sealed class TurnHint : Component
         }
 
         var guidance = Guidance ?? FindComponent<LiveGuidance>()!;
-        float ahead = turn.CurveStart - guidance.Along;
-        bool now = ahead <= NowMetres;
+        float kmh = guidance.SpeedKmh;
+        float ahead = turn.TurnIn(kmh) - guidance.Along;
+        bool now = _nowFor == (turn, guidance.Version) || ahead <= kmh / 3.6f * ReactSeconds;
+        if (now) _nowFor = (turn, guidance.Version);
         (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
-            now ? 0 : ObjectiveText.Bucket(ahead), now, turn.End >= guidance.Length - BayMetres);
+            now ? 0 : Math.Max(NearestMetres, ObjectiveText.Bucket(ahead)), now, turn.End >= guidance.Length - BayMetres);
         if (_shown != key)
         {
             _shown = key;
-            Text?.Text = ObjectiveText.Turn(key.Side, key.Sharp, ahead, now, key.Bay);
+            Text?.Text = ObjectiveText.Turn(key.Side, key.Sharp, key.Metres, now, key.Bay);
         }
 
         if (Panel is { Active: false }) Panel.Active = true;
@@ -89,6 +101,6 @@ public sealed class TurnHint : Component
         // Off its way, "in 20 m" would be told to a truck that is not driving there: nothing until it is back.
         if (!guidance.OnWay) return null;
         if (guidance.NextTurn is not PathTurn turn) return null;
-        return turn.CurveStart - guidance.Along > Range ? null : turn;
+        return turn.TurnIn(guidance.SpeedKmh) - guidance.Along > Range ? null : turn;
     }
 }
