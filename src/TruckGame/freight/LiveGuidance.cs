@@ -39,6 +39,12 @@ public sealed class LiveGuidance : Component
     /// </summary>
     public float LinedUpDegrees = 3f;
 
+    /// <summary>
+    /// A truck still turning counts as through this far past its curve's end: its middle swings in sideways while it
+    /// turns about its rear axles, so it reaches the end of the curve before it faces along the road after it.
+    /// </summary>
+    public float PastCurveMetres = 12f;
+
     /// <summary>Further than this from the way's line the truck is off its way, whichever way it faces (past the far lane).</summary>
     public float LeftWayMetres = 6f;
 
@@ -216,9 +222,7 @@ public sealed class LiveGuidance : Component
     {
         _points = points;
         _path = new RoutePath(points);
-        _turns = TurnFinder.Find(_path);
-        float leg = points.Count >= 2 ? Vector2.Distance(new Vector2(points[0].X, points[0].Z), new Vector2(points[1].X, points[1].Z)) : 0f;
-        if (leg < OntoLaneMetres) _turns.RemoveAll(t => t.Start <= leg + 1f);
+        _turns = FindTurns(points);
         _segment = 0;
         _passed = 0;
         _sincePlan = 0f;
@@ -226,6 +230,24 @@ public sealed class LiveGuidance : Component
         Along = 0f;
         OffWay = 0f;
         if (HasPath) Follow(truck);
+    }
+
+    // A short first leg is the truck stepping across onto its lane: the turns are found on the lane from its end, so
+    // the kink of that step neither counts as a turn nor swallows a bend of the road just after it (a bay's loop).
+    private List<PathTurn> FindTurns(IReadOnlyList<Vector3> points)
+    {
+        float leg = points.Count >= 2 ? Vector2.Distance(new Vector2(points[0].X, points[0].Z), new Vector2(points[1].X, points[1].Z)) : 0f;
+        if (leg >= OntoLaneMetres || points.Count < 3) return TurnFinder.Find(_path);
+        var lane = new Vector3[points.Count - 1];
+        for (int i = 1; i < points.Count; i++) lane[i - 1] = points[i];
+        var turns = TurnFinder.Find(new RoutePath(lane));
+        for (int i = 0; i < turns.Count; i++)
+        {
+            var t = turns[i];
+            turns[i] = t with { Start = t.Start + leg, End = t.End + leg, CurveStart = t.CurveStart + leg, CurveEnd = t.CurveEnd + leg };
+        }
+
+        return turns;
     }
 
     // Projects the truck onto the way near where it last was, so a way that doubles back is not cut short.
@@ -241,7 +263,7 @@ public sealed class LiveGuidance : Component
     }
 
     private bool Through(PathTurn turn) =>
-        Along >= turn.CurveEnd ||
+        Along >= turn.CurveEnd + PastCurveMetres ||
         (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees + HeldKeyTurn.Unwind(SpeedKmh));
 
     // Degrees between the truck's heading and a direction, 0 to 180.

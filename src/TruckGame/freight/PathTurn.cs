@@ -32,8 +32,14 @@ public readonly record struct PathTurn(float Start, float End, float Angle, floa
     // A point on the straight this far short of the corner, measured along the road's own rounded bend.
     private float AlongBend(float x, float leg)
     {
-        float half = MathF.Min(MathF.Abs(Angle), HeldKeyTurn.MaxAngle) * 0.5f * (MathF.PI / 180f);
-        float r = MathF.Max(0.1f, leg / MathF.Tan(half));
+        float r = BendRadius(leg);
         return r * MathF.Atan(x / r);
+    }
+
+    // The radius the road's own bend is rounded to, from how far its straight runs on to the corner.
+    private float BendRadius(float leg)
+    {
+        float half = MathF.Min(MathF.Abs(Angle), HeldKeyTurn.MaxAngle) * 0.5f * (MathF.PI / 180f);
+        return MathF.Max(0.1f, leg / MathF.Tan(half));
     }
 }

@@ -21,6 +21,9 @@ public static class TurnFinder
     // Changes of heading smaller than this at either end of a turn belong to the road before or after it.
     private const float Settled = 3f;
 
+    // Metres over which a heading that changes by less than Settled counts as a straight between two bends.
+    private const int StraightRun = 3;
+
     public static List<PathTurn> Find(RoutePath path)
     {
         var turns = new List<PathTurn>();
@@ -44,11 +47,60 @@ public static class TurnFinder
             while (k + 1 + w <= n && MathF.Abs(heading[k + 1 + w] - heading[k + 1]) >= MinAngle &&
                    MathF.Sign(heading[k + 1 + w] - heading[k + 1]) == MathF.Sign(swing)) k++;
             int last = k + w;
-            turns.Add(Shape(path, heading, first, last));
-            k = last;
+            // The bend ends where the heading stops swinging its way: a bend the other way may follow within the window.
+            int sign = MathF.Sign(swing), extreme = first;
+            for (int i = first; i <= last; i++)
+            {
+                if ((heading[i] - heading[extreme]) * sign > 0f) extreme = i;
+            }
+
+            AddSplit(turns, path, heading, first, extreme);
+            k = Math.Max(extreme, first + 1);
         }
 
         return Spaced(turns);
+    }
+
+    /// <summary>
+    /// Adds the turn from <paramref name="first"/> to <paramref name="last"/>, or two where the road runs straight for
+    /// a few metres in between (a bay's loop: round its corner, along its short arm, round onto the street), each
+    /// steered for on its own.
+    /// </summary>
+    private static void AddSplit(List<PathTurn> turns, RoutePath path, float[] heading, int first, int last)
+    {
+        // Only between where the heading leaves the road before and reaches the road after.
+        int from = first, to = last;
+        while (from < last && MathF.Abs(heading[from] - heading[first]) <= Settled) from++;
+        while (to > from && MathF.Abs(heading[to] - heading[last]) <= Settled) to--;
+        int run = 0;
+        for (int j = from; j + StraightRun <= to; j++)
+        {
+            run = MathF.Abs(heading[j + StraightRun] - heading[j]) < Settled ? run + 1 : 0;
+            if (run < 2) continue;
+            int mid = j - run + 1 + (run + StraightRun) / 2;
+            if (MathF.Abs(heading[mid] - heading[first]) < MinAngle || MathF.Abs(heading[last] - heading[mid]) < MinAngle) continue;
+            AddSplit(turns, path, heading, first, mid);
+            AddSplit(turns, path, heading, mid, last);
+            return;
+        }
+
+        // A bend right round (a loop's two corners with next to no straight between) has no single corner to steer
+        // round: it is told as two, split where it has swung half way.
+        float total = heading[last] - heading[first];
+        if (MathF.Abs(total) > HeldKeyTurn.MaxAngle)
+        {
+            float half = heading[first] + total * 0.5f;
+            int mid = first;
+            while (mid < last && (heading[mid] - half) * MathF.Sign(total) < 0f) mid++;
+            if (mid > first && mid < last)
+            {
+                AddSplit(turns, path, heading, first, mid);
+                AddSplit(turns, path, heading, mid, last);
+                return;
+            }
+        }
+
+        turns.Add(Shape(path, heading, first, last));
     }
 
     // The heading of the stretch under each metre, walking the corners once (no search per sample).
