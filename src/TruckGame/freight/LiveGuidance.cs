@@ -181,6 +181,15 @@ public sealed class LiveGuidance : Component
         if (forward.LengthSquared() > 1e-6f) _heading = Vector3.Normalize(forward);
         var goal = target.Transform.Position;
         bool newTarget = !ReferenceEquals(target, _target) || Vector3.DistanceSquared(goal, _targetAt) > 1f;
+        // Put somewhere by the game: planned from there at once, whatever else changed.
+        if (_planAgain)
+        {
+            _planAgain = false;
+            Plan(at, truck.Transform.Forward, target, goal);
+            _retargeted = newTarget;
+            return;
+        }
+
         if (newTarget)
         {
             // Planned for at once, unless targets flip back and forth (a truck halfway between two job
@@ -193,13 +202,6 @@ public sealed class LiveGuidance : Component
 
             Plan(at, truck.Transform.Forward, target, goal);
             _retargeted = true;
-            return;
-        }
-
-        if (_planAgain)
-        {
-            _planAgain = false;
-            Plan(at, truck.Transform.Forward, target, goal);
             return;
         }
 
