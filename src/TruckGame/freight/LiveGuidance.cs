@@ -40,6 +40,12 @@ public sealed class LiveGuidance : Component
     public float LinedUpDegrees = 3f;
 
     /// <summary>
+    /// The time a driver takes to read the hint and press or let go of the key, seconds: "now" comes that much before
+    /// the truck reaches where steering must begin, and a turn is through that much before the truck lines up.
+    /// </summary>
+    public float ReactSeconds = 0.6f;
+
+    /// <summary>
     /// A truck still turning counts as through this far past its curve's end: its middle swings in sideways while it
     /// turns about its rear axles, so it reaches the end of the curve before it faces along the road after it.
     /// </summary>
@@ -55,6 +61,9 @@ public sealed class LiveGuidance : Component
 
     /// <summary>Facing further round than this from the way, even on it, the truck is not going its way.</summary>
     public float WrongWayDegrees = 120f;
+
+    /// <summary>Through a turn, facing this much outside the swing from the road before to the road after is off the way.</summary>
+    public float TurnSlackDegrees = 40f;
 
     /// <summary>The way's direction is read this far ahead of the truck, past the step across onto its lane.</summary>
     public float HeadingAhead = 6f;
@@ -132,6 +141,15 @@ public sealed class LiveGuidance : Component
         get
         {
             if (!HasPath || OffWay > LeftWayMetres) return false;
+            if (NextTurn is PathTurn turn && Along >= turn.Start - HeadingAhead && Along <= turn.CurveEnd + PastCurveMetres)
+            {
+                // Coming up to a turn and through it the truck runs straight on past where the road's own bend begins,
+                // then turns tighter than it: it is on its way while it faces anywhere from the road before round to
+                // the road after.
+                float before = FacingFrom(DirectionAt(turn.Start - 1f)), after = FacingFrom(DirectionAt(turn.End + 1f));
+                return before + after <= MathF.Abs(turn.Angle) + TurnSlackDegrees;
+            }
+
             float facing = FacingFrom(DirectionAt(Along + HeadingAhead));
             return facing <= WrongWayDegrees && (facing <= FacingAwayDegrees || OffWay <= OutOfLaneMetres);
         }
@@ -266,7 +284,10 @@ public sealed class LiveGuidance : Component
 
     private bool Through(PathTurn turn) =>
         Along >= turn.CurveEnd + PastCurveMetres ||
-        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees + HeldKeyTurn.Unwind(SpeedKmh));
+        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees + HeldKeyTurn.Unwind(SpeedKmh) + ReactSeconds * TurningRate());
+
+    // Degrees a second the truck turns with the key held at its speed.
+    private float TurningRate() => SpeedKmh / 3.6f / HeldKeyTurn.At(SpeedKmh).Radius * (180f / MathF.PI);
 
     // Degrees between the truck's heading and a direction, 0 to 180.
     private float FacingFrom(Vector3 direction) =>

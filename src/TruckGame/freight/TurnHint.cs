@@ -29,11 +29,6 @@ public sealed class TurnHint : Component
     /// <summary>Turns further ahead than this are not told of yet.</summary>
     public float Range = 1000f;
 
-    /// <summary>
-    /// The hint says to turn now this long before the truck reaches where steering must begin, seconds at its speed:
-    /// the time it takes to read it and press the key.
-    /// </summary>
-    public float ReactSeconds = 0.25f;
 
     /// <summary>The least distance the hint names: the last metres before "now" read "in 10 m", never "in 0 m".</summary>
     public int NearestMetres = 10;
@@ -68,7 +63,7 @@ public sealed class TurnHint : Component
         var guidance = Guidance ?? FindComponent<LiveGuidance>()!;
         float kmh = guidance.SpeedKmh;
         float ahead = turn.TurnIn(kmh) - guidance.Along;
-        bool now = _nowFor == (turn, guidance.Version) || ahead <= kmh / 3.6f * ReactSeconds;
+        bool now = _nowFor == (turn, guidance.Version) || ahead <= kmh / 3.6f * guidance.ReactSeconds;
         if (now) _nowFor = (turn, guidance.Version);
         (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
             now ? 0 : Math.Max(NearestMetres, ObjectiveText.Bucket(ahead)), now, turn.End >= guidance.Length - BayMetres);

@@ -19,6 +19,9 @@ public class TurnOnCueTests(ITestOutputHelper output)
 {
     private const float Dt = 1f / 50f;
 
+    /// <summary>The driver acts on what the hint said this many frames ago (half a second).</summary>
+    private const int ReactFrames = 25;
+
     private static RoadNetwork Net => WorldMap.Shared.Network;
 
     /// <summary>Town and stretch of its first trip: from the spawn to the board (the first start is in Wien), the board to the loading bay.</summary>
@@ -121,12 +124,17 @@ public class TurnOnCueTests(ITestOutputHelper output)
                 string what = $"{town} {leg}, {Kind(guidance, tried!.Value)} ({turn.Angle:0} deg) at {(kmh == 0f ? "the creep" : kmh + " km/h")}";
                 int before = k - first;
 
-                float worstGrass = float.NegativeInfinity, doneAt = float.NaN, t = 0f;
+                float worstGrass = float.NegativeInfinity, doneAt = float.NaN, t = 0f, silent = 0f;
+                var heard = new Queue<string>();
                 int plans = guidance.Plans;
                 while (t < 40f)
                 {
                     // Once the hint moves on, the key is let go: the next turn is another trial.
-                    string said = float.IsNaN(doneAt) ? hint.Shown ?? "" : "";
+                    // What the hint said half a second ago: the time to read it and press the key.
+                    heard.Enqueue(float.IsNaN(doneAt) ? hint.Shown ?? "" : "");
+                    string said = heard.Count > ReactFrames ? heard.Dequeue() : "";
+                    // A truck driving as told is on its way: the hint never leaves it to guess.
+                    if (float.IsNaN(doneAt) && hint.Shown is null) silent += Dt;
                     bool left = said.Contains("left now") || said.Contains("left into the bay now");
                     bool right = said.Contains("right now") || said.Contains("right into the bay now");
                     if (left) input.Press(Key.A); else input.Release(Key.A);
@@ -166,6 +174,7 @@ public class TurnOnCueTests(ITestOutputHelper output)
                 }
 
 
+                Assert.True(silent < 0.1f, $"{what}: the hint said nothing for {silent:0.0} s");
                 Assert.True(worstGrass < 0f, $"{what}: ran {worstGrass:0.0} m onto the grass");
                 Assert.True(truck.Damage < 0.01f, $"{what}: hit something ({truck.Damage:0.000} damage)");
             }
