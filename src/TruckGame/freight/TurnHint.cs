@@ -93,9 +93,11 @@ public sealed class TurnHint : Component
         if (guidance is not { HasPath: true } || objective?.Target is null || !ReferenceEquals(guidance.Target, objective.Target)) return null;
         // A stop the truck already stands at (the silo's loading) has nothing more to steer for.
         if (objective.Stop is { ShowsDistance: false }) return null;
-        // Off its way, "in 20 m" would be told to a truck that is not driving there: nothing until it is back.
-        if (!guidance.OnWay) return null;
         if (guidance.NextTurn is not PathTurn turn) return null;
+        // Off its way, "in 20 m" would be told to a truck that is not driving there: nothing until it is back. A turn
+        // already told "now" is still told to a truck that has run on wide of it while the driver reacts.
+        bool told = _nowFor == (turn, guidance.Version) && guidance.OffWay <= guidance.LeftWayMetres * 2f;
+        if (!guidance.OnWay && !told) return null;
         return turn.TurnIn(guidance.SpeedKmh) - guidance.Along > Range ? null : turn;
     }
 }
