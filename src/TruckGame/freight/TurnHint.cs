@@ -30,6 +30,13 @@ public sealed class TurnHint : Component
     public float Range = 1000f;
 
 
+    /// <summary>
+    /// A right turn is told now only this long before where steering must begin, seconds: turning early there cuts
+    /// the kerb at the corner, turning late only swings wide across the street. A left turn allows the whole
+    /// reaction time (<see cref="LiveGuidance.ReactSeconds"/>): its inside is the open street.
+    /// </summary>
+    public float RightReactSeconds = 0.1f;
+
     /// <summary>The least distance the hint names: the last metres before "now" read "in 10 m", never "in 0 m".</summary>
     public int NearestMetres = 10;
 
@@ -63,7 +70,7 @@ public sealed class TurnHint : Component
         var guidance = Guidance ?? FindComponent<LiveGuidance>()!;
         float kmh = guidance.SpeedKmh;
         float ahead = turn.TurnIn(kmh) - guidance.Along;
-        bool now = _nowFor == (turn, guidance.Version) || ahead <= kmh / 3.6f * guidance.ReactSeconds;
+        bool now = _nowFor == (turn, guidance.Version) || ahead <= kmh / 3.6f * (turn.Side == TurnSide.Left ? guidance.ReactSeconds : RightReactSeconds);
         if (now) _nowFor = (turn, guidance.Version);
         (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
             now ? 0 : Math.Max(NearestMetres, ObjectiveText.Bucket(ahead)), now, turn.End >= guidance.Length - BayMetres);
