@@ -85,6 +85,7 @@ public static class Program
         // The settings are opened, the game put together and its first scene built on workers while this thread
         // opens the window; the builder owns the engine until the host waits for it, before the first frame.
         var starting = Task.Run(() => GameStart.Begin(folder, options, signals, buildFirstScene: true));
+        if (options.Scene == SceneRegistry.Menu) _ = StartupWarmUp.Start();
         var early = new List<string>();
         bool windowOpen = GameWindow.Open(options, early.Add);
         GameStart start;

@@ -50,8 +50,10 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         sceneBuilt.GetAwaiter().GetResult();
         StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);
-        // The sound device opens with the process's error stream muted, so not while the builder may still write to it.
-        var audio = new AudioOutput(engine.Log.Write);
+        // The sound device opens once the first frame is on the screen: nothing sounds before it, and opening it
+        // there kept the first frame waiting. It opens with the process's error stream muted, so only after the
+        // builder, which may write to it, is done.
+        AudioOutput? audio = null;
         var frameEnd = new FrameEnd(options);
         var sources = new List<AudioSource>();
         int appliedFps = int.MinValue;
@@ -66,7 +68,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 // What the player saw last frame is what they pressed on.
                 if (input.PressedThisFrame && engine.Ui.HitTest(engine.Ui.ToReference(engine.Input.PointerPosition), out _) is Selectable)
                 {
-                    audio.Mixer.Trigger(SoundKind.Click);
+                    audio?.Mixer.Trigger(SoundKind.Click);
                 }
 
                 foreach (var t in _pendingToasts) toasts.Show(t, GetTime());
@@ -83,11 +85,15 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 toasts.Draw(GetTime(), engine.Ui.Scale, engine.ScreenSize);
                 renderer.EndFrame();
 
-                engine.Scene.FindComponents(sources);
-                audio.Mixer.Update(sources, Listener(engine.Scene), dt);
-                audio.Pump();
+                if (audio is not null)
+                {
+                    engine.Scene.FindComponents(sources);
+                    audio.Mixer.Update(sources, Listener(engine.Scene), dt);
+                    audio.Pump();
+                }
 
                 if (frameEnd.Finish()) break;
+                audio ??= new AudioOutput(engine.Log.Write);
                 // Once the menu is on the screen the road's world is worked out beside it, so choosing a truck
                 // finds it ready; started earlier it only slowed the menu's first frame down.
                 if (!worldPrepared && engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu)
@@ -99,7 +105,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         }
         finally
         {
-            audio.Dispose();
+            audio?.Dispose();
             layers.Dispose();
             renderer.Dispose();
             fonts.Dispose();
