@@ -24,6 +24,9 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
 
     private readonly List<string> _pendingToasts = new();
 
+    // Made with the host, on the worker that puts the game together: its tables need no window.
+    private readonly InputReader _input = new();
+
     public void Toast(string message) => _pendingToasts.Add(message);
 
     /// <summary>
@@ -45,14 +48,13 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         var direct = new UiDrawList(fonts, immediate: true);
         var overlay = new OverlayRenderer(text, direct);
         var toasts = new ToastLayer(text, fonts, direct);
-        using var input = new InputReader(early.Add);
-        StartupMarks.Mark("input opened");
+        using var input = _input;
         sceneBuilt.GetAwaiter().GetResult();
         StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);
-        // The sound device opens once the first frame is on the screen: nothing sounds before it, and opening it
-        // there kept the first frame waiting. It opens with the process's error stream muted, so only after the
-        // builder, which may write to it, is done.
+        // The sound device and the raw mouse buttons' own X connection open once the first frame is on the screen:
+        // neither is needed for it, and opening them before kept it waiting. The device opens with the process's
+        // error stream muted, so only after the builder, which may write to it, is done.
         AudioOutput? audio = null;
         var frameEnd = new FrameEnd(options);
         var sources = new List<AudioSource>();
@@ -93,7 +95,11 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 }
 
                 if (frameEnd.Finish()) break;
-                audio ??= new AudioOutput(engine.Log.Write);
+                if (audio is null)
+                {
+                    audio = new AudioOutput(engine.Log.Write);
+                    input.OpenRawButtons(engine.Log.Write);
+                }
                 // Once the menu is on the screen the road's world is worked out beside it, so choosing a truck
                 // finds it ready; started earlier it only slowed the menu's first frame down.
                 if (!worldPrepared && engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu)
