@@ -36,11 +36,13 @@ public static class Program
         }
 
         // The faces need no window: they are rasterised beside the rest of the start-up, from the first moment
-        // (a start refused below only leaves the work unfinished). Starting on the road, its world is worked out too.
+        // (a start refused below only leaves the work unfinished). Starting on the road, its world is worked out too;
+        // in the menu, its first frame is warmed up.
         if (!options.BareWindow)
         {
             Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
             if (options.Scene == SceneRegistry.Gameplay && !options.RawDraw) _ = Scenes.Geography.WorldMeshes.Prepare();
+            if (options.Scene == SceneRegistry.Menu && !options.RawDraw) _ = StartupWarmUp.Start();
         }
 
         string folder;
@@ -85,7 +87,6 @@ public static class Program
         // The settings are opened, the game put together and its first scene built on workers while this thread
         // opens the window; the builder owns the engine until the host waits for it, before the first frame.
         var starting = Task.Run(() => GameStart.Begin(folder, options, signals, buildFirstScene: true));
-        if (options.Scene == SceneRegistry.Menu) _ = StartupWarmUp.Start();
         var early = new List<string>();
         bool windowOpen = GameWindow.Open(options, early.Add);
         GameStart start;

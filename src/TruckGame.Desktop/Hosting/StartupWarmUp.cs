@@ -8,7 +8,8 @@ namespace TruckGame.Desktop.Hosting;
 
 /// <summary>
 /// Plays the menu's first frame once in a throwaway engine of its own while the window opens: a truck copied from its
-/// template onto a floor, its first calls and a physics step. The ahead-of-time images cannot hold the framework's
+/// template onto a floor, its first calls and a physics step, then the drawing code's work on it with nothing drawn
+/// (<see cref="DrawingWarmUp"/>). The ahead-of-time images cannot hold the framework's
 /// collections over our own structs, nor the physics library's, so these are compiled on first use; done here, on a
 /// worker, the window's thread finds them compiled. Nothing of it is kept or shown, and it shares nothing with the
 /// game's engine but caches that are safe across threads.
@@ -37,6 +38,7 @@ internal static class StartupWarmUp
         engine.RegisterScene(Scene, Build);
         engine.OpenSceneNow(Scene);
         for (int i = 0; i < 2; i++) engine.RunFrame(1f / 60f);
+        DrawingWarmUp.Run(engine.Scene);
         StartupMarks.Mark("warm-up played");
     }
 
