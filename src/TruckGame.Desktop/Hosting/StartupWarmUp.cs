@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Physics;
+using TruckGame.Platform.Rendering;
 using TruckGame.Platform.Store;
 using TruckGame.Scenes;
 
@@ -47,6 +48,16 @@ internal static class StartupWarmUp
         var floor = scene.CreateObject("Floor");
         floor.Add<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        // Two lamps, as the showroom has, so gathering the view's lights sorts them.
+        for (int i = 0; i < 2; i++)
+        {
+            var lamp = scene.CreateObject("Lamp", floor);
+            var light = lamp.Add<Light>();
+            light.Type = LightType.Point;
+            light.Range = 20f;
+            lamp.Transform.Position = new Vector3(6f * i - 3f, 6f, 4f);
+        }
+
         var template = TruckTemplates.Create(scene, 1, drivable: false);
         scene.Copy(template, Vector3.Zero, Quaternion.Identity);
     }
