@@ -19,7 +19,7 @@ namespace TruckGame.Desktop.Hosting;
 /// </summary>
 internal static class DrawingWarmUp
 {
-    private const int Width = 1280, Height = 720;
+    private const int Width = 1280, Height = 720, Commands = 48;
 
     public static void Run(Scene scene)
     {
@@ -58,10 +58,11 @@ internal static class DrawingWarmUp
 
     private static void Layers()
     {
+        // Enough of them, side by side and stacked, that the sorts of their edges and spans take their long path.
         var commands = new List<UiDrawCommand>();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < Commands; i++)
         {
-            var r = new Rectangle(40 * i, 30 * i, 200, 60);
+            var r = new Rectangle(97 * i % Width, 37 * i % Height, 60 + i % 7 * 20, 24 + i % 5 * 10);
             commands.Add(new UiDrawCommand { Kind = UiDrawKind.RoundedRect, Rect = r, Color = Raylib_cs.Color.White, Bounds = DrawBounds.Around(r) });
         }
 

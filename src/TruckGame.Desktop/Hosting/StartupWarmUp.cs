@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Desktop.Input;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Physics;
 using TruckGame.Platform.Rendering;
@@ -40,6 +41,9 @@ internal static class StartupWarmUp
         engine.OpenSceneNow(Scene);
         for (int i = 0; i < 2; i++) engine.RunFrame(1f / 60f);
         DrawingWarmUp.Run(engine.Scene);
+        // The keyboard's and the stick's reading, with nothing pressed.
+        new KeyboardEvents(KeyMap.Table).Read([], static _ => false, static _ => { });
+        new StickKeys().Read(0f, 0f, static _ => { });
         StartupMarks.Mark("warm-up played");
     }
 
