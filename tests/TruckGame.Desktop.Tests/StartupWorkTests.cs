@@ -1,4 +1,5 @@
 using TruckGame.Desktop.Hosting;
+using TruckGame.Desktop.Tests.Support;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Store;
 
@@ -17,6 +18,26 @@ public class StartupWorkTests
 
         Assert.Equal(Enumerable.Range(-2, 105).Where(engine.HasScene).ToList(), known);
         Assert.Equal([0, 1, 98, 99], known);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_folder_check_gives_the_folder_or_the_line_naming_why_it_cannot_be_used(bool beside)
+    {
+        using var tmp = new TempDir();
+        File.WriteAllText(tmp.Sub("plain-file"), "not a folder");
+        string bad = Path.Combine(tmp.Sub("plain-file"), "data");
+        Func<string, FolderCheck> check = beside ? FolderCheck.Beside : FolderCheck.Now;
+
+        var good = check(tmp.Sub("data"));
+        var refused = check(bad);
+
+        Assert.Null(good.Problem());
+        Assert.Equal(Path.GetFullPath(tmp.Sub("data")), good.Folder);
+        Assert.True(Directory.Exists(tmp.Sub("data")));
+        Assert.Contains(bad, refused.Problem());
+        Assert.Throws<DataFolderException>(() => refused.Folder);
     }
 
     [Fact]
