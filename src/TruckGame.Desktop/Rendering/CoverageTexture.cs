@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace TruckGame.Desktop.Rendering;
 
@@ -11,7 +10,7 @@ namespace TruckGame.Desktop.Rendering;
 /// it converted two, a few milliseconds per atlas before the first frame. Where the texture's channel swizzle cannot
 /// be set (not on Linux, or no system OpenGL library to ask), the picture is uploaded as gray-alpha after all.
 /// </summary>
-internal static unsafe partial class CoverageTexture
+internal static partial class CoverageTexture
 {
     private const int GlTexture2D = 0x0DE1, GlSwizzleR = 0x8E42, GlSwizzleG = 0x8E43, GlSwizzleB = 0x8E44, GlSwizzleA = 0x8E45;
     private const int GlOne = 1, GlRed = 0x1903;
