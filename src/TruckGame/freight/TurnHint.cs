@@ -37,8 +37,8 @@ public sealed class TurnHint : Component
     /// </summary>
     public float RightReactSeconds = 0.1f;
 
-    /// <summary>The least distance the hint names: the last metres before "now" read "in 10 m", never "in 0 m".</summary>
-    public int NearestMetres = 10;
+    /// <summary>The least distance the hint names: the last metres before "now" read "in 5 m", never "in 0 m".</summary>
+    public int NearestMetres = 5;
 
     /// <summary>A turn that ends this close to the way's end is the turn into the bay.</summary>
     public float BayMetres = 30f;
@@ -73,7 +73,7 @@ public sealed class TurnHint : Component
         bool now = _nowFor == (turn, guidance.Version) || ahead <= kmh / 3.6f * (turn.Side == TurnSide.Left ? guidance.ReactSeconds : RightReactSeconds);
         if (now) _nowFor = (turn, guidance.Version);
         (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
-            now ? 0 : Math.Max(NearestMetres, ObjectiveText.Bucket(ahead)), now, turn.End >= guidance.Length - BayMetres);
+            now ? 0 : Math.Max(NearestMetres, DistanceText.NearMetres(ahead)), now, turn.End >= guidance.Length - BayMetres);
         if (_shown != key)
         {
             _shown = key;

@@ -81,7 +81,7 @@ public class TurnHintTests
         { "sharp left back down a side street", [Ahead100, new(60f, 0f, -60f)], "\u2190 Sharp left in 90 m" },
         { "a gentle bend is no turn", [Ahead100, new(-20f, 0f, 100f), new(-20f, 0f, 100f)], null },
         { "stepping across onto the lane is no turn", [new(-2f, 0f, 0.5f), new(0f, 0f, 300f)], null },
-        { "from a field onto the road it is", [new(-30f, 0f, 0f), new(0f, 0f, 300f)], "\u2190 Turn left in 30 m" },
+        { "from a field onto the road it is", [new(-30f, 0f, 0f), new(0f, 0f, 300f)], "\u2190 Turn left in 25 m" },
     };
 
     [Theory]
@@ -101,7 +101,7 @@ public class TurnHintTests
         MoveTo(g, Truck + new Vector3(0f, 0f, 45f));
         Assert.Equal("\u2192 Turn right in 50 m", g.Hint.Shown);
         MoveTo(g, Truck + new Vector3(0f, 0f, 94f));
-        Assert.Equal("\u2192 Turn right in 10 m", g.Hint.Shown);
+        Assert.Equal("\u2192 Turn right in 5 m", g.Hint.Shown);
 
         // From where holding the key must begin, all through the curve.
         foreach (var at in new[] { new Vector3(0f, 0f, 95.6f), new Vector3(-1f, 0f, 98f), new Vector3(-4f, 0f, 100f) })
@@ -199,8 +199,11 @@ public class TurnHintTests
             Assert.True(step * left >= -0.5f, $"chevron {i} swings {step:0.0} degrees the other way");
         }
 
-        // Each chevron lies inside the corner's square, on the line a truck drives round it.
-        Assert.All(chevrons, c => Assert.InRange(c.At.Z - Truck.Z, turn.CurveStart - 0.1f, 100.1f));
+        // Each chevron lies on the line the nose drives round the corner: inside the corner's square, but for the
+        // nose's swing out past the new lane, on a wider circle about the same centre.
+        float radius = HeldKeyTurn.At(HeldKeyTurn.TownKmh).Radius, nose = HeldKeyTurn.Behind(HeldKeyTurn.TownKmh);
+        float swing = MathF.Sqrt(radius * radius + nose * nose) - radius;
+        Assert.All(chevrons, c => Assert.InRange(c.At.Z - Truck.Z, turn.CurveStart - 0.1f, 100.1f + swing));
         Assert.DoesNotContain(g.Arrows.Placed, s => s > turn.CurveStart - g.Arrows.Spacing * 0.5f && s < turn.CurveEnd);
     }
 }
