@@ -52,6 +52,21 @@ public sealed class TrafficSpawner : Component
 
     public int Seed = 1;
 
+    /// <summary>
+    /// Further than this from the player's truck and the camera, a vehicle is carried along its path rather than
+    /// driven by physics: some seconds of driving from the player, and a few pixels on the screen at most.
+    /// </summary>
+    public float CarriedBeyondMetres = 330f;
+
+    /// <summary>Nearer than this again, it is a physics vehicle once more (the gap between the two keeps it from flickering).</summary>
+    public float PhysicsWithinMetres = 290f;
+
+    /// <summary>
+    /// Nor is a vehicle carried this near a physics one (one that waits, one near the player): a carried body pushes
+    /// what it meets as if it weighed without limit, so two only ever meet as physics vehicles.
+    /// </summary>
+    public float ClearOfPhysicsMetres = 50f;
+
     private readonly List<TrafficVehicle> _vehicles = new();
     private readonly List<RoadUser> _users = new();
     private Random _random = new(1);
@@ -59,6 +74,7 @@ public sealed class TrafficSpawner : Component
     private (float Rear, float Front) _playerExtent;
     private float _sinceSpawn;
     private float _sinceSweep;
+    private Vector3? _eye;
 
     public IReadOnlyList<TrafficVehicle> Vehicles => _vehicles;
 
@@ -84,6 +100,7 @@ public sealed class TrafficSpawner : Component
         var sight = camera is null
             ? new PlayerSight(player.Transform.Position, player.Transform.Forward, 60f)
             : PlayerSight.Of(camera);
+        _eye = camera?.Transform.Position;
         var density = CurrentDensity;
 
         _sinceSweep += Time.FrameTime;
@@ -111,7 +128,33 @@ public sealed class TrafficSpawner : Component
             if (_vehicles[i].IsDestroyed) _vehicles.RemoveAt(i);
         }
 
-        foreach (var v in _vehicles) _users.Add(v.AsRoadUser());
+        foreach (var v in _vehicles)
+        {
+            _users.Add(v.AsRoadUser());
+            v.FarFromPlayer = player is not null && Far(v, player.Transform.Position) && !NearPhysics(v);
+        }
+    }
+
+    private bool NearPhysics(TrafficVehicle v)
+    {
+        // A little nearer to give one back than to carry it, so it does not flicker.
+        float r = v.IsCarried ? ClearOfPhysicsMetres * 0.8f : ClearOfPhysicsMetres;
+        var p = v.Transform.Position;
+        foreach (var u in _vehicles)
+        {
+            if (ReferenceEquals(u, v) || u.IsCarried || u.IsDestroyed) continue;
+            if (Flat(u.Transform.Position - p).LengthSquared() < r * r) return true;
+        }
+
+        return false;
+    }
+
+    private bool Far(TrafficVehicle v, Vector3 player)
+    {
+        float beyond = v.IsCarried ? PhysicsWithinMetres : CarriedBeyondMetres;
+        var p = v.Transform.Position;
+        if (Flat(p - player).LengthSquared() < beyond * beyond) return false;
+        return _eye is not { } eye || Flat(p - eye).LengthSquared() >= beyond * beyond;
     }
 
     // The player's truck is as long as its colliders reach, whatever their shape (worked out once per truck).
