@@ -74,6 +74,7 @@ public sealed class TrafficSpawner : Component
     private (float Rear, float Front) _playerExtent;
     private float _sinceSpawn;
     private float _sinceSweep;
+    private (SceneObject Template, IReadOnlyList<Vector3> Trip)? _ready;
     private Vector3? _eye;
 
     public IReadOnlyList<TrafficVehicle> Vehicles => _vehicles;
@@ -111,10 +112,17 @@ public sealed class TrafficSpawner : Component
         }
 
         _sinceSpawn += Time.FrameTime;
-        if (_sinceSpawn >= density.SpawnEverySeconds && _vehicles.Count < density.MaxVehicles)
+        if (_ready is { } ready)
+        {
+            // Planned last frame, brought in now: the trip and the copy are each a frame's work of their own.
+            _ready = null;
+            var at = ready.Trip[0];
+            if (_vehicles.Count < density.MaxVehicles && !sight.CanSee(at) && Clear(at)) Spawn(ready.Template, ready.Trip);
+        }
+        else if (_sinceSpawn >= density.SpawnEverySeconds && _vehicles.Count < density.MaxVehicles)
         {
             _sinceSpawn = 0f;
-            TrySpawn(player.Transform.Position, camera?.Transform.Forward ?? player.Transform.Forward, sight, density);
+            _ready = Plan(player.Transform.Position, camera?.Transform.Forward ?? player.Transform.Forward, sight, density);
         }
     }
 
@@ -195,12 +203,13 @@ public sealed class TrafficSpawner : Component
         }
     }
 
-    private void TrySpawn(Vector3 player, Vector3 facing, PlayerSight sight, TrafficDensity density)
+    // A vehicle to bring in next frame: which, and its trip from a place out of sight; null with none to be had.
+    private (SceneObject Template, IReadOnlyList<Vector3> Trip)? Plan(Vector3 player, Vector3 facing, PlayerSight sight, TrafficDensity density)
     {
-        if (PlacesNear is null || PlanTrip is null) return;
+        if (PlacesNear is null || PlanTrip is null) return null;
         bool car = _random.NextSingle() < density.CarShare;
         var templates = car && CarTemplates.Count > 0 ? CarTemplates : TruckTemplates.Count > 0 ? TruckTemplates : CarTemplates;
-        if (templates.Count == 0) return;
+        if (templates.Count == 0) return null;
         var template = templates[_random.Next(templates.Count)];
         bool fast = template.Get<TrafficVehicle>()?.FastLane ?? false;
         foreach (var place in PlacesNear(player, facing, density.SpawnMinMetres, density.SpawnMaxMetres, _random))
@@ -208,9 +217,10 @@ public sealed class TrafficSpawner : Component
             if (sight.CanSee(place.Point) || !Clear(place.Point)) continue;
             var trip = PlanTrip(place.Point, place.Heading, fast);
             if (trip.Count < 2) continue;
-            Spawn(template, trip);
-            return;
+            return (template, trip);
         }
+
+        return null;
     }
 
     private bool Clear(Vector3 p)
