@@ -62,7 +62,7 @@ public sealed class TrafficSpawner : Component
     public float PhysicsWithinMetres = 290f;
 
     /// <summary>
-    /// Nor is a vehicle carried this near a physics one (one that waits, one near the player): a carried body pushes
+    /// Nor is a vehicle carried this near one that must drive on physics (near the player, waiting): a carried body pushes
     /// what it meets as if it weighed without limit, so two only ever meet as physics vehicles.
     /// </summary>
     public float ClearOfPhysicsMetres = 50f;
@@ -139,8 +139,10 @@ public sealed class TrafficSpawner : Component
         foreach (var v in _vehicles)
         {
             _users.Add(v.AsRoadUser());
-            v.FarFromPlayer = player is not null && Far(v, player.Transform.Position) && !NearPhysics(v);
+            v.OutOfReach = player is not null && Far(v, player.Transform.Position);
         }
+
+        foreach (var v in _vehicles) v.FarFromPlayer = v.OutOfReach && !NearPhysics(v);
     }
 
     private bool NearPhysics(TrafficVehicle v)
@@ -150,7 +152,9 @@ public sealed class TrafficSpawner : Component
         var p = v.Transform.Position;
         foreach (var u in _vehicles)
         {
-            if (ReferenceEquals(u, v) || u.IsCarried || u.IsDestroyed) continue;
+            // Only those that must drive on physics: near the player, or waiting, backing up, stuck. Two that could
+            // both be carried do not hold each other back.
+            if (ReferenceEquals(u, v) || u.IsCarried || u.IsDestroyed || (u.OutOfReach && !u.MustDrive)) continue;
             if (Flat(u.Transform.Position - p).LengthSquared() < r * r) return true;
         }
 

@@ -141,6 +141,12 @@ public sealed class TrafficVehicle : Component
     /// </summary>
     public bool FarFromPlayer { get; set; }
 
+    /// <summary>Set each step by the spawner: beyond the player's reach and the camera's close sight (whatever else is near).</summary>
+    public bool OutOfReach { get; set; }
+
+    /// <summary>Held to physics driving by what it does: waiting behind something, backing up or passing, stuck.</summary>
+    public bool MustDrive => !IsCarried && (Waiting || Driver is not { State: RouteDriveState.Driving });
+
     /// <summary>Seconds of physics driving (since it came in, or came near) before it may be carried: it settles on its springs first.</summary>
     public float SettleSeconds = 2f;
 
