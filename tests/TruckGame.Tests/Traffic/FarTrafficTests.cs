@@ -101,12 +101,14 @@ public class FarTrafficTests
     }
 
     [Theory]
-    [InlineData(false, true, 40f)]
-    [InlineData(true, false, 45f)]
-    public void Carried_far_off_it_keeps_its_distance_behind_a_slower_vehicle(bool leaderTruck, bool followerTruck, float leaderKmh)
+    [InlineData(false, true, 40f, 60f)]
+    [InlineData(true, false, 45f, 60f)]
+    // Brought in close together: neither holds the other to physics.
+    [InlineData(false, false, 40f, 25f)]
+    public void Carried_far_off_it_keeps_its_distance_behind_a_slower_vehicle(bool leaderTruck, bool followerTruck, float leaderKmh, float apart)
     {
         var road = TrafficHeadwayTests.BuildRoad();
-        var lead = road.Spawner.Spawn(leaderTruck ? road.Trucks[0] : road.Cars[0], Line(0f, 420f, 6000f));
+        var lead = road.Spawner.Spawn(leaderTruck ? road.Trucks[0] : road.Cars[0], Line(0f, 360f + apart, 6000f));
         var follow = road.Spawner.Spawn(followerTruck ? road.Trucks[1] : road.Cars[2], Line(0f, 360f, 6000f));
         lead.TopSpeedKmh = lead.Driver!.CruiseSpeedKmh = leaderKmh;
         follow.Driver!.CruiseSpeedKmh = 100f;
