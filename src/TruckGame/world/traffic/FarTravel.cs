@@ -29,6 +29,8 @@ public sealed class FarTravel
     private float _chord;
     private Vector3 _centre; // the body's centre of mass after the last step, for its velocity
     private Vector3 _massLocal;
+    private float _yaw; // as the last step left it
+    private float _fadeDt = float.NaN, _fade;
 
     /// <summary>Distance of the rear axle along the path.</summary>
     public float Distance { get; private set; }
@@ -60,6 +62,7 @@ public sealed class FarTravel
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         float yaw = MathF.Atan2(forward.X, forward.Z);
         _turn = Wrap(yaw - YawOf(h));
+        _yaw = YawOf(h) + _turn;
         _tilt = Quaternion.Normalize(Quaternion.Conjugate(Yaw(yaw)) * rot);
         _height = position.Y;
         _centre = position + Vector3.Transform(massLocal, rot);
@@ -70,13 +73,13 @@ public sealed class FarTravel
     /// <summary>One step towards a target speed (m/s); puts the vehicle's transform where that takes it.</summary>
     public void Step(RoutePath path, Transform transform, float target, float dt)
     {
-        float yawBefore = YawOf(Heading(path, Distance)) + _turn;
+        float yawBefore = _yaw;
         float v = target > Speed ? MathF.Min(target, Speed + Accel * dt) : MathF.Max(target, Speed - Brake * dt);
         Distance = MathF.Min(path.Length, Distance + (Speed + v) * 0.5f * dt);
         Speed = Distance >= path.Length ? 0f : MathF.Max(0f, v);
-        float fade = MathF.Exp(-dt * 2.3f / FadeSeconds);
-        _offset *= fade;
-        _turn *= fade;
+        if (dt != _fadeDt) (_fadeDt, _fade) = (dt, MathF.Exp(-dt * 2.3f / FadeSeconds));
+        _offset *= _fade;
+        _turn *= _fade;
         var (pos, rot, yaw) = Pose(path);
         transform.Position = pos;
         transform.Rotation = rot;
@@ -84,6 +87,7 @@ public sealed class FarTravel
         Velocity = (centre - _centre) / dt;
         YawRate = Wrap(yaw - yawBefore) / dt;
         _centre = centre;
+        _yaw = yaw;
     }
 
     /// <summary>Puts the transform where the last step left the vehicle.</summary>

@@ -163,10 +163,15 @@ public sealed class TrafficVehicle : Component
     private int _stepsToPlan;
 
     /// <summary>Physics steps between two looks ahead (the gap, the limits, the bends) while carried.</summary>
-    public const int FarPlanSteps = 4;
+    public const int FarPlanSteps = 6;
 
-    /// <summary>Closer than this behind something, a carried vehicle looks ahead every step.</summary>
-    private const float CloseMetres = 60f;
+    /// <summary>Closing in on something this near this fast (metres, m/s), a carried vehicle looks ahead every step.</summary>
+    private const float CloseMetres = 80f;
+
+    private const float ClosingSpeed = 4f;
+
+    private bool _closingIn;
+    private int _unspun; // steps the drawn wheels have not yet turned for
 
     private void TakeFar(RouteDriver driver, TruckController truck, float speed)
     {
@@ -213,9 +218,9 @@ public sealed class TrafficVehicle : Component
             }
         }
 
-        // From afar a look ahead every few steps will do, between looks holding the speed it chose; close behind
-        // something (or meeting it) every step.
-        if (--_stepsToPlan <= 0 || GapAhead < CloseMetres)
+        // From afar a look ahead every few steps will do, between looks holding the speed it chose; closing in on
+        // something (or meeting it head on) every step.
+        if (--_stepsToPlan <= 0 || _closingIn)
         {
             _stepsToPlan = FarPlanSteps;
             if (--_stepsToLimit <= 0)
@@ -225,15 +230,18 @@ public sealed class TrafficVehicle : Component
             }
 
             driver.CarriedTo(far.Distance);
-            var (headway, gap, _) = Headway.Ahead(driver, VehicleExtent.FrontReach(truck, Extent), this, Users, far.Speed);
+            var (headway, gap, leader) = Headway.Ahead(driver, VehicleExtent.FrontReach(truck, Extent), this, Users, far.Speed);
             GapAhead = gap;
+            _closingIn = leader is { } l && gap < CloseMetres && far.Speed - Vector3.Dot(l.Velocity, Transform.Forward) > ClosingSpeed;
             AllowedKmh = MathF.Min(_limitCap, headway * 3.6f);
             driver.SpeedCapKmh = AllowedKmh;
             _farTarget = driver.PlannedSpeed(far.Distance, far.Speed);
             // The drawn wheels too turn on at these looks: from this far they are a few pixels, and posing them is not free.
-            SpinWheels(truck, far.Speed, FarPlanSteps * dt);
+            SpinWheels(truck, far.Speed, _unspun * dt);
+            _unspun = 0;
         }
 
+        _unspun++;
         far.Step(path, Transform, _farTarget, dt);
         driver.CarriedTo(far.Distance);
     }
@@ -293,3 +301,4 @@ public sealed class TrafficVehicle : Component
         return cap;
     }
 }
+
