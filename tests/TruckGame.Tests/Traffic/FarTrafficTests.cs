@@ -73,6 +73,9 @@ public class FarTrafficTests
     [InlineData(40f)]
     [InlineData(150f)]
     [InlineData(280f)]
+    // Behind the truck, out of view but in the mirrors' reach.
+    [InlineData(-60f)]
+    [InlineData(-130f)]
     public void Within_reach_of_the_player_a_vehicle_is_driven_by_physics(float z)
     {
         var road = TrafficHeadwayTests.BuildRoad();
@@ -83,6 +86,30 @@ public class FarTrafficTests
             Assert.False(v.IsCarried, $"carried at {v.Transform.Position.Z:0} m");
             Assert.False(v.Body!.IsKinematic);
         }
+    }
+
+    [Theory]
+    // Behind the truck, driving away or coming up in the next lane and on past it.
+    [InlineData(-200f, -1200f)]
+    [InlineData(-260f, 900f)]
+    public void Out_of_sight_it_is_carried_from_nearer_and_driven_by_physics_before_it_can_be_seen(float fromZ, float toZ)
+    {
+        var road = TrafficHeadwayTests.BuildRoad();
+        var v = road.Spawner.Spawn(road.Cars[2], Line(4f, fromZ, toZ));
+        var sight = new PlayerSight(road.Player.Transform.Position, road.Player.Transform.Forward, 60f);
+        bool carried = false;
+        for (int i = 0; i < 50 * 50; i++)
+        {
+            road.Game.Engine.RunFrame(Dt);
+            carried |= v.IsCarried;
+            // A step's drive is the most it can be seen carried before it is given back.
+            var stepBack = v.Transform.Position - v.Transform.Forward * 0.6f;
+            // (Beyond the physics distance it is carried in sight too.)
+            bool near = Vector3.Distance(v.Transform.Position, road.Player.Transform.Position) < road.Spawner.PhysicsWithinMetres;
+            if (v.IsCarried && near) Assert.False(sight.CanSee(stepBack), $"carried in sight at z {v.Transform.Position.Z:0.0}");
+        }
+
+        Assert.True(carried, "carried while out of sight");
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class TrafficTriggerTests
         var spawner = game.Scene.FindComponent<TrafficSpawner>()!;
         spawner.PlacesNear = null; // only the car of this test
         // Carried, every vehicle counts as far from the player and the car goes through on the far update; otherwise none does.
-        spawner.CarriedBeyondMetres = spawner.PhysicsWithinMetres = carried ? 0f : float.PositiveInfinity;
+        spawner.CarriedBeyondMetres = spawner.PhysicsWithinMetres = spawner.UnseenBeyondMetres = carried ? 0f : float.PositiveInfinity;
         // The player's truck waits on the grass out of the way, near enough for the car to stay on the roads.
         var player = GameplayFixture.Truck(game);
         player.Transform.Position = OffTheRoads(WorldMap.Shared.Sites(CityTable.Wien).Area.Center) + new Vector3(0f, 0.2f, 0f);

@@ -91,10 +91,10 @@ public sealed class RigidBody : Component
 
     public Vector3 CentreOfMass => Transform.Position + Vector3.Transform(_centerOfMass, Transform.Rotation);
 
-    /// <summary>Metres per second in world space; zero while kinematic.</summary>
+    /// <summary>Metres per second in world space; zero while kinematic, unless carried (then the step's own).</summary>
     public Vector3 Velocity
     {
-        get => Jitter is not null && !_isKinematic ? Jitter.Velocity.ToNum() : _velocity;
+        get => Jitter is not null && (!_isKinematic || Carried) ? Jitter.Velocity.ToNum() : _velocity;
         set
         {
             if (_isKinematic) return;

@@ -54,12 +54,18 @@ public sealed class TrafficSpawner : Component
 
     /// <summary>
     /// Further than this from the player's truck and the camera, a vehicle is carried along its path rather than
-    /// driven by physics: some seconds of driving from the player, and a few pixels on the screen at most.
+    /// driven by physics, seen or not: some seconds of driving from the player, and a few pixels on the screen at most.
     /// </summary>
     public float CarriedBeyondMetres = 330f;
 
     /// <summary>Nearer than this again, it is a physics vehicle once more (the gap between the two keeps it from flickering).</summary>
     public float PhysicsWithinMetres = 290f;
+
+    /// <summary>
+    /// Out of the camera's sight, a vehicle is carried from this near already; it is a physics vehicle again once the
+    /// player could see it (in view, or within <see cref="PlayerSight.NearMetres"/>, the mirrors' reach).
+    /// </summary>
+    public float UnseenBeyondMetres = 180f;
 
     /// <summary>
     /// Nor is a vehicle carried this near one that must drive on physics (near the player, waiting): a carried body pushes
@@ -76,6 +82,7 @@ public sealed class TrafficSpawner : Component
     private float _sinceSweep;
     private (SceneObject Template, IReadOnlyList<Vector3> Trip)? _ready;
     private Vector3? _eye;
+    private PlayerSight? _sight;
 
     public IReadOnlyList<TrafficVehicle> Vehicles => _vehicles;
 
@@ -102,6 +109,7 @@ public sealed class TrafficSpawner : Component
             ? new PlayerSight(player.Transform.Position, player.Transform.Forward, 60f)
             : PlayerSight.Of(camera);
         _eye = camera?.Transform.Position;
+        _sight = sight;
         var density = CurrentDensity;
 
         _sinceSweep += Time.FrameTime;
@@ -163,10 +171,16 @@ public sealed class TrafficSpawner : Component
 
     private bool Far(TrafficVehicle v, Vector3 player)
     {
-        float beyond = v.IsCarried ? PhysicsWithinMetres : CarriedBeyondMetres;
         var p = v.Transform.Position;
-        if (Flat(p - player).LengthSquared() < beyond * beyond) return false;
-        return _eye is not { } eye || Flat(p - eye).LengthSquared() >= beyond * beyond;
+        if (Beyond(p, player, v.IsCarried ? PhysicsWithinMetres : CarriedBeyondMetres)) return true;
+        return _sight is { } sight && Beyond(p, player, v.IsCarried ? PlayerSight.NearMetres : UnseenBeyondMetres) && !sight.CanSee(p);
+    }
+
+    // Further than that from the player's truck and from the camera.
+    private bool Beyond(Vector3 p, Vector3 player, float metres)
+    {
+        if (Flat(p - player).LengthSquared() < metres * metres) return false;
+        return _eye is not { } eye || Flat(p - eye).LengthSquared() >= metres * metres;
     }
 
     // The player's truck is as long as its colliders reach, whatever their shape (worked out once per truck).
