@@ -56,10 +56,10 @@ public sealed class TrafficSpawner : Component
     /// Further than this from the player's truck and the camera, a vehicle is carried along its path rather than
     /// driven by physics, seen or not: some seconds of driving from the player, and a few pixels on the screen at most.
     /// </summary>
-    public float CarriedBeyondMetres = 330f;
+    public float CarriedBeyondMetres = 250f;
 
     /// <summary>Nearer than this again, it is a physics vehicle once more (the gap between the two keeps it from flickering).</summary>
-    public float PhysicsWithinMetres = 290f;
+    public float PhysicsWithinMetres = 210f;
 
     /// <summary>
     /// Out of the camera's sight, a vehicle is carried from this near already; it is a physics vehicle again once the

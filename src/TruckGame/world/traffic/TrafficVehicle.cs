@@ -248,8 +248,10 @@ public sealed class TrafficVehicle : Component
 
     private void GiveBack(RouteDriver driver, TruckController truck, FarTravel far)
     {
-        // Each wheel turns at the speed the road passes under it, or the tyres' grip would brake it at once.
+        // Each wheel turns at the speed the road passes under it, or the tyres' grip would brake it at once; and the
+        // brakes a standing truck holds are off until the driver's first step.
         SpinWheels(truck, far.Speed, 0f);
+        foreach (var w in truck.AllWheels) w.BrakeTorque = 0f;
         // From where the last step left it, at the speed it had: the next step goes on as the far update would.
         far.Place(driver.Path, Transform);
         _far = null;
