@@ -31,6 +31,9 @@ public sealed class FarTravel
     private Vector3 _massLocal;
     private float _yaw; // as the last step left it
     private float _fadeDt = float.NaN, _fade;
+    private RoutePath _path = new(Array.Empty<Vector3>());
+    // Distances only rise between two takings-over: walked to, not searched for.
+    private RoutePath.Walker _at, _ahead;
 
     /// <summary>Distance of the rear axle along the path.</summary>
     public float Distance { get; private set; }
@@ -53,11 +56,14 @@ public sealed class FarTravel
         _rearLocal = rearLocal;
         _chord = MathF.Max(1f, chord);
         _massLocal = massLocal;
+        _path = path;
+        _at = new RoutePath.Walker(path);
+        _ahead = new RoutePath.Walker(path);
         Speed = MathF.Max(0f, speed);
         var rear = Flat(position + Vector3.Transform(rearLocal, rot));
         Distance = path.Project(rear, ref segment, out _, 12);
-        var h = Heading(path, Distance);
-        var d = rear - path.PointAt(Distance);
+        var (at, h) = Heading(Distance);
+        var d = rear - at;
         _offset = new Vector2(Vector2.Dot(d, h), Vector2.Dot(d, Side(h)));
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         float yaw = MathF.Atan2(forward.X, forward.Z);
@@ -71,8 +77,9 @@ public sealed class FarTravel
     }
 
     /// <summary>One step towards a target speed (m/s); puts the vehicle's transform where that takes it.</summary>
-    public void Step(RoutePath path, Transform transform, float target, float dt)
+    public void Step(Transform transform, float target, float dt)
     {
+        var path = _path;
         float yawBefore = _yaw;
         float v = target > Speed ? MathF.Min(target, Speed + Accel * dt) : MathF.Max(target, Speed - Brake * dt);
         Distance = MathF.Min(path.Length, Distance + (Speed + v) * 0.5f * dt);
@@ -80,7 +87,7 @@ public sealed class FarTravel
         if (dt != _fadeDt) (_fadeDt, _fade) = (dt, MathF.Exp(-dt * 2.3f / FadeSeconds));
         _offset *= _fade;
         _turn *= _fade;
-        var (pos, rot, yaw) = Pose(path);
+        var (pos, rot, yaw) = Pose();
         transform.Position = pos;
         transform.Rotation = rot;
         var centre = pos + Vector3.Transform(_massLocal, rot);
@@ -91,31 +98,33 @@ public sealed class FarTravel
     }
 
     /// <summary>Puts the transform where the last step left the vehicle.</summary>
-    public void Place(RoutePath path, Transform transform)
+    public void Place(Transform transform)
     {
-        var (pos, rot, _) = Pose(path);
+        var (pos, rot, _) = Pose();
         transform.Position = pos;
         transform.Rotation = rot;
     }
 
-    private (Vector3 Position, Quaternion Rotation, float Yaw) Pose(RoutePath path)
+    private (Vector3 Position, Quaternion Rotation, float Yaw) Pose()
     {
-        var h = Heading(path, Distance);
-        var rear = path.PointAt(Distance) + h * _offset.X + Side(h) * _offset.Y;
+        var (at, h) = Heading(Distance);
+        var rear = at + h * _offset.X + Side(h) * _offset.Y;
         float yaw = YawOf(h) + _turn;
         var rot = Yaw(yaw) * _tilt;
         var pos = new Vector3(rear.X, 0f, rear.Y) - Vector3.Transform(_rearLocal, rot);
         return (pos with { Y = _height }, rot, yaw);
     }
 
-    // Towards a point a chord ahead (straight on past the end): smooth through the path's corners.
-    private Vector2 Heading(RoutePath path, float s)
+    // The point at a distance, and the heading from it towards a point a chord ahead (straight on past the end):
+    // smooth through the path's corners.
+    private (Vector2 At, Vector2 Heading) Heading(float s)
     {
-        var from = path.PointAt(s);
+        var path = _path;
+        var from = _at.PointAt(s);
         float ahead = s + _chord;
-        var to = ahead <= path.Length ? path.PointAt(ahead) : path.End + path.DirectionAt(path.Length) * (ahead - path.Length);
+        var to = ahead <= path.Length ? _ahead.PointAt(ahead) : path.End + path.DirectionAt(path.Length) * (ahead - path.Length);
         var d = to - from;
-        return d.LengthSquared() > 1e-6f ? Vector2.Normalize(d) : path.DirectionAt(s);
+        return (from, d.LengthSquared() > 1e-6f ? Vector2.Normalize(d) : path.DirectionAt(s));
     }
 
     private static Vector2 Side(Vector2 h) => new(h.Y, -h.X);

@@ -150,20 +150,28 @@ public sealed class TrafficSpawner : Component
             v.OutOfReach = player is not null && Far(v, player.Transform.Position);
         }
 
+        // Only those that must drive on physics hold others near them to it: near the player, or waiting, backing
+        // up, stuck. Two that could both be carried do not hold each other back.
+        _physical.Clear();
+        foreach (var v in _vehicles)
+        {
+            if (!v.IsCarried && !v.IsDestroyed && (!v.OutOfReach || v.MustDrive)) _physical.Add((v, Flat(v.Transform.Position)));
+        }
+
         foreach (var v in _vehicles) v.FarFromPlayer = v.OutOfReach && !NearPhysics(v);
     }
 
+    private readonly List<(TrafficVehicle Vehicle, Vector3 At)> _physical = new();
+
     private bool NearPhysics(TrafficVehicle v)
     {
+        if (_physical.Count == 0) return false;
         // A little nearer to give one back than to carry it, so it does not flicker.
         float r = v.IsCarried ? ClearOfPhysicsMetres * 0.8f : ClearOfPhysicsMetres;
-        var p = v.Transform.Position;
-        foreach (var u in _vehicles)
+        var p = Flat(v.Transform.Position);
+        foreach (var (u, at) in _physical)
         {
-            // Only those that must drive on physics: near the player, or waiting, backing up, stuck. Two that could
-            // both be carried do not hold each other back.
-            if (ReferenceEquals(u, v) || u.IsCarried || u.IsDestroyed || (u.OutOfReach && !u.MustDrive)) continue;
-            if (Flat(u.Transform.Position - p).LengthSquared() < r * r) return true;
+            if (!ReferenceEquals(u, v) && (at - p).LengthSquared() < r * r) return true;
         }
 
         return false;

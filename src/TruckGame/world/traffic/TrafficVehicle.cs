@@ -242,7 +242,7 @@ public sealed class TrafficVehicle : Component
         }
 
         _unspun++;
-        far.Step(path, Transform, _farTarget, dt);
+        far.Step(Transform, _farTarget, dt);
         driver.CarriedTo(far.Distance);
     }
 
@@ -253,7 +253,7 @@ public sealed class TrafficVehicle : Component
         SpinWheels(truck, far.Speed, 0f);
         foreach (var w in truck.AllWheels) w.BrakeTorque = 0f;
         // From where the last step left it, at the speed it had: the next step goes on as the far update would.
-        far.Place(driver.Path, Transform);
+        far.Place(Transform);
         _far = null;
         _drivenFor = 0f;
         var body = Body!;
