@@ -21,7 +21,7 @@ public sealed class LaneArrows : Component
     public LiveGuidance? Guidance;
 
     /// <summary>Metres between chevrons along a turn's curve.</summary>
-    public float ChevronSpacing = 3f;
+    public float ChevronSpacing = 2.5f;
 
     /// <summary>Metres between arrows along the way.</summary>
     public float Spacing = 20f;

@@ -34,9 +34,22 @@ public sealed class LiveGuidance : Component
 
     /// <summary>
     /// Facing within this of the way after a turn's corner, the truck is through the turn: a rounded bend's curve
-    /// reaches on past where the truck has already straightened, and the next turn is what matters now.
+    /// reaches on past where the truck has already straightened, and the next turn is what matters now. At speed
+    /// the truck turns on a little after the key is let go, so it is through that much sooner (<see cref="HeldKeyTurn.Unwind"/>).
     /// </summary>
-    public float LinedUpDegrees = 15f;
+    public float LinedUpDegrees = 3f;
+
+    /// <summary>
+    /// The time a driver takes to read the hint and press or let go of the key, seconds: "now" comes that much before
+    /// the truck reaches where steering must begin, and a turn is through that much before the truck lines up.
+    /// </summary>
+    public float ReactSeconds = 0.6f;
+
+    /// <summary>
+    /// A truck still turning counts as through this far past its curve's end: its middle swings in sideways while it
+    /// turns about its rear axles, so it reaches the end of the curve before it faces along the road after it.
+    /// </summary>
+    public float PastCurveMetres = 12f;
 
     /// <summary>Further than this from the way's line the truck is off its way, whichever way it faces (past the far lane).</summary>
     public float LeftWayMetres = 6f;
@@ -48,6 +61,9 @@ public sealed class LiveGuidance : Component
 
     /// <summary>Facing further round than this from the way, even on it, the truck is not going its way.</summary>
     public float WrongWayDegrees = 120f;
+
+    /// <summary>Through a turn, facing this much outside the swing from the road before to the road after is off the way.</summary>
+    public float TurnSlackDegrees = 40f;
 
     /// <summary>The way's direction is read this far ahead of the truck, past the step across onto its lane.</summary>
     public float HeadingAhead = 6f;
@@ -86,6 +102,9 @@ public sealed class LiveGuidance : Component
     /// </summary>
     public float? DistanceLeft => _path.Count >= 2 ? MathF.Max(0f, _path.Length - Along) + OffWay : null;
 
+    /// <summary>The truck's road speed when last followed, km/h: where steering must begin depends on it.</summary>
+    public float SpeedKmh { get; private set; }
+
     /// <summary>How far the truck stands from the way, in metres (0 while it drives on it).</summary>
     public float OffWay { get; private set; }
 
@@ -122,6 +141,15 @@ public sealed class LiveGuidance : Component
         get
         {
             if (!HasPath || OffWay > LeftWayMetres) return false;
+            if (NextTurn is PathTurn turn && Along >= turn.Start - HeadingAhead && Along <= turn.CurveEnd + PastCurveMetres)
+            {
+                // Coming up to a turn and through it the truck runs straight on past where the road's own bend begins,
+                // then turns tighter than it: it is on its way while it faces anywhere from the road before round to
+                // the road after.
+                float before = FacingFrom(DirectionAt(turn.Start - 1f)), after = FacingFrom(DirectionAt(turn.End + 1f));
+                return before + after <= MathF.Abs(turn.Angle) + TurnSlackDegrees;
+            }
+
             float facing = FacingFrom(DirectionAt(Along + HeadingAhead));
             return facing <= WrongWayDegrees && (facing <= FacingAwayDegrees || OffWay <= OutOfLaneMetres);
         }
@@ -165,11 +193,21 @@ public sealed class LiveGuidance : Component
             return;
         }
 
+        SpeedKmh = truck.Get<TruckController>()?.SpeedKmh ?? 0f;
         var at = truck.Transform.Position;
         var forward = truck.Transform.Forward with { Y = 0f };
         if (forward.LengthSquared() > 1e-6f) _heading = Vector3.Normalize(forward);
         var goal = target.Transform.Position;
         bool newTarget = !ReferenceEquals(target, _target) || Vector3.DistanceSquared(goal, _targetAt) > 1f;
+        // Put somewhere by the game: planned from there at once, whatever else changed.
+        if (_planAgain)
+        {
+            _planAgain = false;
+            Plan(at, truck.Transform.Forward, target, goal);
+            _retargeted = newTarget;
+            return;
+        }
+
         if (newTarget)
         {
             // Planned for at once, unless targets flip back and forth (a truck halfway between two job
@@ -182,13 +220,6 @@ public sealed class LiveGuidance : Component
 
             Plan(at, truck.Transform.Forward, target, goal);
             _retargeted = true;
-            return;
-        }
-
-        if (_planAgain)
-        {
-            _planAgain = false;
-            Plan(at, truck.Transform.Forward, target, goal);
             return;
         }
 
@@ -211,9 +242,7 @@ public sealed class LiveGuidance : Component
     {
         _points = points;
         _path = new RoutePath(points);
-        _turns = TurnFinder.Find(_path);
-        float leg = points.Count >= 2 ? Vector2.Distance(new Vector2(points[0].X, points[0].Z), new Vector2(points[1].X, points[1].Z)) : 0f;
-        if (leg < OntoLaneMetres) _turns.RemoveAll(t => t.Start <= leg + 1f);
+        _turns = FindTurns(points);
         _segment = 0;
         _passed = 0;
         _sincePlan = 0f;
@@ -221,6 +250,24 @@ public sealed class LiveGuidance : Component
         Along = 0f;
         OffWay = 0f;
         if (HasPath) Follow(truck);
+    }
+
+    // A short first leg is the truck stepping across onto its lane: the turns are found on the lane from its end, so
+    // the kink of that step neither counts as a turn nor swallows a bend of the road just after it (a bay's loop).
+    private List<PathTurn> FindTurns(IReadOnlyList<Vector3> points)
+    {
+        float leg = points.Count >= 2 ? Vector2.Distance(new Vector2(points[0].X, points[0].Z), new Vector2(points[1].X, points[1].Z)) : 0f;
+        if (leg >= OntoLaneMetres || points.Count < 3) return TurnFinder.Find(_path);
+        var lane = new Vector3[points.Count - 1];
+        for (int i = 1; i < points.Count; i++) lane[i - 1] = points[i];
+        var turns = TurnFinder.Find(new RoutePath(lane));
+        for (int i = 0; i < turns.Count; i++)
+        {
+            var t = turns[i];
+            turns[i] = t with { Start = t.Start + leg, End = t.End + leg, CurveStart = t.CurveStart + leg, CurveEnd = t.CurveEnd + leg };
+        }
+
+        return turns;
     }
 
     // Projects the truck onto the way near where it last was, so a way that doubles back is not cut short.
@@ -236,8 +283,11 @@ public sealed class LiveGuidance : Component
     }
 
     private bool Through(PathTurn turn) =>
-        Along >= turn.CurveEnd ||
-        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees);
+        Along >= turn.CurveEnd + PastCurveMetres ||
+        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees + HeldKeyTurn.Unwind(SpeedKmh) + ReactSeconds * TurningRate());
+
+    // Degrees a second the truck turns with the key held at its speed.
+    private float TurningRate() => SpeedKmh / 3.6f / HeldKeyTurn.At(SpeedKmh).Radius * (180f / MathF.PI);
 
     // Degrees between the truck's heading and a direction, 0 to 180.
     private float FacingFrom(Vector3 direction) =>

@@ -27,15 +27,9 @@ public static class TurnCurves
 
     private static void LayOne(RoutePath way, PathTurn turn, float spacing, List<Chevron> row)
     {
-        var p0 = Ground(way.PointAt(turn.CurveStart));
-        var p2 = Ground(way.PointAt(turn.CurveEnd));
-        // Just outside the curve, where the way runs straight before and after it.
-        var d0 = Ground(way.DirectionAt(MathF.Max(1f, turn.CurveStart - 1f)));
-        var d1 = Ground(way.DirectionAt(MathF.Min(way.Length - 1f, turn.CurveEnd + 1f)));
-        var corner = Corner(p0, d0, p2, d1);
-        if (corner is not Vector3 c)
+        if (float.IsNaN(turn.Approach))
         {
-            // No single corner (a turn right round): follow the way itself.
+            // A hairpin has no single corner: follow the way itself.
             for (float s = turn.CurveStart; s <= turn.CurveEnd; s += spacing)
             {
                 row.Add(new Chevron(Ground(way.PointAt(s)), MathUtil.YawOf(Ground(way.DirectionAt(s))), s));
@@ -44,7 +38,16 @@ public static class TurnCurves
             return;
         }
 
-        // A quadratic curve from the straight before the corner to the straight after it, touching both.
+        // The line the truck's middle takes with the key held at town speed: from where steering begins on the lane
+        // before the corner to where it runs straight on the lane after it, touching both.
+        float kmh = HeldKeyTurn.TownKmh;
+        var d0 = Ground(way.DirectionAt(MathF.Max(0f, turn.Start - 0.5f)));
+        var d1 = Ground(way.DirectionAt(MathF.Min(way.Length, turn.End + 0.5f)));
+        var c = Ground(way.PointAt(turn.Start)) + d0 * turn.Approach;
+        var p0 = c - d0 * HeldKeyTurn.Lead(turn.Angle, kmh);
+        var p2 = c + d1 * HeldKeyTurn.Tail(turn.Angle, kmh);
+        float from = turn.TurnIn(kmh), to = turn.TurnOut(kmh);
+
         Span<Vector3> at = stackalloc Vector3[Samples + 1];
         Span<float> length = stackalloc float[Samples + 1];
         for (int i = 0; i <= Samples; i++)
@@ -64,20 +67,10 @@ public static class TurnCurves
             float t = (seg + Math.Clamp(u, 0f, 1f)) / Samples;
             var tangent = 2 * (1 - t) * (c - p0) + 2 * t * (p2 - c);
             if (tangent.LengthSquared() < 1e-8f) tangent = d0;
-            row.Add(new Chevron(point, MathUtil.YawOf(tangent), turn.CurveStart + (turn.CurveEnd - turn.CurveStart) * (total > 0 ? d / total : 0f)));
+            float along = from + (to - from) * (total > 0 ? d / total : 0f);
+            // Turns close together share the road between them: no chevron of one lies in the other's curve.
+            if (along < turn.CurveStart - 0.01f || along > turn.CurveEnd + 0.01f) continue;
+            row.Add(new Chevron(point, MathUtil.YawOf(tangent), along));
         }
-    }
-
-    // Where the straight before the turn meets the straight after it, if they meet ahead of the one and behind the other.
-    private static Vector3? Corner(Vector3 p0, Vector3 d0, Vector3 p2, Vector3 d1)
-    {
-        float cross = d0.X * d1.Z - d0.Z * d1.X;
-        if (MathF.Abs(cross) < 0.2f) return null;
-        var gap = p2 - p0;
-        float a = (gap.X * d1.Z - gap.Z * d1.X) / cross;
-        float b = (d0.X * gap.Z - d0.Z * gap.X) / cross;
-        float span = gap.Length();
-        if (a < 0f || b < 0f || a > 2f * span || b > 2f * span) return null;
-        return new Vector3(p0.X + a * d0.X, 0f, p0.Z + a * d0.Z);
     }
 }

@@ -5,8 +5,9 @@ namespace TruckGame.Freight;
 
 /// <summary>
 /// The HUD's small sat-nav line for the next turn of the live guidance's way: "Turn right in 40 m" as the
-/// truck comes up to a junction, "Turn right now, keep turning" from where steering begins until the curve
-/// is driven, or the truck faces along the way after it. Hidden with no turn within <see cref="Range"/>, while the
+/// truck comes up to a junction, "Turn right now, keep turning" from where holding the steering key at the truck's
+/// speed ends on the new road's lane (<see cref="PathTurn.TurnIn"/>) until the curve is driven, or the truck faces
+/// along the way after it. Hidden with no turn within <see cref="Range"/>, while the
 /// truck is off its way, and while the way leads somewhere other than the
 /// objective's bay, and while the help shows (it would cover the help's legend). The text is written only when
 /// what it says changes.
@@ -28,8 +29,16 @@ public sealed class TurnHint : Component
     /// <summary>Turns further ahead than this are not told of yet.</summary>
     public float Range = 1000f;
 
-    /// <summary>Closer than this to where steering begins, the hint says to turn now.</summary>
-    public float NowMetres = 6f;
+
+    /// <summary>
+    /// A right turn is told now only this long before where steering must begin, seconds: turning early there cuts
+    /// the kerb at the corner, turning late only swings wide across the street. A left turn allows the whole
+    /// reaction time (<see cref="LiveGuidance.ReactSeconds"/>): its inside is the open street.
+    /// </summary>
+    public float RightReactSeconds = 0.1f;
+
+    /// <summary>The least distance the hint names: the last metres before "now" read "in 10 m", never "in 0 m".</summary>
+    public int NearestMetres = 10;
 
     /// <summary>A turn that ends this close to the way's end is the turn into the bay.</summary>
     public float BayMetres = 30f;
@@ -38,6 +47,9 @@ public sealed class TurnHint : Component
     public float SharpAngle = 120f;
 
     private (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay)? _shown;
+
+    // The turn "now" was said for, on which plan: it stays said while the truck slows through it.
+    private (PathTurn Turn, int Version)? _nowFor;
 
     /// <summary>What the hint says now, or null while it is hidden.</summary>
     public string? Shown => Panel is { Active: false } ? null : Text?.Text;
@@ -56,14 +68,16 @@ public sealed class TurnHint : Component
         }
 
         var guidance = Guidance ?? FindComponent<LiveGuidance>()!;
-        float ahead = turn.CurveStart - guidance.Along;
-        bool now = ahead <= NowMetres;
+        float kmh = guidance.SpeedKmh;
+        float ahead = turn.TurnIn(kmh) - guidance.Along;
+        bool now = _nowFor == (turn, guidance.Version) || ahead <= kmh / 3.6f * (turn.Side == TurnSide.Left ? guidance.ReactSeconds : RightReactSeconds);
+        if (now) _nowFor = (turn, guidance.Version);
         (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
-            now ? 0 : ObjectiveText.Bucket(ahead), now, turn.End >= guidance.Length - BayMetres);
+            now ? 0 : Math.Max(NearestMetres, ObjectiveText.Bucket(ahead)), now, turn.End >= guidance.Length - BayMetres);
         if (_shown != key)
         {
             _shown = key;
-            Text?.Text = ObjectiveText.Turn(key.Side, key.Sharp, ahead, now, key.Bay);
+            Text?.Text = ObjectiveText.Turn(key.Side, key.Sharp, key.Metres, now, key.Bay);
         }
 
         if (Panel is { Active: false }) Panel.Active = true;
@@ -86,9 +100,11 @@ public sealed class TurnHint : Component
         if (guidance is not { HasPath: true } || objective?.Target is null || !ReferenceEquals(guidance.Target, objective.Target)) return null;
         // A stop the truck already stands at (the silo's loading) has nothing more to steer for.
         if (objective.Stop is { ShowsDistance: false }) return null;
-        // Off its way, "in 20 m" would be told to a truck that is not driving there: nothing until it is back.
-        if (!guidance.OnWay) return null;
         if (guidance.NextTurn is not PathTurn turn) return null;
-        return turn.CurveStart - guidance.Along > Range ? null : turn;
+        // Off its way, "in 20 m" would be told to a truck that is not driving there: nothing until it is back. A turn
+        // already told "now" is still told to a truck that has run on wide of it while the driver reacts.
+        bool told = _nowFor == (turn, guidance.Version) && guidance.OffWay <= guidance.LeftWayMetres * 2f;
+        if (!guidance.OnWay && !told) return null;
+        return turn.TurnIn(guidance.SpeedKmh) - guidance.Along > Range ? null : turn;
     }
 }

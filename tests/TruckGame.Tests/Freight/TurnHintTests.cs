@@ -69,19 +69,19 @@ public class TurnHintTests
     private static readonly Vector3 Ahead100 = new(0f, 0f, 100f);
 
     /// <summary>
-    /// Ways that turn 100 m ahead of the truck; a square corner's curve begins 9 m before it, where the hint's
-    /// distance counts to, so 90 m (one more metre lies between the corner and where the heading starts to swing).
+    /// Ways that turn 100 m ahead of the truck. The hint's distance counts to where holding the key must begin: for a
+    /// standing truck 4.5 m before a square corner, so 95.5 m, shown as 100 m; a sharp turn begins 15 m before it.
     /// </summary>
     public static TheoryData<string, Vector3[], string?> Ways => new()
     {
-        { "right at a crossing", [Ahead100, new(-120f, 0f, 0f)], "\u2192 Turn right in 90 m" },
-        { "left at a crossing", [Ahead100, new(120f, 0f, 0f)], "\u2190 Turn left in 90 m" },
+        { "right at a crossing", [Ahead100, new(-120f, 0f, 0f)], "\u2192 Turn right in 100 m" },
+        { "left at a crossing", [Ahead100, new(120f, 0f, 0f)], "\u2190 Turn left in 100 m" },
         { "straight over a crossing", [new(0f, 0f, 400f)], null },
-        { "right into the bay", [Ahead100, new(-20f, 0f, 0f)], "\u2192 Turn right into the bay in 90 m" },
-        { "sharp left back down a side street", [Ahead100, new(60f, 0f, -60f)], "\u2190 Sharp left in 80 m" },
+        { "right into the bay", [Ahead100, new(-20f, 0f, 0f)], "\u2192 Turn right into the bay in 100 m" },
+        { "sharp left back down a side street", [Ahead100, new(60f, 0f, -60f)], "\u2190 Sharp left in 90 m" },
         { "a gentle bend is no turn", [Ahead100, new(-20f, 0f, 100f), new(-20f, 0f, 100f)], null },
         { "stepping across onto the lane is no turn", [new(-2f, 0f, 0.5f), new(0f, 0f, 300f)], null },
-        { "from a field onto the road it is", [new(-30f, 0f, 0f), new(0f, 0f, 300f)], "\u2190 Turn left in 20 m" },
+        { "from a field onto the road it is", [new(-30f, 0f, 0f), new(0f, 0f, 300f)], "\u2190 Turn left in 30 m" },
     };
 
     [Theory]
@@ -98,11 +98,13 @@ public class TurnHintTests
     public void Through_the_curve_it_says_keep_turning_and_once_round_it_tells_of_the_next_turn_or_nothing()
     {
         var g = Start(Ahead100, new(-120f, 0f, 0f), new(0f, 0f, 150f));
-        MoveTo(g, Truck + new Vector3(0f, 0f, 40f));
+        MoveTo(g, Truck + new Vector3(0f, 0f, 45f));
         Assert.Equal("\u2192 Turn right in 50 m", g.Hint.Shown);
+        MoveTo(g, Truck + new Vector3(0f, 0f, 94f));
+        Assert.Equal("\u2192 Turn right in 10 m", g.Hint.Shown);
 
-        // From a few metres before the curve, all through it.
-        foreach (var at in new[] { new Vector3(0f, 0f, 86f), new Vector3(0f, 0f, 96f), new Vector3(-4f, 0f, 100f) })
+        // From where holding the key must begin, all through the curve.
+        foreach (var at in new[] { new Vector3(0f, 0f, 95.6f), new Vector3(-1f, 0f, 98f), new Vector3(-4f, 0f, 100f) })
         {
             MoveTo(g, Truck + at);
             Assert.Equal("\u2192 Turn right now, keep turning", g.Hint.Shown);
@@ -110,7 +112,7 @@ public class TurnHintTests
 
         // Round the corner, the left turn 120 m on is next; past it, nothing is left to turn.
         MoveTo(g, Truck + new Vector3(-30f, 0f, 100f));
-        Assert.Equal("\u2190 Turn left in 80 m", g.Hint.Shown);
+        Assert.Equal("\u2190 Turn left in 90 m", g.Hint.Shown);
         MoveTo(g, Truck + new Vector3(-120f, 0f, 140f));
         Assert.Null(g.Hint.Shown);
         Assert.False(g.Hint.Panel!.Active);
@@ -122,20 +124,19 @@ public class TurnHintTests
         // 100 m on, a right bend rounded over 20 m (the loop out of a board's bay), 80 m on, then a left turn.
         var bend = Arc(Vector3.UnitZ, -90f, 20f);
         var g = Start([Ahead100, .. bend, new(-80f, 0f, 0f), new(0f, 0f, 100f)]);
-        var bendEnd = Truck + Ahead100 + bend.Aggregate(Vector3.Zero, (a, b) => a + b);
         var first = g.Guidance.Turns[0];
 
         // Half way round, facing half way round: still turning.
         MoveTo(g, Truck + Ahead100 + bend.Take(bend.Length / 2).Aggregate(Vector3.Zero, (a, b) => a + b), new Vector3(-1f, 0f, 1f));
         Assert.Equal("\u2192 Turn right now, keep turning", g.Hint.Shown);
 
-        // Out of the bend and lined up with the street after it, though the curve a square corner would need reaches on.
-        MoveTo(g, bendEnd + new Vector3(-3f, 0f, 0f), -Vector3.UnitX);
+        // In the last of the bend and lined up with the street after it, though the road still bends on.
+        MoveTo(g, Truck + Ahead100 + bend.Take(bend.Length - 1).Aggregate(Vector3.Zero, (a, b) => a + b), -Vector3.UnitX);
         Assert.True(g.Guidance.Along < first.CurveEnd, "the truck stands short of the bend's curve end");
         Assert.StartsWith("\u2190 Turn left in ", g.Hint.Shown);
     }
 
-    /// <summary>Where the truck stands beside the way 80 m on, 20 m short of a right turn into the bay, and the way it faces.</summary>
+    /// <summary>Where the truck stands beside the way 75 m on, 20 m short of where to steer right into the bay, and the way it faces.</summary>
     public static TheoryData<string, float, Vector3, bool> Stands => new()
     {
         { "on its lane, facing along", 0f, Vector3.UnitZ, true },
@@ -151,13 +152,13 @@ public class TurnHintTests
     public void Off_its_way_the_hint_claims_no_turn_distance_until_the_truck_is_back(string stands, float aside, Vector3 facing, bool told)
     {
         var g = Start(Ahead100, new(-20f, 0f, 0f));
-        MoveTo(g, Truck + new Vector3(-aside, 0f, 70f), facing);
+        MoveTo(g, Truck + new Vector3(-aside, 0f, 75f), facing);
         if (told) Assert.Equal("\u2192 Turn right into the bay in 20 m", g.Hint.Shown);
         else Assert.Null(g.Hint.Shown);
         Assert.Equal(told, g.Hint.Panel!.Active);
 
         // Back on its lane facing along, the hint tells the turn again.
-        MoveTo(g, Truck + new Vector3(0f, 0f, 70f), Vector3.UnitZ);
+        MoveTo(g, Truck + new Vector3(0f, 0f, 75f), Vector3.UnitZ);
         Assert.True(g.Hint.Shown == "\u2192 Turn right into the bay in 20 m", $"{stands}: back on the way it says \"{g.Hint.Shown}\"");
     }
 
@@ -172,7 +173,7 @@ public class TurnHintTests
 
         help.Active = false;
         g.World.Game.Frames(1);
-        Assert.Equal("\u2192 Turn right in 90 m", g.Hint.Shown);
+        Assert.Equal("\u2192 Turn right in 100 m", g.Hint.Shown);
     }
 
     [Theory]

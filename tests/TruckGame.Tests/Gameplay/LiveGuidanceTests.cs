@@ -191,7 +191,8 @@ public class LiveGuidanceTests
 
         float Heading(float s) => MathUtil.YawOf(guidance.DirectionAt(s));
         float Swing(float a, float b) => MathUtil.DeltaAngle(Heading(a), Heading(b));
-        bool Told(float s) => guidance.Turns.Any(t => s >= t.CurveStart - 2f && s <= t.CurveEnd + 2f);
+        // A swing is sampled over 10 m either side, so a corner reads as one that far before and after its bend.
+        bool Told(float s) => guidance.Turns.Any(t => s >= MathF.Min(t.CurveStart, t.Start - 10f) - 2f && s <= MathF.Max(t.CurveEnd, t.End + 10f) + 2f);
 
         // Past the first few metres (from the truck onto the lane): a swing of 60 degrees within 20 m is a corner.
         for (float s = 25f; s + 10f < guidance.Length; s += 2f)

@@ -26,8 +26,16 @@ public static class RoadKinds
 
     public static float HalfWidth(RoadKind kind) => kind == RoadKind.Motorway ? 7.5f : 4.5f;
 
-    /// <summary>Where a truck keeps right on this kind of road.</summary>
-    public static float RightLaneOffset(RoadKind kind) => kind == RoadKind.Motorway ? MotorwayRightLaneOffset : InnerLaneOffset;
+    /// <summary>
+    /// Where a truck keeps right on this kind of road. A bay is one way round, so it drives down its middle, where its
+    /// boxes stand, with room either side through the loop's bends.
+    /// </summary>
+    public static float RightLaneOffset(RoadKind kind) => kind switch
+    {
+        RoadKind.Motorway => MotorwayRightLaneOffset,
+        RoadKind.Bay => 0f,
+        _ => InnerLaneOffset,
+    };
 
     /// <summary>Centre-line radius that paths use to round a corner onto or off this kind of road.</summary>
     public static float JunctionRadius(RoadKind kind) => kind == RoadKind.Motorway ? 22f : 14f;
