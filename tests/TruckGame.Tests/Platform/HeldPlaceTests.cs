@@ -44,7 +44,15 @@ public class HeldPlaceTests
         s.CreateObject("A2", a).Add<Calls>().Log = log;
     }
 
-    private static (Scene Scene, List<string> Log) Build(bool hold)
+    public enum Making
+    {
+        InOrder,
+        Held,
+        // A place held while another is filled, and filled after it: the held place's own late part.
+        HeldInsideHeld,
+    }
+
+    private static (Scene Scene, List<string> Log) Build(Making making)
     {
         var log = new List<string>();
         var game = new TestGame();
@@ -52,27 +60,51 @@ public class HeldPlaceTests
         {
             var a = s.CreateObject("A");
             a.Add<Calls>().Log = log;
-            if (hold)
+            switch (making)
             {
-                var place = s.HoldPlace();
-                MakeAfter(s, a, log);
-                place.Fill(() => MakeHeld(s, a, log));
-            }
-            else
-            {
-                MakeHeld(s, a, log);
-                MakeAfter(s, a, log);
+                case Making.InOrder:
+                    MakeHeld(s, a, log);
+                    MakeAfter(s, a, log);
+                    break;
+                case Making.Held:
+                {
+                    var place = s.HoldPlace();
+                    MakeAfter(s, a, log);
+                    place.Fill(() => MakeHeld(s, a, log));
+                    break;
+                }
+
+                case Making.HeldInsideHeld:
+                {
+                    var outer = s.HoldPlace();
+                    MakeAfter(s, a, log);
+                    HeldPlace inner = null!;
+                    SceneObject h1 = null!;
+                    outer.Fill(() =>
+                    {
+                        h1 = s.CreateObject("H1");
+                        h1.Tag = "t";
+                        h1.Add<Calls>().Log = log;
+                        inner = s.HoldPlace();
+                        s.CreateObject("H2", a).Add<Calls>().Log = log;
+                    });
+                    // Made last, but held between H1 and H2: it lands there in every list, as MakeHeld makes it.
+                    inner.Fill(() => s.CreateObject("H1 child", h1).Add<Calls>().Log = log);
+                    break;
+                }
             }
         });
         game.Frames(2);
         return (game.Scene, log);
     }
 
-    [Fact]
-    public void A_place_filled_late_makes_the_scene_made_in_order()
+    [Theory]
+    [InlineData(Making.Held)]
+    [InlineData(Making.HeldInsideHeld)]
+    public void A_place_filled_late_makes_the_scene_made_in_order(Making making)
     {
-        var (inOrder, inOrderLog) = Build(hold: false);
-        var (held, heldLog) = Build(hold: true);
+        var (inOrder, inOrderLog) = Build(Making.InOrder);
+        var (held, heldLog) = Build(making);
 
         Assert.Equal(Names(inOrder.AllObjects()), Names(held.AllObjects()));
         Assert.Equal(Names(inOrder.Roots), Names(held.Roots));
@@ -125,6 +157,16 @@ public class HeldPlaceTests
         Assert.Equal(renderers.OrderBy(r => r.Serial), renderers);
         var objects = renderers.Select(r => r.Object).ToList();
         Assert.Equal(chunks, objects.Skip(objects.IndexOf(chunks[0])).Take(chunks.Count));
+    }
+
+    [Fact]
+    public void The_roads_world_made_last_stands_first_as_before()
+    {
+        // The world's objects and colliders wait for the layout while the rest of the road is made, in a place held
+        // before the map: the scene's roots, and so every lookup and the physics' order, begin as an in-order build's.
+        string[] first = ["World", "GroundCollider", "MapEdge", "BuildingColliders", "BarrierColliders", "HedgeColliders", "Map", "DrivingOptions"];
+        Assert.Equal(first, Names(Road.Value.Roots.Take(first.Length)));
+        Assert.Equal("Signs", Road.Value.Find("World")!.Children[0].Name);
     }
 
     private static List<string> Names(IEnumerable<SceneObject> objects) => objects.Select(o => o.Name).ToList();

@@ -70,7 +70,11 @@ public sealed class Scene
     /// Keeps a place here in the creation order, to be filled later in the build (see <see cref="HeldPlace"/>): the
     /// builder need not wait for data worked out elsewhere before making the rest of the scene.
     /// </summary>
-    public HeldPlace HoldPlace() => new(this, Engine.HoldSerials(HeldPlace.Room));
+    public HeldPlace HoldPlace()
+    {
+        long room = Engine.Filling ? HeldPlace.InnerRoom : HeldPlace.Room;
+        return new HeldPlace(this, Engine.HoldSerials(room), room);
+    }
 
     // The components made while a held place is filled: slotted into the long lists in one move at the end.
     private List<Component>? _filling;

@@ -24,15 +24,20 @@ public static class GameplayScene
 {
     public static void Build(Scene scene)
     {
-        var layout = WorldLayout.Shared;
         _ = SharedPictures.Prepare();
-        // The world's and the map's chunk meshes may still be in the works: the rest of the road is made meanwhile and
-        // they go in last, in the places held for them.
-        var chunks = WorldGeometry.Begin(scene, layout);
+        // The roads and sites come first; the buildings, landscape and signs are still being laid out on workers, and
+        // then meshed. The rest of the road needs only the map, so it is made meanwhile: the world's objects and
+        // colliders, and the world's and the map's chunks, go in last, in the places held for them.
+        var worldMap = WorldMap.Shared;
+        var layout = Task.Run(() => WorldLayout.Shared);
+        var world = scene.HoldPlace();
         // The chase camera's index of trees, hills and roofs is plain data from the layout: made beside the build.
-        var obstacles = Task.Run(() => new SceneryObstacles(layout.Landscape, layout.Buildings));
-        WorldColliders.Build(scene, layout);
-        var (map, mapChunks) = MapGeometry.Begin(scene, layout);
+        var obstacles = layout.ContinueWith(done =>
+        {
+            var laidOut = done.GetAwaiter().GetResult();
+            return new SceneryObstacles(laidOut.Landscape, laidOut.Buildings);
+        }, TaskScheduler.Default);
+        var (map, mapChunks) = MapGeometry.Begin(scene, worldMap, layout);
 
         var options = scene.CreateObject("DrivingOptions").Add<DrivingOptions>();
         options.Object.Add<PauseScript>();
@@ -57,21 +62,21 @@ public static class GameplayScene
         spawner.Scania_Wheel = SteeringWheelPictures.Get(3);
         spawner.DAF_Wheel = SteeringWheelPictures.Get(4);
 
-        CityWiring.Build(scene, layout.Map, hud, spawner);
-        FuelStationWiring.Build(scene, layout.Map, hud);
-        CarWashWiring.Build(scene, layout.Map, hud, wallet);
+        CityWiring.Build(scene, worldMap, hud, spawner);
+        FuelStationWiring.Build(scene, worldMap, hud);
+        CarWashWiring.Build(scene, worldMap, hud, wallet);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
-        var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
+        var cargo = FreightWiring.Build(scene, worldMap, hud, gpsRoad);
         LoadingFeedback.Build(hud, cargo);
-        MissionWiring.Build(scene, layout.Map, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First());
+        MissionWiring.Build(scene, worldMap, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First());
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
-        RoadAds.Build(scene, hud.Canvas, GameplayLayout.BannerTop, layout.Map);
+        RoadAds.Build(scene, hud.Canvas, GameplayLayout.BannerTop, worldMap);
         // The fuel refill for an advert goes through the same rewarded flow as the free cash.
         var refillFlow = new RewardedFlow(hud.Dashboard);
         hud.Dashboard.ShowRewarded = grant => refillFlow.Start(grant);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
         DrivingAidsHud.Build(scene, hud.Canvas);
-        SpeedLimitWiring.Build(scene, layout.Map, hud.Dashboard.gauges!.FindChild(DashboardHud.ExteriorName)!);
+        SpeedLimitWiring.Build(scene, worldMap, hud.Dashboard.gauges!.FindChild(DashboardHud.ExteriorName)!);
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
@@ -127,7 +132,7 @@ public static class GameplayScene
         CabHud.Build(scene, hud, rig, screens, keys);
         DayCycleWiring.Build(scene, keys);
         keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
-        TrafficWiring.Build(scene, layout.Map);
+        TrafficWiring.Build(scene, worldMap);
         // The freight boards, the cement works' and the hospital's: the board driven into last is the one open.
         var boards = keys.Object.Add<OnePanelOpen>();
         foreach (var city in CityTable.Rows) boards.Panels.Add(scene.Find("MissionPanel_" + city.Name)!);
@@ -137,7 +142,14 @@ public static class GameplayScene
         }
 
         BoardPromptWiring.Build(hud.Canvas, keys);
-        chunks.Place();
+        HeldChunks? chunks = null;
+        world.Fill(() =>
+        {
+            var laidOut = layout.GetAwaiter().GetResult();
+            chunks = WorldGeometry.Begin(scene, laidOut);
+            WorldColliders.Build(scene, laidOut);
+        });
+        chunks!.Place();
         mapChunks.Place();
     }
 }
