@@ -29,6 +29,7 @@ public static class GameplayScene
         // then meshed. The rest of the road needs only the map, so it is made meanwhile: the world's objects and
         // colliders, and the world's and the map's chunks, go in last, in the places held for them.
         var worldMap = WorldMap.Shared;
+        var gps = GpsAhead.Start(worldMap);
         var layout = Task.Run(() => WorldLayout.Shared);
         var world = scene.HoldPlace();
         // The chase camera's index of trees, hills and roofs is plain data from the layout: made beside the build.
@@ -66,9 +67,9 @@ public static class GameplayScene
         FuelStationWiring.Build(scene, worldMap, hud);
         CarWashWiring.Build(scene, worldMap, hud, wallet);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
-        var cargo = FreightWiring.Build(scene, worldMap, hud, gpsRoad);
+        var cargo = FreightWiring.Build(scene, worldMap, hud, gpsRoad, gps.Routes);
         LoadingFeedback.Build(hud, cargo);
-        MissionWiring.Build(scene, worldMap, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First());
+        MissionWiring.Build(scene, worldMap, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First(), gps);
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
         RoadAds.Build(scene, hud.Canvas, GameplayLayout.BannerTop, worldMap);
         // The fuel refill for an advert goes through the same rewarded flow as the free cash.
