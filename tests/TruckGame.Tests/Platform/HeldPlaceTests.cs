@@ -128,6 +128,71 @@ public class HeldPlaceTests
         Assert.Null(game.Scene.Find("again"));
     }
 
+    // A template with a child and components, as a worker would make it.
+    private static SceneObject MakeTemplate(Scene s, List<string> log)
+    {
+        var t = s.CreateTemplate("T");
+        t.Add<Calls>().Log = log;
+        s.CreateObject("T child", t).Add<Calls>().Log = log;
+        return t;
+    }
+
+    private static (Scene Scene, List<string> Log) BuildWithTemplate(bool aside)
+    {
+        var log = new List<string>();
+        var game = new TestGame();
+        game.Load(0, s =>
+        {
+            var a = s.CreateObject("A");
+            a.Add<Calls>().Log = log;
+            SceneObject template;
+            if (aside)
+            {
+                var made = s.HoldPlace().MakeTemplatesAside(() => MakeTemplate(s, log));
+                MakeAfter(s, a, log);
+                template = made.GetAwaiter().GetResult();
+            }
+            else
+            {
+                template = MakeTemplate(s, log);
+                MakeAfter(s, a, log);
+            }
+
+            s.Copy(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        });
+        game.Frames(2);
+        return (game.Scene, log);
+    }
+
+    [Fact]
+    public void Templates_made_aside_on_a_worker_copy_as_templates_made_in_order()
+    {
+        var (inOrder, inOrderLog) = BuildWithTemplate(aside: false);
+        var (aside, asideLog) = BuildWithTemplate(aside: true);
+
+        Assert.Equal(Names(inOrder.AllObjects()), Names(aside.AllObjects()));
+        Assert.Equal(Names(inOrder.FindComponents<Calls>().Select(c => c.Object)), Names(aside.FindComponents<Calls>().Select(c => c.Object)));
+        Assert.Equal(inOrderLog, asideLog);
+        Assert.Contains("T child", Names(aside.AllObjects()));
+    }
+
+    [Fact]
+    public void Nothing_live_can_be_made_aside()
+    {
+        var game = new TestGame();
+        Task<SceneObject>? made = null;
+        game.Load(0, s =>
+        {
+            made = s.HoldPlace().MakeTemplatesAside(() => s.CreateObject("live"));
+            Assert.Throws<InvalidOperationException>(() => made.GetAwaiter().GetResult());
+            var onTemplate = s.HoldPlace().MakeTemplatesAside(() => s.CreateTemplate("T").Add<Calls>());
+            Assert.NotNull(onTemplate.GetAwaiter().GetResult());
+        });
+        Assert.Null(game.Scene.Find("live"));
+        // The builder's own thread still makes live objects afterwards.
+        Assert.NotNull(game.Scene.CreateObject("after"));
+    }
+
     private static readonly Lazy<Scene> Road = new(() =>
     {
         var store = new TruckGame.Platform.Store.MemorySettingsStore();

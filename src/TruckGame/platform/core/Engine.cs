@@ -225,7 +225,27 @@ public sealed class Engine
         if (_pendingLoad is int n) OpenSceneNow(n);
     }
 
-    internal long NextSerial() => _filling?.Next() ?? ++_serial;
+    internal long NextSerial() => t_templatesAside?.Next() ?? _filling?.Next() ?? ++_serial;
+
+    // Set on a worker while it makes templates into a held place (see HeldPlace.MakeTemplatesAside).
+    [ThreadStatic]
+    private static SerialRun? t_templatesAside;
+
+    /// <summary>Whether this thread is a worker making templates aside, where nothing live may be made.</summary>
+    internal static bool MakingTemplatesAside => t_templatesAside is not null;
+
+    internal static T MakeTemplatesAside<T>(SerialRun serials, Func<T> make)
+    {
+        t_templatesAside = serials;
+        try
+        {
+            return make();
+        }
+        finally
+        {
+            t_templatesAside = null;
+        }
+    }
 
     private SerialRun? _filling;
 

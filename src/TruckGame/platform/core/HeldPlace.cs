@@ -30,8 +30,25 @@ public sealed class HeldPlace
     /// <summary>Runs <paramref name="make"/>, whose objects and components take their places here. Once only.</summary>
     public void Fill(Action make)
     {
+        TakeOnce();
+        _scene.Fill(new SerialRun(_first, _first + _room), make);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="make"/> on a worker while the builder goes on, for templates only: a template goes into
+    /// none of the scene's lists, so all it takes from the scene is its serials, which come from this place. Making
+    /// anything live there throws. Once only, as a fill.
+    /// </summary>
+    public Task<T> MakeTemplatesAside<T>(Func<T> make)
+    {
+        TakeOnce();
+        var serials = new SerialRun(_first, _first + _room);
+        return Task.Run(() => Engine.MakeTemplatesAside(serials, make));
+    }
+
+    private void TakeOnce()
+    {
         if (_filled) throw new InvalidOperationException("This place in the creation order is already filled.");
         _filled = true;
-        _scene.Fill(new SerialRun(_first, _first + _room), make);
     }
 }

@@ -52,6 +52,7 @@ public sealed class Scene
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
+        if (Engine.MakingTemplatesAside && parent is not { IsTemplate: true }) throw TemplatesOnly(name);
         var obj = new SceneObject(this, name, parent?.IsTemplate ?? false) { Serial = Engine.NextSerial() };
         if (parent is null)
         {
@@ -95,6 +96,9 @@ public sealed class Scene
             AddToLists(made);
         }
     }
+
+    private static InvalidOperationException TemplatesOnly(string name) =>
+        new($"Only templates can be made aside from the builder, and {name} would be live.");
 
     /// <summary>Creates a template: a detached object that is never live and exists only to be copied.</summary>
     public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true) { Serial = Engine.NextSerial() };
@@ -152,6 +156,7 @@ public sealed class Scene
     {
         c.Serial = Engine.NextSerial();
         if (c.Object.IsTemplate) return;
+        if (Engine.MakingTemplatesAside) throw TemplatesOnly(c.Object.Name);
         if (_filling is not null)
         {
             _filling.Add(c);

@@ -30,6 +30,8 @@ public static class GameplayScene
         // colliders, and the world's and the map's chunks, go in last, in the places held for them.
         var worldMap = WorldMap.Shared;
         var gps = GpsAhead.Start(worldMap);
+        // The traffic's vehicles are templates, which touch nothing live: made on a worker meanwhile.
+        var traffic = scene.HoldPlace().MakeTemplatesAside(() => TrafficWiring.Templates(scene, worldMap));
         var layout = Task.Run(() => WorldLayout.Shared);
         var world = scene.HoldPlace();
         // The chase camera's index of trees, hills and roofs is plain data from the layout: made beside the build.
@@ -53,10 +55,9 @@ public static class GameplayScene
         PaintShop.Build(scene);
         var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
         var screens = new CabScreens();
-        spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true, screens);
-        spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true, screens);
-        spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true, screens);
-        spawner.Veh4 = TruckTemplates.Create(scene, 4, drivable: true, screens);
+        // The four trucks, fitted for the missions too, are templates as well: made on a worker while the cities,
+        // the car washes and the freight are built, and taken where the missions need them.
+        var trucks = scene.HoldPlace().MakeTemplatesAside(() => FittedTrucks(scene, screens));
         spawner.SteeringWheel_UI = hud.SteeringWheel;
         spawner.MAN_Wheel = SteeringWheelPictures.Get(1);
         spawner.Volvo_Wheel = SteeringWheelPictures.Get(2);
@@ -69,7 +70,12 @@ public static class GameplayScene
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
         var cargo = FreightWiring.Build(scene, worldMap, hud, gpsRoad, gps.Routes);
         LoadingFeedback.Build(hud, cargo);
-        MissionWiring.Build(scene, worldMap, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First(), gps);
+        var templates = trucks.GetAwaiter().GetResult();
+        spawner.Veh1 = templates[0];
+        spawner.Veh2 = templates[1];
+        spawner.Veh3 = templates[2];
+        spawner.Veh4 = templates[3];
+        MissionWiring.Build(scene, worldMap, hud, gpsRoad, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First(), gps);
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
         RoadAds.Build(scene, hud.Canvas, GameplayLayout.BannerTop, worldMap);
         // The fuel refill for an advert goes through the same rewarded flow as the free cash.
@@ -133,7 +139,7 @@ public static class GameplayScene
         CabHud.Build(scene, hud, rig, screens, keys);
         DayCycleWiring.Build(scene, keys);
         keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
-        TrafficWiring.Build(scene, worldMap);
+        TrafficWiring.Build(scene, traffic.GetAwaiter().GetResult());
         // The freight boards, the cement works' and the hospital's: the board driven into last is the one open.
         var boards = keys.Object.Add<OnePanelOpen>();
         foreach (var city in CityTable.Rows) boards.Panels.Add(scene.Find("MissionPanel_" + city.Name)!);
@@ -152,5 +158,14 @@ public static class GameplayScene
         });
         chunks!.Place();
         mapChunks.Place();
+    }
+
+    // The four road trucks in truck order, then each fitted with its mission bodies.
+    private static SceneObject[] FittedTrucks(Scene scene, CabScreens screens)
+    {
+        var made = new SceneObject[4];
+        for (int n = 1; n <= made.Length; n++) made[n - 1] = TruckTemplates.Create(scene, n, drivable: true, screens);
+        for (int n = 1; n <= made.Length; n++) MissionTrucks.Fit(scene, made[n - 1], n);
+        return made;
     }
 }
