@@ -29,9 +29,6 @@ public static class GameplayScene
         // then meshed. The rest of the road needs only the map, so it is made meanwhile: the world's objects and
         // colliders, and the world's and the map's chunks, go in last, in the places held for them.
         var worldMap = WorldMap.Shared;
-        var gps = GpsAhead.Start(worldMap);
-        // The traffic's vehicles are templates, which touch nothing live: made on a worker meanwhile.
-        var traffic = scene.HoldPlace().MakeTemplatesAside(() => TrafficWiring.Templates(scene, worldMap));
         var layout = Task.Run(() => WorldLayout.Shared);
         var world = scene.HoldPlace();
         // The chase camera's index of trees, hills and roofs is plain data from the layout: made beside the build.
@@ -40,6 +37,15 @@ public static class GameplayScene
             var laidOut = done.GetAwaiter().GetResult();
             return new SceneryObstacles(laidOut.Landscape, laidOut.Buildings);
         }, TaskScheduler.Default);
+
+        // Plain data and templates, which touch nothing live, are made on workers meanwhile and taken where they are
+        // needed: the GPS lines, the road's four trucks fitted for the missions, and the traffic's vehicles. The
+        // trucks' paint is made here first: it is kept in the engine's process flags, which are not for workers.
+        var gps = GpsAhead.Start(worldMap);
+        _ = TruckAssets.BodyMaterial(scene.Engine, 1);
+        var screens = new CabScreens();
+        var trucks = scene.HoldPlace().MakeTemplatesAside(() => FittedTrucks(scene, screens));
+        var traffic = scene.HoldPlace().MakeTemplatesAside(() => TrafficWiring.Templates(scene, worldMap));
         var (map, mapChunks) = MapGeometry.Begin(scene, worldMap, layout);
 
         var options = scene.CreateObject("DrivingOptions").Add<DrivingOptions>();
@@ -54,10 +60,6 @@ public static class GameplayScene
         // The bought paint goes back on the shared body materials, also when the game starts on the road.
         PaintShop.Build(scene);
         var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
-        var screens = new CabScreens();
-        // The four trucks, fitted for the missions too, are templates as well: made on a worker while the cities,
-        // the car washes and the freight are built, and taken where the missions need them.
-        var trucks = scene.HoldPlace().MakeTemplatesAside(() => FittedTrucks(scene, screens));
         spawner.SteeringWheel_UI = hud.SteeringWheel;
         spawner.MAN_Wheel = SteeringWheelPictures.Get(1);
         spawner.Volvo_Wheel = SteeringWheelPictures.Get(2);
