@@ -30,6 +30,8 @@ public sealed class HouseAdScreen : Component, IAdScreen
     /// <summary>The advert on screen now, if any.</summary>
     public AdShowing? Showing => _showing;
 
+    public bool IsCovering => _showing is not null;
+
     public void Present(AdShowing showing)
     {
         _showing = showing;

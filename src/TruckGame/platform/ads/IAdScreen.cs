@@ -12,4 +12,7 @@ public interface IAdScreen
     void ShowBanner(AdInfo info, BannerConfiguration configuration);
 
     void HideBanner();
+
+    /// <summary>Whether a full-screen advert covers the game now: the player cannot see the road behind it.</summary>
+    bool IsCovering { get; }
 }

@@ -1,3 +1,4 @@
+using TruckGame.Platform.Ads;
 using TruckGame.Platform.Core;
 using TruckGame.Platform.Input;
 
@@ -83,6 +84,15 @@ public sealed class PlayerDriving : Component
         }
 
         steer += Math.Clamp(buttonSteer, -1f, 1f) * KeySteering.ShareOfLock(truck);
+
+        // Behind a full-screen advert the driver sees no road: the truck brakes to a stop and stands there instead
+        // of driving on unseen (out of the bay it was just paid in, or off the motorway). Stopped, the handbrake
+        // holds it: the pedal held at a standstill would back it away.
+        if (FindComponent<IAdScreen>() is { IsCovering: true })
+        {
+            bool rolling = MathF.Abs(truck.ForwardSpeedKmh) > 1f;
+            (throttle, brake, steer, _keySteer, handbrake) = (0f, rolling ? 1f : 0f, 0f, 0f, !rolling);
+        }
 
         truck.IdleCreep = true;
         truck.Throttle = MathUtil.Clamp01(throttle);
