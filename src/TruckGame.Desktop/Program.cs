@@ -36,55 +36,52 @@ public static class Program
         }
 
         // The faces need no window: they are rasterised beside the rest of the start-up, from the first moment
-        // (a start refused below only leaves the work unfinished). Starting on the road, its world is worked out too.
+        // (a start refused below only leaves the work unfinished). Starting on the road, its world is worked out too;
+        // in the menu, its first frame is warmed up.
         if (!options.BareWindow)
         {
             Ui.FontPreload.Start(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
             if (options.Scene == SceneRegistry.Gameplay && !options.RawDraw) _ = Scenes.Geography.WorldMeshes.Prepare();
+            if (options.Scene == SceneRegistry.Menu && !options.RawDraw) _ = StartupWarmUp.Start();
         }
 
-        string folder;
-        try
-        {
-            folder = DataFolder.Resolve(options.DataDir);
-        }
-        catch (DataFolderException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return ExitCodes.DataFolder;
-        }
+        // The game checks its data folder beside the checks below and the window's opening; the bare window, the
+        // start-up benchmark's floor, on its one thread. Either way an unusable folder is what a refused start names
+        // first, and a window already open is closed again.
+        var folder = options.BareWindow ? FolderCheck.Now(options.DataDir) : FolderCheck.Beside(options.DataDir);
 
         if (options.Screenshot is string shot && ScreenshotTarget.Problem(shot) is string cannot)
         {
-            Console.Error.WriteLine(cannot);
-            return ExitCodes.Screenshot;
+            return Refuse(folder, cannot, ExitCodes.Screenshot);
         }
 
         // The native window library crashes outright without a display; say so instead.
-        if (DisplayCheck.Problem() is string problem)
-        {
-            Console.Error.WriteLine(problem);
-            return ExitCodes.NoDisplay;
-        }
+        if (DisplayCheck.Problem() is string problem) return Refuse(folder, problem, ExitCodes.NoDisplay);
 
-        if (options.BareWindow) return BareWindow.Run(options);
+        if (options.BareWindow) return folder.Problem() is string unusable ? Refused(unusable, ExitCodes.DataFolder) : BareWindow.Run(options);
 
-        if (!GameStart.SceneExists(options.Scene))
-        {
-            Console.Error.WriteLine($"There is no scene {options.Scene}.");
-            return ExitCodes.Usage;
-        }
+        if (!GameStart.SceneExists(options.Scene)) return Refuse(folder, $"There is no scene {options.Scene}.", ExitCodes.Usage);
 
         // From here on a signal closes the game as Esc does, never halfway through a frame.
         using var signals = new ShutdownSignals();
         return options.RawDraw ? RunRawDraw(folder, options, signals) : Run(folder, options, signals);
     }
 
-    private static int Run(string folder, HostOptions options, ShutdownSignals signals)
+    /// <summary>Ends a refused start with one line: the data folder's problem if it has one, else <paramref name="message"/>.</summary>
+    private static int Refuse(FolderCheck folder, string message, int code) =>
+        folder.Problem() is string unusable ? Refused(unusable, ExitCodes.DataFolder) : Refused(message, code);
+
+    private static int Refused(string message, int code)
+    {
+        Console.Error.WriteLine(message);
+        return code;
+    }
+
+    private static int Run(FolderCheck folder, HostOptions options, ShutdownSignals signals)
     {
         // The settings are opened, the game put together and its first scene built on workers while this thread
         // opens the window; the builder owns the engine until the host waits for it, before the first frame.
-        var starting = Task.Run(() => GameStart.Begin(folder, options, signals, buildFirstScene: true));
+        var starting = Task.Run(() => GameStart.Begin(folder.Folder, options, signals, buildFirstScene: true));
         var early = new List<string>();
         bool windowOpen = GameWindow.Open(options, early.Add);
         GameStart start;
@@ -117,12 +114,12 @@ public static class Program
         });
     }
 
-    private static int RunRawDraw(string folder, HostOptions options, ShutdownSignals signals)
+    private static int RunRawDraw(FolderCheck folder, HostOptions options, ShutdownSignals signals)
     {
         GameStart start;
         try
         {
-            start = GameStart.Begin(folder, options, signals, buildFirstScene: false);
+            start = GameStart.Begin(folder.Folder, options, signals, buildFirstScene: false);
         }
         catch (DataFolderException e)
         {

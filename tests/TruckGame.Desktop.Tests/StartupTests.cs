@@ -34,6 +34,22 @@ public class StartupTests
         Assert.Contains(dir, r.StdErr);
     }
 
+    [DisplayFact]
+    public void A_data_folder_under_a_regular_file_exits_2_naming_the_folder_with_a_display_too()
+    {
+        Display.Require();
+        using var tmp = new TempDir();
+        File.WriteAllText(tmp.Sub("plain-file"), "not a folder");
+        string dir = Path.Combine(tmp.Sub("plain-file"), "data");
+
+        // The folder is checked beside the window's opening: the window may open, but closes again at once.
+        var r = GameProcess.Run(["--data-dir", dir, "--frames", "1", "--stats"]);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(dir, r.StdErr);
+        Assert.DoesNotContain("First frame", r.StdOut);
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits_3()
     {

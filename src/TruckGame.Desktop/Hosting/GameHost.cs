@@ -24,6 +24,9 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
 
     private readonly List<string> _pendingToasts = new();
 
+    // Made with the host, on the worker that puts the game together: its tables need no window.
+    private readonly InputReader _input = new();
+
     public void Toast(string message) => _pendingToasts.Add(message);
 
     /// <summary>
@@ -45,13 +48,14 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         var direct = new UiDrawList(fonts, immediate: true);
         var overlay = new OverlayRenderer(text, direct);
         var toasts = new ToastLayer(text, fonts, direct);
-        using var input = new InputReader(early.Add);
-        StartupMarks.Mark("input opened");
+        using var input = _input;
         sceneBuilt.GetAwaiter().GetResult();
         StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);
-        // The sound device opens with the process's error stream muted, so not while the builder may still write to it.
-        var audio = new AudioOutput(engine.Log.Write);
+        // The sound device and the raw mouse buttons' own X connection open once the first frame is on the screen:
+        // neither is needed for it, and opening them before kept it waiting. The device opens with the process's
+        // error stream muted, so only after the builder, which may write to it, is done.
+        AudioOutput? audio = null;
         var frameEnd = new FrameEnd(options);
         var sources = new List<AudioSource>();
         int appliedFps = int.MinValue;
@@ -66,7 +70,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 // What the player saw last frame is what they pressed on.
                 if (input.PressedThisFrame && engine.Ui.HitTest(engine.Ui.ToReference(engine.Input.PointerPosition), out _) is Selectable)
                 {
-                    audio.Mixer.Trigger(SoundKind.Click);
+                    audio?.Mixer.Trigger(SoundKind.Click);
                 }
 
                 foreach (var t in _pendingToasts) toasts.Show(t, GetTime());
@@ -83,11 +87,19 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 toasts.Draw(GetTime(), engine.Ui.Scale, engine.ScreenSize);
                 renderer.EndFrame();
 
-                engine.Scene.FindComponents(sources);
-                audio.Mixer.Update(sources, Listener(engine.Scene), dt);
-                audio.Pump();
+                if (audio is not null)
+                {
+                    engine.Scene.FindComponents(sources);
+                    audio.Mixer.Update(sources, Listener(engine.Scene), dt);
+                    audio.Pump();
+                }
 
                 if (frameEnd.Finish()) break;
+                if (audio is null)
+                {
+                    audio = new AudioOutput(engine.Log.Write);
+                    input.OpenRawButtons(engine.Log.Write);
+                }
                 // Once the menu is on the screen the road's world is worked out beside it, so choosing a truck
                 // finds it ready; started earlier it only slowed the menu's first frame down.
                 if (!worldPrepared && engine.LoadedSceneNumber == Scenes.SceneRegistry.Menu)
@@ -99,7 +111,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         }
         finally
         {
-            audio.Dispose();
+            audio?.Dispose();
             layers.Dispose();
             renderer.Dispose();
             fonts.Dispose();

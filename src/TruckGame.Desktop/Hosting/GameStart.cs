@@ -30,18 +30,23 @@ internal sealed class GameStart
     /// <summary>The first scene's build; until it is done the builder owns the engine. Done at once when none was asked for.</summary>
     public Task SceneBuilt { get; }
 
-    public static void RegisterScenes(Engine engine)
+    public static void RegisterScenes(Engine engine) => RegisterScenes(engine.RegisterScene);
+
+    private static void RegisterScenes(Action<int, Action<Scene>> register)
     {
-        SceneRegistry.RegisterAll(engine);
-        RenderTestScene.Register(engine);
+        SceneRegistry.RegisterAll(register);
+        RenderTestScene.Register(register);
     }
 
-    /// <summary>Whether some scene is built under that number; asked before the settings are open, so of an engine of its own.</summary>
+    /// <summary>
+    /// Whether some scene is built under that number. Asked before the window opens, so it only lists the numbers:
+    /// an engine made to answer cost a tenth of the window's time.
+    /// </summary>
     public static bool SceneExists(int number)
     {
-        var probe = new Engine(new MemorySettingsStore());
-        RegisterScenes(probe);
-        return probe.HasScene(number);
+        bool found = false;
+        RegisterScenes((n, _) => found |= n == number);
+        return found;
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ internal static class GameWindow
     /// <summary>False when no window could be opened (no OpenGL 3.3 context?). Its log lines go to <paramref name="log"/>.</summary>
     public static bool Open(HostOptions options, Action<string> log)
     {
+        StartupMarks.Mark("window opening");
         SetTraceLogLevel(GameHost.WindowLogLevel);
         Antialiasing.OpenWindow(msaa => Create(options, msaa), log);
         StartupMarks.Mark("window open");

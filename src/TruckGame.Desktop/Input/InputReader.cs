@@ -24,7 +24,12 @@ internal sealed class InputReader : IDisposable
     /// <summary>Pad movement smaller than this does not count as the pad being used.</summary>
     private const float UsedAt = 0.35f;
 
-    public InputReader(Action<string>? log = null) => _raw = X11RawButtons.Open(log ?? (_ => { }));
+    /// <summary>
+    /// Reads the left button's raw presses from now on (see <see cref="X11RawButtons"/>); until then, and where they
+    /// cannot be had, its level once a frame. Its connection to the X server is opened here rather than with the reader,
+    /// so the window's thread opens it once the first frame is on the screen.
+    /// </summary>
+    public void OpenRawButtons(Action<string> log) => _raw ??= X11RawButtons.Open(log);
 
     /// <summary>True when the left mouse button went down since the last frame.</summary>
     public bool PressedThisFrame { get; private set; }

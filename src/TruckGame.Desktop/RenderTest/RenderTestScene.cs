@@ -22,10 +22,12 @@ public static class RenderTestScene
     /// <summary>The same scene plus thousands of separate objects, to measure the cost per object.</summary>
     public const int CrowdedNumber = 98;
 
-    public static void Register(Engine engine)
+    public static void Register(Engine engine) => Register(engine.RegisterScene);
+
+    public static void Register(Action<int, Action<Scene>> register)
     {
-        engine.RegisterScene(Number, Build);
-        engine.RegisterScene(CrowdedNumber, BuildCrowded);
+        register(Number, Build);
+        register(CrowdedNumber, BuildCrowded);
     }
 
     public static void BuildCrowded(Scene scene)

@@ -50,6 +50,10 @@ internal sealed unsafe class FontRaster
 
     public int Size { get; private init; }
 
+    /// <summary>True when the atlas was white and only its cover is kept (one byte a texel); false keeps it as it came.</summary>
+    public bool CoverOnly { get; private set; }
+
+    // The atlas comes white gray-alpha: only its alpha, the glyphs' cover, is kept, with its smaller levels.
     private void KeepLevels(Image atlas)
     {
         int channels = GetPixelDataSize(1, 1, atlas.Format);
@@ -57,8 +61,30 @@ internal sealed unsafe class FontRaster
         _height = atlas.Height;
         _format = atlas.Format;
         _levelCount = MipChain.LevelCount(_width, _height);
+        var texels = new ReadOnlySpan<byte>(atlas.Data, _width * _height * channels);
+        var cover = atlas.Format == PixelFormat.UncompressedGrayAlpha ? CoverOfWhite(texels) : null;
+        CoverOnly = cover is not null;
+        if (cover is not null)
+        {
+            channels = 1;
+            texels = cover;
+        }
+
         _levels = new byte[MipChain.TotalBytes(_width, _height, channels)];
-        MipChain.Fill(new ReadOnlySpan<byte>(atlas.Data, _width * _height * channels), _width, _height, channels, _levels);
+        MipChain.Fill(texels, _width, _height, channels, _levels);
+    }
+
+    // The alpha of white gray-alpha texels; null if any is not white, as the cover alone would then draw differently.
+    private static byte[]? CoverOfWhite(ReadOnlySpan<byte> grayAlpha)
+    {
+        var cover = new byte[grayAlpha.Length / 2];
+        for (int i = 0; i < cover.Length; i++)
+        {
+            if (grayAlpha[2 * i] != byte.MaxValue) return null;
+            cover[i] = grayAlpha[2 * i + 1];
+        }
+
+        return cover;
     }
 
     /// <summary>Makes the font on the window's thread; the font owns the glyphs from then on (freed with it).</summary>
@@ -71,7 +97,9 @@ internal sealed unsafe class FontRaster
             GlyphPadding = Padding,
             Glyphs = _glyphs,
             Recs = _recs,
-            Texture = TextureUpload.Load(_levels, _width, _height, _format, _levelCount),
+            Texture = CoverOnly
+                ? CoverageTexture.Load(_levels, _width, _height, _levelCount)
+                : TextureUpload.Load(_levels, _width, _height, _format, _levelCount),
         };
         _levels = [];
         _glyphs = null;

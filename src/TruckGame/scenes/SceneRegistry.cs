@@ -10,9 +10,12 @@ public static class SceneRegistry
     public const int Menu = SceneNumbers.Menu;
     public const int Gameplay = SceneNumbers.Gameplay;
 
-    public static void RegisterAll(Engine engine)
+    public static void RegisterAll(Engine engine) => RegisterAll(engine.RegisterScene);
+
+    /// <summary>Hands each scene's number and builder to <paramref name="register"/>; with no engine, to list the numbers.</summary>
+    public static void RegisterAll(Action<int, Action<Scene>> register)
     {
-        engine.RegisterScene(Menu, MenuScene.Build);
-        engine.RegisterScene(Gameplay, Scenes.Gameplay.GameplayScene.Build);
+        register(Menu, MenuScene.Build);
+        register(Gameplay, Scenes.Gameplay.GameplayScene.Build);
     }
 }
