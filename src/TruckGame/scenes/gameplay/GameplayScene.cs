@@ -158,8 +158,9 @@ public static class GameplayScene
             chunks = WorldGeometry.Begin(scene, laidOut);
             WorldColliders.Build(scene, laidOut);
         });
-        chunks!.Place();
+        // The map's chunks are long ready; the world's are the last to come.
         mapChunks.Place();
+        chunks!.Place();
     }
 
     // The four road trucks in truck order, then each fitted with its mission bodies.
