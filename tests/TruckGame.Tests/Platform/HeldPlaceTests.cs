@@ -185,10 +185,14 @@ public class HeldPlaceTests
         {
             made = s.HoldPlace().MakeTemplatesAside(() => s.CreateObject("live"));
             Assert.Throws<InvalidOperationException>(() => made.GetAwaiter().GetResult());
+            var template = s.CreateTemplate("T");
+            var copied = s.HoldPlace().MakeTemplatesAside(() => s.Copy(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity));
+            Assert.Throws<InvalidOperationException>(() => copied.GetAwaiter().GetResult());
             var onTemplate = s.HoldPlace().MakeTemplatesAside(() => s.CreateTemplate("T").Add<Calls>());
             Assert.NotNull(onTemplate.GetAwaiter().GetResult());
         });
         Assert.Null(game.Scene.Find("live"));
+        Assert.DoesNotContain(game.Scene.Roots, r => r.Name == "T");
         // The builder's own thread still makes live objects afterwards.
         Assert.NotNull(game.Scene.CreateObject("after"));
     }

@@ -98,7 +98,7 @@ public sealed class Scene
     }
 
     private static InvalidOperationException TemplatesOnly(string name) =>
-        new($"Only templates can be made aside from the builder, and {name} would be live.");
+        new($"Only templates can be made aside from the builder: {name} is live.");
 
     /// <summary>Creates a template: a detached object that is never live and exists only to be copied.</summary>
     public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true) { Serial = Engine.NextSerial() };
@@ -106,6 +106,7 @@ public sealed class Scene
     /// <summary>Copies a template (or any object) into the scene at a position and rotation.</summary>
     public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
+        if (Engine.MakingTemplatesAside) throw TemplatesOnly(original.Name);
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneTree(original, parent, map);
         copy.Transform.Position = position;
@@ -191,6 +192,7 @@ public sealed class Scene
     public void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed || obj.IsTemplate) return;
+        if (Engine.MakingTemplatesAside) throw TemplatesOnly(obj.Name);
         DestroyTree(obj);
         if (obj.Parent is null) _roots.Remove(obj);
         obj.DetachForDestroy();
