@@ -22,8 +22,13 @@ namespace TruckGame.Scenes.Gameplay;
 /// <summary>Builds the gameplay scene: the six-city world, the player's truck, the freight game and the driving screen.</summary>
 public static class GameplayScene
 {
+    /// <summary>Room the collector is held off for while the road is built beside the world's meshing.</summary>
+    private const long HeldCollectionBytes = 200L << 20;
+
     public static void Build(Scene scene)
     {
+        // Straight onto the road, the world is still being meshed beside the build: no collections meanwhile.
+        using var held = WorldMeshes.SharedReady ? null : new CollectionsHeld(HeldCollectionBytes);
         _ = SharedPictures.Prepare();
         // The roads and sites come first; the buildings, landscape and signs are still being laid out on workers, and
         // then meshed. The rest of the road needs only the map, so it is made meanwhile: the world's objects and

@@ -33,6 +33,15 @@ public static class WorldMeshes
             ? Shared(workers)
             : Built.GetValue(layout, l => new Lazy<IReadOnlyList<ChunkMesh>>(() => Make(l.Map, () => l, workers))).Value;
 
+    /// <summary>Whether the shared layout's meshes are made already (beside the menu, or by an earlier load).</summary>
+    public static bool SharedReady
+    {
+        get
+        {
+            lock (SharedGate) return _shared is { IsValueCreated: true };
+        }
+    }
+
     private static IReadOnlyList<ChunkMesh> Shared(int workers)
     {
         Lazy<IReadOnlyList<ChunkMesh>> meshes;
