@@ -35,6 +35,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Slow_motion_is_read_as_a_divisor_of_the_frame_time_and_is_off_unless_asked_for()
+    {
+        Assert.Equal(1, CommandLine.Parse([]).SlowMotion);
+        Assert.Equal(3, CommandLine.Parse(["--slow-motion", "3"]).SlowMotion);
+    }
+
+    [Fact]
     public void Help_lists_every_flag_on_a_line_of_its_own()
     {
         Assert.True(CommandLine.Parse(["--help"]).Help);
@@ -104,6 +111,8 @@ public class CommandLineTests
     [InlineData("--time-of-day", "12:5")]
     [InlineData("--time-of-day", "noon")]
     [InlineData("--stats-skip", "-1")]
+    [InlineData("--slow-motion", "0")]
+    [InlineData("--slow-motion", "11")]
     public void Malformed_command_lines_are_refused(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

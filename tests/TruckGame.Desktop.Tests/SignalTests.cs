@@ -11,6 +11,7 @@ public class SignalTests
     public void A_signal_in_play_closes_the_window_and_the_settings_file_cleanly(string signal, string name)
     {
         Display.Require();
+        if (signal == "INT") InheritedSignals.DefaultInterrupt();
         using var tmp = new TempDir();
         string data = tmp.Sub("data");
         string log = Path.Combine(data, "settings.db-wal");

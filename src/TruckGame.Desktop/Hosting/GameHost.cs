@@ -79,7 +79,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 float dt = ClampFrameTime(GetFrameTime());
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
-                engine.RunFrame(dt, renderer);
+                engine.RunFrame(dt / options.SlowMotion, renderer);
                 if (frameEnd.First) StartupMarks.Mark("first frame's scene drawn");
                 ui.Draw(engine);
                 if (frameEnd.First) StartupMarks.Mark("first frame's UI drawn");

@@ -57,6 +57,9 @@ public sealed record HostOptions
     /// <summary>On the road: the time of day to start at, as a fraction of the day (screenshots, benchmarks).</summary>
     public float? TimeOfDay { get; init; }
 
+    /// <summary>The game runs this many times slower than the clock (hand tests driven through a slow screenshot loop); 1 is normal.</summary>
+    public int SlowMotion { get; init; } = 1;
+
     /// <summary>Benchmark: draw the loaded scene's visible meshes each frame without running the game.</summary>
     public bool RawDraw { get; init; }
 
