@@ -36,11 +36,11 @@ public static class TrafficFrameBench
             frames++;
         }
 
-        int atStart = Live(spawner);
+        int atStart = Live(spawner), carriedAtStart = Carried(spawner);
         var samples = FrameSampler.Run(engine, options with { WarmupSeconds = 0 });
         samples.Print($"traffic-frame driving with {density.MaxVehicles} traffic vehicles (route driver towards Linz at 80 km/h, " +
                       $"{runUp + frames * FrameSampler.FrameTime:F0} s run-up, 1/60 s frames)");
-        Console.WriteLine($"  traffic: {atStart} vehicles when timing began, {Live(spawner)} at the end; " +
+        Console.WriteLine($"  traffic: {atStart} vehicles when timing began ({carriedAtStart} carried on the far update), {Live(spawner)} at the end ({Carried(spawner)} carried); " +
                           $"{spawner.Spawned} spawned and {spawner.Despawned} taken away in all; truck {driver.Progress * 100f:F0}% of the way to Linz");
         Console.WriteLine($"  state at the end: {StateDigest.Of(engine.Scene)}");
         errors += engine.Errors.Count;
@@ -48,4 +48,6 @@ public static class TrafficFrameBench
     }
 
     private static int Live(TrafficSpawner spawner) => spawner.Vehicles.Count(v => !v.IsDestroyed);
+
+    internal static int Carried(TrafficSpawner spawner) => spawner.Vehicles.Count(v => !v.IsDestroyed && v.IsCarried);
 }

@@ -44,7 +44,15 @@ public class HeldPlaceTests
         s.CreateObject("A2", a).Add<Calls>().Log = log;
     }
 
-    private static (Scene Scene, List<string> Log) Build(bool hold)
+    public enum Making
+    {
+        InOrder,
+        Held,
+        // A place held while another is filled, and filled after it: the held place's own late part.
+        HeldInsideHeld,
+    }
+
+    private static (Scene Scene, List<string> Log) Build(Making making)
     {
         var log = new List<string>();
         var game = new TestGame();
@@ -52,27 +60,51 @@ public class HeldPlaceTests
         {
             var a = s.CreateObject("A");
             a.Add<Calls>().Log = log;
-            if (hold)
+            switch (making)
             {
-                var place = s.HoldPlace();
-                MakeAfter(s, a, log);
-                place.Fill(() => MakeHeld(s, a, log));
-            }
-            else
-            {
-                MakeHeld(s, a, log);
-                MakeAfter(s, a, log);
+                case Making.InOrder:
+                    MakeHeld(s, a, log);
+                    MakeAfter(s, a, log);
+                    break;
+                case Making.Held:
+                {
+                    var place = s.HoldPlace();
+                    MakeAfter(s, a, log);
+                    place.Fill(() => MakeHeld(s, a, log));
+                    break;
+                }
+
+                case Making.HeldInsideHeld:
+                {
+                    var outer = s.HoldPlace();
+                    MakeAfter(s, a, log);
+                    HeldPlace inner = null!;
+                    SceneObject h1 = null!;
+                    outer.Fill(() =>
+                    {
+                        h1 = s.CreateObject("H1");
+                        h1.Tag = "t";
+                        h1.Add<Calls>().Log = log;
+                        inner = s.HoldPlace();
+                        s.CreateObject("H2", a).Add<Calls>().Log = log;
+                    });
+                    // Made last, but held between H1 and H2: it lands there in every list, as MakeHeld makes it.
+                    inner.Fill(() => s.CreateObject("H1 child", h1).Add<Calls>().Log = log);
+                    break;
+                }
             }
         });
         game.Frames(2);
         return (game.Scene, log);
     }
 
-    [Fact]
-    public void A_place_filled_late_makes_the_scene_made_in_order()
+    [Theory]
+    [InlineData(Making.Held)]
+    [InlineData(Making.HeldInsideHeld)]
+    public void A_place_filled_late_makes_the_scene_made_in_order(Making making)
     {
-        var (inOrder, inOrderLog) = Build(hold: false);
-        var (held, heldLog) = Build(hold: true);
+        var (inOrder, inOrderLog) = Build(Making.InOrder);
+        var (held, heldLog) = Build(making);
 
         Assert.Equal(Names(inOrder.AllObjects()), Names(held.AllObjects()));
         Assert.Equal(Names(inOrder.Roots), Names(held.Roots));
@@ -94,6 +126,75 @@ public class HeldPlaceTests
             Assert.Throws<InvalidOperationException>(() => place.Fill(() => s.CreateObject("again")));
         });
         Assert.Null(game.Scene.Find("again"));
+    }
+
+    // A template with a child and components, as a worker would make it.
+    private static SceneObject MakeTemplate(Scene s, List<string> log)
+    {
+        var t = s.CreateTemplate("T");
+        t.Add<Calls>().Log = log;
+        s.CreateObject("T child", t).Add<Calls>().Log = log;
+        return t;
+    }
+
+    private static (Scene Scene, List<string> Log) BuildWithTemplate(bool aside)
+    {
+        var log = new List<string>();
+        var game = new TestGame();
+        game.Load(0, s =>
+        {
+            var a = s.CreateObject("A");
+            a.Add<Calls>().Log = log;
+            SceneObject template;
+            if (aside)
+            {
+                var made = s.HoldPlace().MakeTemplatesAside(() => MakeTemplate(s, log));
+                MakeAfter(s, a, log);
+                template = made.GetAwaiter().GetResult();
+            }
+            else
+            {
+                template = MakeTemplate(s, log);
+                MakeAfter(s, a, log);
+            }
+
+            s.Copy(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        });
+        game.Frames(2);
+        return (game.Scene, log);
+    }
+
+    [Fact]
+    public void Templates_made_aside_on_a_worker_copy_as_templates_made_in_order()
+    {
+        var (inOrder, inOrderLog) = BuildWithTemplate(aside: false);
+        var (aside, asideLog) = BuildWithTemplate(aside: true);
+
+        Assert.Equal(Names(inOrder.AllObjects()), Names(aside.AllObjects()));
+        Assert.Equal(Names(inOrder.FindComponents<Calls>().Select(c => c.Object)), Names(aside.FindComponents<Calls>().Select(c => c.Object)));
+        Assert.Equal(inOrderLog, asideLog);
+        Assert.Contains("T child", Names(aside.AllObjects()));
+    }
+
+    [Fact]
+    public void Nothing_live_can_be_made_aside()
+    {
+        var game = new TestGame();
+        Task<SceneObject>? made = null;
+        game.Load(0, s =>
+        {
+            made = s.HoldPlace().MakeTemplatesAside(() => s.CreateObject("live"));
+            Assert.Throws<InvalidOperationException>(() => made.GetAwaiter().GetResult());
+            var template = s.CreateTemplate("T");
+            var copied = s.HoldPlace().MakeTemplatesAside(() => s.Copy(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity));
+            Assert.Throws<InvalidOperationException>(() => copied.GetAwaiter().GetResult());
+            var onTemplate = s.HoldPlace().MakeTemplatesAside(() => s.CreateTemplate("T").Add<Calls>());
+            Assert.NotNull(onTemplate.GetAwaiter().GetResult());
+        });
+        Assert.Null(game.Scene.Find("live"));
+        Assert.DoesNotContain(game.Scene.Roots, r => r.Name == "T");
+        // The builder's own thread still makes live objects afterwards.
+        Assert.NotNull(game.Scene.CreateObject("after"));
     }
 
     private static readonly Lazy<Scene> Road = new(() =>
@@ -125,6 +226,16 @@ public class HeldPlaceTests
         Assert.Equal(renderers.OrderBy(r => r.Serial), renderers);
         var objects = renderers.Select(r => r.Object).ToList();
         Assert.Equal(chunks, objects.Skip(objects.IndexOf(chunks[0])).Take(chunks.Count));
+    }
+
+    [Fact]
+    public void The_roads_world_made_last_stands_first_as_before()
+    {
+        // The world's objects and colliders wait for the layout while the rest of the road is made, in a place held
+        // before the map: the scene's roots, and so every lookup and the physics' order, begin as an in-order build's.
+        string[] first = ["World", "GroundCollider", "MapEdge", "BuildingColliders", "BarrierColliders", "HedgeColliders", "Map", "DrivingOptions"];
+        Assert.Equal(first, Names(Road.Value.Roots.Take(first.Length)));
+        Assert.Equal("Signs", Road.Value.Find("World")!.Children[0].Name);
     }
 
     private static List<string> Names(IEnumerable<SceneObject> objects) => objects.Select(o => o.Name).ToList();

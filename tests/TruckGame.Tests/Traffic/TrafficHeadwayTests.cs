@@ -95,6 +95,21 @@ public class TrafficHeadwayTests
     }
 
     [Fact]
+    public void Copies_of_one_model_wait_each_on_their_own()
+    {
+        // One copy held up behind the parked truck, another of the same model driving freely far off: the free
+        // one's driving must not count against the other's wait.
+        var road = Build();
+        road.Spawner.CarriedBeyondMetres = road.Spawner.UnseenBeyondMetres = float.PositiveInfinity;
+        var held = road.Spawner.Spawn(road.Cars[0], Straight(-120f, 600f));
+        var free = road.Spawner.Spawn(road.Cars[0], new List<Vector3> { new(60f, 0f, -200f), new(60f, 0f, 3000f) });
+        for (int i = 0; i < 40 * 50 && held.Passes == 0; i++) road.Game.Engine.RunFrame(Dt);
+        _out.WriteLine($"held: {held.Passes} passes at z {held.Transform.Position.Z:0}; free: {free.Passes} passes");
+        Assert.Equal(1, held.Passes);
+        Assert.Equal(0, free.Passes);
+    }
+
+    [Fact]
     public void It_waits_behind_a_standing_truck_while_traffic_comes_the_other_way()
     {
         var road = Build();

@@ -41,10 +41,19 @@ public class TrafficTriggerTests
     [MemberData(nameof(Sites))]
     public void A_traffic_car_driving_through_a_trigger_sets_off_nothing(string site) => DriveThrough(site, entersTriggers: false);
 
-    [Fact]
-    public void The_same_car_would_be_seen_if_its_body_entered_triggers() =>
+    [Theory]
+    [InlineData("FuelStation")]
+    [InlineData("LoadSpace")]
+    [InlineData("Location")]
+    public void A_car_carried_far_from_the_player_through_a_trigger_sets_off_nothing(string site) =>
+        DriveThrough(site, entersTriggers: false, carried: true);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_same_car_would_be_seen_if_its_body_entered_triggers(bool carried) =>
         // The check itself: with the body's trigger switch on, the spy hears the fuel station.
-        Assert.NotEmpty(DriveThrough("FuelStation", entersTriggers: true));
+        Assert.NotEmpty(DriveThrough("FuelStation", entersTriggers: true, carried));
 
     private static Vector3 OffTheRoads(Vector3 near)
     {
@@ -59,11 +68,13 @@ public class TrafficTriggerTests
         }
     }
 
-    private List<string> DriveThrough(string siteName, bool entersTriggers)
+    private List<string> DriveThrough(string siteName, bool entersTriggers, bool carried = false)
     {
         var game = GameplayFixture.Start(s => s.SetInt("Cash", 500), traffic: true);
         var spawner = game.Scene.FindComponent<TrafficSpawner>()!;
         spawner.PlacesNear = null; // only the car of this test
+        // Carried, every vehicle counts as far from the player and the car goes through on the far update; otherwise none does.
+        spawner.CarriedBeyondMetres = spawner.PhysicsWithinMetres = spawner.UnseenBeyondMetres = carried ? 0f : float.PositiveInfinity;
         // The player's truck waits on the grass out of the way, near enough for the car to stay on the roads.
         var player = GameplayFixture.Truck(game);
         player.Transform.Position = OffTheRoads(WorldMap.Shared.Sites(CityTable.Wien).Area.Center) + new Vector3(0f, 0.2f, 0f);
@@ -79,16 +90,18 @@ public class TrafficTriggerTests
         var spy = car.Object.Add<TriggerSpy>();
         int lines = game.Log.Lines.Count;
 
-        bool inside = false;
+        bool inside = false, carriedInside = false;
         for (float t = 0f; t < 120f && !inside; t += 1f / 30f)
         {
             game.Engine.RunFrame(1f / 30f);
             inside = box.ContainsFlat(car.AsRoadUser().Centre, 0.5f);
+            carriedInside = car.IsCarried;
         }
 
         game.Frames(30, 1f / 30f);
         _out.WriteLine($"{siteName}: inside {inside}, triggers heard {string.Join(", ", spy.Entered)}");
         Assert.True(inside, $"the car reached the {siteName} box ({car.Driver!.State})");
+        Assert.Equal(carried, carriedInside);
         if (entersTriggers) return spy.Entered;
 
         Assert.Empty(spy.Entered);

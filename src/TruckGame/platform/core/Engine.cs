@@ -225,17 +225,44 @@ public sealed class Engine
         if (_pendingLoad is int n) OpenSceneNow(n);
     }
 
-    internal long NextSerial() => _filling?.Next() ?? ++_serial;
+    internal long NextSerial() => t_templatesAside?.Next() ?? _filling?.Next() ?? ++_serial;
+
+    // Set on a worker while it makes templates into a held place (see HeldPlace.MakeTemplatesAside).
+    [ThreadStatic]
+    private static SerialRun? t_templatesAside;
+
+    /// <summary>Whether this thread is a worker making templates aside, where nothing live may be made.</summary>
+    internal static bool MakingTemplatesAside => t_templatesAside is not null;
+
+    internal static T MakeTemplatesAside<T>(SerialRun serials, Func<T> make)
+    {
+        t_templatesAside = serials;
+        try
+        {
+            return make();
+        }
+        finally
+        {
+            t_templatesAside = null;
+        }
+    }
 
     private SerialRun? _filling;
 
-    /// <summary>Sets serials aside for a place held in the creation order; what is made after it gets later ones.</summary>
-    internal long HoldSerials(int count)
+    /// <summary>
+    /// Sets serials aside for a place held in the creation order; what is made after it gets later ones. While another
+    /// place is being filled they come out of that place's run, so the new place lies inside it.
+    /// </summary>
+    internal long HoldSerials(long count)
     {
+        if (_filling is not null) return _filling.Take(count);
         long first = _serial + 1;
         _serial += count;
         return first;
     }
+
+    /// <summary>Whether a held place is being filled now.</summary>
+    internal bool Filling => _filling is not null;
 
     /// <summary>While set, new objects and components take their serials from a held place's run.</summary>
     internal void FillFrom(SerialRun? run) => _filling = run;

@@ -52,6 +52,7 @@ public sealed class Scene
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
+        if (Engine.MakingTemplatesAside && parent is not { IsTemplate: true }) throw TemplatesOnly(name);
         var obj = new SceneObject(this, name, parent?.IsTemplate ?? false) { Serial = Engine.NextSerial() };
         if (parent is null)
         {
@@ -70,7 +71,11 @@ public sealed class Scene
     /// Keeps a place here in the creation order, to be filled later in the build (see <see cref="HeldPlace"/>): the
     /// builder need not wait for data worked out elsewhere before making the rest of the scene.
     /// </summary>
-    public HeldPlace HoldPlace() => new(this, Engine.HoldSerials(HeldPlace.Room));
+    public HeldPlace HoldPlace()
+    {
+        long room = Engine.Filling ? HeldPlace.InnerRoom : HeldPlace.Room;
+        return new HeldPlace(this, Engine.HoldSerials(room), room);
+    }
 
     // The components made while a held place is filled: slotted into the long lists in one move at the end.
     private List<Component>? _filling;
@@ -92,12 +97,16 @@ public sealed class Scene
         }
     }
 
+    private static InvalidOperationException TemplatesOnly(string name) =>
+        new($"Only templates can be made aside from the builder: {name} is live.");
+
     /// <summary>Creates a template: a detached object that is never live and exists only to be copied.</summary>
     public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true) { Serial = Engine.NextSerial() };
 
     /// <summary>Copies a template (or any object) into the scene at a position and rotation.</summary>
     public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
+        if (Engine.MakingTemplatesAside) throw TemplatesOnly(original.Name);
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneTree(original, parent, map);
         copy.Transform.Position = position;
@@ -148,6 +157,7 @@ public sealed class Scene
     {
         c.Serial = Engine.NextSerial();
         if (c.Object.IsTemplate) return;
+        if (Engine.MakingTemplatesAside) throw TemplatesOnly(c.Object.Name);
         if (_filling is not null)
         {
             _filling.Add(c);
@@ -182,6 +192,7 @@ public sealed class Scene
     public void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed || obj.IsTemplate) return;
+        if (Engine.MakingTemplatesAside) throw TemplatesOnly(obj.Name);
         DestroyTree(obj);
         if (obj.Parent is null) _roots.Remove(obj);
         obj.DetachForDestroy();

@@ -12,9 +12,14 @@ internal sealed class SerialRun
         _end = end;
     }
 
-    public long Next()
+    public long Next() => Take(1);
+
+    /// <summary>The next <paramref name="count"/> serials in one go; returns the first.</summary>
+    public long Take(long count)
     {
-        if (_next >= _end) throw new InvalidOperationException("More objects were made into a held place than it has room for.");
-        return _next++;
+        if (_end - _next < count) throw new InvalidOperationException("More objects were made into a held place than it has room for.");
+        long first = _next;
+        _next += count;
+        return first;
     }
 }

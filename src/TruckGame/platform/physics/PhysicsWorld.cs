@@ -423,6 +423,8 @@ public sealed class PhysicsWorld : ITransformWatcher
             var pos = t.Position;
             var rot = t.Rotation;
             if (pos == rb.KnownPosition && rot == rb.KnownRotation) continue;
+            // A carried body is moved there by the step: putting it there would cost a broad-phase update at once.
+            if (rb.Carried && rb.IsKinematic) continue;
             PlaceBody(rb, pos, rot);
             if (rb.IsKinematic)
             {
@@ -552,12 +554,17 @@ public sealed class PhysicsWorld : ITransformWatcher
 
         foreach (var rb in _bodies)
         {
-            if (rb.IsKinematic) continue;
+            if (rb.IsKinematic && !rb.Carried) continue;
             // Where the step starts from, for drawing in-between poses until the next step.
             var j0 = rb.Jitter!;
             rb.StepStartRotation = Quaternion.Normalize(j0.Orientation.ToNum());
             rb.StepStartPosition = j0.Position.ToNum() - Vector3.Transform(rb.CenterOfMass, rb.StepStartRotation);
             rb.HasStepStart = true;
+        }
+
+        foreach (var rb in _bodies)
+        {
+            if (rb.Carried && rb.IsKinematic) Carry(rb, dt);
         }
 
         // The body does not turn between its forces and its wheels: one world inertia serves both.
@@ -609,18 +616,47 @@ public sealed class PhysicsWorld : ITransformWatcher
     {
         foreach (var rb in _bodies)
         {
-            if (rb.IsKinematic || !rb.HasStepStart || rb.Jitter is null) continue;
+            if ((rb.IsKinematic && !rb.Carried) || !rb.HasStepStart || rb.Jitter is null) continue;
             // A pose set by the game since the last step is a teleport the next step takes up: keep it.
             if (rb.Transform.Position != rb.KnownPosition || rb.Transform.Rotation != rb.KnownRotation) continue;
-            var j = rb.Jitter;
-            var rot = Quaternion.Normalize(j.Orientation.ToNum());
-            var pos = j.Position.ToNum() - Vector3.Transform(rb.CenterOfMass, rot);
+            Quaternion rot;
+            Vector3 pos;
+            if (rb.IsKinematic)
+            {
+                // Carried: the step took it to the pose its object was given, exactly that.
+                rot = rb.CarriedRotation;
+                pos = rb.CarriedPosition;
+            }
+            else
+            {
+                var j = rb.Jitter;
+                rot = Quaternion.Normalize(j.Orientation.ToNum());
+                pos = j.Position.ToNum() - Vector3.Transform(rb.CenterOfMass, rot);
+            }
+
             var t = rb.Transform;
             t.Position = Vector3.Lerp(rb.StepStartPosition, pos, alpha);
             t.Rotation = Quaternion.Slerp(rb.StepStartRotation, rot, alpha);
             rb.KnownPosition = t.Position;
             rb.KnownRotation = t.Rotation;
         }
+    }
+
+    // The velocities that take a carried body from where the physics has it to its object's pose in one step.
+    private static void Carry(RigidBody rb, float dt)
+    {
+        var j = rb.Jitter!;
+        var t = rb.Transform;
+        var rot = t.Rotation;
+        var target = t.Position + Vector3.Transform(rb.CenterOfMass, rot);
+        j.Velocity = ((target - j.Position.ToNum()) / dt).ToJ();
+        var turn = rot * Quaternion.Conjugate(Quaternion.Normalize(j.Orientation.ToNum()));
+        if (turn.W < 0f) turn = -turn;
+        float sin = new Vector3(turn.X, turn.Y, turn.Z).Length();
+        float angle = 2f * MathF.Atan2(sin, turn.W);
+        j.AngularVelocity = (sin > 1e-9f ? new Vector3(turn.X, turn.Y, turn.Z) / sin * (angle / dt) : Vector3.Zero).ToJ();
+        rb.KnownPosition = rb.CarriedPosition = t.Position;
+        rb.KnownRotation = rb.CarriedRotation = rot;
     }
 
     private static void ApplyPendingForces(RigidBody rb, Vector3 gravity, float dt)

@@ -59,6 +59,13 @@ public sealed class RigidBody : Component
     /// </summary>
     public bool EntersTriggers = true;
 
+    /// <summary>
+    /// A kinematic body that game code carries along smoothly (far traffic): each step the physics moves it to its
+    /// object's pose at the velocity that takes it there, as it would move anything it pushed, rather than putting
+    /// it there; its wheels cast no rays and take no forces, and keep what they last read (they are only drawn).
+    /// </summary>
+    public bool Carried;
+
     /// <summary>Friction and bounce of every collider of this body.</summary>
     public PhysicsMaterial Material
     {
@@ -84,10 +91,10 @@ public sealed class RigidBody : Component
 
     public Vector3 CentreOfMass => Transform.Position + Vector3.Transform(_centerOfMass, Transform.Rotation);
 
-    /// <summary>Metres per second in world space; zero while kinematic.</summary>
+    /// <summary>Metres per second in world space; zero while kinematic, unless carried (then the step's own).</summary>
     public Vector3 Velocity
     {
-        get => Jitter is not null && !_isKinematic ? Jitter.Velocity.ToNum() : _velocity;
+        get => Jitter is not null && (!_isKinematic || Carried) ? Jitter.Velocity.ToNum() : _velocity;
         set
         {
             if (_isKinematic) return;
@@ -201,6 +208,11 @@ public sealed class RigidBody : Component
 
     internal bool HasStepStart;
 
+    /// <summary>Where a carried body's object was put for the step under way: where the step takes it.</summary>
+    internal Vector3 CarriedPosition;
+
+    internal Quaternion CarriedRotation = Quaternion.Identity;
+
     /// <summary>Velocity as the last step left it, before this step's gravity and forces (what springs damp).</summary>
     internal Vector3 StepStartVelocity;
 
@@ -238,6 +250,27 @@ public sealed class RigidBody : Component
         var r = Matrix4x4.CreateFromQuaternion(Jitter is not null ? Jitter.Orientation.ToNum() : Transform.Rotation);
         // Row-vector convention: v * R^T * I^-1 * R is the world-space product.
         return Matrix4x4.Transpose(r) * InverseInertiaLocal * r;
+    }
+
+    /// <summary>The pose the physics has the object at after the last step (its drawn pose lies between two of these).</summary>
+    internal void SteppedPose(out Vector3 position, out Quaternion rotation)
+    {
+        if (_isKinematic && Carried)
+        {
+            position = CarriedPosition;
+            rotation = CarriedRotation;
+            return;
+        }
+
+        if (Jitter is null)
+        {
+            position = Transform.Position;
+            rotation = Transform.Rotation;
+            return;
+        }
+
+        rotation = Quaternion.Normalize(Jitter.Orientation.ToNum());
+        position = Jitter.Position.ToNum() - Vector3.Transform(_centerOfMass, rotation);
     }
 
     internal void ClearPendingForces()

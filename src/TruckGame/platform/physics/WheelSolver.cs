@@ -47,7 +47,7 @@ internal sealed class WheelSolver
         times?.Move(PhysicsPart.WheelSolve, PhysicsPart.WheelRays, System.Diagnostics.Stopwatch.GetTimestamp() - start);
         foreach (var rb in bodies)
         {
-            if (rb.AttachedWheels.Count == 0 || rb.Jitter is null) continue;
+            if (rb.AttachedWheels.Count == 0 || rb.Jitter is null || rb.Carried) continue;
             SolveBody(rb, dt);
         }
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using TruckGame.Platform.Core;
 
 namespace TruckGame.Platform.Rendering;
@@ -11,10 +10,10 @@ namespace TruckGame.Platform.Rendering;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _pos = new();
-    private readonly List<Vector3> _nrm = new();
-    private readonly List<Vector2> _uv = new();
-    private readonly List<uint> _col = new();
+    private readonly VertexRun<Vector3> _pos = new();
+    private readonly VertexRun<Vector3> _nrm = new();
+    private readonly VertexRun<Vector2> _uv = new();
+    private readonly VertexRun<uint> _col = new();
 
     /// <summary>Applied to every shape added afterwards.</summary>
     public Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
@@ -40,10 +39,10 @@ public sealed class MeshBuilder
         int at = 0;
         foreach (var p in parts)
         {
-            CollectionsMarshal.AsSpan(p._pos).CopyTo(pos.AsSpan(at));
-            CollectionsMarshal.AsSpan(p._nrm).CopyTo(nrm.AsSpan(at));
-            CollectionsMarshal.AsSpan(p._uv).CopyTo(uv.AsSpan(at));
-            CollectionsMarshal.AsSpan(p._col).CopyTo(col.AsSpan(at));
+            p._pos.CopyTo(pos.AsSpan(at));
+            p._nrm.CopyTo(nrm.AsSpan(at));
+            p._uv.CopyTo(uv.AsSpan(at));
+            p._col.CopyTo(col.AsSpan(at));
             at += p.VertexCount;
         }
 

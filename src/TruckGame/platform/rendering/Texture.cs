@@ -66,6 +66,12 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// Another picture over the same pixels, with the same wrap and filter: a picture painted once and shown by
+    /// several loads, each with an object of its own. The pixels are shared, so neither may change them.
+    /// </summary>
+    public Texture Twin() => new(Name, Width, Height, Pixels) { Repeat = Repeat, Smooth = Smooth };
+
     /// <summary>Makes a texture from a function of pixel coordinates.</summary>
     public static Texture Generate(string name, int width, int height, Func<int, int, Color> pixel)
     {

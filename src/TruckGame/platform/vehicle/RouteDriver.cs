@@ -134,6 +134,23 @@ public sealed class RouteDriver : Component
         _backOff.Start();
     }
 
+    /// <summary>
+    /// Carried along its path by someone else while this driver is off (far traffic): where it is now, so it picks up
+    /// from there, neither lost nor stalled.
+    /// </summary>
+    public void CarriedTo(float distance)
+    {
+        Distance = Math.Clamp(distance, 0f, _path.Length);
+        _segment = _path.SegmentAt(Distance);
+        _located = true;
+        OffPath = 0f;
+        _watch.Reset(Distance);
+    }
+
+    /// <summary>The speed it would aim for at a distance along its path at a speed (m/s): its cruise, the cap, the bends.</summary>
+    public float PlannedSpeed(float distance, float speed) =>
+        TargetSpeed(distance, MathF.Max(0f, _path.Length - distance), MathF.Max(0f, speed));
+
     /// <summary>Plans a way to the goal with <see cref="FindPath"/> and drives it.</summary>
     public void DriveTo(Vector3 goal)
     {

@@ -81,6 +81,15 @@ public sealed class RoutePath
         return Vector2.Lerp(_points[i - 1], _points[i], t);
     }
 
+    /// <summary>The segment a distance along the path lies on (from point i to point i + 1), clamped to the path.</summary>
+    public int SegmentAt(float s)
+    {
+        if (_points.Length < 2) return 0;
+        int i = Array.BinarySearch(_cumulative, s);
+        if (i < 0) i = ~i - 1;
+        return Math.Clamp(i, 0, _points.Length - 2);
+    }
+
     /// <summary>The point at a distance along the path, then every corner of the path after it.</summary>
     public IEnumerable<Vector2> PointsFrom(float s)
     {

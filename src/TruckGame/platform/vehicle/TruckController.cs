@@ -309,6 +309,8 @@ public sealed class TruckController : Component
         if (body is null || body.IsKinematic)
         {
             StandStill(dt);
+            // Carried along (far traffic), it goes at the speed it is carried at, with nothing to drive.
+            if (body is { Carried: true }) ForwardSpeedKmh = Vector3.Dot(body.Velocity, Transform.Forward) * MsToKmh;
             return;
         }
 

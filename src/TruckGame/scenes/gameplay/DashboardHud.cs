@@ -17,6 +17,10 @@ internal static class DashboardHud
     private static readonly DialLook Rpm = new("Rpm", 3000f, 7, 0.01f, "x100 rpm", 2000f);
     private static readonly DialLook Speed = new("Speed", 120f, 7, 1f, "km/h", 120f);
 
+    // The faces are painted once, ahead of the road's build (see SharedPictures), and each load gets its own picture.
+    private static readonly PaintedOnce RpmFace = new(() => Face(Rpm));
+    private static readonly PaintedOnce SpeedFace = new(() => Face(Speed));
+
     // Lamps: name, text, row, column; the first row turns from white, so it carries dark letters.
     private static readonly (string Name, string Text, int Row, int Column)[] Lamps =
     [
@@ -44,10 +48,10 @@ internal static class DashboardHud
         dash.gauges = gauges;
 
         float dial = GameplayLayout.DialSize;
-        var rpm = Dial(face, Rpm, new Vector2(8, 0), Anchor.Left, dial);
+        var rpm = Dial(face, Rpm, RpmFace, new Vector2(8, 0), Anchor.Left, dial);
         dash.rpmNeedle = rpm.Needle;
         dash.RPMLabel = rpm.Digits;
-        var speed = Dial(face, Speed, new Vector2(-8, 0), Anchor.Right, dial);
+        var speed = Dial(face, Speed, SpeedFace, new Vector2(-8, 0), Anchor.Right, dial);
         dash.speedNeedle = speed.Needle;
         dash.KMHLabel = speed.Digits;
 
@@ -88,11 +92,20 @@ internal static class DashboardHud
 
     private sealed record DialParts(SceneObject Dial, GaugeNeedle Needle, Label Digits);
 
-    private static DialParts Dial(SceneObject parent, DialLook look, Vector2 offset, Anchor anchor, float size)
+    /// <summary>Paints both dial faces now, where a caller has time to spare before the dashboard is built.</summary>
+    internal static void PrepareFaces()
+    {
+        RpmFace.Prepare();
+        SpeedFace.Prepare();
+    }
+
+    private static Platform.Rendering.Texture Face(DialLook look) => DashboardSprites.Dial(look.Name + "DialFace", look.Majors, 1f - look.RedFrom / look.Max);
+
+    private static DialParts Dial(SceneObject parent, DialLook look, PaintedOnce painted, Vector2 offset, Anchor anchor, float size)
     {
         var dial = UiFactory.Group(parent, look.Name + "Dial", anchor, offset, new Vector2(size, size));
         var face = dial.Add<Image>();
-        face.Sprite = DashboardSprites.Dial(look.Name + "DialFace", look.Majors, 1f - look.RedFrom / look.Max);
+        face.Sprite = painted.Take();
         face.CatchesPointer = false;
 
         float radius = size / 2f * 0.62f;

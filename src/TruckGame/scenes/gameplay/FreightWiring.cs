@@ -29,7 +29,8 @@ internal static class FreightWiring
     /// <summary>How far they reach over the verge outside the loop: a truck passing alongside the bay brushes it.</summary>
     public const float VergeReach = 3f;
 
-    public static LoadTheCargo Build(Scene scene, WorldMap map, GameplayHud hud, Material mapRoad)
+    /// <param name="gps">The routes' GPS lines as plain data, worked out ahead.</param>
+    public static LoadTheCargo Build(Scene scene, WorldMap map, GameplayHud hud, Material mapRoad, PerRoute<GpsShape> gps)
     {
         var cargoObj = scene.CreateObject("Freight");
         var cargo = cargoObj.Add<LoadTheCargo>();
@@ -40,8 +41,8 @@ internal static class FreightWiring
         var paths = new PerRoute<List<Vector3>>();
         foreach (var r in RouteTable.Rows)
         {
-            paths[r.Number] = GpsRoutes.PathOf(map, r);
-            cargo.Gps[r.Number] = GpsRoutes.Build(scene, r, paths[r.Number], mapRoad);
+            paths[r.Number] = gps[r.Number].Path;
+            cargo.Gps[r.Number] = GpsRoutes.Build(scene, r.GpsRoute, gps[r.Number], mapRoad);
         }
 
         var delivery = new PerRoute<SceneObject?>();

@@ -22,17 +22,36 @@ namespace TruckGame.Scenes.Gameplay;
 /// <summary>Builds the gameplay scene: the six-city world, the player's truck, the freight game and the driving screen.</summary>
 public static class GameplayScene
 {
+    /// <summary>Room the collector is held off for while the road is built beside the world's meshing.</summary>
+    private const long HeldCollectionBytes = 200L << 20;
+
     public static void Build(Scene scene)
     {
-        var layout = WorldLayout.Shared;
+        // Straight onto the road, the world is still being meshed beside the build: no collections meanwhile.
+        using var held = WorldMeshes.SharedReady ? null : new CollectionsHeld(HeldCollectionBytes);
         _ = SharedPictures.Prepare();
-        // The world's and the map's chunk meshes may still be in the works: the rest of the road is made meanwhile and
-        // they go in last, in the places held for them.
-        var chunks = WorldGeometry.Begin(scene, layout);
+        // The roads and sites come first; the buildings, landscape and signs are still being laid out on workers, and
+        // then meshed. The rest of the road needs only the map, so it is made meanwhile: the world's objects and
+        // colliders, and the world's and the map's chunks, go in last, in the places held for them.
+        var worldMap = WorldMap.Shared;
+        var layout = Task.Run(() => WorldLayout.Shared);
+        var world = scene.HoldPlace();
         // The chase camera's index of trees, hills and roofs is plain data from the layout: made beside the build.
-        var obstacles = Task.Run(() => new SceneryObstacles(layout.Landscape, layout.Buildings));
-        WorldColliders.Build(scene, layout);
-        var (map, mapChunks) = MapGeometry.Begin(scene, layout);
+        var obstacles = layout.ContinueWith(done =>
+        {
+            var laidOut = done.GetAwaiter().GetResult();
+            return new SceneryObstacles(laidOut.Landscape, laidOut.Buildings);
+        }, TaskScheduler.Default);
+
+        // Plain data and templates, which touch nothing live, are made on workers meanwhile and taken where they are
+        // needed: the GPS lines, the road's four trucks fitted for the missions, and the traffic's vehicles. The
+        // trucks' paint is made here first: it is kept in the engine's process flags, which are not for workers.
+        var gps = GpsAhead.Start(worldMap);
+        _ = TruckAssets.BodyMaterial(scene.Engine, 1);
+        var screens = new CabScreens();
+        var trucks = scene.HoldPlace().MakeTemplatesAside(() => FittedTrucks(scene, screens));
+        var traffic = scene.HoldPlace().MakeTemplatesAside(() => TrafficWiring.Templates(scene, worldMap));
+        var (map, mapChunks) = MapGeometry.Begin(scene, worldMap, layout);
 
         var options = scene.CreateObject("DrivingOptions").Add<DrivingOptions>();
         options.Object.Add<PauseScript>();
@@ -46,32 +65,32 @@ public static class GameplayScene
         // The bought paint goes back on the shared body materials, also when the game starts on the road.
         PaintShop.Build(scene);
         var spawner = scene.CreateObject("CarSpawner").Add<LoadCarSelected>();
-        var screens = new CabScreens();
-        spawner.Veh1 = TruckTemplates.Create(scene, 1, drivable: true, screens);
-        spawner.Veh2 = TruckTemplates.Create(scene, 2, drivable: true, screens);
-        spawner.Veh3 = TruckTemplates.Create(scene, 3, drivable: true, screens);
-        spawner.Veh4 = TruckTemplates.Create(scene, 4, drivable: true, screens);
         spawner.SteeringWheel_UI = hud.SteeringWheel;
         spawner.MAN_Wheel = SteeringWheelPictures.Get(1);
         spawner.Volvo_Wheel = SteeringWheelPictures.Get(2);
         spawner.Scania_Wheel = SteeringWheelPictures.Get(3);
         spawner.DAF_Wheel = SteeringWheelPictures.Get(4);
 
-        CityWiring.Build(scene, layout.Map, hud, spawner);
-        FuelStationWiring.Build(scene, layout.Map, hud);
-        CarWashWiring.Build(scene, layout.Map, hud, wallet);
+        CityWiring.Build(scene, worldMap, hud, spawner);
+        FuelStationWiring.Build(scene, worldMap, hud);
+        CarWashWiring.Build(scene, worldMap, hud, wallet);
         var gpsRoad = new Material("GPSRoad", GameplayColors.MapRouteStart) { Unlit = true };
-        var cargo = FreightWiring.Build(scene, layout.Map, hud, gpsRoad);
+        var cargo = FreightWiring.Build(scene, worldMap, hud, gpsRoad, gps.Routes);
         LoadingFeedback.Build(hud, cargo);
-        MissionWiring.Build(scene, layout.Map, hud, gpsRoad, spawner, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First());
+        var templates = trucks.GetAwaiter().GetResult();
+        spawner.Veh1 = templates[0];
+        spawner.Veh2 = templates[1];
+        spawner.Veh3 = templates[2];
+        spawner.Veh4 = templates[3];
+        MissionWiring.Build(scene, worldMap, hud, gpsRoad, cargo, scene.FindComponents<FreightObjective>(includeInactive: true).First(), gps);
         // The banner sits just under the objective line, clear of the balance and the minimap at the top right.
-        RoadAds.Build(scene, hud.Canvas, GameplayLayout.BannerTop, layout.Map);
+        RoadAds.Build(scene, hud.Canvas, GameplayLayout.BannerTop, worldMap);
         // The fuel refill for an advert goes through the same rewarded flow as the free cash.
         var refillFlow = new RewardedFlow(hud.Dashboard);
         hud.Dashboard.ShowRewarded = grant => refillFlow.Start(grant);
         var maps = Minimap.Build(scene, hud, map, gpsRoad);
         DrivingAidsHud.Build(scene, hud.Canvas);
-        SpeedLimitWiring.Build(scene, layout.Map, hud.Dashboard.gauges!.FindChild(DashboardHud.ExteriorName)!);
+        SpeedLimitWiring.Build(scene, worldMap, hud.Dashboard.gauges!.FindChild(DashboardHud.ExteriorName)!);
 
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
@@ -127,7 +146,7 @@ public static class GameplayScene
         CabHud.Build(scene, hud, rig, screens, keys);
         DayCycleWiring.Build(scene, keys);
         keys.Bindings.Add((Key.PadBack, "Show or hide the help", help.Toggle));
-        TrafficWiring.Build(scene, layout.Map);
+        TrafficWiring.Build(scene, traffic.GetAwaiter().GetResult());
         // The freight boards, the cement works' and the hospital's: the board driven into last is the one open.
         var boards = keys.Object.Add<OnePanelOpen>();
         foreach (var city in CityTable.Rows) boards.Panels.Add(scene.Find("MissionPanel_" + city.Name)!);
@@ -137,7 +156,24 @@ public static class GameplayScene
         }
 
         BoardPromptWiring.Build(hud.Canvas, keys);
-        chunks.Place();
+        HeldChunks? chunks = null;
+        world.Fill(() =>
+        {
+            var laidOut = layout.GetAwaiter().GetResult();
+            chunks = WorldGeometry.Begin(scene, laidOut);
+            WorldColliders.Build(scene, laidOut);
+        });
+        // The map's chunks are long ready; the world's are the last to come.
         mapChunks.Place();
+        chunks!.Place();
+    }
+
+    // The four road trucks in truck order, then each fitted with its mission bodies.
+    private static SceneObject[] FittedTrucks(Scene scene, CabScreens screens)
+    {
+        var made = new SceneObject[4];
+        for (int n = 1; n <= made.Length; n++) made[n - 1] = TruckTemplates.Create(scene, n, drivable: true, screens);
+        for (int n = 1; n <= made.Length; n++) MissionTrucks.Fit(scene, made[n - 1], n);
+        return made;
     }
 }

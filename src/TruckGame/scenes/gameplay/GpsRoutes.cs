@@ -18,28 +18,34 @@ internal static class GpsRoutes
     public static List<Vector3> PathOf(WorldMap map, Route r) =>
         map.Network.LanePath(map.Network.FindPath(map.Sites(r.Origin).LoadSpace.GroundCenter, map.Sites(r.Destination).UnloadSpace.GroundCenter));
 
-    public static SceneObject Build(Scene scene, Route r, List<Vector3> path, Material mapRoad) =>
-        Build(scene, r.GpsRoute, r.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), path, mapRoad);
+    /// <summary>A freight route's line: its lane path and meshes; plain data, so it may be worked out on a worker.</summary>
+    public static GpsShape ShapeOf(WorldMap map, Route r) => Shape(r.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), PathOf(map, r));
 
-    /// <summary>A GPS line of any way (a mission's road map too), hidden until switched on.</summary>
-    public static SceneObject Build(Scene scene, string name, string key, List<Vector3> path, Material mapRoad)
+    /// <summary>The meshes of a GPS line along a way: over the road with arrow heads, and wide on the map's layer.</summary>
+    public static GpsShape Shape(string key, List<Vector3> path)
+    {
+        var mb = new MeshBuilder();
+        mb.AddRibbon(path, 1.5f, Color.White, lift: 0.09f);
+        Chevrons(mb, path);
+        var mm = new MeshBuilder();
+        mm.AddRibbon(path, 44f, Color.White, lift: 3f);
+        return new GpsShape(path, mb.Build("gps-" + key), mm.Build("gps-map-" + key));
+    }
+
+    /// <summary>A GPS line of any way (a freight route's, a mission's road map too), hidden until switched on.</summary>
+    public static SceneObject Build(Scene scene, string name, GpsShape shape, Material mapRoad)
     {
         var root = scene.CreateObject(name);
 
         var world = scene.CreateObject("Line", root);
-        var mb = new MeshBuilder();
-        mb.AddRibbon(path, 1.5f, Color.White, lift: 0.09f);
-        Chevrons(mb, path);
         var wr = world.Add<MeshRenderer>();
-        wr.Mesh = mb.Build("gps-" + key);
+        wr.Mesh = shape.Line;
         wr.Material = new Material("gps-line", WorldLine) { Unlit = true, Transparent = true };
 
         var onMap = scene.CreateObject("MapLine", root);
         onMap.Layer = Layers.Map;
-        var mm = new MeshBuilder();
-        mm.AddRibbon(path, 44f, Color.White, lift: 3f);
         var mr = onMap.Add<MeshRenderer>();
-        mr.Mesh = mm.Build("gps-map-" + key);
+        mr.Mesh = shape.MapLine;
         mr.Material = mapRoad;
 
         root.Active = false;

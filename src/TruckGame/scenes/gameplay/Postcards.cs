@@ -20,7 +20,16 @@ public static class Postcards
         new(0x4A6FB8, 0xF5D3A0, 0x7D8CA0, 0x52703F, 1, 0.18f), // Graz
     };
 
-    public static Texture Create(int city)
+    // Painted once, ahead of the road's build (see SharedPictures); each load gets its own picture.
+    private static readonly PaintedOnce[] Painted = Enumerable.Range(1, Styles.Length).Select(city => new PaintedOnce(() => Paint(city))).ToArray();
+
+    /// <summary>The city's picture, for one load.</summary>
+    public static Texture Create(int city) => Painted[city - 1].Take();
+
+    /// <summary>Paints the six now, side by side, where a caller has time to spare before the road is built.</summary>
+    public static void Prepare() => Parallel.ForEach(Painted, p => p.Prepare());
+
+    private static Texture Paint(int city)
     {
         var st = Styles[city - 1];
         var top = Color.FromHex(st.SkyTop);

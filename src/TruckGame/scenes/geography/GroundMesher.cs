@@ -24,18 +24,22 @@ public static class GroundMesher
 
     private static readonly Color Town = Color.FromHex(0x8D9483);
 
-    public static void Build(WorldLayout layout, ChunkMeshes chunks, WorldMaterials mats)
+    public static void Build(WorldLayout layout, ChunkMeshes chunks, WorldMaterials mats) => Build(layout.Map, chunks, mats);
+
+    /// <summary>The ground needs only the map: the towns and the ground's extent round the roads.</summary>
+    public static void Build(WorldMap map, ChunkMeshes chunks, WorldMaterials mats)
     {
-        var towns = layout.Map.Towns.Select(t => t.Area).ToList();
-        int nx = (int)MathF.Ceiling((layout.GroundMax.X - layout.GroundMin.X) / Plot);
-        int nz = (int)MathF.Ceiling((layout.GroundMax.Z - layout.GroundMin.Z) / Plot);
+        var towns = map.Towns.Select(t => t.Area).ToList();
+        var (min, max) = WorldLayout.GroundExtent(map);
+        int nx = (int)MathF.Ceiling((max.X - min.X) / Plot);
+        int nz = (int)MathF.Ceiling((max.Z - min.Z) / Plot);
         for (int iz = 0; iz < nz; iz++)
         {
             for (int ix = 0; ix < nx; ix++)
             {
-                var a = layout.GroundMin + new Vector3(ix * Plot, 0, iz * Plot);
+                var a = min + new Vector3(ix * Plot, 0, iz * Plot);
                 var c = a + new Vector3(Plot, 0, Plot);
-                c = Vector3.Min(c, layout.GroundMax);
+                c = Vector3.Min(c, max);
                 var mid = (a + c) / 2f;
                 var color = PlotColor(mid, ix, iz, towns);
                 chunks.At(mid, mats.Ground).FlatQuad(a, new Vector3(c.X, 0, a.Z), c, new Vector3(a.X, 0, c.Z), color);

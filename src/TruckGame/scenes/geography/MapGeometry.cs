@@ -39,20 +39,26 @@ public static class MapGeometry
     /// Makes the map's root, materials and labels, and holds the place of its chunks, whose meshes are made on a
     /// worker meanwhile; <see cref="HeldChunks.Place"/> puts them in before the build ends.
     /// </summary>
-    public static (MapLayout Map, HeldChunks Chunks) Begin(Scene scene, WorldLayout layout)
+    public static (MapLayout Map, HeldChunks Chunks) Begin(Scene scene, WorldLayout layout) => Begin(scene, layout.Map, Task.FromResult(layout));
+
+    /// <summary>
+    /// As <see cref="Begin(Scene, WorldLayout)"/>, from the map alone while the rest of the layout is still being laid
+    /// out: the root and labels need only the towns, and the chunks' meshes are made once the layout is there.
+    /// </summary>
+    public static (MapLayout Map, HeldChunks Chunks) Begin(Scene scene, WorldMap worldMap, Task<WorldLayout> layout)
     {
         var background = new Material("MapBackground", Color.FromHex(0x1F2833)) { Unlit = true };
         var roads = new Material("MapRoads", Color.FromHex(0xDCE3EA)) { Unlit = true };
         var towns = new Material("MapTowns", Color.FromHex(0x3B4757)) { Unlit = true };
         var water = new Material("MapWater", Color.FromHex(0x2F5F8A)) { Unlit = true };
-        var meshes = Task.Run<IReadOnlyList<ChunkMesh>>(() => Meshes(layout, background, roads, towns, water));
+        var meshes = layout.ContinueWith<IReadOnlyList<ChunkMesh>>(l => Meshes(l.GetAwaiter().GetResult(), background, roads, towns, water), TaskScheduler.Default);
 
         var root = scene.CreateObject("Map");
         root.Layer = Layers.Map;
         var chunks = new HeldChunks(scene, root, Layers.Map, [background, roads, towns, water], meshes);
 
         var labels = new List<TextMesh>();
-        foreach (var town in layout.Map.Towns)
+        foreach (var town in worldMap.Towns)
         {
             var obj = scene.CreateObject($"Map label {town.City.Name}", root);
             obj.Layer = Layers.Map;

@@ -36,9 +36,12 @@ public static class RoadMesher
 
     private static readonly Line[] BayLines = { new(-4.1f, 0.15f, 0, 0), new(4.1f, 0.15f, 0, 0) };
 
-    public static void Build(WorldLayout layout, ChunkMeshes chunks, WorldMaterials mats)
+    public static void Build(WorldLayout layout, ChunkMeshes chunks, WorldMaterials mats) => Build(layout.Map, chunks, mats);
+
+    /// <summary>The roads need only the map: the network and the towns' bays.</summary>
+    public static void Build(WorldMap map, ChunkMeshes chunks, WorldMaterials mats)
     {
-        var net = layout.Network;
+        var net = map.Network;
         foreach (var e in net.Edges)
         {
             chunks.Band(mats.Asphalt, e.Points, 2f * e.HalfWidth, 0f, AsphaltLift, e.Kind == RoadKind.Motorway ? MotorwayAsphalt : StreetAsphalt);
@@ -46,7 +49,7 @@ public static class RoadMesher
 
         foreach (var node in net.Nodes) Junction(net, node, chunks, mats);
         foreach (var e in net.Edges) Markings(net, e, chunks, mats);
-        foreach (var town in layout.Map.Towns)
+        foreach (var town in map.Towns)
         {
             foreach (var (kind, box) in town.Sites.Bays)
             {

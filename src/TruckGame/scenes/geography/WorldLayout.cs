@@ -64,7 +64,11 @@ public sealed class WorldLayout
     /// <summary>A hedge as the trees see it: something solid to keep off.</summary>
     private static Building AsWall(SiteBox hedge) => new(hedge, CornerHedges.Leaves, CornerHedges.Leaves, RoofShape.Flat);
 
-    public static WorldLayout Create(WorldMap map)
+    /// <summary>Whether <paramref name="layout"/> is the shared one, asked without working the shared one out.</summary>
+    internal static bool IsShared(WorldLayout layout) => SharedLayout.IsValueCreated && ReferenceEquals(SharedLayout.Value, layout);
+
+    /// <summary>The flat ground's corners: the roads' extent and a margin round it, known from the map alone.</summary>
+    public static (Vector3 Min, Vector3 Max) GroundExtent(WorldMap map)
     {
         var min = new Vector3(float.MaxValue, 0, float.MaxValue);
         var max = new Vector3(float.MinValue, 0, float.MinValue);
@@ -74,8 +78,12 @@ public sealed class WorldLayout
             max = Vector3.Max(max, n.Position);
         }
 
-        min -= new Vector3(GroundMargin, 0, GroundMargin);
-        max += new Vector3(GroundMargin, 0, GroundMargin);
+        return (min - new Vector3(GroundMargin, 0, GroundMargin), max + new Vector3(GroundMargin, 0, GroundMargin));
+    }
+
+    public static WorldLayout Create(WorldMap map)
+    {
+        var (min, max) = GroundExtent(map);
         // The signs need only the roads, and each town is placed from its own seed: all are worked out side by side
         // and taken in town order, as one pass through the towns would give them.
         var signs = Task.Run(() => SignPlacer.Place(map));

@@ -26,7 +26,9 @@ internal static class CementWorksWiring
     public static readonly Vector3 SiloTriggerSize = new(5f, 2f, 6f);
     public const float SiloTriggerHeight = 4f;
 
-    public static MissionController Build(Scene scene, WorldMap map, SceneObject canvas, MissionHud hud, Material gpsRoad, MissionObjective objective)
+    /// <param name="ways">The missions' road maps as plain data (<see cref="WaysOf"/>), worked out ahead.</param>
+    public static MissionController Build(Scene scene, WorldMap map, SceneObject canvas, MissionHud hud, Material gpsRoad, MissionObjective objective,
+        PerMission<CementWays> ways)
     {
         var baseBox = map.Sites(MissionTable.BaseCity).CementSilo;
         var frame = new BayFrame(baseBox);
@@ -46,7 +48,7 @@ internal static class CementWorksWiring
         // The silo's trigger and marker are shown once a mission is chosen.
         var silo = scene.CreateObject("LoadSiloTrigger");
         silo.Layer = Layers.RayHidden;
-        silo.Transform.Position = frame.World(new Vector3(0, 0, SiloAt));
+        silo.Transform.Position = SiloPoint(map);
         silo.Transform.Rotation = baseBox.Rotation;
         var trigger = silo.Add<BoxCollider>();
         trigger.IsTrigger = true;
@@ -77,7 +79,6 @@ internal static class CementWorksWiring
         pour.MissionsLoad = icon;
         var stop = works.Add<StopUnloading>();
         var bonus = works.Add<Mission1Double>();
-        var basePoint = load.Transform.Position;
         var km = new PerMission<float>();
         foreach (var row in MissionTable.Rows)
         {
@@ -89,9 +90,8 @@ internal static class CementWorksWiring
             objective.Unloads[n] = zone;
 
             string name = "RaodMap_Mission" + n.ToString(CultureInfo.InvariantCulture);
-            var way = Way(map, basePoint, siteBox.GroundCenter);
-            km[n] = Polyline.Length(way) / 1000f;
-            var roadMap = GpsRoutes.Build(scene, name, "mission-" + n, way, gpsRoad);
+            km[n] = Polyline.Length(ways[n].There.Path) / 1000f;
+            var roadMap = GpsRoutes.Build(scene, name, ways[n].There, gpsRoad);
             load.RoadMaps[n] = roadMap;
             back.RoadMaps[n] = roadMap;
 
@@ -102,12 +102,9 @@ internal static class CementWorksWiring
             objective.FinishPanels[n] = finish.Object;
             bonus.Panels[n] = finish.Object;
             finish.RoadMaps[n] = roadMap;
-            if (row.HasReturnRoad)
+            if (ways[n].Back is { } home)
             {
-                var via = map.Sites(row.ReturnVia).Area.Center;
-                var home = Way(map, siteBox.GroundCenter, via);
-                home.AddRange(Way(map, via, basePoint));
-                var returnRoad = GpsRoutes.Build(scene, name + "_BACK", "mission-back-" + n, home, gpsRoad);
+                var returnRoad = GpsRoutes.Build(scene, name + "_BACK", home, gpsRoad);
                 finish.RoadMap1Mission11_BACK = returnRoad;
                 back.Mission11BACKRoadMap = returnRoad;
             }
@@ -143,6 +140,25 @@ internal static class CementWorksWiring
 
     /// <summary>The lane path by road between two points.</summary>
     public static List<Vector3> Way(WorldMap map, Vector3 from, Vector3 to) => map.Network.LanePath(map.Network.FindPath(from, to));
+
+    /// <summary>
+    /// A mission's road maps: from the silo to its building site, and for a mission with a way home, back by the
+    /// town it names. Plain data from the map, so it may be worked out on a worker.
+    /// </summary>
+    public static CementWays WaysOf(WorldMap map, MissionRow row)
+    {
+        var basePoint = SiloPoint(map);
+        var site = map.Sites(row.City).BuildingSites[row.Site].GroundCenter;
+        var there = GpsRoutes.Shape("mission-" + row.Number, Way(map, basePoint, site));
+        if (!row.HasReturnRoad) return new CementWays(there, null);
+        var via = map.Sites(row.ReturnVia).Area.Center;
+        var home = Way(map, site, via);
+        home.AddRange(Way(map, via, basePoint));
+        return new CementWays(there, GpsRoutes.Shape("mission-back-" + row.Number, home));
+    }
+
+    // Where the silo's trigger stands, which the ways start from and end at.
+    private static Vector3 SiloPoint(WorldMap map) => new BayFrame(map.Sites(MissionTable.BaseCity).CementSilo).World(new Vector3(0, 0, SiloAt));
 
     // A building site beside its bay (fence, crane, a house going up), and its unloading zone on the lane.
     // Shown at the first loading: where this mission's cement goes, not the freight's unloading bay.

@@ -13,18 +13,13 @@ namespace TruckGame.Scenes.Missions;
 /// </summary>
 internal static class MissionWiring
 {
-    public static void Build(Scene scene, WorldMap map, GameplayHud hud, Material gpsRoad, LoadCarSelected spawner, LoadTheCargo cargo,
-        FreightObjective freight)
+    /// <remarks>The road trucks come fitted for the missions already (<see cref="MissionTrucks.Fit"/>, with their templates).</remarks>
+    public static void Build(Scene scene, WorldMap map, GameplayHud hud, Material gpsRoad, LoadTheCargo cargo, FreightObjective freight, GpsAhead gps)
     {
-        foreach (var (template, number) in new[] { (spawner.Veh1, 1), (spawner.Veh2, 2), (spawner.Veh3, 3), (spawner.Veh4, 4) })
-        {
-            if (template is not null) MissionTrucks.Fit(scene, template, number);
-        }
-
         var root = scene.CreateObject("Missions");
         var objective = root.Add<MissionObjective>();
         var missionHud = new MissionHud(hud.Canvas);
-        var cement = CementWorksWiring.Build(scene, map, hud.Canvas, missionHud, gpsRoad, objective);
+        var cement = CementWorksWiring.Build(scene, map, hud.Canvas, missionHud, gpsRoad, objective, gps.Missions);
         var jobs = HospitalWiring.Build(scene, map, hud.Canvas, missionHud, objective);
         ElsewhereSigns.Build(scene, map);
         freight.Override = objective.Current;

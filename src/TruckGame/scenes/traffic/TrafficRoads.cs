@@ -20,6 +20,11 @@ internal sealed class TrafficRoads
     private readonly List<SpawnPlace> _slots = new();
     private readonly Random _random;
 
+    // The slots by square cell, each cell's in the slots' order: a ring round the player looks at a few cells, not at every slot.
+    private const float CellMetres = 250f;
+    private readonly Dictionary<(int, int), List<int>> _cells = new();
+    private readonly List<int> _near = new();
+
     public TrafficRoads(WorldMap map, int seed)
     {
         _net = map.Network;
@@ -35,6 +40,33 @@ internal sealed class TrafficRoads
                 if (!edge.OneWay) _slots.Add(new SpawnPlace(p, -dir));
             }
         }
+
+        for (int i = 0; i < _slots.Count; i++)
+        {
+            var key = Cell(_slots[i].Point.X, _slots[i].Point.Z);
+            if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<int>();
+            list.Add(i);
+        }
+    }
+
+    private static (int, int) Cell(float x, float z) => ((int)MathF.Floor(x / CellMetres), (int)MathF.Floor(z / CellMetres));
+
+    // The slots of the cells the square round a point touches, in the slots' own order (so the ring is as a scan of all would find it).
+    private List<int> SlotsAround(Vector3 centre, float max)
+    {
+        _near.Clear();
+        var (x0, z0) = Cell(centre.X - max, centre.Z - max);
+        var (x1, z1) = Cell(centre.X + max, centre.Z + max);
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                if (_cells.TryGetValue((x, z), out var list)) _near.AddRange(list);
+            }
+        }
+
+        _near.Sort();
+        return _near;
     }
 
     public IReadOnlyList<SpawnPlace> Slots => _slots;
@@ -47,8 +79,9 @@ internal sealed class TrafficRoads
     {
         var ranks = new[] { new List<SpawnPlace>(), new List<SpawnPlace>(), new List<SpawnPlace>() };
         var look = new Vector2(facing.X, facing.Z);
-        foreach (var slot in _slots)
+        foreach (int i in SlotsAround(centre, max))
         {
+            var slot = _slots[i];
             var to = new Vector2(centre.X - slot.Point.X, centre.Z - slot.Point.Z);
             float d = to.Length();
             if (d < min || d > max) continue;

@@ -27,7 +27,9 @@ public static class Headway
     /// The highest speed (m/s) at which the driver can still stop or follow behind the user ahead, the gap to it
     /// (bumper to bumper) and who it is; infinite and nobody with nobody ahead.
     /// </summary>
-    public static (float Speed, float Gap, RoadUser? Leader) Ahead(RouteDriver driver, float frontReach, object self, IReadOnlyList<RoadUser> users)
+    /// <param name="ownSpeed">The driver's own speed, m/s; its truck's when not given (a vehicle carried along has none).</param>
+    public static (float Speed, float Gap, RoadUser? Leader) Ahead(RouteDriver driver, float frontReach, object self, IReadOnlyList<RoadUser> users,
+        float? ownSpeed = null)
     {
         var path = driver.Path;
         float best = float.PositiveInfinity, bestGap = float.PositiveInfinity;
@@ -35,7 +37,7 @@ public static class Headway
         if (path.Count < 2) return (best, bestGap, leader);
         var at = driver.Path.PointAt(driver.Distance);
         float mine = driver.Distance;
-        float ownSpeed = MathF.Max(0f, (driver.Truck?.ForwardSpeedKmh ?? 0f) / 3.6f);
+        float own = MathF.Max(0f, ownSpeed ?? (driver.Truck?.ForwardSpeedKmh ?? 0f) / 3.6f);
         var all = Span(users);
         for (int i = 0; i < all.Length; i++)
         {
@@ -51,7 +53,7 @@ public static class Headway
             if (off > LaneHalfWidth)
             {
                 // Not in the lane now: one that will cut across it ahead (a junction, a merge) and gets there first.
-                if (Crossing(driver, frontReach, u, ownSpeed) is not { } crossing) continue;
+                if (Crossing(driver, frontReach, u, own) is not { } crossing) continue;
                 (v, gap) = crossing;
             }
             else

@@ -52,6 +52,27 @@ public sealed class TrafficSpawner : Component
 
     public int Seed = 1;
 
+    /// <summary>
+    /// Further than this from the player's truck and the camera, a vehicle is carried along its path rather than
+    /// driven by physics, seen or not: some seconds of driving from the player, and a few pixels on the screen at most.
+    /// </summary>
+    public float CarriedBeyondMetres = 250f;
+
+    /// <summary>Nearer than this again, it is a physics vehicle once more (the gap between the two keeps it from flickering).</summary>
+    public float PhysicsWithinMetres = 210f;
+
+    /// <summary>
+    /// Out of the camera's sight, a vehicle is carried from this near already; it is a physics vehicle again once the
+    /// player could see it (in view, or within <see cref="PlayerSight.NearMetres"/>, the mirrors' reach).
+    /// </summary>
+    public float UnseenBeyondMetres = 180f;
+
+    /// <summary>
+    /// Nor is a vehicle carried this near one that must drive on physics (near the player, waiting): a carried body pushes
+    /// what it meets as if it weighed without limit, so two only ever meet as physics vehicles.
+    /// </summary>
+    public float ClearOfPhysicsMetres = 50f;
+
     private readonly List<TrafficVehicle> _vehicles = new();
     private readonly List<RoadUser> _users = new();
     private Random _random = new(1);
@@ -59,6 +80,9 @@ public sealed class TrafficSpawner : Component
     private (float Rear, float Front) _playerExtent;
     private float _sinceSpawn;
     private float _sinceSweep;
+    private (SceneObject Template, IReadOnlyList<Vector3> Trip)? _ready;
+    private Vector3? _eye;
+    private PlayerSight? _sight;
 
     public IReadOnlyList<TrafficVehicle> Vehicles => _vehicles;
 
@@ -84,6 +108,8 @@ public sealed class TrafficSpawner : Component
         var sight = camera is null
             ? new PlayerSight(player.Transform.Position, player.Transform.Forward, 60f)
             : PlayerSight.Of(camera);
+        _eye = camera?.Transform.Position;
+        _sight = sight;
         var density = CurrentDensity;
 
         _sinceSweep += Time.FrameTime;
@@ -94,10 +120,17 @@ public sealed class TrafficSpawner : Component
         }
 
         _sinceSpawn += Time.FrameTime;
-        if (_sinceSpawn >= density.SpawnEverySeconds && _vehicles.Count < density.MaxVehicles)
+        if (_ready is { } ready)
+        {
+            // Planned last frame, brought in now: the trip and the copy are each a frame's work of their own.
+            _ready = null;
+            var at = ready.Trip[0];
+            if (_vehicles.Count < density.MaxVehicles && !sight.CanSee(at) && Clear(at)) Spawn(ready.Template, ready.Trip);
+        }
+        else if (_sinceSpawn >= density.SpawnEverySeconds && _vehicles.Count < density.MaxVehicles)
         {
             _sinceSpawn = 0f;
-            TrySpawn(player.Transform.Position, camera?.Transform.Forward ?? player.Transform.Forward, sight, density);
+            _ready = Plan(player.Transform.Position, camera?.Transform.Forward ?? player.Transform.Forward, sight, density);
         }
     }
 
@@ -111,7 +144,51 @@ public sealed class TrafficSpawner : Component
             if (_vehicles[i].IsDestroyed) _vehicles.RemoveAt(i);
         }
 
-        foreach (var v in _vehicles) _users.Add(v.AsRoadUser());
+        foreach (var v in _vehicles)
+        {
+            _users.Add(v.AsRoadUser());
+            v.OutOfReach = player is not null && Far(v, player.Transform.Position);
+        }
+
+        // Only those that must drive on physics hold others near them to it: near the player, or waiting, backing
+        // up, stuck. Two that could both be carried do not hold each other back.
+        _physical.Clear();
+        foreach (var v in _vehicles)
+        {
+            if (!v.IsCarried && !v.IsDestroyed && (!v.OutOfReach || v.MustDrive)) _physical.Add((v, Flat(v.Transform.Position)));
+        }
+
+        foreach (var v in _vehicles) v.FarFromPlayer = v.OutOfReach && !NearPhysics(v);
+    }
+
+    private readonly List<(TrafficVehicle Vehicle, Vector3 At)> _physical = new();
+
+    private bool NearPhysics(TrafficVehicle v)
+    {
+        if (_physical.Count == 0) return false;
+        // A little nearer to give one back than to carry it, so it does not flicker.
+        float r = v.IsCarried ? ClearOfPhysicsMetres * 0.8f : ClearOfPhysicsMetres;
+        var p = Flat(v.Transform.Position);
+        foreach (var (u, at) in _physical)
+        {
+            if (!ReferenceEquals(u, v) && (at - p).LengthSquared() < r * r) return true;
+        }
+
+        return false;
+    }
+
+    private bool Far(TrafficVehicle v, Vector3 player)
+    {
+        var p = v.Transform.Position;
+        if (Beyond(p, player, v.IsCarried ? PhysicsWithinMetres : CarriedBeyondMetres)) return true;
+        return _sight is { } sight && Beyond(p, player, v.IsCarried ? PlayerSight.NearMetres : UnseenBeyondMetres) && !sight.CanSee(p);
+    }
+
+    // Further than that from the player's truck and from the camera.
+    private bool Beyond(Vector3 p, Vector3 player, float metres)
+    {
+        if (Flat(p - player).LengthSquared() < metres * metres) return false;
+        return _eye is not { } eye || Flat(p - eye).LengthSquared() >= metres * metres;
     }
 
     // The player's truck is as long as its colliders reach, whatever their shape (worked out once per truck).
@@ -152,12 +229,13 @@ public sealed class TrafficSpawner : Component
         }
     }
 
-    private void TrySpawn(Vector3 player, Vector3 facing, PlayerSight sight, TrafficDensity density)
+    // A vehicle to bring in next frame: which, and its trip from a place out of sight; null with none to be had.
+    private (SceneObject Template, IReadOnlyList<Vector3> Trip)? Plan(Vector3 player, Vector3 facing, PlayerSight sight, TrafficDensity density)
     {
-        if (PlacesNear is null || PlanTrip is null) return;
+        if (PlacesNear is null || PlanTrip is null) return null;
         bool car = _random.NextSingle() < density.CarShare;
         var templates = car && CarTemplates.Count > 0 ? CarTemplates : TruckTemplates.Count > 0 ? TruckTemplates : CarTemplates;
-        if (templates.Count == 0) return;
+        if (templates.Count == 0) return null;
         var template = templates[_random.Next(templates.Count)];
         bool fast = template.Get<TrafficVehicle>()?.FastLane ?? false;
         foreach (var place in PlacesNear(player, facing, density.SpawnMinMetres, density.SpawnMaxMetres, _random))
@@ -165,9 +243,10 @@ public sealed class TrafficSpawner : Component
             if (sight.CanSee(place.Point) || !Clear(place.Point)) continue;
             var trip = PlanTrip(place.Point, place.Heading, fast);
             if (trip.Count < 2) continue;
-            Spawn(template, trip);
-            return;
+            return (template, trip);
         }
+
+        return null;
     }
 
     private bool Clear(Vector3 p)

@@ -21,10 +21,14 @@ public static class VehicleExtent
         return min > max ? (-5f, 5f) : (min, max);
     }
 
-    public static RoadUser AsRoadUser(object id, SceneObject root, (float Rear, float Front) extent, RigidBody? body)
+    public static RoadUser AsRoadUser(object id, SceneObject root, (float Rear, float Front) extent, RigidBody? body) =>
+        AsRoadUser(id, root, extent, body?.Velocity ?? Vector3.Zero);
+
+    /// <summary>As above, moving at a velocity known otherwise (a vehicle carried along, whose body stands kinematic).</summary>
+    public static RoadUser AsRoadUser(object id, SceneObject root, (float Rear, float Front) extent, Vector3 velocity)
     {
         var centre = root.Transform.ToWorldPoint(new Vector3(0f, 0f, (extent.Rear + extent.Front) / 2f));
-        return new RoadUser(id, centre, body?.Velocity ?? Vector3.Zero, (extent.Front - extent.Rear) / 2f, root.Transform.Forward);
+        return new RoadUser(id, centre, velocity, (extent.Front - extent.Rear) / 2f, root.Transform.Forward);
     }
 
     /// <summary>From the driven axles (where a route driver measures) to the front bumper, metres.</summary>
