@@ -41,6 +41,24 @@ public class StartupWorkTests
     }
 
     [Fact]
+    public void The_ads_files_are_read_without_an_engine_and_a_broken_copy_of_the_players_is_named()
+    {
+        using var tmp = new TempDir();
+        Assert.Empty(AdsSetup.Load(tmp.Path).Messages);
+
+        string user = Path.Combine(tmp.Path, "ads.json");
+        File.WriteAllText(user, "{ not json");
+        var files = AdsSetup.Load(tmp.Path);
+
+        Assert.Contains(files.Messages, m => m.Contains(user, StringComparison.Ordinal));
+        var engine = new Engine(new MemorySettingsStore());
+        var said = new List<string>();
+        AdsSetup.Attach(engine, files, said.Add);
+        Assert.Equal(files.Messages, said);
+        Assert.NotNull(engine.Ads);
+    }
+
+    [Fact]
     public void The_warm_up_plays_its_frames_without_an_error()
     {
         // Its own engine throws on a component's error, so a warm-up that stopped doing its work fails here.

@@ -11,7 +11,8 @@ namespace TruckGame.Desktop.Hosting;
 /// </summary>
 internal static class AdsSetup
 {
-    public static void Attach(Engine engine, string dataFolder, Action<string> report)
+    /// <summary>Reads and checks both files; needs no engine, so it is done beside the settings' opening.</summary>
+    public static AdsFiles Load(string dataFolder)
     {
         var messages = new List<string>();
         string shipped = Path.Combine(AppContext.BaseDirectory, AdsSettingsFile.FileName);
@@ -23,9 +24,14 @@ internal static class AdsSetup
             if (File.Exists(path)) LocalServiceSettings.Apply(behaviour, File.ReadAllText(path), path, messages);
         }
 
-        foreach (var m in messages) report(m);
-        settings.Install(engine);
-        engine.Ads = new LocalAdService(engine, behaviour);
+        return new AdsFiles(settings, behaviour, messages);
+    }
+
+    public static void Attach(Engine engine, AdsFiles files, Action<string> report)
+    {
+        foreach (var m in files.Messages) report(m);
+        files.Settings.Install(engine);
+        engine.Ads = new LocalAdService(engine, files.Behaviour);
         engine.Links.Opener = new SystemLinkOpener();
     }
 }

@@ -24,10 +24,12 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
 
     private readonly List<string> _pendingToasts = new();
 
-    // Made with the host, on the worker that puts the game together: its tables need no window.
-    private readonly InputReader _input = new();
+    private InputReader? _input;
 
     public void Toast(string message) => _pendingToasts.Add(message);
+
+    /// <summary>Makes the input reader ahead of <see cref="Run"/>, on the worker that puts the game together: its tables need no window.</summary>
+    public void PrepareInput() => _input ??= new InputReader();
 
     /// <summary>
     /// Runs the game in the window <see cref="GameWindow"/> opened; <paramref name="sceneBuilt"/> is the first scene's build,
@@ -48,7 +50,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         var direct = new UiDrawList(fonts, immediate: true);
         var overlay = new OverlayRenderer(text, direct);
         var toasts = new ToastLayer(text, fonts, direct);
-        using var input = _input;
+        using var input = _input ?? new InputReader();
         sceneBuilt.GetAwaiter().GetResult();
         StartupMarks.Mark("first scene taken");
         foreach (var line in early) engine.Log.Write(line);

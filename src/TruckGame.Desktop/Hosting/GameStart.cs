@@ -55,6 +55,8 @@ internal sealed class GameStart
     /// </summary>
     public static GameStart Begin(string folder, HostOptions options, ShutdownSignals signals, bool buildFirstScene)
     {
+        // The ads files are read beside the settings' opening, which waits on the disk.
+        var ads = Task.Run(() => AdsSetup.Load(folder));
         var opened = SettingsOpener.Open(folder);
         StartupMarks.Mark("settings opened");
         try
@@ -79,7 +81,7 @@ internal sealed class GameStart
                 host.Toast(notice);
             }
 
-            AdsSetup.Attach(engine, folder, m =>
+            AdsSetup.Attach(engine, ads.GetAwaiter().GetResult(), m =>
             {
                 Console.Error.WriteLine(m);
                 host.Toast(m);
@@ -104,6 +106,8 @@ internal sealed class GameStart
                     StartupMarks.Mark("first scene built");
                 });
             }
+
+            host.PrepareInput();
 
             return new GameStart(opened, engine, host, built);
         }
