@@ -13,6 +13,9 @@ namespace TruckGame.Bench.Guidance;
 /// </summary>
 public static class GuidancePlanBench
 {
+    // About where a truck's front bumper stands ahead of its middle; the chevrons' cost does not hang on it.
+    private const float Nose = 4.6f;
+
     public static int Run(string[] args)
     {
         int plans = args.Length > 1 && args[0] == "--plans" && int.TryParse(args[1], out int n) && n > 0 ? n : 2000;
@@ -33,7 +36,7 @@ public static class GuidancePlanBench
         for (int i = 0; i < 200; i++)
         {
             var warm = new TruckGame.Platform.Vehicle.RoutePath(GuidanceRoute.Lane(net, starts[i % plans], bays[i % bays.Length]));
-            TurnCurves.Lay(warm, TurnFinder.Find(warm), 3f);
+            TurnCurves.Lay(warm, TurnFinder.Find(warm), 3f, Nose);
         }
 
         var ms = new double[plans];
@@ -57,7 +60,7 @@ public static class GuidancePlanBench
             sw.Restart();
             var path = new TruckGame.Platform.Vehicle.RoutePath(way);
             var found = TurnFinder.Find(path);
-            TurnCurves.Lay(path, found, 3f);
+            TurnCurves.Lay(path, found, 3f, Nose);
             turnMs[i] = sw.Elapsed.TotalMilliseconds;
             turnBytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             turns += found.Count;

@@ -13,6 +13,31 @@ public static class DistanceText
     private const int KmSteps = 100;      // whole km up to 100 km
     private static readonly string?[] Made = new string?[MetreSteps + TenthSteps + KmSteps];
 
+    /// <summary>Metres below which <see cref="Near"/> counts in 5 m steps.</summary>
+    public const float NearBelow = 50f;
+
+    private static readonly string?[] NearMade = new string?[(int)(NearBelow / 5f)];
+
+    /// <summary>
+    /// As <see cref="Of"/>, but in 5 m steps below <see cref="NearBelow"/>: close to a turn the figure keeps
+    /// counting down while the truck creeps on.
+    /// </summary>
+    public static string Near(float metres)
+    {
+        int slot = NearSlot(metres);
+        if (slot >= NearMade.Length) return Of(metres);
+        return NearMade[slot] ??= (slot * 5).ToString(CultureInfo.InvariantCulture) + " m";
+    }
+
+    /// <summary>The metres <see cref="Near"/> shows.</summary>
+    public static int NearMetres(float metres)
+    {
+        int slot = NearSlot(metres);
+        return slot < NearMade.Length ? slot * 5 : (int)MathF.Round(MathF.Max(0f, metres) / 10f) * 10;
+    }
+
+    private static int NearSlot(float metres) => (int)MathF.Round(MathF.Max(0f, metres) / 5f);
+
     public static string Of(float metres)
     {
         int slot;

@@ -50,6 +50,23 @@ public static class HeldKeyTurn
 
     public static float Unwind(float kmh) => At(kmh).Unwind;
 
+    /// <summary>
+    /// Metres behind the truck's middle of the point that runs on the rear axles' circle, as these figures place it:
+    /// that point meets the circle where the circle touches the lane before the corner, just as steering begins.
+    /// </summary>
+    public static float Behind(float kmh)
+    {
+        var r = At(kmh);
+        return r.Radius - r.Lead;
+    }
+
+    /// <summary>Metres before (and after) the corner of the two lanes where the rear axles' circle touches them.</summary>
+    public static float Touch(float angle, float kmh)
+    {
+        float a = Math.Clamp(MathF.Abs(angle), 0f, MaxAngle) * 0.5f * (MathF.PI / 180f);
+        return At(kmh).Radius * MathF.Tan(a);
+    }
+
     // A turn of less than a square cuts the rear axles' arc short by the radius times (1 - tan(angle / 2)).
     private static float Shorter(Row r, float angle)
     {

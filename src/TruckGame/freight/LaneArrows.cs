@@ -6,7 +6,7 @@ namespace TruckGame.Freight;
 /// <summary>
 /// Arrows painted on the lane ahead of the truck along the live guidance's way, each pointing the way to
 /// drive where it lies. They stand at fixed distances along the way, so they stay put on the road as the
-/// truck passes them and new ones appear ahead. Where the way turns, a row of chevrons along the curve to drive
+/// truck passes them and new ones appear ahead. Where the way turns, a row of chevrons along the curve the cab's nose drives
 /// takes the place of the arrows, bending the way of the turn from where steering begins to where it ends.
 /// The arrow and chevron objects are made once and moved.
 /// </summary>
@@ -35,6 +35,9 @@ public sealed class LaneArrows : Component
     /// <summary>Arrows stop this short of the target, where the bay's own markings take over.</summary>
     public float EndGap = 6f;
 
+    /// <summary>Metres of driving a chevron stays after the nose has passed it: the bend under the nose still shows.</summary>
+    public float KeptPastNose = 2f;
+
     /// <summary>Height above the road (over its markings and the fixed GPS line).</summary>
     public float Lift = 0.14f;
 
@@ -49,6 +52,7 @@ public sealed class LaneArrows : Component
     private List<TurnCurves.Chevron> _curves = new();
     private int _curvesOf = -1;
     private LiveGuidance? _curvesFor;
+    private float _curvesNose;
 
     // After the frame's updates: the way and the truck's place on it are this frame's.
     protected internal override void AfterFrame() => Refresh();
@@ -119,15 +123,18 @@ public sealed class LaneArrows : Component
     {
         _placedChevrons.Clear();
         if (guidance is not { HasPath: true }) return;
-        if (!ReferenceEquals(_curvesFor, guidance) || _curvesOf != guidance.Version)
+        // The truck driven now, whose nose the curves are laid for (another model has its own).
+        float nose = CabNose.Ahead(Scene.FindTagged(PlayerTag.Name));
+        if (!ReferenceEquals(_curvesFor, guidance) || _curvesOf != guidance.Version || _curvesNose != nose)
         {
             // Laid once per planned way; each frame only picks the ones ahead.
-            _curves = TurnCurves.Lay(guidance.Way, guidance.Turns, ChevronSpacing);
+            _curves = TurnCurves.Lay(guidance.Way, guidance.Turns, ChevronSpacing, nose);
             _curvesFor = guidance;
             _curvesOf = guidance.Version;
+            _curvesNose = nose;
         }
 
-        float from = guidance.Along + 1f, to = guidance.Along + Reach;
+        float from = guidance.Along - KeptPastNose, to = guidance.Along + Reach;
         foreach (var c in _curves)
         {
             if (_placedChevrons.Count >= Chevrons.Count || c.Along > to) break;

@@ -34,14 +34,17 @@ public static class ObjectiveText
     };
 
     /// <summary>
-    /// The turn hint: which way and how far to where steering begins ("Turn right in 40 m"), then, from there
+    /// The turn hint: which way and how far to where steering begins ("Turn right in 40 m", in 5 m steps close by), then, from there
     /// through the curve, to go on turning, since a square corner takes the key held for a couple of seconds.
     /// </summary>
+    /// <summary>The turn hint just after a turn is through: let go of the key and run straight.</summary>
+    public const string Straighten = "\u2191 Straighten up now";
+
     public static string Turn(TurnSide side, bool sharp, float metres, bool now, bool intoBay)
     {
         string turn = (side == TurnSide.Left ? "\u2190 " : "\u2192 ") + (sharp ? "Sharp " : "Turn ") +
                       (side == TurnSide.Left ? "left" : "right") + (intoBay ? " into the bay" : "");
-        return now ? turn + " now, keep turning" : turn + " in " + Distance(metres);
+        return now ? turn + " now, keep turning" : turn + " in " + DistanceText.Near(metres);
     }
 
     /// <summary>

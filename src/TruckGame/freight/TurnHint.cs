@@ -37,8 +37,8 @@ public sealed class TurnHint : Component
     /// </summary>
     public float RightReactSeconds = 0.1f;
 
-    /// <summary>The least distance the hint names: the last metres before "now" read "in 10 m", never "in 0 m".</summary>
-    public int NearestMetres = 10;
+    /// <summary>The least distance the hint names: the last metres before "now" read "in 5 m", never "in 0 m".</summary>
+    public int NearestMetres = 5;
 
     /// <summary>A turn that ends this close to the way's end is the turn into the bay.</summary>
     public float BayMetres = 30f;
@@ -46,7 +46,22 @@ public sealed class TurnHint : Component
     /// <summary>At least this sharp, the turn is called sharp.</summary>
     public float SharpAngle = 120f;
 
+    /// <summary>
+    /// Once a turn told "now" is through, the line says to straighten up for this long, seconds, or until the truck
+    /// has run <see cref="StraightenMetres"/> on: the moment to let go of the key is easy to miss when only the
+    /// next turn's text replaces the last.
+    /// </summary>
+    public float StraightenSeconds = 1.5f;
+
+    /// <summary>How far the truck runs on past a turn while the line still says to straighten up, metres.</summary>
+    public float StraightenMetres = 8f;
+
     private (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay)? _shown;
+
+    // Set when a turn told "now" is through: until when, in seconds left and by where along the way, to say straighten up.
+    private float _straightenLeft;
+    private float _straightenUntilAlong;
+    private bool _straightening;
 
     // The turn "now" was said for, on which plan: it stays said while the truck slows through it.
     private (PathTurn Turn, int Version)? _nowFor;
@@ -59,21 +74,34 @@ public sealed class TurnHint : Component
 
     public void Refresh()
     {
-        var next = Covered() ? null : Next();
+        var guidance = Guidance ?? FindComponent<LiveGuidance>();
+        bool covered = Covered();
+        var next = covered ? null : Next();
+        NoteTurnThrough(guidance, next, covered);
         if (next is not PathTurn turn)
         {
+            if (!covered && _straightening && ShowStraighten()) return;
             _shown = null;
             if (Panel is { Active: true }) Panel.Active = false;
             return;
         }
 
-        var guidance = Guidance ?? FindComponent<LiveGuidance>()!;
+        guidance ??= FindComponent<LiveGuidance>()!;
         float kmh = guidance.SpeedKmh;
         float ahead = turn.TurnIn(kmh) - guidance.Along;
         bool now = _nowFor == (turn, guidance.Version) || ahead <= kmh / 3.6f * (turn.Side == TurnSide.Left ? guidance.ReactSeconds : RightReactSeconds);
-        if (now) _nowFor = (turn, guidance.Version);
+        if (now)
+        {
+            _nowFor = (turn, guidance.Version);
+            _straightening = false;
+        }
+        else if (_straightening && ShowStraighten())
+        {
+            return;
+        }
+
         (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
-            now ? 0 : Math.Max(NearestMetres, ObjectiveText.Bucket(ahead)), now, turn.End >= guidance.Length - BayMetres);
+            now ? 0 : Math.Max(NearestMetres, DistanceText.NearMetres(ahead)), now, turn.End >= guidance.Length - BayMetres);
         if (_shown != key)
         {
             _shown = key;
@@ -81,6 +109,38 @@ public sealed class TurnHint : Component
         }
 
         if (Panel is { Active: false }) Panel.Active = true;
+    }
+
+    /// <summary>Starts the straighten-up line when the turn last told "now" is no longer the next one, and counts it down.</summary>
+    private void NoteTurnThrough(LiveGuidance? guidance, PathTurn? next, bool covered)
+    {
+        if (guidance is null) return;
+        if (_nowFor is { } told && (told.Version != guidance.Version || next is not PathTurn same || !same.Equals(told.Turn)))
+        {
+            _nowFor = null;
+            // Through the turn on the same plan (not re-planned away from it, not hidden by a panel): time to let go.
+            _straightening = told.Version == guidance.Version && !covered && guidance.OnWay;
+            _straightenLeft = StraightenSeconds;
+            _straightenUntilAlong = told.Turn.CurveEnd + StraightenMetres;
+        }
+        else if (_straightening)
+        {
+            _straightenLeft -= Time.FrameTime;
+        }
+
+        if (_straightening && (_straightenLeft <= 0f || guidance.Along >= _straightenUntilAlong || !guidance.OnWay)) _straightening = false;
+    }
+
+    private bool ShowStraighten()
+    {
+        if (_shown is not null || Text?.Text != ObjectiveText.Straighten)
+        {
+            _shown = null;
+            Text?.Text = ObjectiveText.Straighten;
+        }
+
+        if (Panel is { Active: false }) Panel.Active = true;
+        return true;
     }
 
     private bool Covered()

@@ -81,7 +81,7 @@ public class TurnHintTests
         { "sharp left back down a side street", [Ahead100, new(60f, 0f, -60f)], "\u2190 Sharp left in 90 m" },
         { "a gentle bend is no turn", [Ahead100, new(-20f, 0f, 100f), new(-20f, 0f, 100f)], null },
         { "stepping across onto the lane is no turn", [new(-2f, 0f, 0.5f), new(0f, 0f, 300f)], null },
-        { "from a field onto the road it is", [new(-30f, 0f, 0f), new(0f, 0f, 300f)], "\u2190 Turn left in 30 m" },
+        { "from a field onto the road it is", [new(-30f, 0f, 0f), new(0f, 0f, 300f)], "\u2190 Turn left in 25 m" },
     };
 
     [Theory]
@@ -101,7 +101,7 @@ public class TurnHintTests
         MoveTo(g, Truck + new Vector3(0f, 0f, 45f));
         Assert.Equal("\u2192 Turn right in 50 m", g.Hint.Shown);
         MoveTo(g, Truck + new Vector3(0f, 0f, 94f));
-        Assert.Equal("\u2192 Turn right in 10 m", g.Hint.Shown);
+        Assert.Equal("\u2192 Turn right in 5 m", g.Hint.Shown);
 
         // From where holding the key must begin, all through the curve.
         foreach (var at in new[] { new Vector3(0f, 0f, 95.6f), new Vector3(-1f, 0f, 98f), new Vector3(-4f, 0f, 100f) })
@@ -130,10 +130,44 @@ public class TurnHintTests
         MoveTo(g, Truck + Ahead100 + bend.Take(bend.Length / 2).Aggregate(Vector3.Zero, (a, b) => a + b), new Vector3(-1f, 0f, 1f));
         Assert.Equal("\u2192 Turn right now, keep turning", g.Hint.Shown);
 
-        // In the last of the bend and lined up with the street after it, though the road still bends on.
-        MoveTo(g, Truck + Ahead100 + bend.Take(bend.Length - 1).Aggregate(Vector3.Zero, (a, b) => a + b), -Vector3.UnitX);
+        // In the last of the bend and lined up with the street after it, though the road still bends on: the turn is
+        // through, so it is time to let go.
+        var lastOfBend = Truck + Ahead100 + bend.Take(bend.Length - 1).Aggregate(Vector3.Zero, (a, b) => a + b);
+        MoveTo(g, lastOfBend, -Vector3.UnitX);
         Assert.True(g.Guidance.Along < first.CurveEnd, "the truck stands short of the bend's curve end");
+        Assert.Equal("\u2191 Straighten up now", g.Hint.Shown);
+
+        // A few metres past the bend, the left turn is next.
+        MoveTo(g, lastOfBend + new Vector3(-first.CurveEnd + g.Guidance.Along - g.Hint.StraightenMetres - 2f, 0f, 0f), -Vector3.UnitX);
         Assert.StartsWith("\u2190 Turn left in ", g.Hint.Shown);
+    }
+
+    [Fact]
+    public void Once_a_turn_is_through_the_line_says_to_straighten_up_for_a_moment_then_tells_the_next_turn()
+    {
+        var g = Start(Ahead100, new(-120f, 0f, 0f), new(0f, 0f, 150f));
+        MoveTo(g, Truck + new Vector3(-1f, 0f, 98f), new Vector3(-1f, 0f, 1f));
+        Assert.Equal("\u2192 Turn right now, keep turning", g.Hint.Shown);
+
+        // Lined up with the street after the corner: let go.
+        MoveTo(g, Truck + new Vector3(-8f, 0f, 100f), -Vector3.UnitX);
+        Assert.Equal("\u2191 Straighten up now", g.Hint.Shown);
+
+        // It lasts a moment only, then the next turn is told even while the truck stands.
+        g.World.Game.Frames((int)MathF.Ceiling(g.Hint.StraightenSeconds / TruckGame.Tests.Support.TestGame.Dt) + 2);
+        Assert.StartsWith("\u2190 Turn left in ", g.Hint.Shown);
+    }
+
+    [Fact]
+    public void A_turn_left_without_being_driven_says_nothing_about_straightening()
+    {
+        // Told now, then the way is planned afresh (the truck put back on the road elsewhere): no stale straighten up.
+        var g = Start(Ahead100, new(-120f, 0f, 0f), new(0f, 0f, 150f));
+        MoveTo(g, Truck + new Vector3(-1f, 0f, 98f), new Vector3(-1f, 0f, 1f));
+        Assert.Equal("\u2192 Turn right now, keep turning", g.Hint.Shown);
+        g.Guidance.PlanAgain();
+        MoveTo(g, Truck + new Vector3(0f, 0f, 20f), Vector3.UnitZ);
+        Assert.NotEqual("\u2191 Straighten up now", g.Hint.Shown);
     }
 
     /// <summary>Where the truck stands beside the way 75 m on, 20 m short of where to steer right into the bay, and the way it faces.</summary>
@@ -199,8 +233,11 @@ public class TurnHintTests
             Assert.True(step * left >= -0.5f, $"chevron {i} swings {step:0.0} degrees the other way");
         }
 
-        // Each chevron lies inside the corner's square, on the line a truck drives round it.
-        Assert.All(chevrons, c => Assert.InRange(c.At.Z - Truck.Z, turn.CurveStart - 0.1f, 100.1f));
+        // Each chevron lies on the line the nose drives round the corner: inside the corner's square, but for the
+        // nose's swing out past the new lane, on a wider circle about the same centre.
+        float radius = HeldKeyTurn.At(HeldKeyTurn.TownKmh).Radius, nose = HeldKeyTurn.Behind(HeldKeyTurn.TownKmh);
+        float swing = MathF.Sqrt(radius * radius + nose * nose) - radius;
+        Assert.All(chevrons, c => Assert.InRange(c.At.Z - Truck.Z, turn.CurveStart - 0.1f, 100.1f + swing));
         Assert.DoesNotContain(g.Arrows.Placed, s => s > turn.CurveStart - g.Arrows.Spacing * 0.5f && s < turn.CurveEnd);
     }
 }
