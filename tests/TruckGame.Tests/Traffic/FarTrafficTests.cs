@@ -125,14 +125,24 @@ public class FarTrafficTests
     }
 
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void Carried_its_body_is_out_of_the_world_and_back_where_it_was_carried_to_when_it_turns_physics(bool truck, int model)
+    [InlineData(false, 0, false)]
+    [InlineData(true, 1, false)]
+    // Its body switched off and on while carried: it joins the world afresh, and is taken out again.
+    [InlineData(false, 2, true)]
+    public void Carried_its_body_is_out_of_the_world_and_back_where_it_was_carried_to_when_it_turns_physics(bool truck, int model, bool switchedOffAndOn)
     {
         var road = TrafficHeadwayTests.BuildRoad();
         var v = road.Spawner.Spawn((truck ? road.Trucks : road.Cars)[model], Line(4f, 300f, 1400f));
         for (int i = 0; i < 20 * 50 && !(v.IsCarried && v.Carries == 1 && i > 6 * 50); i++) road.Game.Engine.RunFrame(Dt);
         Assert.True(v.IsCarried);
+        if (switchedOffAndOn)
+        {
+            v.Body!.Enabled = false;
+            v.Body.Enabled = true;
+            road.Game.Engine.RunFrame(Dt);
+            road.Game.Engine.RunFrame(Dt);
+        }
+
         Assert.True(v.Body!.Parked);
         // Nothing meets it where it is carried: it costs the solver nothing, and nothing far off can hit it.
         Assert.False(RayMeets(road, v), "a ray met the carried body");

@@ -204,6 +204,7 @@ public sealed class PhysicsWorld : ITransformWatcher
         rb.AttachedWheels.Clear();
         if (rb.Jitter is not null && _world is not null) _world.Remove(rb.Jitter);
         rb.Jitter = null;
+        rb.Parked = false;
         rb.ClearPendingForces();
         _ownersDirty = true;
     }
@@ -420,6 +421,8 @@ public sealed class PhysicsWorld : ITransformWatcher
 
         foreach (var rb in _bodies)
         {
+            // No longer carried: back in the world first, so a pose the game gave it since is applied on top.
+            if (rb.Parked && !(rb.Carried && rb.IsKinematic)) Unpark(rb);
             var t = rb.Transform;
             var pos = t.Position;
             var rot = t.Rotation;
@@ -555,7 +558,6 @@ public sealed class PhysicsWorld : ITransformWatcher
 
         foreach (var rb in _bodies)
         {
-            if (rb.Parked && !(rb.Carried && rb.IsKinematic)) Unpark(rb);
             if (rb.IsKinematic && !rb.Carried) continue;
             // Where the step starts from, for drawing in-between poses until the next step.
             if (rb.Parked)
@@ -745,6 +747,7 @@ public sealed class PhysicsWorld : ITransformWatcher
         foreach (var rb in _bodies)
         {
             rb.Jitter = null;
+            rb.Parked = false;
             rb.Registered = false;
             rb.AttachedColliders.Clear();
             rb.AttachedWheels.Clear();
