@@ -117,6 +117,49 @@ public class FarTrafficTests
         Assert.True(carried, "carried while out of sight");
     }
 
+    // Whether a ray straight down onto the vehicle's middle meets its own body.
+    private static bool RayMeets(TrafficHeadwayTests.Road road, TrafficVehicle v)
+    {
+        var top = v.Body!.CentreOfMass + new Vector3(0f, 20f, 0f);
+        return road.Game.Scene.Physics.CastRay(top, -Vector3.UnitY, 40f, out var hit) && hit.RigidBody == v.Body;
+    }
+
+    [Theory]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 1, false)]
+    // Its body switched off and on while carried: it joins the world afresh, and is taken out again.
+    [InlineData(false, 2, true)]
+    public void Carried_its_body_is_out_of_the_world_and_back_where_it_was_carried_to_when_it_turns_physics(bool truck, int model, bool switchedOffAndOn)
+    {
+        var road = TrafficHeadwayTests.BuildRoad();
+        var v = road.Spawner.Spawn((truck ? road.Trucks : road.Cars)[model], Line(4f, 300f, 1400f));
+        for (int i = 0; i < 20 * 50 && !(v.IsCarried && v.Carries == 1 && i > 6 * 50); i++) road.Game.Engine.RunFrame(Dt);
+        Assert.True(v.IsCarried);
+        if (switchedOffAndOn)
+        {
+            v.Body!.Enabled = false;
+            v.Body.Enabled = true;
+            road.Game.Engine.RunFrame(Dt);
+            road.Game.Engine.RunFrame(Dt);
+        }
+
+        Assert.True(v.Body!.Parked);
+        // Nothing meets it where it is carried: it costs the solver nothing, and nothing far off can hit it.
+        Assert.False(RayMeets(road, v), "a ray met the carried body");
+
+        // Near the player again (all distances nil): physics picks it up where it was carried to, at its speed.
+        road.Spawner.CarriedBeyondMetres = road.Spawner.PhysicsWithinMetres = road.Spawner.UnseenBeyondMetres = float.PositiveInfinity;
+        var at = v.Transform.Position;
+        float speed = SpeedOf(v);
+        road.Game.Engine.RunFrame(Dt);
+        road.Game.Engine.RunFrame(Dt);
+        Assert.False(v.IsCarried);
+        Assert.False(v.Body.Parked);
+        Assert.True(RayMeets(road, v), "no ray meets the body given back");
+        Assert.InRange(Vector3.Distance(v.Transform.Position, at), 0f, speed * 3f * Dt + 0.05f);
+        Assert.InRange(SpeedOf(v), speed - 0.3f, speed + 0.3f);
+    }
+
     [Fact]
     public void The_players_truck_driving_into_a_vehicle_near_it_is_a_physics_crash()
     {

@@ -204,6 +204,7 @@ public sealed class PhysicsWorld : ITransformWatcher
         rb.AttachedWheels.Clear();
         if (rb.Jitter is not null && _world is not null) _world.Remove(rb.Jitter);
         rb.Jitter = null;
+        rb.Parked = false;
         rb.ClearPendingForces();
         _ownersDirty = true;
     }
@@ -229,6 +230,7 @@ public sealed class PhysicsWorld : ITransformWatcher
 
     internal void ApplyMotionType(RigidBody rb)
     {
+        Unpark(rb);
         var j = rb.Jitter!;
         j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         j.Velocity = JVector.Zero;
@@ -419,6 +421,8 @@ public sealed class PhysicsWorld : ITransformWatcher
 
         foreach (var rb in _bodies)
         {
+            // No longer carried: back in the world first, so a pose the game gave it since is applied on top.
+            if (rb.Parked && !(rb.Carried && rb.IsKinematic)) Unpark(rb);
             var t = rb.Transform;
             var pos = t.Position;
             var rot = t.Rotation;
@@ -556,6 +560,14 @@ public sealed class PhysicsWorld : ITransformWatcher
         {
             if (rb.IsKinematic && !rb.Carried) continue;
             // Where the step starts from, for drawing in-between poses until the next step.
+            if (rb.Parked)
+            {
+                rb.StepStartPosition = rb.CarriedPosition;
+                rb.StepStartRotation = rb.CarriedRotation;
+                rb.HasStepStart = true;
+                continue;
+            }
+
             var j0 = rb.Jitter!;
             rb.StepStartRotation = Quaternion.Normalize(j0.Orientation.ToNum());
             rb.StepStartPosition = j0.Position.ToNum() - Vector3.Transform(rb.CenterOfMass, rb.StepStartRotation);
@@ -643,12 +655,23 @@ public sealed class PhysicsWorld : ITransformWatcher
     }
 
     // The velocities that take a carried body from where the physics has it to its object's pose in one step.
-    private static void Carry(RigidBody rb, float dt)
+    private void Carry(RigidBody rb, float dt)
     {
         var j = rb.Jitter!;
         var t = rb.Transform;
         var rot = t.Rotation;
         var target = t.Position + Vector3.Transform(rb.CenterOfMass, rot);
+        // One that sets off no triggers needs no body in the world at all while carried: it waits out of the way.
+        if (rb.Parked || !rb.EntersTriggers)
+        {
+            var from = rb.Parked ? rb.CarriedPosition + Vector3.Transform(rb.CenterOfMass, rb.CarriedRotation) : j.Position.ToNum();
+            rb.CarriedVelocity = (target - from) / dt;
+            if (!rb.Parked) Park(rb);
+            rb.KnownPosition = rb.CarriedPosition = t.Position;
+            rb.KnownRotation = rb.CarriedRotation = rot;
+            return;
+        }
+
         j.Velocity = ((target - j.Position.ToNum()) / dt).ToJ();
         var turn = rot * Quaternion.Conjugate(Quaternion.Normalize(j.Orientation.ToNum()));
         if (turn.W < 0f) turn = -turn;
@@ -657,6 +680,35 @@ public sealed class PhysicsWorld : ITransformWatcher
         j.AngularVelocity = (sin > 1e-9f ? new Vector3(turn.X, turn.Y, turn.Z) / sin * (angle / dt) : Vector3.Zero).ToJ();
         rb.KnownPosition = rb.CarriedPosition = t.Position;
         rb.KnownRotation = rb.CarriedRotation = rot;
+    }
+
+    // Parked bodies sit each in a place of its own far below and beyond any map, where no ray or body comes.
+    private const float ParkX = 1e6f, ParkDepth = -1e4f, ParkSpacing = 50f;
+    private const int ParkSlots = 4096;
+    private int _nextParkSlot;
+
+    private void Park(RigidBody rb)
+    {
+        if (rb.ParkSlot < 0) rb.ParkSlot = _nextParkSlot++ % ParkSlots;
+        var j = rb.Jitter!;
+        j.Velocity = JVector.Zero;
+        j.AngularVelocity = JVector.Zero;
+        j.Position = new Vector3(ParkX + rb.ParkSlot * ParkSpacing, ParkDepth, 0f).ToJ();
+        j.SetActivationState(false);
+        rb.Parked = true;
+    }
+
+    // Back where it was carried to, awake, before anything else reads or moves its physics body.
+    private static void Unpark(RigidBody rb)
+    {
+        if (!rb.Parked) return;
+        rb.Parked = false;
+        var j = rb.Jitter!;
+        j.Position = (rb.CarriedPosition + Vector3.Transform(rb.CenterOfMass, rb.CarriedRotation)).ToJ();
+        j.Orientation = rb.CarriedRotation.ToJ();
+        j.Velocity = rb.CarriedVelocity.ToJ();
+        j.AngularVelocity = JVector.Zero;
+        j.SetActivationState(true);
     }
 
     private static void ApplyPendingForces(RigidBody rb, Vector3 gravity, float dt)
@@ -695,6 +747,7 @@ public sealed class PhysicsWorld : ITransformWatcher
         foreach (var rb in _bodies)
         {
             rb.Jitter = null;
+            rb.Parked = false;
             rb.Registered = false;
             rb.AttachedColliders.Clear();
             rb.AttachedWheels.Clear();

@@ -94,7 +94,7 @@ public sealed class RigidBody : Component
     /// <summary>Metres per second in world space; zero while kinematic, unless carried (then the step's own).</summary>
     public Vector3 Velocity
     {
-        get => Jitter is not null && (!_isKinematic || Carried) ? Jitter.Velocity.ToNum() : _velocity;
+        get => Parked ? CarriedVelocity : Jitter is not null && (!_isKinematic || Carried) ? Jitter.Velocity.ToNum() : _velocity;
         set
         {
             if (_isKinematic) return;
@@ -213,6 +213,18 @@ public sealed class RigidBody : Component
 
     internal Quaternion CarriedRotation = Quaternion.Identity;
 
+    /// <summary>
+    /// Carried and set off no triggers: its physics body waits out of the way, asleep, so the solver has nothing
+    /// of it to do; where it is carried to lives here alone until it turns physics again.
+    /// </summary>
+    internal bool Parked;
+
+    /// <summary>Its own place out of the way (none until first parked): two parked bodies never overlap.</summary>
+    internal int ParkSlot = -1;
+
+    /// <summary>The velocity of a parked body's centre of mass over the last step.</summary>
+    internal Vector3 CarriedVelocity;
+
     /// <summary>Velocity as the last step left it, before this step's gravity and forces (what springs damp).</summary>
     internal Vector3 StepStartVelocity;
 
@@ -291,6 +303,8 @@ public sealed class RigidBody : Component
         AttachedColliders = new List<Collider>();
         AttachedWheels = new List<WheelCollider>();
         GroundCells = null;
+        Parked = false;
+        ParkSlot = -1;
         ClearPendingForces();
     }
 }
