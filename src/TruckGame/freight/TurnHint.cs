@@ -80,7 +80,12 @@ public sealed class TurnHint : Component
         NoteTurnThrough(guidance, next, covered);
         if (next is not PathTurn turn)
         {
-            if (!covered && _straightening && ShowStraighten()) return;
+            if (!covered && _straightening)
+            {
+                ShowStraighten();
+                return;
+            }
+
             _shown = null;
             if (Panel is { Active: true }) Panel.Active = false;
             return;
@@ -95,8 +100,9 @@ public sealed class TurnHint : Component
             _nowFor = (turn, guidance.Version);
             _straightening = false;
         }
-        else if (_straightening && ShowStraighten())
+        else if (_straightening)
         {
+            ShowStraighten();
             return;
         }
 
@@ -131,7 +137,7 @@ public sealed class TurnHint : Component
         if (_straightening && (_straightenLeft <= 0f || guidance.Along >= _straightenUntilAlong || !guidance.OnWay)) _straightening = false;
     }
 
-    private bool ShowStraighten()
+    private void ShowStraighten()
     {
         if (_shown is not null || Text?.Text != ObjectiveText.Straighten)
         {
@@ -140,7 +146,6 @@ public sealed class TurnHint : Component
         }
 
         if (Panel is { Active: false }) Panel.Active = true;
-        return true;
     }
 
     private bool Covered()

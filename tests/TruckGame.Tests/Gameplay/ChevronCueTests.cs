@@ -33,14 +33,7 @@ public class ChevronCueTests(ITestOutputHelper output)
         float from = MathF.Max(k > 0 ? turns[k - 1].End + 3f : 0f, turn.TurnIn(kmh) - 40f);
         var p = guidance.PointAt(from);
         var d = guidance.DirectionAt(from);
-        var truck = GameplayFixture.Truck(game);
-        truck.Transform.Position = p with { Y = 0.3f };
-        truck.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(d), 0f);
-        var body = truck.Get<RigidBody>()!;
-        body.Velocity = Vector3.Normalize(d with { Y = 0f }) * (kmh / 3.6f);
-        body.AngularVelocity = Vector3.Zero;
-        truck.HoldStill = false;
-        guidance.PlanAgain();
+        var truck = GameplayFixture.PutTruck(game, p, d, kmh);
         game.Frames(2, Dt);
         return new Run(game, guidance, game.Scene.FindComponent<TurnHint>()!, game.Scene.FindComponent<LaneArrows>()!, truck);
     }

@@ -49,21 +49,9 @@ public class TurnOnCueTests(ITestOutputHelper output)
         game.Scene.FindComponent<LoadTheCargo>()!.StartJob(route.Number);
         var sites = WorldMap.Shared.Sites(town);
         var box = leg == "to the loading bay" ? sites.JobBoard : sites.LoadSpace;
-        Put(game, box.GroundCenter, Vector3.Transform(Vector3.UnitZ, box.Rotation), 0f);
+        GameplayFixture.PutTruck(game, box.GroundCenter, Vector3.Transform(Vector3.UnitZ, box.Rotation), 0f);
         game.Seconds(1.5f, Dt);
         return game;
-    }
-
-    private static void Put(TestGame game, Vector3 at, Vector3 facing, float kmh)
-    {
-        var truck = GameplayFixture.Truck(game);
-        truck.Transform.Position = at with { Y = 0.3f };
-        truck.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(facing), 0f);
-        var body = truck.Get<RigidBody>()!;
-        body.Velocity = Vector3.Normalize(facing with { Y = 0f }) * (kmh / 3.6f);
-        body.AngularVelocity = Vector3.Zero;
-        truck.HoldStill = false;
-        game.Scene.FindComponent<LiveGuidance>()!.PlanAgain();
     }
 
     private static string Kind(LiveGuidance g, PathTurn t)
@@ -102,12 +90,12 @@ public class TurnOnCueTests(ITestOutputHelper output)
                 while (first > 0 && turns[first - 1].End > turns[first].Start - 3f) first--;
                 var lead = turns[first];
                 float from = MathF.Max(first > 0 ? turns[first - 1].End + 0.5f : 0f, MathF.Min(lead.TurnIn(kmh) - 25f, lead.Start - 0.5f));
-                if (first == 0 && from < 10f) Put(game, startAt, startFacing, 0f);
+                if (first == 0 && from < 10f) GameplayFixture.PutTruck(game, startAt, startFacing, 0f);
                 else
                 {
                 var p2 = path.PointAt(from);
                     var d2 = path.DirectionAt(from);
-                    Put(game, new Vector3(p2.X, 0f, p2.Y), new Vector3(d2.X, 0f, d2.Y), kmh == 0f ? 6f : kmh);
+                    GameplayFixture.PutTruck(game, new Vector3(p2.X, 0f, p2.Y), new Vector3(d2.X, 0f, d2.Y), kmh == 0f ? 6f : kmh);
                 }
 
                 // Pulling away, the creep is a touch of the throttle let go once the truck rolls.

@@ -66,4 +66,18 @@ public static class GameplayFixture
 
     public static TruckController Truck(TestGame game) =>
         VehiclePackage.ActivePlayerTruck(game.Scene) ?? throw new InvalidOperationException("No player truck.");
+
+    /// <summary>Stands the player's truck at a point facing a way, rolling at a speed, and has the live guidance plan from there.</summary>
+    public static TruckController PutTruck(TestGame game, System.Numerics.Vector3 at, System.Numerics.Vector3 facing, float kmh)
+    {
+        var truck = Truck(game);
+        truck.Transform.Position = at with { Y = 0.3f };
+        truck.Transform.Rotation = MathUtil.FromEuler(0f, MathUtil.YawOf(facing), 0f);
+        var body = truck.Get<TruckGame.Platform.Physics.RigidBody>()!;
+        body.Velocity = System.Numerics.Vector3.Normalize(facing with { Y = 0f }) * (kmh / 3.6f);
+        body.AngularVelocity = System.Numerics.Vector3.Zero;
+        truck.HoldStill = false;
+        game.Scene.FindComponent<TruckGame.Freight.LiveGuidance>()!.PlanAgain();
+        return truck;
+    }
 }
