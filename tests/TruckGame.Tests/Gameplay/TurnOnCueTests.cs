@@ -115,7 +115,7 @@ public class TurnOnCueTests(ITestOutputHelper output)
                 float worstGrass = float.NegativeInfinity, doneAt = float.NaN, t = 0f, silent = 0f;
                 var heard = new Queue<string>();
                 int plans = guidance.Plans;
-                while (t < 40f)
+                while (t < 60f)
                 {
                     // Once the hint moves on, the key is let go: the next turn is another trial.
                     // What the hint said half a second ago: the time to read it and press the key.

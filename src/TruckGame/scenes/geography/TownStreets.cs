@@ -8,12 +8,18 @@ namespace TruckGame.Scenes.Geography;
 public static class TownStreets
 {
     /// <summary>Length of a bay along its street, between where it leaves and rejoins.</summary>
-    public const float BaySpan = 44f;
+    public const float BaySpan = 60f;
 
     /// <summary>Distance from the street's centre line to the bay's.</summary>
     public const float BayDepth = 30f;
 
     public const float BayCornerRadius = 14f;
+
+    /// <summary>
+    /// How far a bay's box stands back from the middle of its far side towards the way in, so a truck setting off
+    /// from it has a straight run before the bend out instead of being in the bend at once.
+    /// </summary>
+    public const float BoxSetBack = 6f;
 
     /// <summary>Entrance street from the grid's ring out to where the motorway begins (and narrows to it).</summary>
     public const float EntranceLength = 130f;
@@ -90,7 +96,7 @@ public static class TownStreets
             var pts = Polyline.Subdivide(Polyline.RoundCorners(corners, BayCornerRadius, 1f, 9f, 4f), 20f);
             var edge = net.AddEdge(entry, exit, pts, RoadKind.Bay, oneWay: true, $"{city.Name} {bayPlan.Kind} bay");
             var size = BoxSize(bayPlan.Kind);
-            var mid = (entry.Position + exit.Position) / 2f + right * BayDepth;
+            var mid = (entry.Position + exit.Position) / 2f + right * BayDepth - dir * BoxSetBack;
             var box = new SiteBox(mid + new Vector3(0, size.Y / 2f, 0), size, MathUtil.YawOf(dir));
             bays.Add(new BayRoad(bayPlan, entry, exit, edge, dir, box));
         }
