@@ -82,6 +82,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 engine.RunFrame(dt / options.SlowMotion, renderer);
+                if (options.SlowMotion > 1) TellGameClock();
                 if (frameEnd.First) StartupMarks.Mark("first frame's scene drawn");
                 ui.Draw(engine);
                 if (frameEnd.First) StartupMarks.Mark("first frame's UI drawn");
@@ -132,6 +133,20 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
     }
 
     /// <summary>Zero or huge first frames must not reach the game.</summary>
+    private long _toldClock = -1;
+
+    /// <summary>
+    /// Slowed down, the wall clock says nothing of how long the play took, and stalled frames are clamped, so the
+    /// game's own clock is printed every ten seconds for the tester's record.
+    /// </summary>
+    private void TellGameClock()
+    {
+        long tens = (long)(engine.Time.UnscaledClock / 10.0);
+        if (tens == _toldClock) return;
+        _toldClock = tens;
+        Console.WriteLine($"game clock {tens * 10 / 60}:{tens * 10 % 60:00}");
+    }
+
     public static float ClampFrameTime(float dt)
     {
         if (float.IsNaN(dt) || dt <= 0f) return 1f / 60f;

@@ -68,6 +68,18 @@ public sealed class LiveGuidance : Component
     /// <summary>The way's direction is read this far ahead of the truck, past the step across onto its lane.</summary>
     public float HeadingAhead = 6f;
 
+    /// <summary>
+    /// Turned on past the road after a turn by this much (held the key too long), the truck is through it: telling it
+    /// to keep turning would only swing it further round.
+    /// </summary>
+    public float OverturnDegrees = 6f;
+
+    /// <summary>How far ahead a drift off the way's line is foreseen: this far, or two seconds' drive at speed.</summary>
+    public float AimAheadMetres = 10f;
+
+    /// <summary>Heading further off the way than this, the truck is not drifting but facing elsewhere.</summary>
+    public float MaxDriftDegrees = 45f;
+
     private static readonly Vector3[] NoPoints = Array.Empty<Vector3>();
     private IReadOnlyList<Vector3> _points = NoPoints;
     private RoutePath _path = new(NoPoints);
@@ -80,6 +92,7 @@ public sealed class LiveGuidance : Component
     private bool _planAgain;
     private int _passed;
     private Vector3 _heading = Vector3.UnitZ;
+    private Vector3 _truckAt;
 
     /// <summary>The way, from where the truck stood when it was planned to the target; empty without one.</summary>
     public IReadOnlyList<Vector3> Path => _points;
@@ -195,6 +208,7 @@ public sealed class LiveGuidance : Component
 
         SpeedKmh = truck.Get<TruckController>()?.SpeedKmh ?? 0f;
         var at = truck.Transform.Position;
+        _truckAt = at;
         var forward = truck.Transform.Forward with { Y = 0f };
         if (forward.LengthSquared() > 1e-6f) _heading = Vector3.Normalize(forward);
         var goal = target.Transform.Position;
@@ -284,7 +298,34 @@ public sealed class LiveGuidance : Component
 
     private bool Through(PathTurn turn) =>
         Along >= turn.CurveEnd + PastCurveMetres ||
-        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees + HeldKeyTurn.Unwind(SpeedKmh) + ReactSeconds * TurningRate());
+        (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees + HeldKeyTurn.Unwind(SpeedKmh) + ReactSeconds * TurningRate()) ||
+        (Along >= turn.CurveStart && TurnedPast(turn));
+
+    // Swung more than half way round and on past the road after the turn.
+    private bool TurnedPast(PathTurn turn)
+    {
+        float sign = MathF.Sign(turn.Angle), yaw = MathUtil.YawOf(_heading);
+        float round = MathUtil.DeltaAngle(MathUtil.YawOf(DirectionAt(turn.Start - 1f)), yaw) * sign;
+        float past = MathUtil.DeltaAngle(MathUtil.YawOf(DirectionAt(MathF.Min(_path.Length, turn.End + 1f))), yaw) * sign;
+        return round >= MathF.Abs(turn.Angle) * 0.5f && past >= OverturnDegrees;
+    }
+
+    /// <summary>
+    /// How far the truck stands beside its way's line (metres, positive to its left) now, and would after running
+    /// straight on for <see cref="AimAheadMetres"/> or two seconds' drive; null without a way or heading further off
+    /// it than a drift (a truck facing a turn's new road is turning, not drifting).
+    /// </summary>
+    public (float Now, float Ahead)? Drift()
+    {
+        if (!HasPath) return null;
+        var dir = DirectionAt(Along + HeadingAhead);
+        float off = MathUtil.DeltaAngle(MathUtil.YawOf(dir), MathUtil.YawOf(_heading));
+        if (MathF.Abs(off) > MaxDriftDegrees) return null;
+        var rel = _truckAt - PointAt(Along);
+        float now = rel.X * dir.Z - rel.Z * dir.X;
+        float run = MathF.Max(AimAheadMetres, SpeedKmh / 3.6f * 2f);
+        return (now, now + MathF.Sin(off * MathUtil.Deg2Rad) * run);
+    }
 
     // Degrees a second the truck turns with the key held at its speed.
     private float TurningRate() => SpeedKmh / 3.6f / HeldKeyTurn.At(SpeedKmh).Radius * (180f / MathF.PI);

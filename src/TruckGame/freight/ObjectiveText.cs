@@ -40,6 +40,9 @@ public static class ObjectiveText
     /// <summary>The turn hint just after a turn is through: let go of the key and run straight.</summary>
     public const string Straighten = "\u2191 Straighten up now";
 
+    /// <summary>The turn hint for a truck that heads off its lane where the road runs straight: steer back onto it.</summary>
+    public static string SteerBack(TurnSide side) => side == TurnSide.Left ? "\u2190 Steer a little left" : "\u2192 Steer a little right";
+
     public static string Turn(TurnSide side, bool sharp, float metres, bool now, bool intoBay)
     {
         string turn = (side == TurnSide.Left ? "\u2190 " : "\u2192 ") + (sharp ? "Sharp " : "Turn ") +

@@ -7,7 +7,8 @@ namespace TruckGame.Freight;
 /// The HUD's small sat-nav line for the next turn of the live guidance's way: "Turn right in 40 m" as the
 /// truck comes up to a junction, "Turn right now, keep turning" from where holding the steering key at the truck's
 /// speed ends on the new road's lane (<see cref="PathTurn.TurnIn"/>) until the curve is driven, or the truck faces
-/// along the way after it. Hidden with no turn within <see cref="Range"/>, while the
+/// along the way after it. Between turns, a truck drifting out of its lane is told which way to steer back
+/// ("Steer a little right"): after a stop in a bay or on a long bend, the lane's arrows alone go unread. Hidden with no turn within <see cref="Range"/>, while the
 /// truck is off its way, and while the way leads somewhere other than the
 /// objective's bay, and while the help shows (it would cover the help's legend). The text is written only when
 /// what it says changes.
@@ -56,7 +57,23 @@ public sealed class TurnHint : Component
     /// <summary>How far the truck runs on past a turn while the line still says to straighten up, metres.</summary>
     public float StraightenMetres = 8f;
 
+    /// <summary>
+    /// Heading to be this far beside the way's line a couple of seconds on and drifting further, where the road runs
+    /// straight (or bends gently, as the motorway does), the truck is told to steer back, metres: out of its lane
+    /// beyond it. The line stays while it still drifts away and is more than <see cref="SteerBackDoneMetres"/> off,
+    /// so it does not flicker while the driver corrects.
+    /// </summary>
+    public float SteerBackMetres = 2.5f;
+
+    public float SteerBackDoneMetres = 1f;
+
+    /// <summary>This close to where steering for the next turn begins, the turn's own line is what counts.</summary>
+    public float SteerBackClearMetres = 12f;
+
     private (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay)? _shown;
+
+    // The side the line last told the truck to steer back to, while it shows.
+    private TurnSide? _steering;
 
     // Set when a turn told "now" is through: until when, in seconds left and by where along the way, to say straighten up.
     private float _straightenLeft;
@@ -86,6 +103,13 @@ public sealed class TurnHint : Component
                 return;
             }
 
+            if (!covered && guidance is not null && SteerBackSide(guidance, null) is TurnSide back)
+            {
+                ShowSteerBack(back);
+                return;
+            }
+
+            _steering = null;
             _shown = null;
             if (Panel is { Active: true }) Panel.Active = false;
             return;
@@ -105,6 +129,13 @@ public sealed class TurnHint : Component
             ShowStraighten();
             return;
         }
+        else if (SteerBackSide(guidance, turn) is TurnSide back)
+        {
+            ShowSteerBack(back);
+            return;
+        }
+
+        _steering = null;
 
         (TurnSide Side, bool Sharp, int Metres, bool Now, bool Bay) key = (turn.Side, MathF.Abs(turn.Angle) >= SharpAngle,
             now ? 0 : Math.Max(NearestMetres, DistanceText.NearMetres(ahead)), now, turn.End >= guidance.Length - BayMetres);
@@ -137,6 +168,34 @@ public sealed class TurnHint : Component
         if (_straightening && (_straightenLeft <= 0f || guidance.Along >= _straightenUntilAlong || !guidance.OnWay)) _straightening = false;
     }
 
+    /// <summary>
+    /// The side to steer back to, for a truck on its way but heading off it where nothing else needs telling: short
+    /// of the next turn's steering (or with none ahead), not standing at a stop.
+    /// </summary>
+    private TurnSide? SteerBackSide(LiveGuidance guidance, PathTurn? next)
+    {
+        if (!Guided(guidance) || !guidance.OnWay) return _steering = null;
+        if (next is PathTurn turn && guidance.Along >= turn.TurnIn(guidance.SpeedKmh) - SteerBackClearMetres) return _steering = null;
+        if (guidance.Drift() is not var (now, ahead)) return _steering = null;
+        bool away = MathF.Abs(ahead) > MathF.Abs(now) + 0.05f;
+        float limit = _steering is null ? SteerBackMetres : SteerBackDoneMetres;
+        if (!away || MathF.Abs(ahead) <= limit) return _steering = null;
+        // Drifting to the left of the line, the way back is to the right.
+        return _steering = ahead > 0f ? TurnSide.Right : TurnSide.Left;
+    }
+
+    private void ShowSteerBack(TurnSide side)
+    {
+        string text = ObjectiveText.SteerBack(side);
+        if (_shown is not null || Text?.Text != text)
+        {
+            _shown = null;
+            Text?.Text = text;
+        }
+
+        if (Panel is { Active: false }) Panel.Active = true;
+    }
+
     private void ShowStraighten()
     {
         if (_shown is not null || Text?.Text != ObjectiveText.Straighten)
@@ -158,13 +217,19 @@ public sealed class TurnHint : Component
         return false;
     }
 
+    /// <summary>The way leads to the objective's bay, and the truck does not already stand at its stop.</summary>
+    private bool Guided(LiveGuidance guidance)
+    {
+        var objective = Objective ?? FindComponent<FreightObjective>();
+        if (guidance is not { HasPath: true } || objective?.Target is null || !ReferenceEquals(guidance.Target, objective.Target)) return false;
+        // A stop the truck already stands at (the silo's loading) has nothing more to steer for.
+        return objective.Stop is not { ShowsDistance: false };
+    }
+
     private PathTurn? Next()
     {
         var guidance = Guidance ?? FindComponent<LiveGuidance>();
-        var objective = Objective ?? FindComponent<FreightObjective>();
-        if (guidance is not { HasPath: true } || objective?.Target is null || !ReferenceEquals(guidance.Target, objective.Target)) return null;
-        // A stop the truck already stands at (the silo's loading) has nothing more to steer for.
-        if (objective.Stop is { ShowsDistance: false }) return null;
+        if (guidance is null || !Guided(guidance)) return null;
         if (guidance.NextTurn is not PathTurn turn) return null;
         // Off its way, "in 20 m" would be told to a truck that is not driving there: nothing until it is back. A turn
         // already told "now" is still told to a truck that has run on wide of it while the driver reacts.

@@ -159,6 +159,59 @@ public class TurnHintTests
     }
 
     [Fact]
+    public void Held_on_past_the_new_road_the_turn_is_through_at_once_and_the_line_says_to_straighten_up()
+    {
+        var g = Start(Ahead100, new(-120f, 0f, 0f), new(0f, 0f, 150f));
+        MoveTo(g, Truck + new Vector3(-1f, 0f, 98f), new Vector3(-1f, 0f, 1f));
+        Assert.Equal("\u2192 Turn right now, keep turning", g.Hint.Shown);
+
+        // Still in the curve but swung 25 degrees past the street after it: keep turning would swing it further.
+        float yaw = MathUtil.YawOf(-Vector3.UnitX) - 25f;
+        MoveTo(g, Truck + new Vector3(-4f, 0f, 100f), new Vector3(MathF.Sin(yaw * MathUtil.Deg2Rad), 0f, MathF.Cos(yaw * MathUtil.Deg2Rad)));
+        Assert.True(g.Guidance.Along < g.Guidance.Turns[0].CurveEnd, "the truck is short of the curve's end");
+        Assert.Equal("\u2191 Straighten up now", g.Hint.Shown);
+    }
+
+    /// <summary>
+    /// The truck 50 m short of a right turn, beside its lane's line and facing off it by some degrees (positive to
+    /// the left), and what the line says: drifting out of the lane it is told to steer back; running parallel to the
+    /// line, even a lane across, or heading back towards it, it is told the turn.
+    /// </summary>
+    public static TheoryData<string, float, float, string> Drifts => new()
+    {
+        { "on its line, facing along", 0f, 0f, "\u2192 Turn right in 50 m" },
+        { "on its line, a touch off", 0f, 4f, "\u2192 Turn right in 50 m" },
+        { "on its line, heading off to the left", 0f, 18f, "\u2192 Steer a little right" },
+        { "on its line, heading off to the right", 0f, -18f, "\u2190 Steer a little left" },
+        { "a lane across, running parallel", 4f, 0f, "\u2192 Turn right in 50 m" },
+        { "left of its line, heading back to it", 2f, -12f, "\u2192 Turn right in 50 m" },
+        { "left of its line, heading further off", 1.5f, 10f, "\u2192 Steer a little right" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drifts))]
+    public void A_truck_drifting_out_of_its_lane_is_told_to_steer_back_and_then_the_turn_again(string how, float left, float degrees, string said)
+    {
+        var g = Start(Ahead100, new(-120f, 0f, 0f));
+        float yaw = degrees * MathUtil.Deg2Rad;
+        MoveTo(g, Truck + new Vector3(left, 0f, 45.5f), new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)));
+        Assert.True(said == g.Hint.Shown, $"{how}: says \"{g.Hint.Shown}\"");
+
+        // Lined up again on its lane, the turn is told.
+        MoveTo(g, Truck + new Vector3(0f, 0f, 46f), Vector3.UnitZ);
+        Assert.Equal("\u2192 Turn right in 50 m", g.Hint.Shown);
+    }
+
+    [Fact]
+    public void Close_to_a_turn_its_own_line_is_told_not_a_drift()
+    {
+        var g = Start(Ahead100, new(-120f, 0f, 0f));
+        float yaw = 18f * MathUtil.Deg2Rad;
+        MoveTo(g, Truck + new Vector3(0f, 0f, 88f), new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)));
+        Assert.Equal("\u2192 Turn right in 10 m", g.Hint.Shown);
+    }
+
+    [Fact]
     public void A_turn_left_without_being_driven_says_nothing_about_straightening()
     {
         // Told now, then the way is planned afresh (the truck put back on the road elsewhere): no stale straighten up.

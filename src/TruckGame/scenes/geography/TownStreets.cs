@@ -17,9 +17,10 @@ public static class TownStreets
 
     /// <summary>
     /// How far a bay's box stands back from the middle of its far side towards the way in, so a truck setting off
-    /// from it has a straight run before the bend out instead of being in the bend at once.
+    /// from it has a straight run before the bend out instead of being in the bend at once; the box still begins a
+    /// few metres past the bend in, so a truck stopped as it reaches the box already stands lined up with it.
     /// </summary>
-    public const float BoxSetBack = 6f;
+    public const float BoxSetBack = 3f;
 
     /// <summary>Entrance street from the grid's ring out to where the motorway begins (and narrows to it).</summary>
     public const float EntranceLength = 130f;
