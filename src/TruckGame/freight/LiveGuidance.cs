@@ -292,14 +292,18 @@ public sealed class LiveGuidance : Component
         Along = _path.Project(new Vector2(truck.X, truck.Z), ref seg, out float off, window: 64);
         _segment = seg;
         OffWay = off;
-        while (_passed < _turns.Count && Through(_turns[_passed])) _passed++;
+        while (_passed < _turns.Count && (Through(_turns[_passed]) || CutAcross(Along, _passed + 1 < _turns.Count ? _turns[_passed + 1] : null))) _passed++;
         return off;
     }
 
     private bool Through(PathTurn turn) =>
         Along >= turn.CurveEnd + PastCurveMetres ||
         (Along >= turn.CurveStart && FacingFrom(DirectionAt(MathF.Min(_path.Length, turn.CurveEnd + 1f))) <= LinedUpDegrees + HeldKeyTurn.Unwind(SpeedKmh) + ReactSeconds * TurningRate()) ||
-        (Along >= turn.CurveStart && TurnedPast(turn));
+        // Held on past the road after it, even cutting the corner short of the curve: it is through.
+        (Along >= turn.Start - PastCurveMetres && TurnedPast(turn));
+
+    // A jog taken as one swing: the truck is into the next turn's bend already.
+    private static bool CutAcross(float along, PathTurn? next) => next is PathTurn after && along >= after.Start;
 
     // Swung more than half way round and on past the road after the turn.
     private bool TurnedPast(PathTurn turn)
@@ -309,6 +313,9 @@ public sealed class LiveGuidance : Component
         float past = MathUtil.DeltaAngle(MathUtil.YawOf(DirectionAt(MathF.Min(_path.Length, turn.End + 1f))), yaw) * sign;
         return round >= MathF.Abs(turn.Angle) * 0.5f && past >= OverturnDegrees;
     }
+
+    /// <summary>How far ahead <see cref="Drift"/> looks: <see cref="AimAheadMetres"/> or two seconds' drive.</summary>
+    public float DriftRunMetres => MathF.Max(AimAheadMetres, SpeedKmh / 3.6f * 2f);
 
     /// <summary>
     /// How far the truck stands beside its way's line (metres, positive to its left) now, and would after running
@@ -323,8 +330,7 @@ public sealed class LiveGuidance : Component
         if (MathF.Abs(off) > MaxDriftDegrees) return null;
         var rel = _truckAt - PointAt(Along);
         float now = rel.X * dir.Z - rel.Z * dir.X;
-        float run = MathF.Max(AimAheadMetres, SpeedKmh / 3.6f * 2f);
-        return (now, now + MathF.Sin(off * MathUtil.Deg2Rad) * run);
+        return (now, now + MathF.Sin(off * MathUtil.Deg2Rad) * DriftRunMetres);
     }
 
     // Degrees a second the truck turns with the key held at its speed.

@@ -187,7 +187,10 @@ public sealed class TurnHint : Component
         // Off its way but still beside it, facing along (run off onto the verge), it is told the way back too: the
         // way is planned afresh only much further off, and until then nothing else is said.
         if (!Guided(guidance) || (!guidance.OnWay && guidance.OffWay > guidance.OffPathMetres)) return _steering = null;
-        if (next is PathTurn turn && guidance.Along >= turn.TurnIn(guidance.SpeedKmh) - SteerBackClearMetres) return _steering = null;
+        // Near where steering for the next turn begins, or with the road bending into it within the look ahead, the
+        // truck heads off the bend's line as it should until the turn's own cue.
+        if (next is PathTurn turn && (guidance.Along >= turn.TurnIn(guidance.SpeedKmh) - SteerBackClearMetres ||
+                                      guidance.Along + guidance.DriftRunMetres >= turn.Start)) return _steering = null;
         if (guidance.Drift() is not var (now, ahead)) return _steering = null;
         bool away = MathF.Abs(ahead) > MathF.Abs(now) + 0.05f;
         float limit = _steering is null ? SteerBackMetres : SteerBackDoneMetres;

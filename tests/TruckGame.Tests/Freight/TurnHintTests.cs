@@ -204,6 +204,17 @@ public class TurnHintTests
     }
 
     [Fact]
+    public void Running_up_to_a_rounded_bend_the_truck_heading_off_its_line_is_told_the_bend_not_a_drift()
+    {
+        // A bay's loop corner rounded over 20 m: at the creep steering begins well into the bend, so a truck heading
+        // off the line just short of it is only keeping wide, as it should.
+        var g = Start([Ahead100, .. Arc(Vector3.UnitZ, -90f, 20f), new(-80f, 0f, 0f)]);
+        float yaw = 15f * MathUtil.Deg2Rad;
+        MoveTo(g, Truck + new Vector3(0f, 0f, 95f), new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)));
+        Assert.StartsWith("\u2192 Turn right in ", g.Hint.Shown);
+    }
+
+    [Fact]
     public void Close_to_a_turn_its_own_line_is_told_not_a_drift()
     {
         var g = Start(Ahead100, new(-120f, 0f, 0f));
