@@ -58,7 +58,8 @@ public sealed class TurnHint : Component
     public float StraightenMetres = 8f;
 
     /// <summary>
-    /// Heading to be this far beside the way's line a couple of seconds on and drifting further, where the road runs
+    /// Heading to be this far beside the way's line a couple of seconds on and drifting further (or far off it, see
+    /// <see cref="SteerBackAsideMetres"/>), where the road runs
     /// straight (or bends gently, as the motorway does), the truck is told to steer back, metres: out of its lane
     /// beyond it. The line stays while it still drifts away and is more than <see cref="SteerBackDoneMetres"/> off,
     /// so it does not flicker while the driver corrects.
@@ -66,6 +67,15 @@ public sealed class TurnHint : Component
     public float SteerBackMetres = 2.5f;
 
     public float SteerBackDoneMetres = 1f;
+
+    /// <summary>
+    /// Still this far off the line a couple of seconds on, the truck is told to steer back even running parallel to
+    /// it: a lane across is the oncoming traffic's.
+    /// </summary>
+    public float SteerBackAsideMetres = 3.5f;
+
+    /// <summary>Closing on the line by this much over the couple of seconds, a truck far off it is heading back.</summary>
+    public float SteerBackReturningMetres = 1.5f;
 
     /// <summary>This close to where steering for the next turn begins, the turn's own line is what counts.</summary>
     public float SteerBackClearMetres = 12f;
@@ -174,12 +184,16 @@ public sealed class TurnHint : Component
     /// </summary>
     private TurnSide? SteerBackSide(LiveGuidance guidance, PathTurn? next)
     {
-        if (!Guided(guidance) || !guidance.OnWay) return _steering = null;
+        // Off its way but still beside it, facing along (run off onto the verge), it is told the way back too: the
+        // way is planned afresh only much further off, and until then nothing else is said.
+        if (!Guided(guidance) || (!guidance.OnWay && guidance.OffWay > guidance.OffPathMetres)) return _steering = null;
         if (next is PathTurn turn && guidance.Along >= turn.TurnIn(guidance.SpeedKmh) - SteerBackClearMetres) return _steering = null;
         if (guidance.Drift() is not var (now, ahead)) return _steering = null;
         bool away = MathF.Abs(ahead) > MathF.Abs(now) + 0.05f;
         float limit = _steering is null ? SteerBackMetres : SteerBackDoneMetres;
-        if (!away || MathF.Abs(ahead) <= limit) return _steering = null;
+        // Heading back towards the line at a fair angle, the driver is already steering back.
+        bool returning = !away && (MathF.Abs(ahead) <= SteerBackAsideMetres || MathF.Abs(now) - MathF.Abs(ahead) >= SteerBackReturningMetres);
+        if (MathF.Abs(ahead) <= limit || returning) return _steering = null;
         // Drifting to the left of the line, the way back is to the right.
         return _steering = ahead > 0f ? TurnSide.Right : TurnSide.Left;
     }

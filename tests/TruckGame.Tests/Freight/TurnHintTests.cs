@@ -174,8 +174,8 @@ public class TurnHintTests
 
     /// <summary>
     /// The truck 50 m short of a right turn, beside its lane's line and facing off it by some degrees (positive to
-    /// the left), and what the line says: drifting out of the lane it is told to steer back; running parallel to the
-    /// line, even a lane across, or heading back towards it, it is told the turn.
+    /// the left), and what the line says: drifting out of the lane, or running on a lane across in the oncoming
+    /// traffic's, it is told to steer back; running along the line or heading back towards it, it is told the turn.
     /// </summary>
     public static TheoryData<string, float, float, string> Drifts => new()
     {
@@ -183,7 +183,8 @@ public class TurnHintTests
         { "on its line, a touch off", 0f, 4f, "\u2192 Turn right in 50 m" },
         { "on its line, heading off to the left", 0f, 18f, "\u2192 Steer a little right" },
         { "on its line, heading off to the right", 0f, -18f, "\u2190 Steer a little left" },
-        { "a lane across, running parallel", 4f, 0f, "\u2192 Turn right in 50 m" },
+        { "a lane across, running parallel", 4f, 0f, "\u2192 Steer a little right" },
+        { "a lane across, heading back", 4f, -12f, "\u2192 Turn right in 50 m" },
         { "left of its line, heading back to it", 2f, -12f, "\u2192 Turn right in 50 m" },
         { "left of its line, heading further off", 1.5f, 10f, "\u2192 Steer a little right" },
     };
@@ -223,26 +224,29 @@ public class TurnHintTests
         Assert.NotEqual("\u2191 Straighten up now", g.Hint.Shown);
     }
 
-    /// <summary>Where the truck stands beside the way 75 m on, 20 m short of where to steer right into the bay, and the way it faces.</summary>
-    public static TheoryData<string, float, Vector3, bool> Stands => new()
+    /// <summary>
+    /// Where the truck stands beside the way 75 m on, 20 m short of where to steer right into the bay, the way it
+    /// faces, and what the line says: the turn while it is on its way, to steer back from the oncoming lane or the
+    /// verge, nothing while it faces off its way.
+    /// </summary>
+    public static TheoryData<string, float, Vector3, string?> Stands => new()
     {
-        { "on its lane, facing along", 0f, Vector3.UnitZ, true },
-        { "at its lane's edge, facing along", 1.5f, Vector3.UnitZ, true },
-        { "across in the other lane, overtaking", -4f, Vector3.UnitZ, true },
-        { "up on the pavement facing a house", 4f, -Vector3.UnitX, false },
-        { "off the road beside it, facing along", 8f, Vector3.UnitZ, false },
-        { "on its lane, turned round", 0f, -Vector3.UnitZ, false },
+        { "on its lane, facing along", 0f, Vector3.UnitZ, "\u2192 Turn right into the bay in 20 m" },
+        { "at its lane's edge, facing along", 1.5f, Vector3.UnitZ, "\u2192 Turn right into the bay in 20 m" },
+        { "across in the other lane, overtaking", -4f, Vector3.UnitZ, "\u2192 Steer a little right" },
+        { "up on the pavement facing a house", 4f, -Vector3.UnitX, null },
+        { "off the road beside it, facing along", 8f, Vector3.UnitZ, "\u2190 Steer a little left" },
+        { "on its lane, turned round", 0f, -Vector3.UnitZ, null },
     };
 
     [Theory]
     [MemberData(nameof(Stands))]
-    public void Off_its_way_the_hint_claims_no_turn_distance_until_the_truck_is_back(string stands, float aside, Vector3 facing, bool told)
+    public void Off_its_way_the_hint_claims_no_turn_distance_until_the_truck_is_back(string stands, float aside, Vector3 facing, string? said)
     {
         var g = Start(Ahead100, new(-20f, 0f, 0f));
         MoveTo(g, Truck + new Vector3(-aside, 0f, 75f), facing);
-        if (told) Assert.Equal("\u2192 Turn right into the bay in 20 m", g.Hint.Shown);
-        else Assert.Null(g.Hint.Shown);
-        Assert.Equal(told, g.Hint.Panel!.Active);
+        Assert.Equal(said, g.Hint.Shown);
+        Assert.Equal(said is not null, g.Hint.Panel!.Active);
 
         // Back on its lane facing along, the hint tells the turn again.
         MoveTo(g, Truck + new Vector3(0f, 0f, 75f), Vector3.UnitZ);
