@@ -5,13 +5,16 @@ namespace TruckGame.World.Traffic;
 /// <summary>
 /// Finds the vehicle at the head of a jam that will not clear by itself: one that has stood for
 /// <see cref="Seconds"/> (knocked across a junction, wedged, given up, or in a ring of drivers each waiting for
-/// the next) while others, or the player's truck, stand waiting behind it. Only the head goes, one at a time: the one in its
-/// line of waiting that has stood longest, and those standing round it count afresh, so they drive on once it is gone. A line that ends at the
-/// player's truck is never cleared: the player is in the way there, and traffic waits or goes round.
+/// the next) while others, or the player's standing truck, wait behind it. Only the head goes, one at a time: the
+/// one in its line of waiting that has stood longest; those standing round it then get a while to drive on. A line
+/// that ends at the player's truck is never cleared: the player is in the way there, and traffic waits or goes round.
 /// </summary>
 public sealed class JamWatch
 {
-    /// <summary>Game seconds a head of a jam stands before it is taken away, in sight or not (its waiters have tried going round by then).</summary>
+    /// <summary>
+    /// Game seconds a head of a jam stands before it is taken away, in sight or not: those behind it have tried going
+    /// round on either side by then.
+    /// </summary>
     public float Seconds = 20f;
 
     /// <summary>The player's truck standing slower than this waits on a vehicle close ahead of it, m/s.</summary>
