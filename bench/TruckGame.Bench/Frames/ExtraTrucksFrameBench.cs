@@ -53,7 +53,7 @@ public static class ExtraTrucksFrameBench
             spawner.Density = World.Traffic.TrafficDensities.Twenty;
             for (int i = 0; i < 60 * 60 && spawner.Vehicles.Count < 20; i++) road.RunFrame(FrameSampler.FrameTime);
             var traffic = FrameSampler.Run(road, options);
-            traffic.Print($"trucks-frame with the game's traffic, {spawner.Vehicles.Count} vehicles at the end ({TrafficFrameBench.Carried(spawner)} carried on the far update; most at once {spawner.Peak})");
+            traffic.Print($"trucks-frame with the game's traffic, {spawner.Vehicles.Count} vehicles at the end ({TrafficFrameBench.Carried(spawner)} carried on the far update; most at once {spawner.Peak}; {spawner.JamsCleared} taken away at the head of a jam)");
             Console.WriteLine(FormattableString.Invariant($"  traffic / no traffic: {traffic.FrameMedian / medians[0]:F2}x"));
             Console.WriteLine($"  state after the run: {StateDigest.Of(road.Scene)}");
             errors += road.Errors.Count;

@@ -55,7 +55,7 @@ public static class TrafficFrameBench
         samples.Print($"traffic-frame driving with {density.MaxVehicles} traffic vehicles (route driver towards Linz at 80 km/h, " +
                       $"{runUp + frames * FrameSampler.FrameTime:F0} s run-up, 1/60 s frames)");
         Console.WriteLine($"  traffic: {atStart} vehicles when timing began ({carriedAtStart} carried on the far update), {Live(spawner)} at the end ({Carried(spawner)} carried); " +
-                          $"{spawner.Spawned} spawned and {spawner.Despawned} taken away in all; truck {driver.Progress * 100f:F0}% of the way to Linz");
+                          $"{spawner.Spawned} spawned and {spawner.Despawned} taken away in all ({spawner.JamsCleared} at the head of a jam); truck {driver.Progress * 100f:F0}% of the way to Linz");
         Console.WriteLine($"  on physics over the timed frames: {(double)onPhysics / Math.Max(1, timed):F1} on average, {fewest} to {most}");
         Console.WriteLine($"  state at the end: {StateDigest.Of(engine.Scene)}");
         errors += engine.Errors.Count;

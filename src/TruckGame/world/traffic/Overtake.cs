@@ -23,6 +23,9 @@ public static class Overtake
     /// <summary>Room left past the user before moving back in, metres.</summary>
     public const float ClearPast = 8f;
 
+    /// <summary>Half the width of what it passes, and room from its side to the passing vehicle's middle, metres.</summary>
+    private const float HalfWidth = 1.3f, SideRoom = 2.2f;
+
     /// <summary>The lane to the left must be empty this far beyond the end of the pass (oncoming traffic).</summary>
     public const float ClearAhead = 150f;
 
@@ -42,6 +45,7 @@ public static class Overtake
         var path = driver.Path;
         int seg = driver.Segment;
         float along = path.Project(Flat(leader.Centre), ref seg, out _, window: 48);
+        float offset = OffsetRound(path, along, leader);
         float back = MathF.Max(0f, RoomToPullOut - gap);
         float start = driver.Distance - back - 2f;
         // Near its path's end it may finish a lane over; the next trip starts from wherever it is.
@@ -54,15 +58,26 @@ public static class Overtake
             float s = path.Project(Flat(u.Centre), ref useg, out _, window: 96);
             if (s < start - 20f || s > end + ClearAhead) continue;
             float over = side * LeftOf(path, s, Flat(u.Centre));
-            if (over <= 1.2f || over >= Offset + 2.5f) continue;
+            if (over <= 1.2f || over >= offset + 2.5f) continue;
             moving = u.Velocity.LengthSquared() > 1f;
             return null;
         }
 
         var points = new List<Vector3>();
-        for (float s = start; s < end; s += 3f) points.Add(Point(path, s, side * Offset * Shift(s, start, end)));
+        for (float s = start; s < end; s += 3f) points.Add(Point(path, s, side * offset * Shift(s, start, end)));
         foreach (var p in path.PointsFrom(end)) points.Add(new Vector3(p.X, 0f, p.Y));
         return (points, back);
+    }
+
+    // One lane over clears what stands along the lane; what stands across it (knocked round, the player's truck
+    // turned in a junction) reaches further out, and the way round keeps clear of its end.
+    private static float OffsetRound(RoutePath path, float along, RoadUser leader)
+    {
+        var d = path.DirectionAt(along);
+        var f = Flat(leader.Forward);
+        if (f.LengthSquared() < 1e-6f) return Offset;
+        float reach = MathF.Abs(Vector2.Dot(Vector2.Normalize(f), new Vector2(d.Y, -d.X))) * leader.HalfLength + HalfWidth;
+        return reach + SideRoom > Offset + 0.5f ? reach + SideRoom : Offset;
     }
 
     // Out and back in along smooth steps, flat in between.

@@ -92,6 +92,12 @@ public sealed class TrafficSpawner : Component
 
     public int Despawned { get; private set; }
 
+    /// <summary>Vehicles taken away at the head of a jam that would not clear by itself.</summary>
+    public int JamsCleared { get; private set; }
+
+    /// <summary>Tells which vehicle heads a jam that will not clear, and when.</summary>
+    public JamWatch Jams = new();
+
     /// <summary>The most vehicles there ever were at once.</summary>
     public int Peak { get; private set; }
 
@@ -116,7 +122,7 @@ public sealed class TrafficSpawner : Component
         if (_sinceSweep >= SweepSeconds)
         {
             _sinceSweep = 0f;
-            Sweep(player.Transform.Position, sight, density);
+            Sweep(player, sight, density);
         }
 
         _sinceSpawn += Time.FrameTime;
@@ -203,8 +209,19 @@ public sealed class TrafficSpawner : Component
         return VehicleExtent.AsRoadUser(player, player.Object, _playerExtent, player.Body);
     }
 
-    private void Sweep(Vector3 player, PlayerSight sight, TrafficDensity density)
+    private void Sweep(TruckController truck, PlayerSight sight, TrafficDensity density)
     {
+        var player = truck.Transform.Position;
+        // The head of a jam that will not clear goes first, seen or not: so those held up behind it drive on.
+        if (Jams.Head(_vehicles, PlayerAsRoadUser(truck)) is { } head)
+        {
+            Scene.Destroy(head.Object);
+            _vehicles.Remove(head);
+            Jams.Afresh(head, _vehicles);
+            Despawned++;
+            JamsCleared++;
+        }
+
         for (int i = _vehicles.Count - 1; i >= 0; i--)
         {
             var v = _vehicles[i];

@@ -68,6 +68,23 @@ public sealed class TrafficVehicle : Component
     /// <summary>How long it has been stranded, game seconds.</summary>
     public float StrandedSeconds { get; private set; }
 
+    /// <summary>Game seconds it has stood within <see cref="StillMetres"/> of one spot, waiting or stuck alike.</summary>
+    public float StillSeconds { get; private set; }
+
+    /// <summary>
+    /// Getting this far from where it stood counts as moving on: further than a stalled driver backs off and lunges
+    /// again, so one flailing in a junction's mouth still stands.
+    /// </summary>
+    public const float StillMetres = 15f;
+
+    /// <summary>
+    /// Who held it up where it stands: the road user its headway last stopped it for since it came to stand here
+    /// (kept while it backs off and tries again); null once it moves on.
+    /// </summary>
+    public object? WaitsOn { get; private set; }
+
+    private Vector3 _stillAt;
+
     /// <summary>How it looks to the others: its hull's middle, its velocity, half its length.</summary>
     public RoadUser AsRoadUser() => _far is { } far
         ? VehicleExtent.AsRoadUser(this, Object, Extent, far.Velocity)
@@ -110,6 +127,7 @@ public sealed class TrafficVehicle : Component
         }
 
         StrandedSeconds = Stranded ? StrandedSeconds + Time.PhysicsStepTime : 0f;
+        CountStill(Time.PhysicsStepTime);
         if (driver.Arrived && NextTrip is not null)
         {
             var trip = NextTrip(truck.RearAxlePosition with { Y = 0f }, CameraMath.Flat(Transform.Forward));
@@ -127,6 +145,7 @@ public sealed class TrafficVehicle : Component
         GapAhead = gap;
         AllowedKmh = MathF.Min(_limitCap, headway * 3.6f);
         driver.SpeedCapKmh = AllowedKmh;
+        if (Waiting && leader is { } held) WaitsOn = held.Id;
         _patience.PassAfterSeconds = PassAfterSeconds;
         _patience.Step(driver, this, leader, gap, Users, Time.PhysicsStepTime, _sideOfPass ??= SideOfPass);
 
@@ -198,6 +217,8 @@ public sealed class TrafficVehicle : Component
     {
         float dt = Time.PhysicsStepTime;
         StrandedSeconds = 0f;
+        StillSeconds = 0f;
+        WaitsOn = null;
         // Held up behind something standing, or near the player again: physics drives it from here.
         if (!FarFromPlayer || Waiting)
         {
@@ -276,6 +297,23 @@ public sealed class TrafficVehicle : Component
             float angle = (w.SpinAngle + spin * dt * MathUtil.Rad2Deg) % 360f;
             w.SpinAngle = angle < 0f ? angle + 360f : angle;
         }
+    }
+
+    /// <summary>Counts its standing as at most so many seconds (what held it up is gone).</summary>
+    public void StandAfresh(float seconds) => StillSeconds = MathF.Min(StillSeconds, MathF.Max(0f, seconds));
+
+    private void CountStill(float dt)
+    {
+        var here = Transform.Position with { Y = 0f };
+        if (StillSeconds == 0f || Vector3.DistanceSquared(here, _stillAt) > StillMetres * StillMetres)
+        {
+            _stillAt = here;
+            StillSeconds = dt;
+            WaitsOn = null;
+            return;
+        }
+
+        StillSeconds += dt;
     }
 
     // Fast drivers on the motorway go round on the right; the road lookup is made only when a pass is planned.
