@@ -11,7 +11,14 @@ public sealed class OnePanelOpen : Component
 {
     public readonly List<SceneObject> Panels = new();
 
+    /// <summary>
+    /// Notices of a job done that a panel opening closes too, while their own opening closes nothing: left
+    /// open on the drive to the next board, one would sit over its buttons.
+    /// </summary>
+    public readonly List<SceneObject> GiveWay = new();
+
     private readonly HashSet<SceneObject> _open = new();
+    private readonly HashSet<SceneObject> _notices = new();
 
     // After the frame, so a panel opened by a trigger or a click this frame wins at once.
     protected internal override void AfterFrame()
@@ -24,16 +31,23 @@ public sealed class OnePanelOpen : Component
 
         if (opened)
         {
-            foreach (var p in _open)
+            // A notice that came on this very frame is news, not left over: it stays.
+            foreach (var p in _open.Concat(_notices))
             {
                 if (!p.IsDestroyed) p.Active = false;
             }
         }
 
-        _open.Clear();
-        foreach (var p in Panels)
+        Remember(Panels, _open);
+        Remember(GiveWay, _notices);
+    }
+
+    private static void Remember(List<SceneObject> panels, HashSet<SceneObject> open)
+    {
+        open.Clear();
+        foreach (var p in panels)
         {
-            if (!p.IsDestroyed && p.Active) _open.Add(p);
+            if (!p.IsDestroyed && p.Active) open.Add(p);
         }
     }
 }

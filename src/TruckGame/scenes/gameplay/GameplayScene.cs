@@ -155,6 +155,10 @@ public static class GameplayScene
             if (scene.Find(name) is { } board) boards.Panels.Add(board);
         }
 
+        // A delivery's notice left open steps aside for the next board instead of covering its jobs.
+        foreach (var r in RouteTable.Rows) boards.GiveWay.Add(scene.Find(r.DeliveryPanel)!);
+        if (scene.Find("PatientDeliveredPanel") is { } delivered) boards.GiveWay.Add(delivered);
+
         BoardPromptWiring.Build(hud.Canvas, keys);
         HeldChunks? chunks = null;
         world.Fill(() =>
