@@ -1,24 +1,15 @@
 using System.Numerics;
 using TruckGame.Freight;
 using TruckGame.Platform.Core;
-using TruckGame.Platform.Physics;
 using TruckGame.Platform.Ui;
 using TruckGame.Scenes.Geography;
 using TruckGame.Tests.Support;
 
 namespace TruckGame.Tests.Gameplay;
 
-/// <summary>A delivery's notice left open closes when the next board opens, so none of the board's buttons lies under it.</summary>
+/// <summary>A delivery's notice left open closes when the next board opens, so none of the board's buttons lies under it; a finish panel stays, under the boards.</summary>
 public class NoticeGivesWayTests
 {
-    private static void DriveInto(TestGame game, Vector3 at)
-    {
-        var truck = GameplayFixture.Truck(game);
-        truck.Get<RigidBody>()!.IsKinematic = true;
-        truck.Transform.Position = at with { Y = 0.3f };
-        game.Seconds(0.5f);
-    }
-
     private static Vector3 Board(Scene scene, string where) => where == "jobs"
         ? WorldMap.Shared.Sites("Wien").JobBoard.GroundCenter
         : scene.Find(where)!.Transform.Position;
@@ -62,11 +53,35 @@ public class NoticeGivesWayTests
         game.Frames(2);
         Assert.True(shown.Active, "the notice shows until a board opens");
 
-        DriveInto(game, Board(scene, board));
+        GameplayFixture.StandIn(game, Board(scene, board));
         var opened = scene.Find(panel)!;
         Assert.True(opened.Active, "the board opens");
         Assert.False(shown.Active, "and the notice steps aside");
-        var buttons = opened.GetAllInChildren<Button>().Select(b => b.Object).ToList();
+        NoneCovered(game, opened);
+    }
+
+    // A mission's finish panel keeps the way home on the objective line, so it stays: it lies under the boards.
+    [Theory]
+    [InlineData("jobs", "MissionPanel_Wien")]
+    [InlineData("HospitalPick", "PatientJobPanel")]
+    [InlineData("MissionBoard", "MissionPanel")]
+    public void A_finish_panel_left_open_stays_and_covers_none_of_a_boards_buttons(string board, string panel)
+    {
+        var game = GameplayFixture.Start(s => s.SetInt("cityloc", 1));
+        var finish = game.Scene.Find("FinishMissionPanel3")!;
+        finish.Active = true;
+        game.Frames(2);
+
+        GameplayFixture.StandIn(game, Board(game.Scene, board));
+        var opened = game.Scene.Find(panel)!;
+        Assert.True(opened.Active);
+        Assert.True(finish.Active);
+        NoneCovered(game, opened);
+    }
+
+    private static void NoneCovered(TestGame game, SceneObject panel)
+    {
+        var buttons = panel.GetAllInChildren<Button>().Select(b => b.Object).ToList();
         Assert.NotEmpty(buttons);
         foreach (var b in buttons) Assert.True(Within(Under(game, b), b), $"{b.Name} is under {Under(game, b)?.Name}");
     }
@@ -76,7 +91,7 @@ public class NoticeGivesWayTests
     {
         var game = GameplayFixture.Start(s => s.SetInt("cityloc", 1));
         var scene = game.Scene;
-        DriveInto(game, Board(scene, "HospitalPick"));
+        GameplayFixture.StandIn(game, Board(scene, "HospitalPick"));
         var board = scene.Find("PatientJobPanel")!;
         Assert.True(board.Active);
 

@@ -67,6 +67,15 @@ public static class GameplayFixture
     public static TruckController Truck(TestGame game) =>
         VehiclePackage.ActivePlayerTruck(game.Scene) ?? throw new InvalidOperationException("No player truck.");
 
+    /// <summary>Holds the player's truck still at a point for half a second, so the trigger there (a board's box) fires.</summary>
+    public static void StandIn(TestGame game, System.Numerics.Vector3 at)
+    {
+        var truck = Truck(game);
+        truck.Get<TruckGame.Platform.Physics.RigidBody>()!.IsKinematic = true;
+        truck.Transform.Position = at with { Y = 0.3f };
+        game.Seconds(0.5f);
+    }
+
     /// <summary>Stands the player's truck at a point facing a way, rolling at a speed, and has the live guidance plan from there.</summary>
     public static TruckController PutTruck(TestGame game, System.Numerics.Vector3 at, System.Numerics.Vector3 facing, float kmh)
     {
