@@ -60,7 +60,9 @@ public sealed class Errands(Road road)
         var pick = road.Find("HospitalPick")!;
         if (!road.DriveTo(pick.Transform.Position, () => board.Active)) return "no patient board at the hospital";
         road.Click(board.FindChild("Job" + job)!.FindChild("Take")!);
-        road.Click(road.Find("SirenOnButton")!);
+        // The siren's two buttons share one place and only one shows: with the siren still on from the last
+        // job there is nothing to press, and a click at the hidden one would find the other over it.
+        if (road.Find("SirenOnButton") is { IsActive: true } siren) road.Click(siren);
         var button = road.Find("PickPatientBut")!;
         var (spot, _) = HospitalWiring.Spot(Map, row);
         if (!road.DriveTo(spot, () => button.Active && road.Truck.SpeedKmh < 1f)) return $"patient {job}: no pick-up button";
