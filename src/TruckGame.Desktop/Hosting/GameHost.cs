@@ -132,7 +132,6 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         return frameEnd.ExitCode;
     }
 
-    /// <summary>Zero or huge first frames must not reach the game.</summary>
     private long _toldClock = -1;
 
     /// <summary>
@@ -147,6 +146,7 @@ internal sealed class GameHost(Engine engine, HostOptions options, ShutdownSigna
         Console.WriteLine($"game clock {tens * 10 / 60}:{tens * 10 % 60:00}");
     }
 
+    /// <summary>Zero or huge first frames must not reach the game.</summary>
     public static float ClampFrameTime(float dt)
     {
         if (float.IsNaN(dt) || dt <= 0f) return 1f / 60f;

@@ -8,10 +8,10 @@ namespace TruckGame.Freight;
 /// truck comes up to a junction, "Turn right now, keep turning" from where holding the steering key at the truck's
 /// speed ends on the new road's lane (<see cref="PathTurn.TurnIn"/>) until the curve is driven, or the truck faces
 /// along the way after it. Between turns, a truck drifting out of its lane is told which way to steer back
-/// ("Steer a little right"): after a stop in a bay or on a long bend, the lane's arrows alone go unread. Hidden with no turn within <see cref="Range"/>, while the
-/// truck is off its way, and while the way leads somewhere other than the
-/// objective's bay, and while the help shows (it would cover the help's legend). The text is written only when
-/// what it says changes.
+/// ("Steer a little right"): after a stop in a bay or on a long bend, the lane's arrows alone go unread. Hidden
+/// with no turn within <see cref="Range"/>, while the truck is off its way, while the way leads somewhere other
+/// than the objective's bay, and while the help shows (it would cover the help's legend). The text is written only
+/// when what it says changes.
 /// </summary>
 public sealed class TurnHint : Component
 {
@@ -201,24 +201,17 @@ public sealed class TurnHint : Component
         return _steering = ahead > 0f ? TurnSide.Right : TurnSide.Left;
     }
 
-    private void ShowSteerBack(TurnSide side)
+    private void ShowSteerBack(TurnSide side) => ShowLine(ObjectiveText.SteerBack(side));
+
+    private void ShowStraighten() => ShowLine(ObjectiveText.Straighten);
+
+    // A line that is not a turn's: the turn last written is forgotten, so it is written again when it comes back.
+    private void ShowLine(string text)
     {
-        string text = ObjectiveText.SteerBack(side);
         if (_shown is not null || Text?.Text != text)
         {
             _shown = null;
             Text?.Text = text;
-        }
-
-        if (Panel is { Active: false }) Panel.Active = true;
-    }
-
-    private void ShowStraighten()
-    {
-        if (_shown is not null || Text?.Text != ObjectiveText.Straighten)
-        {
-            _shown = null;
-            Text?.Text = ObjectiveText.Straighten;
         }
 
         if (Panel is { Active: false }) Panel.Active = true;
